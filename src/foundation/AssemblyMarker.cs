@@ -1,0 +1,4 @@
+namespace Quillon;
+
+/// <summary>Names this assembly for code that inspects it.</summary>
+public static class FoundationAssembly;

@@ -1,0 +1,6 @@
+namespace Quorvane.Server;
+
+internal static class Program
+{
+    private static int Main() => 0;
+}
