@@ -1,0 +1,4 @@
+namespace Quorvane.Contracts;
+
+/// <summary>The body of every answer whose HTTP status is not 200.</summary>
+public sealed record ApiError(ErrorCode Error, string ErrorMessage, Dictionary<string, List<string>>? ErrorDetails = null);
