@@ -7,14 +7,14 @@ public sealed record LoginResult(
     bool NewlyCreated,
     DateTime Created,
     DateTime? LastLoginTime,
-    PlayerProfile? Profile,
+    LoginProfile? Profile,
     List<TestVariable>? Variables)
 {
     public override string ToString() => $"{nameof(LoginResult)} {PlayerId}";
 }
 
 /// <summary>Who a player is. The name is absent until their game data has been created.</summary>
-public sealed record PlayerProfile(string PlayerId, string? DisplayName, List<PlayerLocation> Locations);
+public sealed record LoginProfile(string PlayerId, string? DisplayName, List<PlayerLocation> Locations);
 
 /// <summary>A place a player has signed in from.</summary>
 public sealed record PlayerLocation(string? CountryCode);

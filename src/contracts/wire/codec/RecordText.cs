@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Quorvane.Contracts;
 
 /// <summary>A record on its own, as bytes or as text ("4,0,255"): the form of replays and record files.</summary>
@@ -22,26 +20,22 @@ public static class RecordText
         return SerializableObject.DeserializeRecord<T>(bytes, ref index);
     }
 
-    public static string Write(SerializableObject record) => Format(ToBytes(record));
+    public static string Write(SerializableObject record) => ReplayText.FromBytes(ToBytes(record));
 
     /// <exception cref="RecordException">The text is not a whole <typeparamref name="T"/>.</exception>
     public static T Read<T>(string text)
         where T : SerializableObject, new() => FromBytes<T>(Parse(text));
 
-    public static string Format(byte[]? bytes) => string.Join(',', bytes ?? []);
-
-    public static byte[] Parse(ReadOnlySpan<char> text)
+    /// <exception cref="RecordException">The text is empty, or not a list of bytes.</exception>
+    public static byte[] Parse(string text)
     {
-        var bytes = new byte[text.Count(',') + 1];
-        var count = 0;
-        foreach (var piece in text.Split(','))
+        try
         {
-            if (!byte.TryParse(text[piece], NumberStyles.Integer, CultureInfo.InvariantCulture, out bytes[count++]))
-            {
-                throw new RecordException($"Entry {count} of a record's text is not a number from 0 to 255.");
-            }
+            return text.Length > 0 ? ReplayText.ToBytes(text) : throw new RecordException("The record's text is empty.");
         }
-
-        return bytes;
+        catch (FormatException error)
+        {
+            throw new RecordException(error.Message);
+        }
     }
 }
