@@ -1,0 +1,12 @@
+namespace Quorvane.Engine;
+
+/// <summary>The keys that the game listens to. Typed characters come through <see cref="Input.TypedText"/>.</summary>
+public enum Key
+{
+    Escape, Enter, Tab, Space, Backspace, Delete, Left, Right, Up, Down, Home, End, PageUp, PageDown, Shift, Control, Alt, Backquote,
+    A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
+    Digit0, Digit1, Digit2, Digit3, Digit4, Digit5, Digit6, Digit7, Digit8, Digit9,
+    Keypad0, Keypad1, Keypad2, Keypad3, Keypad4, Keypad5, Keypad6, Keypad7, Keypad8, Keypad9,
+    KeypadPlus, KeypadMinus, KeypadMultiply, KeypadDivide,
+    F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
+}

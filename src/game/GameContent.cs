@@ -1,0 +1,9 @@
+namespace Quorvane.Game;
+
+/// <summary>Tells the engine of every scene, template, popup and content key of the game: one line for each feature.</summary>
+public static class GameContent
+{
+    public static void Register()
+    {
+    }
+}
