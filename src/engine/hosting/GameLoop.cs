@@ -29,6 +29,7 @@ public static class GameLoop
         Log.Guard(FrameStarted);
         Hooks.Start();
         Scenes.CompleteRequests();
+        UISystem.BeginFrame();
 
         while (Time.NextPhysicsStep())
             RunPhysicsStep();
@@ -37,6 +38,7 @@ public static class GameLoop
         TimedCalls.RunDue();
         Routines.Resume(RoutinePhase.Frame);
         Hooks.LateUpdate();
+        UISystem.EndFrame();
         Routines.Resume(RoutinePhase.EndOfFrame);
         Destruction.RunDue();
         Scenes.PerformRequests();
