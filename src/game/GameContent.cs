@@ -5,5 +5,6 @@ public static class GameContent
 {
     public static void Register()
     {
+        GolfContent.Register();
     }
 }
