@@ -1,0 +1,12 @@
+namespace Quorvane.Engine;
+
+/// <summary>A value drawn anew for each particle. Written as a number or as a pair: <c>Speed = (1, 2)</c>.</summary>
+public readonly record struct Between(float Min, float Max)
+{
+    public static implicit operator Between(float value) => new(value, value);
+
+    public static implicit operator Between((float Min, float Max) range) => new(range.Min, range.Max);
+
+    // Not the game's seeded source: how many sparks fly must not change what happens next.
+    internal float Draw() => float.Lerp(Min, Max, Random.Shared.NextSingle());
+}
