@@ -8,7 +8,7 @@ internal sealed unsafe class QuadBatch : IDisposable
     private const int Capacity = 2048;
 
     private readonly CanvasVertex[] _vertices = new CanvasVertex[Capacity * 4];
-    private readonly Shader _shader = Raylib.LoadShaderFromMemory(CanvasShader.Vertex, CanvasShader.Fragment);
+    private readonly Raylib_cs.Shader _shader = Raylib.LoadShaderFromMemory(CanvasShader.Vertex, CanvasShader.Fragment);
     private readonly int _screenLocation;
     private readonly uint _array;
     private readonly uint _vertexBuffer;
