@@ -1,0 +1,77 @@
+namespace Quorvane.Engine.Tests;
+
+public sealed class NavigationTests : UITest
+{
+    private readonly List<string> _heard = [];
+
+    [Fact]
+    public void AnEventActivatesItsViewAtOnceAndTheShowHookWaitsForTheFramesEnd()
+    {
+        var graph = ShowGraph(out var home, out var shop, out _);
+        UIEvents.Send("Unknown");
+        UIEvents.Send("ToShop");
+        Assert.True(shop.Object.ActiveInHierarchy);
+        Assert.Equal(["Home hide"], _heard);
+
+        Host.StepSeconds(1);
+        Assert.Equal(["Home hide", "Shop show", "Home hidden", "Shop shown"], _heard);
+        Assert.False(home.Object.ActiveSelf);
+        Assert.Equal("Shop", graph.Current?.Name);
+    }
+
+    [Fact]
+    public void AnEventSentDuringAMoveWaitsItsTurnAndAJumpClosesStrayViews()
+    {
+        var graph = ShowGraph(out var home, out var shop, out var banner);
+        banner.Show();
+        home.HideStarted += () => UIEvents.Send("ToHome");
+        UIEvents.Send("ToShop");
+        Host.StepSeconds(1);
+
+        Assert.Equal("Home", graph.Current?.Name);
+        Assert.Equal([true, false, false], new[] { home, shop, banner }.Select(view => view.Object.ActiveSelf));
+    }
+
+    [Fact]
+    public void PopupsAreFreshStackBlockAndCloseFromTheTop()
+    {
+        UIPopup.Register("Ask", () => UI.Popup("Popup - Ask", UI.Node("Box")));
+        Show(UI.Button("Below", () => _heard.Add("clicked")).Stretch());
+        var (first, second) = (UIPopup.GetPopup("Ask")!, UIPopup.GetPopup("Ask")!);
+        Assert.False(UIPopup.AnyPopupVisible);
+
+        second.ShowStarted += () => _heard.Add(second.Name);
+        first.Show();
+        second.Show();
+        second.Object.Name = "Renamed";
+        Host.StepSeconds(1);
+        Click(new Vector2(10, 10));
+        Press(Key.Escape);
+        Host.StepSeconds(1);
+        Assert.Equal(["Renamed"], _heard);
+        Assert.True(second.IsGone);
+        Assert.Equal("Popup - Ask(Clone)", Assert.Single(UIPopup.VisiblePopups).Name);
+
+        first.Object.DestroyNow();
+        Assert.False(UIPopup.AnyPopupVisible);
+        Assert.Null(UIPopup.GetPopup("Nothing"));
+    }
+
+    private NavigationGraph ShowGraph(out UIView home, out UIView shop, out UIView banner)
+    {
+        var graph = new NavigationGraph();
+        graph.Node("Home").Shows("Home").Closes("Match").On("ToShop", "Shop");
+        graph.Node("Shop").Shows("Shop").On("ToHome", "Home");
+        Show(UI.Layer("Root", graph, UI.View("Lobby", "Home").As(out home), UI.View("Lobby", "Shop").As(out shop), UI.View("Match", "Banner").As(out banner)));
+        Host.StepSeconds(1);
+        foreach (var view in new[] { home, shop })
+        {
+            view.ShowStarted += () => _heard.Add($"{view.ViewName} show");
+            view.ShowFinished += () => _heard.Add($"{view.ViewName} shown");
+            view.HideStarted += () => _heard.Add($"{view.ViewName} hide");
+            view.HideFinished += () => _heard.Add($"{view.ViewName} hidden");
+        }
+
+        return graph;
+    }
+}
