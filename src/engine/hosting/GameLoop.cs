@@ -37,6 +37,7 @@ public static class GameLoop
         Hooks.Update();
         TimedCalls.RunDue();
         Routines.Resume(RoutinePhase.Frame);
+        Tweens.Advance();
         Hooks.LateUpdate();
         UISystem.EndFrame();
         Routines.Resume(RoutinePhase.EndOfFrame);
@@ -58,6 +59,7 @@ public static class GameLoop
     {
         Application.NotifyQuitting();
         Scenes.Clear();
+        Tweens.Clear();
         Log.Guard(Stopped);
         Input.Clear();
         FrameStarted = null;
