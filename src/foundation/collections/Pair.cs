@@ -1,0 +1,8 @@
+namespace Quillon;
+
+/// <summary>Two values kept together.</summary>
+public class Pair<T, E>(T first, E second)
+{
+    public T first = first;
+    public E second = second;
+}
