@@ -50,6 +50,7 @@ public static class GameLoop
     public static void RunPhysicsStep()
     {
         Hooks.Start();
+        Physics.StepAutomatically();
         Hooks.PhysicsStep();
         Routines.Resume(RoutinePhase.PhysicsStep);
     }
@@ -60,6 +61,7 @@ public static class GameLoop
         Application.NotifyQuitting();
         Scenes.Clear();
         Tweens.Clear();
+        Physics.Restart();
         Log.Guard(Stopped);
         Input.Clear();
         FrameStarted = null;

@@ -20,7 +20,7 @@ public static class Vector3Extensions
 
         public Vector2 XY => new(vector.X, vector.Y);
         public Vector2 XZ => new(vector.X, vector.Z);
-        public bool IsFinite => float.IsFinite(vector.X + vector.Y + vector.Z);
+        public bool AllFinite => float.IsFinite(vector.X + vector.Y + vector.Z);
 
         public bool Approximately(Vector3 other) => Vector3.DistanceSquared(vector, other) < Tolerance * Tolerance;
 

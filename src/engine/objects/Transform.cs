@@ -15,6 +15,10 @@ public partial class Transform : IDestroyable
     private bool _isStale = true;
     private int _version;
 
+    /// <summary>Raised when the world pose, once read, changes.</summary>
+    [field: NotCopied]
+    internal event Action? Invalidated;
+
     /// <summary>Set by the object that takes this transform.</summary>
     public SceneObject Object { get; internal set; } = null!;
 
@@ -155,6 +159,7 @@ public partial class Transform : IDestroyable
             return;
         HasChanged = true;
         _isStale = true;
+        Invalidated?.Invoke();
         foreach (var child in _children)
             child.Invalidate();
     }

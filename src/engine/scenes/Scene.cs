@@ -11,6 +11,9 @@ public sealed class Scene
     public bool IsLoaded { get; private set; } = true;
     public IReadOnlyList<SceneObject> Roots => _roots;
 
+    /// <summary>A world for the bodies and colliders of this scene alone. Without one they are in the gameplay world.</summary>
+    public PhysicsWorld? OwnPhysics { get; internal init; }
+
     public override string ToString() => Name;
 
     internal void AddRoot(SceneObject root) => _roots.Add(root);

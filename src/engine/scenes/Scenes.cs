@@ -45,9 +45,9 @@ public static class Scenes
     public static bool IsLoaded(string name) => Find(name) is not null;
 
     /// <summary>An empty scene, at once.</summary>
-    public static Scene Create(string name)
+    public static Scene Create(string name, bool ownPhysics = false)
     {
-        var scene = new Scene(name);
+        var scene = new Scene(name) { OwnPhysics = ownPhysics ? new PhysicsWorld() : null };
         Open.Add(scene);
         return scene;
     }

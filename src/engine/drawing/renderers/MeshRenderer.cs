@@ -26,7 +26,7 @@ public sealed class MeshRenderer(Mesh mesh, Material? material = null) : Rendere
     internal override DrawItem Draw(CameraView view)
     {
         var shown = Mesh.BlendShape is { } target && BlendShapeWeight != 0 ? Blend(target, view.ScratchMesh()) : Mesh;
-        return new(shown, SharedMaterial, Transform.LocalToWorld) { ReceivesShadows = ReceivesShadows };
+        return new(shown, SharedMaterial, Transform.DrawnLocalToWorld) { ReceivesShadows = ReceivesShadows };
     }
 
     private Mesh Blend(Mesh target, Mesh result)
