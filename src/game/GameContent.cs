@@ -5,6 +5,7 @@ public static class GameContent
 {
     public static void Register()
     {
+        PictureContent.Register();
         GolfContent.Register();
     }
 }

@@ -5,6 +5,9 @@ public sealed class Template(Func<SceneObject> build)
 {
     public const string CloneSuffix = "(Clone)";
 
+    /// <summary>The same recipe with another name for its root.</summary>
+    public Template Named(string name) => new(() => build().Named(name));
+
     /// <summary>A detached instance: adjust it, then spawn it.</summary>
     public SceneObject Build()
     {

@@ -31,6 +31,8 @@ public sealed class HeadlessHost : IDisposable
         {
             OutsideWork.WaitUntilIdle();
             Clock.Advance(FrameTime);
+            // The timers that just fired may have set more work going.
+            OutsideWork.WaitUntilIdle();
             GameLoop.RunFrame();
         }
     }

@@ -54,7 +54,7 @@ public static partial class AudioController
         music.Stop();
         music.Clip?.UnloadData();
         _wantedMusic = audioKey;
-        LoadClip(audioKey, clip =>
+        AssetLoadingController.AudioAssetLoader.LoadAsset(audioKey, clip =>
         {
             // A tune that arrives late must not replace the one that was asked for after it.
             if (_wantedMusic == audioKey)
@@ -83,7 +83,7 @@ public static partial class AudioController
             Sources.PlayingLoops[audioKey] = new LoopAudio2D(source);
         }
 
-        Play(source, LoadedClip(audioKey), volume, isLocalPlayer, loop);
+        Play(source, AssetLoadingController.AudioAssetLoader.GetAsset(audioKey), volume, isLocalPlayer, loop);
         return source;
     }
 
@@ -93,7 +93,7 @@ public static partial class AudioController
     {
         var source = Sources.Spatial.Take();
         source.Transform.Position = position;
-        Play(source, LoadedClip(audioKey), volume == DefaultVolume ? 1 : volume, isLocalPlayer, loop);
+        Play(source, AssetLoadingController.AudioAssetLoader.GetAsset(audioKey), volume == DefaultVolume ? 1 : volume, isLocalPlayer, loop);
 
         var handle = source.Object.Require<AudioContraptionBackground>();
         handle.Enabled = loop;
@@ -127,10 +127,4 @@ public static partial class AudioController
         source.Loop = loop;
         source.Play();
     }
-
-    // PENDING: AssetLoadingController.AudioAssetLoader.GetAsset(audioKey);
-    private static SoundClip? LoadedClip(string audioKey) => Catalogue.Load<SoundClip>($"Assets/SFX/{audioKey}.ogg");
-
-    // PENDING: AssetLoadingController.AudioAssetLoader.LoadAsset(audioKey, arrived);
-    private static void LoadClip(string audioKey, Action<SoundClip?> arrived) => arrived(LoadedClip(audioKey));
 }

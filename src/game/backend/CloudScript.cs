@@ -1,0 +1,68 @@
+namespace Quorvane.Game;
+
+/// <summary>Builds the calls of the server's functions and queues them; owns the job queue and the choice of script revision.</summary>
+public static class CloudScript
+{
+    private const bool GenerateStreamEvent = false;
+
+    private static CallHandler? _callHandler;
+
+    static CloudScript() => GameLoop.Stopped += () =>
+    {
+        _callHandler?.Stop();
+        (_callHandler, CloudScriptRevisionOption, SpecificRevision) = (null, CloudScriptRevisionOption.Live, null);
+    };
+
+    public static CloudScriptRevisionOption CloudScriptRevisionOption { get; private set; }
+
+    public static int? SpecificRevision { get; private set; }
+
+    private static CallHandler CallHandler => _callHandler ??= new CallHandler();
+
+    public static void Execute<TReturn>(string handlerName, object? parameter, Action<TReturn> responseCallback, Action<BackendError> onError) =>
+        CallHandler.AddToQueue(new JobItem<TReturn>(BackendManager.Auth.AuthContext, Script(handlerName, parameter), responseCallback, onError));
+
+    /// <summary>A developer command.</summary>
+    public static void Execute(string handlerName, object? parameter, Action<bool> onSuccess) =>
+        CallHandler.AddToQueue(new CheatJobItem(AuthenticationService.Instance.AuthContext, Script(handlerName, parameter), onSuccess));
+
+    public static void ExecuteFunction<TReturn>(string functionName, object? parameter, Action<TReturn> onSuccess, Action<BackendError> onError) =>
+        CallHandler.AddToQueue(new FunctionJobItem<TReturn>(Function(functionName, parameter), onSuccess, onError));
+
+    /// <summary>Sent at once: no queue, no time-out and no second attempt.</summary>
+    public static void ExecuteFunction(string functionName, object? parameter, Action<FunctionResult> onSuccess, Action<BackendError> onError) =>
+        BackendClient.ExecuteFunction(Function(functionName, parameter), onSuccess, onError);
+
+    /// <param name="version">"Live", "Latest" or a whole number; anything else changes nothing.</param>
+    public static void ChangeScriptRevision(string? version) => (CloudScriptRevisionOption, SpecificRevision) = version switch
+    {
+        "Live" => (CloudScriptRevisionOption.Live, null),
+        "Latest" => (CloudScriptRevisionOption.Latest, null),
+        _ when int.TryParse(version, out var number) => (CloudScriptRevisionOption.Specific, number),
+        _ => (CloudScriptRevisionOption, SpecificRevision),
+    };
+
+    public static string GetCodeVersion() => SpecificRevision?.ToString() ?? CloudScriptRevisionOption.ToString();
+
+    public static void StopJobQueue()
+    {
+        BackendManager.Logger.Log("Stopping job queue");
+        _callHandler?.Stop();
+    }
+
+    private static ScriptRequest Script(string name, object? parameter)
+    {
+        BackendManager.Logger.LogRequest(name, parameter);
+        return new ScriptRequest(name, parameter, CloudScriptRevisionOption, SpecificRevision, GenerateStreamEvent);
+    }
+
+    private static FunctionRequest Function(string name, object? parameter)
+    {
+        BackendManager.Logger.LogRequest(name, parameter);
+        return new FunctionRequest(name, parameter, GenerateStreamEvent);
+    }
+
+    public abstract class Endpoints : CloudEndpoints;
+
+    public abstract class Functions : CloudFunctions;
+}

@@ -1,0 +1,49 @@
+using System.Net;
+using System.Net.Http.Headers;
+using System.Text;
+
+namespace Quorvane.Game;
+
+/// <summary>Posts each call as JSON.</summary>
+public sealed class HttpBackendTransport : IBackendTransport
+{
+    /// <summary>The time-out lies well above a job's own, because an answer that is late for the job is still wanted.</summary>
+    public static HttpClient Http { get; } = new(new SocketsHttpHandler
+    {
+        AutomaticDecompression = DecompressionMethods.All,
+        ConnectTimeout = TimeSpan.FromSeconds(10),
+        PooledConnectionLifetime = TimeSpan.FromMinutes(5),
+    })
+    {
+        Timeout = TimeSpan.FromSeconds(60),
+    };
+
+    public void Send(BackendCall call, Action<BackendReply> onReply)
+    {
+        var work = OutsideWork.Begin();
+        _ = Task.Run(async () =>
+        {
+            using (work)
+            {
+                onReply(await Post(call));
+            }
+        });
+    }
+
+    private static async Task<BackendReply> Post(BackendCall call)
+    {
+        try
+        {
+            using var request = new HttpRequestMessage(HttpMethod.Post, call.Address);
+            request.Content = new StringContent(call.Json, Encoding.UTF8, "application/json");
+            request.Headers.Authorization = call.Ticket is null ? null : new AuthenticationHeaderValue("Bearer", call.Ticket);
+            using var response = await Http.SendAsync(request);
+            return new BackendReply((int)response.StatusCode, response.ReasonPhrase, await response.Content.ReadAsStringAsync());
+        }
+        catch (Exception exception)
+        {
+            // Whatever went wrong, the caller is waiting for exactly one reply.
+            return BackendReply.Unreachable(exception.Message);
+        }
+    }
+}
