@@ -14,10 +14,10 @@ public sealed class Lighting
     public Color Sun { get; set; } = new(1.03f, 1f, 0.95f);
 
     /// <summary>What a white surface that faces up shows in shadow.</summary>
-    public Color Shade { get; set; } = new(0.66f, 0.7f, 0.87f);
+    public Color Shade { get; set; } = new(0.7f, 0.75f, 0.92f);
 
     /// <summary>What a white surface that faces down shows.</summary>
-    public Color Bounce { get; set; } = new(0.62f, 0.58f, 0.78f);
+    public Color Bounce { get; set; } = new(0.74f, 0.68f, 0.86f);
 
     /// <summary>The distance at which things start to fade into the sky.</summary>
     public float HazeStart { get; set; } = 25;
