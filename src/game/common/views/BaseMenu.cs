@@ -1,0 +1,4 @@
+namespace Quorvane.Game;
+
+/// <summary>Marks a component as a menu.</summary>
+public class BaseMenu : Component;

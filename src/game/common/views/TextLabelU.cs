@@ -1,0 +1,4 @@
+namespace Quorvane.Game;
+
+/// <summary>Marks a text label; it holds nothing.</summary>
+public class TextLabelU;

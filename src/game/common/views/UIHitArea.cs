@@ -1,0 +1,4 @@
+namespace Quorvane.Game;
+
+/// <summary>A touch target that draws nothing.</summary>
+public sealed class UIHitArea : HitArea;
