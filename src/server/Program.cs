@@ -1,6 +1,57 @@
-namespace Quorvane.Server;
+using System.CommandLine;
+using Quorvane.Server;
 
-internal static class Program
+var urls = new Option<string>("--urls")
 {
-    private static int Main() => 0;
-}
+    Description = "The addresses to listen on, separated by \";\". Use http://0.0.0.0:7315 to let other machines in.",
+    DefaultValueFactory = _ => "http://127.0.0.1:7315",
+};
+var dataDirectory = new Option<string>("--data-dir")
+{
+    Description = "The folder of the SQLite database and of the files offered for download.",
+    DefaultValueFactory = _ => Path.Combine(
+        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
+        "QuorvaneServer"),
+};
+var database = new Option<string?>("--database")
+{
+    Description = "A PostgreSQL connection string, used instead of SQLite. Its password can come from PGPASSWORD.",
+};
+var content = new Option<string?>("--content-dir") { Description = "The game's content folder, if not the one beside the program." };
+var maintenance = new Option<bool>("--maintenance") { Description = "Tell starting games that the server is in maintenance." };
+var oldestVersion = new Option<string?>("--oldest-version") { Description = "Tell builds older than this, such as 1.2.0, to update." };
+var country = new Option<string>("--default-country")
+{
+    Description = "The two-letter country of players whose device names none.",
+    DefaultValueFactory = _ => ServerOptions.FallbackCountry,
+};
+
+var command = new RootCommand("Runs the Quorvane server: accounts, economy and match rooms.")
+{
+    urls, dataDirectory, database, content, maintenance, oldestVersion, country,
+};
+command.SetAction(async (arguments, interrupted) =>
+{
+    try
+    {
+        await using var server = await GameServer.StartAsync(new ServerOptions
+        {
+            Urls = arguments.GetRequiredValue(urls),
+            DataDirectory = arguments.GetRequiredValue(dataDirectory),
+            PostgresConnection = arguments.GetValue(database),
+            ContentDirectory = arguments.GetValue(content),
+            Maintenance = arguments.GetValue(maintenance),
+            OldestVersion = arguments.GetValue(oldestVersion),
+            DefaultCountry = arguments.GetRequiredValue(country),
+        });
+        Console.WriteLine($"Quorvane server with data {server.Data.Version} listening on {server.Url}");
+        await Task.Delay(Timeout.Infinite, interrupted).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+        return 0;
+    }
+    catch (ServerStartException failure)
+    {
+        Console.Error.WriteLine(failure.Message);
+        return 1;
+    }
+});
+return await command.Parse(args).InvokeAsync();

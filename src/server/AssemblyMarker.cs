@@ -1,4 +1,0 @@
-namespace Quorvane.Server;
-
-/// <summary>Names this assembly for code that inspects it.</summary>
-public static class ServerAssembly;

@@ -1,0 +1,109 @@
+using System.Security.Cryptography;
+using Microsoft.AspNetCore.Http;
+
+namespace Quorvane.Server;
+
+/// <summary>Logins by device id or platform account, and the links between players and platform accounts.</summary>
+internal sealed class SignIn(Backend backend)
+{
+    private const string DeviceProvider = "Device";
+    private const int PlayerIdLength = 16;
+    private const int MaxLookups = 100;
+
+    public static bool IsCountry(string? code) => code is { Length: 2 } && code.All(char.IsAsciiLetter);
+
+    public static bool IsPlayerId(string id) => id.Length == PlayerIdLength && id.All(char.IsAsciiHexDigit);
+
+    public static string NewPlayerId() => RandomNumberGenerator.GetHexString(PlayerIdLength);
+
+    public Task<LoginResult> WithCustomIdAsync(CustomIdLogin login) => string.IsNullOrWhiteSpace(login.CustomId)
+        ? throw ApiException.Invalid("The custom id is missing.")
+        : LogInAsync(DeviceProvider, login.CustomId, login.CreateAccount, login.Country);
+
+    public async Task<LoginResult> WithPlatformAsync(PlatformLogin login) =>
+        await LogInAsync(ProviderOf(login.Platform), await VerifyAsync(login.Platform, login.Token), login.CreateAccount, country: null);
+
+    public async Task<EmptyResult> LinkAsync(string playerId, PlatformLink link)
+    {
+        var provider = ProviderOf(link.Platform);
+        var subject = await VerifyAsync(link.Platform, link.Token);
+        await backend.Database.WriteAsync(async db =>
+        {
+            await PlayerTable.LockAsync(db, playerId);
+            await IdentityTable.RemoveAsync(db, provider, playerId);
+            if (await IdentityTable.TryAddAsync(db, provider, subject, playerId))
+            {
+                return;
+            }
+
+            if (!link.ForceLink)
+            {
+                throw ApiException.Invalid($"This {provider} account is linked to another player.");
+            }
+
+            await IdentityTable.MoveAsync(db, provider, subject, playerId);
+        });
+        return new EmptyResult();
+    }
+
+    public async Task<EmptyResult> UnlinkAsync(string playerId, PlatformUnlink unlink)
+    {
+        var provider = ProviderOf(unlink.Platform);
+        await backend.Database.WriteAsync(db => IdentityTable.RemoveAsync(db, provider, playerId));
+        return new EmptyResult();
+    }
+
+    public Task<PlatformIdLookupResult> LookUpAsync(PlatformIdLookup lookup) => backend.Database.ReadAsync(async db =>
+    {
+        if (lookup.PlatformIds is not { Count: <= MaxLookups } ids || ids.Exists(string.IsNullOrEmpty))
+        {
+            throw ApiException.Invalid($"A lookup takes up to {MaxLookups} ids, none of them empty.");
+        }
+
+        List<PlatformIdPair> pairs = [];
+        foreach (var id in ids)
+        {
+            pairs.Add(new PlatformIdPair(id, await IdentityTable.FindPlayerAsync(db, ProviderOf(lookup.Platform), id)));
+        }
+
+        return new PlatformIdLookupResult(pairs);
+    });
+
+    private Task<LoginResult> LogInAsync(string provider, string subject, bool create, string? country) =>
+        backend.Database.WriteAsync(async db =>
+        {
+            var newId = NewPlayerId();
+            var created = create && await IdentityTable.TryAddAsync(db, provider, subject, newId);
+            if (created)
+            {
+                var home = country is not null && IsCountry(country) ? country : backend.Options.DefaultCountry;
+                await PlayerTable.InsertAsync(db, newId, home.ToUpperInvariant(), backend.Now);
+            }
+
+            var id = await IdentityTable.FindPlayerAsync(db, provider, subject) ?? throw ApiException.NotFound("Account not found.");
+            var player = await PlayerTable.RecordLoginAsync(db, id, backend.Now);
+            if (player.DeletedAt is not null)
+            {
+                throw new ApiException(StatusCodes.Status410Gone, ErrorCode.AccountDeleted, "The account was deleted.");
+            }
+
+            return new LoginResult(
+                id,
+                await Sessions.IssueAsync(db, player),
+                created,
+                UnixTime.ToDate(player.CreatedAt),
+                player.PreviousLoginAt is { } previous ? UnixTime.ToDate(previous) : null,
+                new LoginProfile(id, player.Name, [new PlayerLocation(player.Country)]),
+                [.. backend.Options.TestVariables]);
+        });
+
+    private async Task<string> VerifyAsync(LoginPlatform platform, string? token)
+    {
+        var subject = backend.Options.PlatformVerifier is { } verifier && !string.IsNullOrEmpty(token)
+            ? await verifier.VerifyAsync(platform, token)
+            : null;
+        return subject ?? throw ApiException.Unauthorized($"The {platform} token could not be verified.");
+    }
+
+    private static string ProviderOf(LoginPlatform platform) => Enum.GetName(platform) ?? throw ApiException.Invalid("Unknown platform.");
+}

@@ -1,0 +1,109 @@
+using System.Net.Sockets;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
+
+namespace Quorvane.Server;
+
+/// <summary>A running server, alone in its process or embedded in the game, a tool or a test.</summary>
+public sealed class GameServer : IAsyncDisposable, IDisposable
+{
+    // The largest request is a replay: 20,000 bytes written as up to four characters each.
+    private const int MaxRequestBytes = 128 * 1024;
+
+    private readonly WebApplication _app;
+    private readonly Database _database;
+    private int _disposed;
+
+    private GameServer(WebApplication app, Backend backend)
+    {
+        _app = app;
+        _database = backend.Database;
+        Data = backend.Data;
+        Accounts = new AccountAdmin(backend);
+    }
+
+    /// <summary>The first address the server listens on, such as "http://127.0.0.1:7315".</summary>
+    public string Url => _app.Urls.First();
+
+    public GameData Data { get; }
+
+    /// <summary>Direct access to the accounts for the process that hosts the server. None of it is reachable over the network.</summary>
+    public AccountAdmin Accounts { get; }
+
+    /// <summary>Starts on the thread pool, so a game's main thread may block on the result.</summary>
+    /// <exception cref="ServerStartException">An option, the static data, the database or the address is unusable.</exception>
+    public static Task<GameServer> StartAsync(ServerOptions options) => Task.Run(async () =>
+    {
+        var opening = Task.Run(() => Backend.OpenAsync(options));
+        var app = BuildHost(options);
+        GameServer? server = null;
+        try
+        {
+            var backend = await opening;
+            server = new GameServer(app, backend);
+            MapRoutes(app, backend);
+            await ListenAsync(app, options.Urls);
+            return server;
+        }
+        catch
+        {
+            await (server?.DisposeAsync() ?? app.DisposeAsync());
+            throw;
+        }
+    });
+
+    public async ValueTask DisposeAsync()
+    {
+        if (Interlocked.Exchange(ref _disposed, 1) == 0)
+        {
+            await _app.StopAsync();
+            await _app.DisposeAsync();
+            await _database.DisposeAsync();
+        }
+    }
+
+    public void Dispose() => Task.Run(() => DisposeAsync().AsTask()).GetAwaiter().GetResult();
+
+    private static void MapRoutes(WebApplication app, Backend backend)
+    {
+        var sessions = new Sessions(backend.Database);
+        new HttpApi(backend, sessions).Map(app);
+    }
+
+    private static WebApplication BuildHost(ServerOptions options)
+    {
+        var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
+        builder.WebHost.UseKestrelCore().UseUrls(options.Urls).ConfigureKestrel(kestrel =>
+        {
+            kestrel.AddServerHeader = false;
+            kestrel.Limits.MaxRequestBodySize = MaxRequestBytes;
+        });
+        builder.Services.AddRoutingCore();
+        builder.Services.AddSingleton<IHostLifetime, OwnedLifetime>();
+        builder.Services.Configure<HostOptions>(host => host.ShutdownTimeout = TimeSpan.FromSeconds(1));
+        return builder.Build();
+    }
+
+    private static async Task ListenAsync(WebApplication app, string urls)
+    {
+        try
+        {
+            await app.StartAsync();
+        }
+        catch (Exception failure) when (failure is IOException or SocketException or FormatException or InvalidOperationException
+            or ArgumentException)
+        {
+            throw new ServerStartException($"Cannot listen on {urls}: {failure.GetBaseException().Message}", failure);
+        }
+    }
+
+    /// <summary>Leaves Ctrl+C and termination to the process that owns the server.</summary>
+    private sealed class OwnedLifetime : IHostLifetime
+    {
+        public Task WaitForStartAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+
+        public Task StopAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+    }
+}

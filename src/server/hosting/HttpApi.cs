@@ -1,0 +1,143 @@
+using System.Diagnostics;
+using System.Text;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Routing;
+using Newtonsoft.Json;
+
+namespace Quorvane.Server;
+
+/// <summary>The routes of <see cref="BackendRoutes"/>: reads each request, names its player, and writes the answer or the error.</summary>
+internal sealed class HttpApi(Backend backend, Sessions sessions)
+{
+    private const string BearerPrefix = "Bearer ";
+    private const string DownloadRoute = "/downloads/";
+
+    private readonly FunctionCatalogue _catalogue = new(backend);
+    private readonly Downloads _downloads = new(Path.Combine(backend.Options.DataDirectory, "downloads"));
+
+    public void Map(IEndpointRouteBuilder routes)
+    {
+        var signIn = new SignIn(backend);
+        var profiles = new Profiles(backend);
+
+        routes.MapGet(BackendRoutes.Ping, http => http.Response.WriteAsync("Quorvane\n"));
+        routes.MapGet(DownloadRoute + "{**key}", DownloadAsync);
+        Open<CustomIdLogin>(BackendRoutes.LoginWithCustomId, async (_, login) => await signIn.WithCustomIdAsync(login));
+        Open<PlatformLogin>(BackendRoutes.LoginWithPlatform, async (_, login) => await signIn.WithPlatformAsync(login));
+        SignedIn<ScriptRequest, ScriptResult>(BackendRoutes.Script, RunScriptAsync);
+        SignedIn<FunctionRequest, FunctionResult>(BackendRoutes.Function, RunFunctionAsync);
+        SignedIn<PlatformLink, EmptyResult>(BackendRoutes.Link, signIn.LinkAsync);
+        SignedIn<PlatformUnlink, EmptyResult>(BackendRoutes.Unlink, signIn.UnlinkAsync);
+        SignedIn<PlatformIdLookup, PlatformIdLookupResult>(BackendRoutes.LookUpPlatformIds, (_, lookup) => signIn.LookUpAsync(lookup));
+        SignedIn<DisplayNameUpdate, DisplayNameUpdate>(BackendRoutes.UpdateDisplayName, profiles.CheckDisplayNameAsync);
+        SignedIn<ReadOnlyDataQuery, ReadOnlyDataResult>(BackendRoutes.ReadOnlyData, profiles.ReadOnlyDataAsync);
+        SignedIn<PlayerEvent, PlayerEventResult>(BackendRoutes.WriteEvent, profiles.WriteEventAsync);
+        Open<ContentUrlQuery>(BackendRoutes.ContentUrl, ContentUrlAsync);
+
+        void Open<TRequest>(string route, Func<HttpContext, TRequest, Task<object>> handle) =>
+            routes.MapPost(route, http => AnswerAsync(http, async () => await handle(http, await ReadAsync<TRequest>(http))));
+
+        void SignedIn<TRequest, TResult>(string route, Func<string, TRequest, Task<TResult>> handle)
+            where TResult : notnull =>
+            Open<TRequest>(route, async (http, request) => await handle(await PlayerOfAsync(http), request));
+    }
+
+    private async Task<ScriptResult> RunScriptAsync(string playerId, ScriptRequest request)
+    {
+        try
+        {
+            var result = await _catalogue.RunScriptAsync(request.FunctionName, playerId, request.FunctionParameter);
+            return new ScriptResult(request.FunctionName, result);
+        }
+        catch (Refusal refusal)
+        {
+            var statement = new LogStatement(LogStatement.ErrorLevel, refusal.Message, refusal.ToErrorData());
+            return new ScriptResult(request.FunctionName, null, new ScriptError(ScriptError.Refused), [statement]);
+        }
+    }
+
+    private async Task<FunctionResult> RunFunctionAsync(string playerId, FunctionRequest request)
+    {
+        var started = Stopwatch.GetTimestamp();
+        object result;
+        try
+        {
+            result = await _catalogue.RunFunctionAsync(request.FunctionName, playerId, request.FunctionParameter);
+        }
+        catch (Refusal refusal)
+        {
+            result = new FunctionErrorMessage { Error = new FunctionError { Message = refusal.Message, Code = (int)refusal.Code } };
+        }
+
+        return new FunctionResult(request.FunctionName, result, (int)Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+    }
+
+    private async Task<object> ContentUrlAsync(HttpContext http, ContentUrlQuery query)
+    {
+        await PlayerOfAsync(http);
+        if (_downloads.PathOf(query.Key) is null)
+        {
+            throw ApiException.NotFound("No content has this key.");
+        }
+
+        var path = string.Join('/', query.Key.Split('/').Select(Uri.EscapeDataString));
+        return new ContentUrlResult($"{http.Request.Scheme}://{http.Request.Host}{DownloadRoute}{path}");
+    }
+
+    private Task DownloadAsync(HttpContext http) => _downloads.PathOf(http.GetRouteValue("key") as string) is { } path
+        ? http.Response.SendFileAsync(path)
+        : AnswerAsync(http, () => throw ApiException.NotFound("No content has this key."));
+
+    private async Task<string> PlayerOfAsync(HttpContext http)
+    {
+        var header = http.Request.Headers.Authorization.ToString();
+        var ticket = header.StartsWith(BearerPrefix, StringComparison.OrdinalIgnoreCase) ? header[BearerPrefix.Length..] : null;
+        return await sessions.FindPlayerAsync(ticket) ?? throw ApiException.Unauthorized("The session ticket is missing or unknown.");
+    }
+
+    private static async Task<T> ReadAsync<T>(HttpContext http)
+    {
+        try
+        {
+            using var body = new StreamReader(http.Request.Body);
+            return BackendJson.Read<T>(await body.ReadToEndAsync()) ?? throw ApiException.Invalid("The request has no body.");
+        }
+        catch (JsonException)
+        {
+            // The parser's own message quotes the body, which may hold a device id or a token.
+            throw new ApiException(StatusCodes.Status400BadRequest, ErrorCode.JsonParseError, $"The body is not a {typeof(T).Name}.");
+        }
+        catch (IOException failure)
+        {
+            var status = (failure as BadHttpRequestException)?.StatusCode ?? StatusCodes.Status400BadRequest;
+            throw new ApiException(status, ErrorCode.InvalidParams, failure.Message);
+        }
+    }
+
+    private async Task AnswerAsync(HttpContext http, Func<Task<object>> handle)
+    {
+        object answer;
+        try
+        {
+            answer = await handle();
+        }
+        catch (ApiException failure)
+        {
+            http.Response.StatusCode = failure.Status;
+            answer = new ApiError(failure.Code, failure.Message, CustomData: failure.GameError);
+        }
+        catch (Exception failure) when (!http.RequestAborted.IsCancellationRequested)
+        {
+            // Not one of the codes on which the client sends the call again: a failed commit may still have gone through.
+            backend.Options.LogError($"{http.Request.Path} failed: {failure}");
+            http.Response.StatusCode = StatusCodes.Status500InternalServerError;
+            answer = new ApiError(ErrorCode.UnknownError, "The server could not complete the call.");
+        }
+
+        var bytes = Encoding.UTF8.GetBytes(BackendJson.Write(answer));
+        http.Response.ContentType = "application/json; charset=utf-8";
+        http.Response.ContentLength = bytes.Length;
+        await http.Response.Body.WriteAsync(bytes);
+    }
+}

@@ -1,0 +1,43 @@
+namespace Quorvane.Server;
+
+/// <summary>How a <see cref="GameServer"/> runs. With a data folder alone it takes a free loopback port and SQLite.</summary>
+public sealed record ServerOptions
+{
+    public const string FallbackCountry = "US";
+
+    /// <summary>Holds the SQLite file, and under "downloads" the files that content addresses lead to.</summary>
+    public required string DataDirectory { get; init; }
+
+    /// <summary>The addresses to listen on, separated by ";". Port 0 is any free one.</summary>
+    public string Urls { get; init; } = "http://127.0.0.1:0";
+
+    /// <summary>Keeps the accounts in PostgreSQL, where several servers can share them.</summary>
+    public string? PostgresConnection { get; init; }
+
+    /// <summary>The game's content folder; by default the nearest one above the program.</summary>
+    public string? ContentDirectory { get; init; }
+
+    /// <summary>Changes the static data after it is read and before it is checked.</summary>
+    public Action<StaticDataResponse>? AdjustStaticData { get; init; }
+
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
+
+    /// <summary>Makes names, drops, quests and ghost draws repeatable for a single player.</summary>
+    public int? Seed { get; init; }
+
+    public bool Maintenance { get; init; }
+
+    /// <summary>Builds below this version are told to update.</summary>
+    public string? OldestVersion { get; init; }
+
+    public string DefaultCountry { get; init; } = FallbackCountry;
+
+    /// <summary>The test groups that this server's players are in.</summary>
+    public IReadOnlyList<TestVariable> TestVariables { get; init; } = [];
+
+    /// <summary>Checks the tokens of platform accounts. Without one, every token is refused.</summary>
+    public IPlatformVerifier? PlatformVerifier { get; init; }
+
+    /// <summary>Receives the failures that the server did not expect. It may be called on any thread.</summary>
+    public Action<string> LogError { get; init; } = Console.Error.WriteLine;
+}

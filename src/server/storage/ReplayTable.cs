@@ -1,0 +1,42 @@
+using System.Data.Common;
+using Dapper;
+
+namespace Quorvane.Server;
+
+/// <summary>The rounds that players uploaded, of which each seat of an island keeps the newest few.</summary>
+internal static class ReplayTable
+{
+    public const int KeptPerSeat = 12;
+
+    public static async Task AddAsync(DbConnection db, string island, string version, Ghost ghost, long now)
+    {
+        var row = new
+        {
+            id = Hashes.Of($"{island} {version} {ghost.Replay}"),
+            island,
+            seat = ghost.SpawnPoint,
+            version,
+            now,
+            ghost = BackendJson.Write(ghost),
+            kept = KeptPerSeat,
+        };
+        await db.ExecuteAsync(
+            """
+            INSERT INTO replays (id, island, seat, version, created_at, ghost) VALUES (@id, @island, @seat, @version, @now, @ghost)
+                ON CONFLICT DO NOTHING;
+            DELETE FROM replays WHERE island = @island AND seat = @seat AND id NOT IN
+                (SELECT id FROM replays WHERE island = @island AND seat = @seat ORDER BY created_at DESC, id LIMIT @kept);
+            """,
+            row);
+    }
+
+    public static async Task<ILookup<int, string>> IdsBySeatAsync(DbConnection db, string island, string version) =>
+        (await db.QueryAsync<(int Seat, string Id)>(
+            "SELECT seat, id FROM replays WHERE island = @island AND version = @version ORDER BY id", new { island, version }))
+        .ToLookup(row => row.Seat, row => row.Id);
+
+    public static async Task<Ghost?> FindAsync(DbConnection db, string id) =>
+        await db.ExecuteScalarAsync<string>("SELECT ghost FROM replays WHERE id = @id", new { id }) is { } json
+            ? BackendJson.Read<Ghost>(json)
+            : null;
+}

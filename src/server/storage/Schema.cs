@@ -1,0 +1,51 @@
+using System.Data.Common;
+using Dapper;
+
+namespace Quorvane.Server;
+
+/// <summary>The tables, as a list of migrations. A released migration is never edited: add the next one.</summary>
+internal static class Schema
+{
+    private static readonly string[] Migrations =
+    [
+        """
+        CREATE TABLE players (
+            id TEXT PRIMARY KEY, country TEXT NOT NULL, created_at BIGINT NOT NULL, revision BIGINT NOT NULL DEFAULT 0,
+            login_at BIGINT, previous_login_at BIGINT, deleted_at BIGINT,
+            name TEXT, level BIGINT, skin TEXT, state TEXT);
+        CREATE TABLE identities (provider TEXT NOT NULL, subject_hash TEXT NOT NULL, player_id TEXT NOT NULL,
+            PRIMARY KEY (provider, subject_hash));
+        CREATE INDEX identities_by_player ON identities (player_id);
+        CREATE TABLE sessions (ticket_hash TEXT PRIMARY KEY, player_id TEXT NOT NULL, revision BIGINT NOT NULL);
+        CREATE INDEX sessions_by_player ON sessions (player_id, revision);
+        CREATE TABLE names (name_key TEXT PRIMARY KEY, player_id TEXT NOT NULL);
+        CREATE INDEX names_by_player ON names (player_id);
+        CREATE TABLE scores (player_id TEXT NOT NULL, season BIGINT NOT NULL, board TEXT NOT NULL,
+            points BIGINT NOT NULL, reached_at BIGINT NOT NULL, PRIMARY KEY (player_id, season, board));
+        CREATE INDEX scores_by_place ON scores (season, board, points DESC, reached_at, player_id);
+        CREATE TABLE replays (id TEXT PRIMARY KEY, island TEXT NOT NULL, seat BIGINT NOT NULL, version TEXT NOT NULL,
+            created_at BIGINT NOT NULL, ghost TEXT NOT NULL);
+        CREATE INDEX replays_by_seat ON replays (island, seat, version, created_at, id);
+        CREATE TABLE events (id TEXT PRIMARY KEY, player_id TEXT NOT NULL, revision BIGINT NOT NULL,
+            received_at BIGINT NOT NULL, event TEXT NOT NULL);
+        CREATE INDEX events_by_player ON events (player_id, revision);
+        """,
+    ];
+
+    /// <exception cref="InvalidDataException">A newer server has already migrated the database.</exception>
+    public static async Task MigrateAsync(DbConnection db)
+    {
+        await db.ExecuteAsync("CREATE TABLE IF NOT EXISTS migrations (version BIGINT PRIMARY KEY)");
+        var version = await db.ExecuteScalarAsync<int>("SELECT COALESCE(MAX(version), 0) FROM migrations");
+        if (version > Migrations.Length)
+        {
+            throw new InvalidDataException($"its schema has version {version}, and this server knows only {Migrations.Length}.");
+        }
+
+        while (version < Migrations.Length)
+        {
+            await db.ExecuteAsync(Migrations[version++]);
+            await db.ExecuteAsync("INSERT INTO migrations (version) VALUES (@version)", new { version });
+        }
+    }
+}
