@@ -15,7 +15,7 @@ public sealed class PropertyTable : Dictionary<string, object?>
     }
 
     /// <summary>Finds a value of the given type. Any peer may write any key, so one of another type counts as absent.</summary>
-    public bool TryGet<T>(string key, [MaybeNullWhen(false)] out T value)
+    public bool TryGet<T>(string key, [NotNullWhen(true)] out T? value)
     {
         if (this.GetValueOrDefault(key) is T found)
         {

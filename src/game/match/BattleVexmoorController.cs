@@ -18,12 +18,15 @@ public sealed partial class BattleVexmoorController : Component
     /// <summary>Seconds since the round's play started, the same on every client.</summary>
     public float ServerGameTime { get; set; }
 
+    /// <summary>Written by matchmaking; the same on every client of the room.</summary>
+    public string matchID { get; set; } = "";
+
     public List<PlayerCompleteInfo> PlayersInRound { get; } = [];
     public BallController? localPlayer { get; set; }
 
     public void SendPlayerScoreInfo(PlayerScoreInfo scoreInfo)
     {
-        // PENDING: in a room, NetworkManager.Instance.SendUpdatePlayerData(new PropertyTable { ["psi"] = scoreInfo });
+        NetworkingController.NetworkManager.SendUpdatePlayerData(new PropertyTable { ["psi"] = scoreInfo });
     }
 
     protected override void OnCreate() => Instance = this;

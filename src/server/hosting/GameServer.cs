@@ -70,6 +70,7 @@ public sealed class GameServer : IAsyncDisposable, IDisposable
     {
         var sessions = new Sessions(backend.Database);
         new HttpApi(backend, sessions).Map(app);
+        app.MapRooms(new RoomServer(backend.Options.Clock, sessions.FindPlayerAsync));
     }
 
     private static WebApplication BuildHost(ServerOptions options)

@@ -14,6 +14,9 @@ public sealed class OnlineMessage(int id, byte messageCode, object?[]? data) : T
 
     public object?[] Data { get; set; } = data ?? [];
 
+    /// <summary>The actor who sent it, as the room server vouches. Not part of the record; 0 for a message made here.</summary>
+    public int SenderID { get; set; }
+
     public override void Deserialize(ReadOnlySpan<byte> bytes, ref int index)
     {
         base.Deserialize(bytes, ref index);

@@ -24,6 +24,9 @@ public static class BackendClient
     /// <summary>False from a call that did not reach the server until the next that does.</summary>
     public static bool IsReachable { get; private set; } = true;
 
+    /// <summary>The last login's ticket, which also opens the rooms. A secret: never log it.</summary>
+    public static string? SessionTicket => _lastLogin.SessionTicket;
+
     public static void Login(CustomIdLogin login, Action<LoginResult, AuthenticationContext> onSuccess, Action<BackendError> onError) =>
         Login(BackendRoutes.LoginWithCustomId, login with { TitleId = BackendManager.TitleId }, onSuccess, onError);
 

@@ -31,8 +31,7 @@ public sealed partial class PlayerDataController
         void OnOpened(RewardsResponse response)
         {
             var since = accountData.FlagChest.ClaimedAt == 0 ? accountData.CreatedAt : accountData.FlagChest.ClaimedAt;
-            // PENDING: (int)(NetworkTime.UtcTime() - NetworkTime.UnixTimeStampToDateTimeFromServer(since)).TotalSeconds;
-            var secondsWaited = (int)(Time.Clock.GetUtcNow().ToUnixTimeSeconds() - since / 1000);
+            var secondsWaited = (int)(NetworkTime.UtcTime() - NetworkTime.UnixTimeStampToDateTimeFromServer(since)).TotalSeconds;
             StoreRewards(response);
             var chest = StaticData.GlobalConfigs.FlagChestReward;
             QulTriggerManager.TriggerEvent(GameTriggerEvent.OnChestOpened, chest, response.Rewards.Items, false, 0, 0, secondsWaited);

@@ -77,11 +77,10 @@ public static class TimeUtility
     /// </summary>
     public static IEnumerator UpdateCooldown(DateTime cooldownAt, Action<TimeSpan>? onChangeRemainingTime, Action? onCooldownFinish)
     {
-        // PENDING: NetworkTime.UtcTime() in both places (foundation wires it)
-        var remaining = cooldownAt - Time.Clock.GetUtcNow().UtcDateTime;
+        var remaining = cooldownAt - NetworkTime.UtcTime();
         while (remaining > TimeSpan.Zero)
         {
-            remaining = cooldownAt - Time.Clock.GetUtcNow().UtcDateTime;
+            remaining = cooldownAt - NetworkTime.UtcTime();
             onChangeRemainingTime?.Invoke(remaining > TimeSpan.Zero ? remaining : TimeSpan.Zero);
             yield return Tick;
         }

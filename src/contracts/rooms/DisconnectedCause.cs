@@ -1,0 +1,21 @@
+namespace Quorvane.Contracts;
+
+/// <summary>Why the link to the room server ended. The last two are the client's own doing, never a lost connection.</summary>
+public enum DisconnectedCause
+{
+    None = 0,
+    ExceptionOnConnect = 1,
+    Exception = 2,
+    ServerTimeout = 3,
+    ClientTimeout = 4,
+    DisconnectByServerLogic = 5,
+    DisconnectByServerReasonUnknown = 6,
+    InvalidAuthentication = 7,
+    CustomAuthenticationFailed = 8,
+    AuthenticationTicketExpired = 9,
+    MaxCcuReached = 10,
+    InvalidRegion = 11,
+    OperationNotAllowedInCurrentState = 12,
+    DisconnectByClientLogic = 13,
+    DisconnectByGameLogic = 14,
+}

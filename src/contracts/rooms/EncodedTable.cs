@@ -1,0 +1,66 @@
+using System.Buffers;
+using MessagePack;
+using MessagePack.Formatters;
+
+namespace Quorvane.Contracts;
+
+/// <summary>A <see cref="PropertyTable"/> as it travels and as the server keeps it: each value is bytes that only clients read.</summary>
+[MessagePackFormatter(typeof(Formatter))]
+public sealed class EncodedTable : Dictionary<string, byte[]>
+{
+    public const int MaxKeys = 4096;
+
+    // Covers the MessagePack headers of a key and its value.
+    private const int EntryOverhead = 10;
+
+    /// <summary>An upper bound of the bytes that the table takes in a frame.</summary>
+    public int Size() => this.Sum(entry => SizeOf(entry.Key, entry.Value));
+
+    /// <summary>By how much <see cref="Merge"/> would change <see cref="Size"/>.</summary>
+    public int GrowthBy(EncodedTable changes) =>
+        changes.Sum(change => SizeOf(change.Key, change.Value) - (TryGetValue(change.Key, out var old) ? SizeOf(change.Key, old) : 0));
+
+    public bool HasKeysLeftFor(EncodedTable changes) => Count + changes.Keys.Count(key => !ContainsKey(key)) <= MaxKeys;
+
+    public void Merge(EncodedTable changes)
+    {
+        foreach (var (key, value) in changes)
+        {
+            this[key] = value;
+        }
+    }
+
+    private static int SizeOf(string key, byte[] value) => EntryOverhead + (3 * key.Length) + value.Length;
+
+    /// <summary>Unlike the stock formatter, it allocates nothing on the word of a count and lets no null through.</summary>
+    public sealed class Formatter : IMessagePackFormatter<EncodedTable>
+    {
+        public void Serialize(ref MessagePackWriter writer, EncodedTable value, MessagePackSerializerOptions options)
+        {
+            writer.WriteMapHeader(value.Count);
+            foreach (var (key, bytes) in value)
+            {
+                writer.Write(key);
+                writer.Write(bytes);
+            }
+        }
+
+        public EncodedTable Deserialize(ref MessagePackReader reader, MessagePackSerializerOptions options)
+        {
+            var count = reader.ReadMapHeader();
+            if (count > MaxKeys)
+            {
+                throw new MessagePackSerializationException("A table has too many keys.");
+            }
+
+            var table = new EncodedTable();
+            for (var i = 0; i < count; i++)
+            {
+                var key = reader.ReadString() ?? throw new MessagePackSerializationException("A key is missing.");
+                table[key] = reader.ReadBytes()?.ToArray() ?? throw new MessagePackSerializationException("A value is missing.");
+            }
+
+            return table;
+        }
+    }
+}

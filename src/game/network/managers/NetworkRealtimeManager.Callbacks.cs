@@ -1,0 +1,167 @@
+namespace Quorvane.Game;
+
+// Turns the realtime client's callbacks into the events of the hubs.
+public sealed partial class NetworkRealtimeManager : IRealtimeCallbacks
+{
+    private static readonly string[] RuleKeys = [TotalRoundsKey, TotalPlayersPerGroupKey, TotalInitalGroupsKey, SelectionsPerRoundsKey];
+
+    void IRealtimeCallbacks.OnConnected()
+    {
+        // It comes a second time after leaving a room, and the game has no use for a connection without one.
+        if (Connected)
+        {
+            _client.Disconnect();
+            return;
+        }
+
+        NetworkingLog("Connected to master!");
+        Connected = true;
+        NetworkEvents.NotifyConnectedToServerEvent();
+    }
+
+    void IRealtimeCallbacks.OnDisconnected(DisconnectedCause cause)
+    {
+        NetworkingLog($"Disconnected from server, cause: {cause}");
+        Connected = false;
+        NetworkEvents.NotifyDisconnectedFromServerEvent(cause);
+    }
+
+    void IRealtimeCallbacks.OnCreatedRoom() => NetworkingLog("Room created with success");
+
+    void IRealtimeCallbacks.OnJoinedRoom(RealtimeRoom room, bool isRejoin)
+    {
+        NetworkingLog("Joined a room! (Called by host and players)" + room.Name);
+
+        // What is left of an earlier room would become phantom players and stale keys.
+        PlayerList.Clear();
+        RoomData.Clear();
+        if (!isRejoin)
+        {
+            ResetIdCounter();
+        }
+
+        LocalPlayer = ToOnlinePlayer(room.LocalPlayer, PlayerDataController.Instance.accountData.Name);
+        PlayerList.Add(LocalPlayer);
+        PlayerList.AddRange(room.Players.Values.Where(player => player.Actor != room.LocalActor).Select(player => ToOnlinePlayer(player)));
+        CopyHashtableData(room.Properties, RoomData);
+        InRoom = true;
+
+        var matchID = RoomData.GetValueOrDefault(MatchIdFilterKey)?.ToString() ?? "";
+        NetworkingLog("NEW MATCH ID = " + matchID);
+        _cachedRoomName = room.Name;
+        RoomInformation = new RoomInformation
+        {
+            RoomName = room.Name,
+            MapID = RoomData.GetValueOrDefault(MapIdFilterKey)?.ToString() ?? "",
+            IsOpen = room.Attributes.IsOpen,
+            IsVisible = room.Attributes.IsVisible,
+            MatchID = matchID,
+        };
+        RoomInformation.SetGameSettings(GlobalSettings.Instance.GameSettings);
+        if (RuleKeys.All(RoomData.ContainsKey))
+        {
+            TakeRules(RoomData, RoomInformation);
+        }
+
+        FitRoomToRules(RoomInformation);
+        NetworkEvents.NotifyConnectedInRoomEvent(matchID);
+    }
+
+    void IRealtimeCallbacks.OnEntryRefused(RoomEntry entry, RoomRefusal code, string message)
+    {
+        switch (entry)
+        {
+            case RoomEntry.Create:
+                NetworkingLog("Failed to create a room, message: " + message);
+                NetworkEvents.NotifyFailedToCreateRoomEvent();
+                break;
+            case RoomEntry.JoinRandom:
+                NetworkingLog("Failed to join random room, message: " + message);
+                NetworkEvents.NotifyFailedToConnectToRandomRoomEvent();
+                break;
+            default:
+                NetworkingLog("Failed to join the custom room, message: " + message);
+                NetworkEvents.NotifyFailedToConnectToCustomRoomEvent();
+                break;
+        }
+    }
+
+    void IRealtimeCallbacks.OnLeftRoom()
+    {
+        NetworkingLog("Left the room!");
+        Debugger.Log("<color=blue> Lefting the room.</color>");
+    }
+
+    void IRealtimeCallbacks.OnPlayerEntered(RealtimePlayer player)
+    {
+        NetworkingLog("A player has joined the room!");
+        var entered = ToOnlinePlayer(player);
+        PlayerList.Add(entered);
+        NetworkEvents.NotifyConnectedPlayerEvent(entered);
+    }
+
+    void IRealtimeCallbacks.OnPlayerLeft(int actor)
+    {
+        NetworkingLog($"A player {actor} has left the room ");
+        if (PlayerList.Find(player => player.ID == actor) is { } leaver)
+        {
+            PlayerList.Remove(leaver);
+            NetworkEvents.NotifyDisconnectedPlayerEvent(leaver);
+        }
+    }
+
+    void IRealtimeCallbacks.OnRoomPropertiesChanged(PropertyTable changes)
+    {
+        CopyHashtableData(changes, RoomData);
+        NetworkEvents.NotifyChangedRoomDataEvent(changes, notifyImmediately: true);
+        if (RoomInformation is { } room && RuleKeys.Any(changes.ContainsKey))
+        {
+            TakeRules(changes, room);
+            FitRoomToRules(room);
+            MatchMakingEvents.NotifyRoomInformationChangedEvent(room, notifyImmediately: true);
+        }
+    }
+
+    void IRealtimeCallbacks.OnPlayerPropertiesChanged(int actor, PropertyTable changes) =>
+        NetworkEvents.NotifyChangedPlayerDataEvent(actor, changes, notifyImmediately: true);
+
+    void IRealtimeCallbacks.OnMasterSwitched(int actor)
+    {
+        Debugger.Log($"Switched master/host to player {actor}");
+        NetworkEvents.NotifyChangedGameMasterEvent(actor, notifyImmediately: true);
+    }
+
+    void IRealtimeCallbacks.OnEvent(byte code, object? payload, int sender)
+    {
+        MessageSenderID = sender;
+        HandleReceiveMessage(code, payload);
+    }
+
+    private static OnlinePlayer ToOnlinePlayer(RealtimePlayer player, string? nickName = null)
+    {
+        player.Properties.TryGet(PlayerProfileKey, out PlayerProfile? profile);
+        player.Properties.TryGet(PlayerStateKey, out int state);
+        player.Properties.TryGet(GamePhasedKey, out int phase);
+        return new OnlinePlayer(nickName ?? player.NickName, player.Actor, profile, (PlayerState)state, (GameManager.Phase)phase);
+    }
+
+    /// <summary>Replaces the rules that the table holds and keeps the others.</summary>
+    private static void TakeRules(PropertyTable table, RoomInformation room)
+    {
+        room.SetGameSettings(
+            table.TryGet(TotalRoundsKey, out int rounds) ? rounds : room.TotalRounds,
+            PerRound(TotalPlayersPerGroupKey) ?? room.TotalPlayersPerGroup,
+            PerRound(TotalInitalGroupsKey) ?? room.TotalInitalGroups,
+            PerRound(SelectionsPerRoundsKey) ?? room.SelectionsPerRounds);
+
+        int[]? PerRound(string key) => table.GetValueOrDefault(key) is int[] { Length: > 0 } values ? values : null;
+    }
+
+    private void FitRoomToRules(RoomInformation room)
+    {
+        if (IsGameMaster)
+        {
+            _client.SetRoomAttributes(maxPlayers: byte.CreateSaturating(room.TotalPlayersInGame));
+        }
+    }
+}

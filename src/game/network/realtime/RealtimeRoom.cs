@@ -1,0 +1,26 @@
+namespace Quorvane.Game;
+
+/// <summary>A member of a room, as this client knows it.</summary>
+public sealed record RealtimePlayer(int Actor, string NickName, PropertyTable Properties);
+
+/// <summary>A room as this client knows it. It changes only by what the server reports, also for this client's own requests.</summary>
+public sealed class RealtimeRoom
+{
+    public required string Name { get; init; }
+
+    public required int LocalActor { get; init; }
+
+    public int MasterActor { get; internal set; }
+
+    public required RoomAttributes Attributes { get; set; }
+
+    public required PropertyTable Properties { get; init; }
+
+    /// <summary>By actor number, the local player included.</summary>
+    public SortedList<int, RealtimePlayer> Players { get; } = [];
+
+    public RealtimePlayer LocalPlayer => Players[LocalActor];
+
+    /// <summary>The secret that reclaims the seat. Never log or show it.</summary>
+    internal byte[] Token { get; init; } = [];
+}

@@ -1,0 +1,117 @@
+using static Quorvane.Contracts.RoomNotice;
+using static Quorvane.Contracts.RoomRequest;
+
+namespace Quorvane.Server;
+
+/// <summary>
+/// One room's shared state and relay. Every operation runs whole under one lock and queues its notices before it lets go,
+/// so all members see one order. The clients' agreement on list and ranking rests on that.
+/// </summary>
+internal sealed partial class Room(string name, RoomOptions options, EncodedTable properties, RoomClock clock)
+{
+    // The rest of a frame is left for the members' names, so that a snapshot always fits.
+    private const int MaxStateBytes = RoomProtocol.MaxFrameBytes - (512 << 10);
+
+    private readonly Lock _lock = new();
+    private readonly List<Seat> _seats = [];
+    private readonly RoomHistory _history = new();
+    private RoomAttributes _attributes = new(options.IsOpen, options.IsVisible, options.MaxPlayers);
+    private int _stateBytes = properties.Size();
+    private Seat? _master;
+
+    /// <summary>Carries out a member's request, unless the seat has since passed to another link.</summary>
+    /// <exception cref="InvalidDataException">The request would grow the room beyond its limits.</exception>
+    public void Handle(Seat seat, RoomConnection from, RoomRequest request)
+    {
+        lock (_lock)
+        {
+            if (seat.Connection != from)
+            {
+                return;
+            }
+
+            switch (request)
+            {
+                case Ping ping:
+                    Acknowledge(seat, ping.Acknowledged);
+                    break;
+                case SetRoomProperties set:
+                    Store(set.Changes, properties);
+                    Publish(new RoomPropertiesChanged(_history.Next, set.Changes));
+                    break;
+                case SetPlayerProperties set:
+                    Store(set.Changes, seat.Member.Properties);
+                    Publish(new PlayerPropertiesChanged(_history.Next, seat.Actor, set.Changes));
+                    break;
+                case SetAttributes set:
+                    var (isOpen, isVisible, maxPlayers) = _attributes;
+                    _attributes = new(set.IsOpen ?? isOpen, set.IsVisible ?? isVisible, set.MaxPlayers ?? maxPlayers);
+                    Broadcast(new AttributesChanged(_attributes));
+                    break;
+                case SetSubscription { IsSubscribed: true } subscribe:
+                    seat.Groups.Add(subscribe.Group);
+                    break;
+                case SetSubscription unsubscribe:
+                    seat.Groups.Remove(unsubscribe.Group);
+                    break;
+                case RaiseEvent raise:
+                    Broadcast(new Event(raise.Code, raise.Payload, seat.Actor), raise.IncludesSender ? null : seat, raise.Group);
+                    break;
+                case ClaimMaster when _master != seat:
+                    SwitchMaster(seat);
+                    break;
+                case CloseConnection close when _master == seat && _seats.Find(other => other.Actor == close.Actor) is { } target:
+                    target.Connection?.Close(DisconnectedCause.DisconnectByServerLogic, "Removed by the room's master.");
+                    Depart(target, Departure.ForGood);
+                    break;
+            }
+        }
+    }
+
+    private void Store(EncodedTable changes, EncodedTable target)
+    {
+        var growth = target.GrowthBy(changes);
+        if (_stateBytes + growth > MaxStateBytes || !target.HasKeysLeftFor(changes))
+        {
+            throw new InvalidDataException("The room's properties would grow too large.");
+        }
+
+        _stateBytes += growth;
+        target.Merge(changes);
+    }
+
+    private void Acknowledge(Seat seat, long sequence)
+    {
+        if (sequence > seat.Acknowledged)
+        {
+            seat.Acknowledged = Math.Min(sequence, _history.Last);
+            _history.ForgetThrough(_seats.Min(member => member.Acknowledged));
+        }
+    }
+
+    private void SwitchMaster(Seat? next)
+    {
+        _master = next;
+        if (next is not null)
+        {
+            Broadcast(new MasterSwitched(next.Actor));
+        }
+    }
+
+    /// <summary>Broadcasts a notice and keeps it for those who may miss it.</summary>
+    private void Publish(RoomNotice notice, Seat? except = null) => _history.Add(Broadcast(notice, except), except);
+
+    private byte[] Broadcast(RoomNotice notice, Seat? except = null, byte group = 0)
+    {
+        var frame = RoomProtocol.Encode(notice);
+        foreach (var seat in _seats)
+        {
+            if (seat != except && (group == 0 || seat.Groups.Contains(group)))
+            {
+                seat.Connection?.Send(frame);
+            }
+        }
+
+        return frame;
+    }
+}

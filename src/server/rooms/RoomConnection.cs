@@ -1,0 +1,136 @@
+using System.Net.WebSockets;
+using System.Threading.Channels;
+
+namespace Quorvane.Server;
+
+/// <summary>One client's socket. Sending only queues, so a slow reader never holds up its room; one that falls too far behind is cut off.</summary>
+internal sealed class RoomConnection : IDisposable
+{
+    // Enough for a rejoin: the largest snapshot and the whole history.
+    private const int MaxBacklogBytes = 16 << 20;
+
+    private readonly WebSocket _socket;
+    private readonly RoomClock _clock;
+    private readonly Channel<byte[]> _outbox = Channel.CreateUnbounded<byte[]>(new() { SingleReader = true });
+    private readonly CancellationTokenSource _aborted = new();
+    private readonly Allowance _frames = new(perSecond: 500, burst: 4000);
+    private readonly Allowance _bytes = new(perSecond: 1 << 20, burst: 2 * RoomProtocol.MaxFrameBytes);
+    private readonly Task _writing;
+    private Farewell? _farewell;
+    private long _backlogBytes;
+    private long _lastHeardTicks;
+
+    public RoomConnection(WebSocket socket, RoomClock clock)
+    {
+        _socket = socket;
+        _clock = clock;
+        _lastHeardTicks = clock.Now.Ticks;
+        _writing = WriteAsync();
+    }
+
+    public bool IsSilent => _clock.Now.Ticks - Volatile.Read(ref _lastHeardTicks) >= RoomProtocol.SilenceLimit.Ticks;
+
+    private bool IsClosing => Volatile.Read(ref _farewell) is not null;
+
+    /// <summary>The next request, or null once the link has ended.</summary>
+    /// <exception cref="InvalidDataException">The client broke the protocol or its limits.</exception>
+    public async ValueTask<RoomRequest?> ReceiveAsync(int maxBytes)
+    {
+        try
+        {
+            var (request, size) = await RoomProtocol.ReceiveAsync<RoomRequest>(_socket, maxBytes, _aborted.Token);
+            if (request is null || IsClosing)
+            {
+                return null;
+            }
+
+            var now = _clock.Now;
+            Volatile.Write(ref _lastHeardTicks, now.Ticks);
+            if (!_frames.TrySpend(1, now) || !_bytes.TrySpend(size, now))
+            {
+                throw new InvalidDataException("Too much was sent too fast.");
+            }
+
+            return request.IsWellFormed() ? request : throw new InvalidDataException("The request is incomplete.");
+        }
+        catch (Exception error) when (IsBrokenLink(error))
+        {
+            return null;
+        }
+    }
+
+    public void Send(RoomNotice notice) => Send(RoomProtocol.Encode(notice));
+
+    public void Send(byte[] frame)
+    {
+        if (Interlocked.Add(ref _backlogBytes, frame.Length) > MaxBacklogBytes)
+        {
+            Abort();
+        }
+
+        _outbox.Writer.TryWrite(frame);
+    }
+
+    /// <summary>Sends what is queued, then tells the client why the link ends. The first reason given holds.</summary>
+    public void Close(DisconnectedCause cause, string reason)
+    {
+        Interlocked.CompareExchange(ref _farewell, new Farewell(cause, reason), null);
+        _outbox.Writer.TryComplete();
+    }
+
+    /// <summary>Ends the link without a word. Nothing runs on the caller's thread, which may hold a room's lock.</summary>
+    public void Abort()
+    {
+        _outbox.Writer.TryComplete();
+        _ = _aborted.CancelAsync();
+    }
+
+    /// <summary>Waits until the client has answered the close, or has been cut off for its silence.</summary>
+    public async Task FinishAsync()
+    {
+        _outbox.Writer.TryComplete();
+        try
+        {
+            // Dropping a socket with unread bytes resets it, and the client would never learn the reason.
+            var scrap = new byte[4096];
+            while (_socket.State is WebSocketState.Open or WebSocketState.CloseSent)
+            {
+                await _socket.ReceiveAsync(scrap.AsMemory(), _aborted.Token);
+            }
+        }
+        catch (Exception error) when (IsBrokenLink(error))
+        {
+            Abort();
+        }
+
+        await _writing;
+    }
+
+    public void Dispose() => Abort();
+
+    private static bool IsBrokenLink(Exception error) =>
+        error is WebSocketException or IOException or OperationCanceledException or ObjectDisposedException;
+
+    private async Task WriteAsync()
+    {
+        try
+        {
+            await foreach (var frame in _outbox.Reader.ReadAllAsync())
+            {
+                await _socket.SendAsync(frame.AsMemory(), WebSocketMessageType.Binary, endOfMessage: true, _aborted.Token);
+                Interlocked.Add(ref _backlogBytes, -frame.Length);
+            }
+
+            if (_farewell is { } farewell)
+            {
+                await _socket.CloseOutputAsync(RoomProtocol.CloseStatus(farewell.Cause), farewell.Reason, _aborted.Token);
+            }
+        }
+        catch (Exception error) when (IsBrokenLink(error))
+        {
+            Abort();
+        }
+    }
+
+    private sealed record Farewell(DisconnectedCause Cause, string Reason);
+}

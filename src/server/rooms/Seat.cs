@@ -1,0 +1,46 @@
+using System.Security.Cryptography;
+
+namespace Quorvane.Server;
+
+/// <summary>A client that has shown its ticket.</summary>
+internal sealed record Visitor(RoomConnection Connection, string Account, string NickName);
+
+/// <summary>The ways out of a room.</summary>
+internal enum Departure
+{
+    ForGood,
+    Inactive,
+    LostLink,
+}
+
+/// <summary>A member's place in a room, which can outlast its link. Guarded by the room's lock.</summary>
+internal sealed class Seat(Room room, int actor, Visitor visitor, EncodedTable properties)
+{
+    private readonly string _account = visitor.Account;
+
+    public Room Room => room;
+
+    public RoomMember Member { get; } = new(actor, visitor.NickName, properties);
+
+    public int Actor => Member.Actor;
+
+    public byte[] Token { get; } = RandomNumberGenerator.GetBytes(16);
+
+    public HashSet<byte> Groups { get; } = [];
+
+    /// <summary>Null while the member is away.</summary>
+    public RoomConnection? Connection { get; set; } = visitor.Connection;
+
+    public bool IsActive => Connection is not null;
+
+    public TimeSpan KeptUntil { get; set; }
+
+    /// <summary>Whether the others have been told that this member left.</summary>
+    public bool IsReportedGone { get; set; }
+
+    /// <summary>The last number of the room's history that the member is known to have.</summary>
+    public long Acknowledged { get; set; }
+
+    public bool IsClaimedBy(Visitor claimant, byte[] token) =>
+        CryptographicOperations.FixedTimeEquals(token, Token) && claimant.Account == _account;
+}
