@@ -1,0 +1,85 @@
+using System.CommandLine;
+using System.Diagnostics;
+
+namespace Quorvane.Tools;
+
+/// <summary>./tool run SCENARIO</summary>
+public sealed class RunCommand : IToolCommand
+{
+    public Command Create()
+    {
+        var scenarios = Tool.All<Scenario>().ToDictionary(scenario => scenario.Name);
+        var name = new Argument<string>("scenario") { Description = "What to play." }.AcceptOnlyFromAmong([.. scenarios.Keys]);
+        var server = new Option<string?>("--server") { Description = "Play on this server, in real time, instead of a fresh one.", HelpName = "URL" };
+        var data = new Option<string?>("--data-dir") { Description = "Keep the run's data here instead of in a temporary folder.", HelpName = "DIR" };
+        var seed = new Option<int>("--seed") { Description = "Seeds the game's random numbers.", HelpName = "N", DefaultValueFactory = _ => 1 };
+        var shots = new Option<string?>("--shots") { Description = "Open the real window and save a picture of every screen.", HelpName = "DIR" };
+        var size = new Option<string?>("--size") { Description = "The screen's size.", HelpName = "WxH" };
+        var log = new Option<bool>("--log") { Description = "Show the game's log." };
+        var role = new Option<string?>("--role") { Hidden = true };
+        var now = new Option<DateTimeOffset>("--now") { Hidden = true };
+
+        var command = new Command("run", "Plays a scenario as a scripted player.") { name, server, data, seed, shots, size, log, role, now };
+        command.SetAction(line =>
+        {
+            var scenario = scenarios[line.GetRequiredValue(name)];
+            var temporary = line.GetValue(data) is null ? Directory.CreateTempSubdirectory("quorvane-run-") : null;
+            var options = new RunOptions(
+                scenario.Name,
+                line.GetValue(server) is { } address ? new Uri(address) : null,
+                line.GetValue(data) ?? temporary!.FullName,
+                line.GetValue(seed),
+                line.GetValue(shots),
+                line.GetValue(size),
+                line.GetValue(log));
+            try
+            {
+                return line.GetValue(role) is { } played ? PlayRole(scenario, options, played, line.GetValue(now)) : Direct(scenario, options);
+            }
+            finally
+            {
+                temporary?.Delete(recursive: true);
+            }
+        });
+        return command;
+    }
+
+    private static int Direct(Scenario scenario, RunOptions options)
+    {
+        var watch = Stopwatch.StartNew();
+        using var stage = new Stage(scenario, options);
+        var passed = Attempt(scenario.Name, () => scenario.Direct(stage));
+        return Tool.Finish(
+            new
+            {
+                Scenario = scenario.Name,
+                options.Seed,
+                Passed = passed,
+                GameSeconds = Math.Round(stage.PlayedSeconds),
+                RealSeconds = Math.Round(watch.Elapsed.TotalSeconds, 1),
+                stage.Figures,
+            },
+            passed);
+    }
+
+    private static int PlayRole(Scenario scenario, RunOptions options, string role, DateTimeOffset now)
+    {
+        var director = new DirectorLink(now);
+        return Attempt(role, () => Client.Perform(scenario, role, options, director)) ? 0 : 1;
+    }
+
+    private static bool Attempt(string who, Func<Task> script)
+    {
+        try
+        {
+            ScriptThread.Run(script);
+            return true;
+        }
+        catch (Exception exception)
+        {
+            var place = exception.StackTrace?.Split('\n').Where(line => line.Contains($"{Path.DirectorySeparatorChar}scenarios") && !line.Contains("stage"));
+            Tool.Progress($"FAILED {who}: {(exception is ScriptFailure ? string.Join('\n', [exception.Message, .. place ?? []]) : exception)}");
+            return false;
+        }
+    }
+}
