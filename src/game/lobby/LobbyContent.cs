@@ -1,0 +1,15 @@
+namespace Quorvane.Game;
+
+public static class LobbyContent
+{
+    public const string SceneName = "MainMenu";
+
+    public static void Register()
+    {
+        // The lobby's screens are under the surviving UI root, so the scene itself only has to lead there.
+        Scenes.Register(SceneName, () => [new SceneObject("Lobby").With(new LobbyEntrance())]);
+        GenericPopups.Register();
+        UIPopup.Register(GameOptionsPopup.PopupName, GameOptionsLayout.Build);
+        UIPopup.Register(PopupController.ConsentPopup, GDPRPopupLayout.Build);
+    }
+}

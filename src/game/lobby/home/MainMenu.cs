@@ -1,0 +1,254 @@
+namespace Quorvane.Game;
+
+/// <summary>The home view. It refreshes itself from the player data store whenever it is shown.</summary>
+public sealed partial class MainMenu : BaseUIView
+{
+    private const int CountdownUnitPercent = 70;
+    private const float DownloadRetrySeconds = 0.5f;
+
+    private PlayerDataController? _listenedTo;
+
+    public required HeaderCurrencyMenu CurrencyHeader { get; init; }
+
+    public required HeaderProfile Profile { get; init; }
+
+    public required LobbySky BackgroundGradientSky { get; init; }
+
+    public required Image[] islands { get; init; }
+
+    public UISettings UISettings { get; init; } = UISettings.Default;
+
+    public SceneObject? m_firstPlayHand { get; init; }
+
+    // PENDING: public required LootboxElement[] m_lootboxs { get; init; }
+
+    private static PlayerDataController Store => PlayerDataController.Instance;
+
+    private static AccountState Account => Store.accountData;
+
+    private static StaticDataManager m_SDManager => StaticDataManager.Current;
+
+    private static TutorialManager? TutorialManager => UIManager.Instance.TutorialManager;
+
+    private static int RequiredXp => m_SDManager.GetSD().LevelProgression[Account.Level.Level].RequiredXp;
+
+    public override void OnShowViewStart()
+    {
+        StartView();
+        QulTriggerManager.TriggerEvent(GameTriggerEvent.OnShowMainMenu, true);
+    }
+
+    public override void OnHideViewStart()
+    {
+        Object.GetAllInChildren<UIParticles>().ForEach(particles => particles.Stop(clear: true));
+        QulTriggerManager.TriggerEvent(GameTriggerEvent.OnShowMainMenu, false);
+    }
+
+    public void StartView()
+    {
+        UpdateLevelBar();
+        UpdateLootbox();
+        UpdateQuestButton();
+        UpdateRewardAds();
+        OnChangedPlayerName();
+        UISpriteProvider.GetBallSkinSprite(
+            Account.EquippedItems.BallSkin, TextureAssetLoader.MaterialType.BallSkinThumbUI, picture => Profile.m_ballSkin.Picture = picture);
+        CheckTutorialHand();
+        DownloadOnHomeDependencies();
+        Debugger.Log("Started Main Menu View.");
+    }
+
+    public void OnClickStartGame()
+    {
+        bool isFtue = TutorialManager?.IsCompleted(TutorialType.FirstPlaySession) == false;
+        // PENDING: MatchMakingController.isFTUE = isFtue; (the matchmaking flag)
+        if (!isFtue)
+        {
+            UIEvents.Send("SelectTheme");
+            return;
+        }
+
+        Debugger.Log("Going to start ftue levels");
+        bool newerFlow = GlobalSettings.Instance.GameSettings.abTest;
+        UIEvents.Send(newerFlow ? "FtueStartGameNewTransition" : "FtueStartGame");
+        if (newerFlow)
+        {
+            UIManager.Instance.ThemeSelectionMenu.FindMatch();
+        }
+    }
+
+    public void UpdateLevelBar()
+    {
+        Profile.ShowLevel(Account.Level, RequiredXp);
+        CheckLockedFeatures();
+    }
+
+    public void CheckLockedFeatures()
+    {
+        Store.CheckUnlockableFeatures(Account.Level.Level);
+        if (Store.sessionData.ConsumeUnlockedFeature().Contains(GameFeature.DailyQuest))
+        {
+            AnnounceQuests();
+        }
+
+        ValidateUnlockedButtons();
+    }
+
+    public void ValidateUnlockedButtons()
+    {
+        ValidateFlagChest();
+        ValidateQuestButton();
+    }
+
+    public void UpdateLootbox()
+    {
+        // PENDING: foreach (var (slot, element) in Account.LootBoxSlots.Zip(m_lootboxs)) element.AddChest(slot, no appear animation, no callback);
+    }
+
+    public void UpdatePlayerCurrency(bool instant)
+    {
+        foreach (var currency in Store.inventoryData.Currencies)
+        {
+            if (instant)
+            {
+                CurrencyHeader.SetInstantCurrencyValue(currency);
+            }
+            else
+            {
+                // PENDING: pass the shop's gem target for Hard and its coin target for Soft as the particle position
+                CurrencyHeader.SetCurrency(currency);
+            }
+        }
+    }
+
+    public void OnRewardsWon(RewardsWon rewards) => UpdatePlayerCurrency(instant: false);
+
+    public void OnChangedPlayerName() => Profile.m_nickname.Text = Account.Name;
+
+    public void CheckTutorialHand() => FirstPlayHand.Refresh(m_firstPlayHand);
+
+    public void DownloadOnHomeDependencies() =>
+        AddressableManager.DownloadAllDependencies("HomeDownload", done => RetryUnless(done, DownloadOnHomeDependencies));
+
+    public void DownloadSceneDependencies() =>
+        AddressableManager.DownloadScenes("HomeSceneDownload", done => RetryUnless(done, DownloadSceneDependencies));
+
+    public void PlayCloudsTranisitionSFX() => AudioController.Play2D(GlobalSettings.Instance.AudioSettings.TransitionWindZoomOut);
+
+    public void ChangeThemeBackgroundColor()
+    {
+        var themes = m_SDManager.GetSD().Themes;
+        var theme = themes[ThemeSelectionMenu.RememberedTheme()];
+        theme = theme.RequiredLevel > Account.Level.Level ? themes[Store.sessionData.themeIndex] : theme;
+        if (UISettings.BackgroundOf(theme.Id) is not { } background)
+        {
+            Debugger.LogError("theme properties is not set in Assets/Settings/UISettings");
+            return;
+        }
+
+        BackgroundGradientSky.Show(background);
+        foreach (var (index, island) in islands.Index())
+        {
+            island.Picture = background.Islands[index < background.Islands.Length ? index : 0];
+        }
+    }
+
+    public void OnPopupClose(QulTriggerEvent trigger)
+    {
+        if (trigger.GetParam<string>(0) == "Popup - OpenLootbox(Clone)")
+        {
+            UIEvents.Send("ChangedPlayerName");
+        }
+
+        CheckTutorialHand();
+    }
+
+    protected override void OnEnable()
+    {
+        Store.OnDataChangedCallback += UpdateLevelBar;
+        if (TutorialManager?.IsCompleted(TutorialType.OpenLootbox) == false)
+        {
+            QulTriggerManager.AddEvent(GameTriggerEvent.OnPopupClose, OnPopupClose);
+        }
+
+        if (TutorialManager?.IsCompleted(TutorialType.SecondMatch) == false)
+        {
+            QulTriggerManager.AddEvent(GameTriggerEvent.OnChestOpenedFinish, OnChestOpenedFinish);
+            QulTriggerManager.AddEvent(GameTriggerEvent.OnTutorialFinished, OnTutorialFinished);
+        }
+
+        if (Toolbox.Instance.IsRegistered<StaticDataManager>())
+        {
+            ChangeThemeBackgroundColor();
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        PlayerDataController.Existing?.OnDataChangedCallback -= UpdateLevelBar;
+        QulTriggerManager.RemoveEvent(this);
+        if (!Application.IsQuitting)
+        {
+            AudioController.Stop2DLoopAudio(GlobalSettings.Instance.AudioSettings.Chest_Available_Open_Loop, removeAllQueue: true);
+        }
+    }
+
+    protected override void OnStart()
+    {
+        // PENDING: the advertising stand-in's ValidateIntegration()
+        UpdatePlayerCurrency(instant: true);
+        _listenedTo = Store;
+        _listenedTo.OnRewardsWon += OnRewardsWon;
+        _listenedTo.OnChangeAccountState += OnChangedPlayerName;
+        if (Store.sessionData.levelUp)
+        {
+            ShowPendingLevelUp();
+        }
+
+        StartQuests();
+        m_flagLootboxLocked.Clicked += () => PopupController.ShowFeatureLockedInfoPopup(m_SDManager, GameFeature.FlagChest);
+    }
+
+    protected override void OnDestroy()
+    {
+        _listenedTo?.OnRewardsWon -= OnRewardsWon;
+        _listenedTo?.OnChangeAccountState -= OnChangedPlayerName;
+        StopQuests();
+    }
+
+    private void ShowPendingLevelUp()
+    {
+        // PENDING: show "PopupLevelUp" at once; OnFinished += UpdateLevelBar; Initialize(name, level, reward xp 0, total Account.Level.Xp, end RequiredXp, levelUp true; overlay on)
+    }
+
+    private void OnChestOpenedFinish(QulTriggerEvent trigger)
+    {
+        if (trigger.GetParam<string>(0) == "FTUELootBox")
+        {
+            CheckTutorialHand();
+        }
+    }
+
+    private void OnTutorialFinished(QulTriggerEvent trigger)
+    {
+        if (trigger.GetParam<string>(1) == "SecondMatch")
+        {
+            CheckTutorialHand();
+        }
+    }
+
+    private void RetryUnless(bool done, Action again)
+    {
+        if (!done)
+        {
+            Invoke(again, DownloadRetrySeconds);
+        }
+    }
+
+    /// <summary>Replaces a countdown. While the view is hidden none runs: its next showing starts it.</summary>
+    private void RestartCountdown(ref Routine? countdown, DateTime end, Action<TimeSpan> show, Action finished)
+    {
+        StopRoutine(countdown);
+        countdown = Object.ActiveInHierarchy ? StartRoutine(TimeUtility.UpdateCooldown(end, show, finished)) : null;
+    }
+}

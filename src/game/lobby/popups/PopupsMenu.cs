@@ -1,0 +1,27 @@
+namespace Quorvane.Game;
+
+/// <summary>Tells the player of a lost server connection and of a failed search.</summary>
+public sealed class PopupsMenu : Component
+{
+    public void OnDisconnectedFromServer(DisconnectedCause cause)
+    {
+        if (cause is not (DisconnectedCause.DisconnectByClientLogic or DisconnectedCause.DisconnectByGameLogic))
+        {
+            PopupController.ShowPopup("POPUP_NETWORKINGERROR_TITLE", "POPUP_NETWORKINGERROR_TEXT");
+        }
+    }
+
+    public void OnFailedToFindAMatch() => PopupController.ShowPopup("POPUP_MATCHMAKING_FAILURE_TITLE", "POPUP_MATCHMAKING_FAILURE_TEXT");
+
+    protected override void OnEnable()
+    {
+        NetworkEvents.DisconnectedFromServerEvent += OnDisconnectedFromServer;
+        MatchMakingEvents.FailedToFindAMatchEvent += OnFailedToFindAMatch;
+    }
+
+    protected override void OnDisable()
+    {
+        NetworkEvents.DisconnectedFromServerEvent -= OnDisconnectedFromServer;
+        MatchMakingEvents.FailedToFindAMatchEvent -= OnFailedToFindAMatch;
+    }
+}
