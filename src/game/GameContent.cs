@@ -9,5 +9,6 @@ public static class GameContent
         NetworkContent.Register();
         KitSheet.Register();
         GolfContent.Register();
+        LobbyContent.Register();
     }
 }

@@ -24,7 +24,7 @@ public sealed partial class PlayerDataController
 
     private static void ShowNameRefusal(CloudError error)
     {
-        // PENDING: PopupController.ShowBackendErrorPopup(error, null, cantBeClosed: false);
+        PopupController.ShowBackendErrorPopup(error, null, cantBeClosed: false);
     }
 
     private void SendDisplayName(string newName, int resends, Action? onSuccess, Action<CloudError>? onError)

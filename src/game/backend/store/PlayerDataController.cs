@@ -123,7 +123,7 @@ public sealed partial class PlayerDataController : Singleton<PlayerDataControlle
 
     public void SyncCurrencyMenu()
     {
-        // PENDING: if (World.Find<HeaderCurrencyMenu>(includeInactive: true) is { } header) foreach (var currency in inventoryData.Currencies) header.SetInstantCurrencyValue(currency);
+        UIManager.Existing?.CurrencyHeader.SetInstantCurrencyValue(inventoryData.Currencies);
     }
 
     public void ResetPlayerDataOnNewMatch() => sessionData.lastExperienceAcquired = 0;
@@ -157,7 +157,7 @@ public sealed partial class PlayerDataController : Singleton<PlayerDataControlle
         };
         if (term is not null)
         {
-            // PENDING: PopupController.ShowOneButtonPopup(Localization.Get("UI_ERROR_TITLE"), Localization.Get(term), Localization.Get("UI_OK"), null, null, cantBeClosed: false);
+            PopupController.ShowOneButtonPopup(Localization.Get("UI_ERROR_TITLE"), Localization.Get(term), Localization.Get("UI_OK"), null, null, cantBeClosed: false);
         }
     }
 

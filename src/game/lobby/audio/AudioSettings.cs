@@ -33,6 +33,8 @@ public sealed class AudioSettings
     public string Chest_Available_Open_Loop { get; init; } = "Chest_Available_Open_Loop";
     public string HardCurrency_Collecting { get; init; } = "GemsRewards";
     public string SoftCurrency_Collecting { get; init; } = "Coins_PlayerRewards";
+    public string HardCurrency_Spending { get; init; } = "TapToBuyCurrency";
+    public string SoftCurrency_Spending { get; init; } = "TapToBuyCurrency";
     public string SwitchTheme { get; init; } = "SwitchToTheWorld";
     public string TapToBuyCurrency { get; init; } = "TapToBuyCurrency";
     public string EquipItem { get; init; } = "EquipItem";

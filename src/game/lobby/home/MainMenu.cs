@@ -61,7 +61,7 @@ public sealed partial class MainMenu : BaseUIView
     public void OnClickStartGame()
     {
         bool isFtue = TutorialManager?.IsCompleted(TutorialType.FirstPlaySession) == false;
-        // PENDING: MatchMakingController.isFTUE = isFtue; (the matchmaking flag)
+        MatchMakingController.isFTUE = isFtue;
         if (!isFtue)
         {
             UIEvents.Send("SelectTheme");

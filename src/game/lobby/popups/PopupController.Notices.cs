@@ -32,12 +32,8 @@ public static partial class PopupController
 
     // PENDING: ShowDailyQuestPopup(questSystem, sdManager, OpeningFromPlayerRewardsFlow, onInitCallback, onCloseCallback), on Require(DailyQuestPopUp)
 
-    public static UIPopup ShowReconnectPopup(bool overlay, string titleText, string bodyText, string buttonText, Action? buttonCallback)
-    {
-        var popup = Require(ReconnectPopup);
-        // PENDING: popup.Object.Require<PopupReconnect>().SetupAndShowPopup(overlay, titleText, bodyText, buttonText, buttonCallback);
-        return popup;
-    }
+    public static UIPopup? ShowReconnectPopup(bool overlay, string titleText, string bodyText, string buttonText, Action? buttonCallback) =>
+        PopupReconnect.Show(overlay, titleText, bodyText, buttonText, buttonCallback);
 
     public static void ShowBackendErrorPopup(CloudError error, Action? callback = null, bool cantBeClosed = false)
     {

@@ -9,7 +9,7 @@ public static partial class PopupController
     public const string GenericOneButtonIconPopUp = "GenericOneButtonIconPopup";
     public const string GenericTwoButtonPopUp = "GenericTwoButtonPopup";
     public const string DailyQuestPopUp = "DailyQuestPopup";
-    public const string ReconnectPopup = "ReconnectPopup";
+    public const string ReconnectPopup = PopupReconnect.PopupName;
     public const string ConsentPopup = "GDPRPopup";
 
     public static UIPopup? GetPopup(string popupName)

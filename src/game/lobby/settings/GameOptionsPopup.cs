@@ -144,8 +144,7 @@ public sealed class GameOptionsPopup : Component
         m_graphicOptions.Value = quality;
         m_versionText.Text = Localization.Format("UI_PLAYER_PROFILE_VERSION", Application.Version);
 
-        // PENDING: bool inLobby = GameManager.Instance's phase is Menu;
-        bool inLobby = UIView.IsViewVisible(LobbyViews.Category, LobbyViews.Sky);
+        bool inLobby = GameManager.Instance.CurrentGamePhase == GameManager.Phase.Menu;
         Array.ForEach(m_objectsToDisableInGameplay, part => part.SetActive(inLobby));
         Array.ForEach(m_objectsToDisableInMainMenu, part => part.SetActive(!inLobby));
     }

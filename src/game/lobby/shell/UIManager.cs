@@ -30,11 +30,15 @@ public sealed partial class UIManager : Singleton<UIManager>
         set => Prefs.SetString(LastWatchedAdKey, $"{value}");
     }
 
-    public TutorialManager? TutorialManager => field ??= Toolbox.Instance.GetComponentThatImplementsInterface<TutorialManager>();
+    public TutorialManager? TutorialManager =>
+        field ??= Toolbox.Instance.IsRegistered<TutorialManager>() ? Toolbox.Require<TutorialManager>() : null;
 
     public bool IsFTUE => TutorialManager?.IsCompleted(TutorialType.OpenLootbox) == false;
 
     public bool LoseFocus => false;
+
+    // After the other components, which may have a use of their own for the back key.
+    public override int Order => 100;
 
     private Toggle m_shopButton => m_mainFooterMenu.ToggleOf(MainFooterMenu.TabSection.Shop);
 
@@ -100,7 +104,7 @@ public sealed partial class UIManager : Singleton<UIManager>
     }
 
     public void CollectFlagLootbox(Action<RewardsResponse> onSuccess, Action<CloudError> onError) =>
-        BackendManager.LootBoxService.OpenFlagLootBox(PlayerDataController.Instance.dataVersion, onSuccess, error =>
+        BackendManager.LootBoxService.FlagOpen(new DataVersionRequest { DataVersion = PlayerDataController.Instance.dataVersion }, onSuccess, error =>
         {
             onError(error);
             Debugger.LogError(error);
@@ -117,7 +121,4 @@ public sealed partial class UIManager : Singleton<UIManager>
             OnPressBack();
         }
     }
-
-    // After the other components, which may have a use of their own for the back key.
-    public override int Order => 100;
 }

@@ -131,7 +131,7 @@ public sealed class NetworkConnectionChecker : Singleton<NetworkConnectionChecke
 
     private static void RestartMainMenu()
     {
-        // PENDING: UIManager.Instance.MainMenu.Restart(); (restart the main menu view, where there is one)
+        UIManager.Existing?.MainMenu.StartView();
     }
 
     private void OnPingSucceeded()

@@ -42,9 +42,9 @@ public static class CardLayouts
         if (withUpgrade)
         {
             card.Face.With(Kit.Button("UpgradeClub", Palette.Grass, null,
-                    Kit.Outlined("", TextSize.Tiny, Palette.Deep(Palette.Grass)).AlongTop(16, gap: 3, sides: 8).As(out levels),
-                    Kit.Amount(Icon.Coin, "", TextSize.Small, outlined: true).At(Anchor.Bottom, 0, 1).As(out price))
-                .AlongBottom(50, gap: -12, sides: 6).Inactive().As(out upgrade));
+                    Kit.Outlined("", TextSize.Tiny, Palette.Deep(Palette.Grass)).AlongTop(16, gap: 3, sides: 8).As<Label>(out levels),
+                    Kit.Amount(Icon.Coin, "", TextSize.Small, outlined: true).At(Anchor.Bottom, 0, 1).As<Label>(out price))
+                .AlongBottom(50, gap: -12, sides: 6).Inactive().As<Button>(out upgrade));
         }
 
         return card.Root.With(new ClubCardElement

@@ -63,7 +63,7 @@ public class CustomizationCardElement : ActivableElement
     public override IEnumerator Show(float delay = 0, bool forceHideLockIcon = false)
     {
         bool received = false;
-        AssetLoadingController.TextureLoader.GetAssetTextureAsSprite(Data.Id, Data.State.ItemClass, picture =>
+        AssetLoadingController.TextureAssetLoader.GetAssetTextureAsSprite(Data.Id, Data.State.ItemClass, picture =>
         {
             ImageElement.Picture = picture;
             received = true;

@@ -44,7 +44,7 @@ public sealed class ThemeCardElement : UIComponent
 
     public SceneObject? m_firstPlayHand { get; init; }
 
-    public StaticDataManager SDManager => field ??= Toolbox.Require<StaticDataManager>();
+    public StaticDataManager SDManager => field ??= StaticDataManager.Current;
 
     public string ThemeId => m_myData.Id;
 

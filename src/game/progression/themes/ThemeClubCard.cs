@@ -95,7 +95,7 @@ public sealed class ThemeClubCard : UIComponent
 
         currentItemId = clubId;
         m_loadingElement.SetActive(true);
-        AssetLoadingController.TextureLoader.GetAssetTextureAsSprite(clubId, ItemClass.Club, picture =>
+        AssetLoadingController.TextureAssetLoader.GetAssetTextureAsSprite(clubId, ItemClass.Club, picture =>
         {
             if (currentItemId == clubId)
             {

@@ -15,7 +15,7 @@ public sealed class ThemeClubCarroussel : UIComponent
 
     public required ScrollSnapRect m_scroll { get; init; }
 
-    private static StaticDataManager SDManager => Toolbox.Require<StaticDataManager>();
+    private static StaticDataManager SDManager => StaticDataManager.Current;
 
     public ThemeClubCard? ThemesClubs(string themeId) => m_themesClubs.Find(card => card.themeId == themeId);
 

@@ -34,7 +34,7 @@ public sealed class ThemeSelectionMenu : BaseUIView
 
     public bool ForceTutorial { get; set; }
 
-    private static StaticDataManager SDManager => Toolbox.Require<StaticDataManager>();
+    private static StaticDataManager SDManager => StaticDataManager.Current;
 
     private static List<ThemeData> Themes => SDManager.GetSD().Themes;
 
