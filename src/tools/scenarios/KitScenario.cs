@@ -18,7 +18,7 @@ public sealed class KitScenario : Scenario
         await player.Tap("OpenDialog");
         await player.Tap("Quality");
         await player.Shot("dropdown");
-        await player.Tap("High");
+        await player.Tap("Option 2");
         await player.Tap("Nickname");
         await player.Type("Brave Otter");
         await player.SeeText("Brave Otter");

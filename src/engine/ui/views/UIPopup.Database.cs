@@ -38,6 +38,9 @@ public sealed partial class UIPopup
     /// <summary>Names a template. Its root, made by <see cref="UI.Popup"/>, may be named otherwise.</summary>
     public static void Register(string name, Func<SceneObject> build) => Templates[name] = build;
 
+    /// <summary>A registered template's tree, detached.</summary>
+    public static SceneObject Build(string name) => Templates[name]();
+
     /// <summary>A new instance, not yet shown; none when no template has that name.</summary>
     public static UIPopup? GetPopup(string name)
     {
