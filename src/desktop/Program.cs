@@ -1,4 +1,5 @@
 using Quorvane.Game;
+using Quorvane.Server;
 
 namespace Quorvane.Desktop;
 
@@ -13,25 +14,23 @@ internal static class Program
         try
         {
             DataFolder.Open(options.DataDirectory);
-        }
-        catch (DataFolderException exception)
-        {
-            return Fail(exception.Message);
-        }
-
-        using (var host = new WindowHost(options.Size))
-        {
-            GameBoot.Start(options.Scene);
+            using var session = new PlaySession(options);
             if (options.Scene is { } scene && !Scenes.Names.Contains(scene))
             {
                 return Fail($"There is no scene '{scene}'. Choose one of: {string.Join(", ", Scenes.Names.Order())}.");
             }
 
-            host.Run();
+            session.Host.Run();
+            return 0;
         }
-
-        DataFolder.Close();
-        return 0;
+        catch (Exception exception) when (exception is DataFolderException or ServerStartException)
+        {
+            return Fail(exception.Message);
+        }
+        finally
+        {
+            DataFolder.Close();
+        }
     }
 
     private static int Fail(string advice)

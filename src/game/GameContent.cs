@@ -6,6 +6,7 @@ public static class GameContent
     public static void Register()
     {
         PictureContent.Register();
+        StartupContent.Register();
         NetworkContent.Register();
         KitSheet.Register();
         GolfContent.Register();

@@ -15,6 +15,9 @@ public static class Screen
     public static int Height { get; private set; } = DefaultHeight;
     public static Vector2 Size => new(Width, Height);
 
+    /// <summary>Whether the display may go dark while the game is idle. A desktop decides that by itself.</summary>
+    public static bool MaySleep { get; set; } = true;
+
     public static void RequestResolution(int width, int height, bool fullScreen) => ResolutionRequested?.Invoke(width, height, fullScreen);
 
     /// <summary>For the host. The empty size of a minimised window is ignored.</summary>

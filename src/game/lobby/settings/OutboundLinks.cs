@@ -5,7 +5,11 @@ public static class OutboundLinks
 {
     public static string SupportAddress => BuildTool.BuildInfo.GetString("client.supportAddress", "");
 
-    public static void OpenTermsOfUse() => Device.OpenLink(BuildTool.BuildInfo.GetString("client.termsUrl"));
+    public static string TermsOfUse => BuildTool.BuildInfo.GetString("client.termsUrl", "");
 
-    public static void OpenPrivacyPolicy() => Device.OpenLink(BuildTool.BuildInfo.GetString("client.privacyUrl"));
+    public static string PrivacyPolicy => BuildTool.BuildInfo.GetString("client.privacyUrl", "");
+
+    public static void OpenTermsOfUse() => Device.OpenLink(TermsOfUse);
+
+    public static void OpenPrivacyPolicy() => Device.OpenLink(PrivacyPolicy);
 }

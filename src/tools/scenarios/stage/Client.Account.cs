@@ -13,13 +13,18 @@ public sealed partial class Client
     /// <summary>Starts as a player who has the tutorial behind them, and waits for home. <paramref name="prepare"/> edits the account first.</summary>
     public async Task StartAtHome(Action<Player>? prepare = null)
     {
-        await CallServer<object>(CloudEndpoints.LoginOrCreateDefaultUserData, new { });
-        await CallServer<object>(
-            CloudEndpoints.UpdateMultipleTutorials, new UpdateTutorialsRequest { Tutorials = [.. Enum.GetValues<TutorialType>()], Completed = true });
+        await CompleteTutorials(Enum.GetValues<TutorialType>());
         if (prepare is not null)
             await EditAccount(prepare);
         Start();
         await Player.See(HomeView, seconds: 60);
+    }
+
+    /// <summary>Makes the account, before the game starts, with these tutorials behind it.</summary>
+    public async Task CompleteTutorials(IEnumerable<TutorialType> tutorials)
+    {
+        await CallServer<object>(CloudEndpoints.LoginOrCreateDefaultUserData, new { });
+        await CallServer<object>(CloudEndpoints.UpdateMultipleTutorials, new UpdateTutorialsRequest { Tutorials = [.. tutorials], Completed = true });
     }
 
     /// <summary>The account as the server has it, asked for past the game's own store.</summary>

@@ -39,7 +39,7 @@ public sealed partial class Client : IDisposable
     /// <summary>Starts the game, as ./play does.</summary>
     public void Start(string? scene = null) => ScriptThread.Outside(() =>
     {
-        BuildTool.BuildInfo.GameInfo[BackendManager.ApiEndpointKey] = ServerAddress.ToString();
+        GameBoot.UseServer(ServerAddress.ToString());
         GameBoot.Start(scene);
     });
 

@@ -1,0 +1,45 @@
+using Quorvane.Game;
+using Quorvane.Server;
+
+namespace Quorvane.Desktop;
+
+/// <summary>The game started in its window, with a server of its own on loopback unless the player named one.</summary>
+public sealed class PlaySession : IDisposable
+{
+    private readonly GameServer? _server;
+
+    /// <summary>The data folder must be open: the server keeps its accounts there.</summary>
+    public PlaySession(PlayOptions options)
+    {
+        // The server starts on other threads while this one opens the window.
+        var starting = options.Server is null ? GameServer.StartAsync(new ServerOptions { DataDirectory = DataFolder.PathOf("server") }) : null;
+        Host = new WindowHost(options.Size);
+        try
+        {
+            GameBoot.Start(options.Scene);
+            _server = starting?.GetAwaiter().GetResult();
+        }
+        catch
+        {
+            Host.Dispose();
+            throw;
+        }
+
+        GameBoot.UseServer(_server?.Url ?? $"{options.Server}");
+        BackendClient.Unreachable += SayWaiting;
+    }
+
+    public WindowHost Host { get; }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        _server?.Dispose();
+    }
+
+    private static void SayWaiting(string address)
+    {
+        BackendClient.Unreachable -= SayWaiting;
+        Console.Error.WriteLine($"Waiting for the server at {address} ...");
+    }
+}

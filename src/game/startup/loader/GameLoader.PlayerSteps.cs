@@ -1,0 +1,134 @@
+namespace Quorvane.Game;
+
+// The steps from the player's account to the first match.
+public sealed partial class GameLoader
+{
+    public TutorialManager? TutorialSystem { get; private set; }
+
+    private static GameConfigData Configs => StaticDataManager.Current.GetSD().GlobalConfigs;
+
+    private static IEnumerator DisplayAuthentication()
+    {
+        yield return null;
+    }
+
+    private IEnumerator LoadPlayerProfile()
+    {
+        yield return UntilFinished(finish => PlayerDataController.Instance.InitializePlayerAccountState(finish, FailThen(finish)));
+    }
+
+    private IEnumerator InitializeTutorials()
+    {
+        TutorialSystem = new TutorialManager();
+        Toolbox.Instance.Register(TutorialSystem);
+        // PENDING: TutorialSystem.Init();
+        // PENDING: TutorialSystem.SetState(PlayerDataController.Instance.ListTutorialStates);
+        yield return null;
+    }
+
+    private static IEnumerator AppleTrackTransparencyCheck()
+    {
+        ReportStep(nameof(AppleTrackTransparencyCheck), bool.FalseString);
+        yield return null;
+    }
+
+    private IEnumerator InitializeQuestSystem()
+    {
+        // PENDING: var setUp = new QuestCollectionConfiguration { MaxNumberOfQuests = 3, TrackQuestExpiration = false, TrackQuestionRefill = true };
+        // PENDING: var backend = new QuestSystemBackendService(BackendManager.QuestService, PlayerDataController.Instance.dataVersion);
+        // PENDING: QuestSystem.Init(setUp, new DailyQuestDB(StaticDataManager.Current), backend, new QSNetworkTime(), DailyQuestSystem.GetGameTrackers());
+        // PENDING: Toolbox.Instance.Register<TraditionalQuestSystem>(QuestSystem);
+        yield return null;
+    }
+
+    private IEnumerator GDPRAcceptance()
+    {
+        Debugger.Log("RegionCode " + Device.Region);
+        var places = (PlayerDataController.Instance.accountData.Countries ?? []).Append(Device.Region);
+        var mustAsk = DeveloperScene is null && places.Any(Configs.GDPRCountries.Contains) && !IsCompleted(TutorialType.GDPRAcceptance);
+        if (mustAsk)
+        {
+            yield return UntilFinished(AskForConsent);
+        }
+
+        ReportStep(nameof(GDPRAcceptance), mustAsk.ToString());
+    }
+
+    /// <summary>The consent is remembered as a completed tutorial.</summary>
+    private void AskForConsent(Action finish)
+    {
+        // PENDING: TutorialSystem?.StartTutorialType(TutorialType.GDPRAcceptance);
+        var text = Localization.Format("GDPR_POPUP_TEXT", OutboundLinks.TermsOfUse, OutboundLinks.PrivacyPolicy);
+        var popup = ShowBlockingPopup(Localization.Get("GDPR_POPUP_TITLE"), text, () =>
+        {
+            // PENDING: TutorialSystem?.CompleteTutorialType(TutorialType.GDPRAcceptance); in place of the next line
+            PlayerDataController.Instance.UpdateTutorial(TutorialType.GDPRAcceptance, true, null, null);
+            finish();
+            QulTriggerManager.TriggerEvent(GameTriggerEvent.OnTutorialStart);
+            QulTriggerManager.TriggerEvent(GameTriggerEvent.GDPRAcceptance);
+        });
+        popup.Object.Add(new OpenHyperlink { Label = popup.Labels[1] });
+    }
+
+    private static IEnumerator InitializeTextAnimator()
+    {
+        // Labels read their own tags, so there is no database to prepare.
+        yield return null;
+    }
+
+    private static IEnumerator Preload()
+    {
+        UIManager.Instance.Preload();
+        yield return null;
+    }
+
+    private IEnumerator InitializeNotifications()
+    {
+        // PENDING: Toolbox.Instance.Register(mNotifications);
+        // PENDING: mNotifications.Init();
+        yield return null;
+    }
+
+    private IEnumerator SetupGameSettings()
+    {
+        var settings = GlobalSettings.Instance.GameSettings;
+        settings.abTest = Configs.NewMatchmakingFlow;
+        settings.TotalInitalGroups = settings.TotalInitalGroupsFtue;
+        settings.SelectionsPerRounds = settings.SelectionsPerRoundsFtue;
+        settings.TotalPlayersPerGroup = settings.TotalPlayersPerGroupFtue;
+        if (RoundConfigurationCheck.FindProblem(Configs.RoundConfiguration) is { } problem)
+        {
+            Debugger.LogWarning(problem + " Using default config.");
+        }
+        else
+        {
+            UIEvents.Send("SelectTheme");
+            StartRoutine(SetGameSettingsOnEndFtue());
+        }
+
+        yield return null;
+    }
+
+    /// <summary>Runs on after loading: the tutorial's round lists stay in force until its first match has been played.</summary>
+    private IEnumerator SetGameSettingsOnEndFtue()
+    {
+        yield return Wait.Until(() => IsCompleted(TutorialType.FirstPlaySession));
+        var (settings, rounds) = (GlobalSettings.Instance.GameSettings, Configs.RoundConfiguration);
+        settings.TotalInitalGroups = [.. rounds.TotalInitialGroups];
+        settings.SelectionsPerRounds = [.. rounds.SelectionsPerRound];
+        settings.TotalPlayersPerGroup = [.. rounds.PlayersPerGroup];
+    }
+
+    private IEnumerator FtueCheck()
+    {
+        // PENDING: drop the scene test once the tutorial match is registered.
+        if (DeveloperScene is null && Scenes.Names.Contains(GolfScenes.FirstMatch))
+        {
+            yield return UntilFinished(finish => new FTUELoader(LoaderView, finish).Init(IsCompleted(TutorialType.GameControls)));
+        }
+
+        yield return null;
+    }
+
+    private bool IsCompleted(TutorialType type) => TutorialSystem?.IsCompleted(type) == true;
+}

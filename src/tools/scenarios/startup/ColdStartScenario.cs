@@ -1,0 +1,125 @@
+namespace Quorvane.Tools;
+
+/// <summary>
+/// Several starts of one player's game: the first, in a country that asks for consent; a second from the cache; one with a
+/// damaged cache; and one in which every step that can fail does so.
+/// </summary>
+public sealed class ColdStartScenario : Scenario
+{
+    private const string LoadingView = "View - Loading";
+
+    private static readonly string[] CallsOfLoading =
+    [
+        BackendRoutes.LoginWithCustomId,
+        CloudEndpoints.LoginOrCreateDefaultUserData,
+        CloudEndpoints.CheckVersion,
+        CloudEndpoints.GetServerTime,
+        CloudEndpoints.GetChecksum,
+        CloudEndpoints.GetStaticData,
+        CloudEndpoints.GetAccountDetails,
+    ];
+
+    public override string Name => "cold-start";
+
+    public override async Task Direct(Stage stage)
+    {
+        foreach (var start in new[] { "first", "second", "damaged", "failing" })
+        {
+            await stage.Perform(start, folder: "player");
+        }
+
+        ScriptedPlayer.Expect((await stage.Server.Accounts.ListAsync()).Count == 1, "every start to use the same account");
+    }
+
+    public override async Task Play(Client client, ScriptedPlayer player)
+    {
+        Device.Region = "DE";
+        var transport = UnreliableTransport.Install();
+        await (client.Role switch
+        {
+            "first" => StartForTheFirstTime(client, player),
+            "second" => StartAgain(client, player),
+            "damaged" => StartWithDamagedCache(client, player),
+            _ => StartThroughFailures(client, player, transport),
+        });
+
+        var downloaded = transport.Calls.Exists(call => call.Name == CloudEndpoints.GetStaticData);
+        ScriptedPlayer.Expect(downloaded == (client.Role != "second"), "the static data to be downloaded unless a sound cache has it");
+    }
+
+    private static async Task StartForTheFirstTime(Client client, ScriptedPlayer player)
+    {
+        List<string?> reported = [];
+        QulTriggerManager.AddEvent(GameTriggerEvent.LoadingStepStarted, trigger => reported.Add(trigger.GetParam<string>(0)));
+        await client.CompleteTutorials(Enum.GetValues<TutorialType>().Except([TutorialType.GDPRAcceptance]));
+        client.Start();
+        await player.See(LoadingView);
+        await player.Shot("loading");
+
+        await player.SeeText(Localization.Get("GDPR_POPUP_TITLE"));
+        await player.Shot("consent");
+        await player.Press(Key.Escape);
+        await player.Pause(2);
+        ScriptedPlayer.Expect(!player.Sees(Client.HomeView), "loading to wait for the consent");
+        await player.Tap("ButtonOne");
+        await SeeHome(player);
+        await player.Shot("home");
+        ScriptedPlayer.Expect(reported.Distinct().Count() == 21 && reported.Count == 21, "every step but the first to be reported once");
+    }
+
+    private static Task StartAgain(Client client, ScriptedPlayer player)
+    {
+        client.Start();
+        return SeeHome(player);
+    }
+
+    private static Task StartWithDamagedCache(Client client, ScriptedPlayer player)
+    {
+        var file = new FileInfo(Directory.GetFiles(DataFolder.PathOf("GameData"), "*.bytes").Single());
+        var written = file.LastWriteTimeUtc;
+        File.WriteAllBytes(file.FullName, File.ReadAllBytes(file.FullName)[..(int)(file.Length / 2)]);
+        File.SetLastWriteTimeUtc(file.FullName, written);
+        return StartAgain(client, player);
+    }
+
+    private static async Task StartThroughFailures(Client client, ScriptedPlayer player, UnreliableTransport transport)
+    {
+        Directory.Delete(DataFolder.PathOf("GameData"), recursive: true);
+        transport.Fail(BackendRoutes.LoginWithCustomId, times: 6);
+        foreach (var call in CallsOfLoading)
+        {
+            transport.Fail(call);
+            transport.Answer(call, new BackendReply(200, "OK", "{ not JSON"));
+        }
+
+        transport.LoseAnswer(CloudEndpoints.GetAccountDetails);
+        var failuresOfContent = FailContentUntilReported(
+            (GameLoader.InitialDownloadLabel, "Failed to download dependencies"),
+            (AudioAssetLoader.initialLoadLabel, "Failed to download default audio assets"),
+            (VFXLoader.AddressOf(VFXType.WallHitEffect, VFXLoader.DefaultWallHitEffect), "Failed to download default vfx assets"));
+
+        using var expected = client.Expecting("The connection was lost.", "cannot be read", "ExecuteCloudScriptSync", "PF> ", "Fail to load asset");
+        client.Start();
+        await player.SeeText(Localization.Get("LOADING_CONNECTING"));
+        await client.Resize(1600, 900);
+        await player.Shot("connecting");
+        await SeeHome(player);
+        ScriptedPlayer.Expect(!transport.HasMishapsLeft && failuresOfContent.Count == 0, "every planned failure to have happened");
+    }
+
+    /// <summary>Each key fails until the loader has given that reason. The result holds those that it has not given yet.</summary>
+    private static List<(string Key, string Reason)> FailContentUntilReported(params List<(string Key, string Reason)> failures)
+    {
+        ContentSystem.Fault = key => failures.Exists(failure => failure.Key == key) ? new TimeoutException("The download broke off.") : null;
+        Log.Received += entry => failures.RemoveAll(failure => entry.Message == "Step failed: " + failure.Reason);
+        return failures;
+    }
+
+    private static async Task SeeHome(ScriptedPlayer player)
+    {
+        await player.See(Client.HomeView, seconds: 90);
+        await player.SeeGone(LoadingView);
+        await player.SeeText(PlayerDataController.Instance.accountData.Name ?? "a name");
+        await player.Pause(1);
+    }
+}
