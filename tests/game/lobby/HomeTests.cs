@@ -1,0 +1,52 @@
+namespace Quorvane.Game.Tests;
+
+public sealed class HomeTests : LobbyTest
+{
+    [Theory]
+    [InlineData("2027-01-05 11:00", "2027-01-05 12:00", "2027-01-06 10:00")]
+    [InlineData("2027-01-05 09:00", "2027-01-05 09:30", "2027-01-05 10:00")]
+    [InlineData("2027-01-05 23:00", "2027-01-06 00:30", "2027-01-06 10:00")]
+    [InlineData("2027-01-07 11:00", "2027-01-05 12:00", null)]
+    public void AClaimedFlagChestReturnsAtTheNextReset(string claimed, string now, string? expected) =>
+        Assert.Equal(expected, MainMenu.FlagChestReturn(DateTime.Parse(claimed), DateTime.Parse(now), resetHour: 10)?.ToString("yyyy-MM-dd HH:mm"));
+
+    [Fact]
+    public void TheFooterIgnoresTheSameTabAndAnyTabWhileLocked()
+    {
+        var footer = Show(FooterLayout.Build()).Require<MainFooterMenu>();
+        List<string> sent = [];
+        UIEvents.Sent += sent.Add;
+        footer.ChangeTab(MainFooterMenu.TabSection.Shop);
+        footer.ChangeTab(MainFooterMenu.TabSection.Rank);
+        Host.StepSeconds(1);
+        footer.ChangeTab(MainFooterMenu.TabSection.Shop);
+        footer.ToggleOf(MainFooterMenu.TabSection.Home).IsOn = true;
+        UIEvents.Sent -= sent.Add;
+
+        Assert.Equal(["SwitchToShop", "SwitchToHome"], sent);
+    }
+
+    [Theory]
+    [InlineData("IslandLobbyTransition", false)]
+    [InlineData("GameplayScene", true)]
+    public void InAMatchEscapeAsksBeforeLeavingAndASecondPressResumes(string scene, bool warnsOfLoss)
+    {
+        UIRoot.Ensure();
+        Scenes.Create(scene);
+        PressEscape();
+        var prompt = Assert.Single(UIPopup.VisiblePopups);
+        Assert.Equal(warnsOfLoss, prompt.Labels[1].Text.Contains(Localization.Get("GAMEPLAY_QUITMATCH_TEXT_2")));
+
+        PressEscape();
+        Assert.False(UIPopup.AnyPopupVisible);
+    }
+
+    [Fact]
+    public void EveryEdgeOfTheGraphLeadsToANode()
+    {
+        var nodes = UIRoot.Ensure().NavigationGraph.Nodes.ToList();
+        var targets = nodes.SelectMany(node => node.Edges.Values).Select(edge => edge.Target).OfType<string>();
+
+        Assert.Empty(targets.Except(nodes.Select(node => node.Name)));
+    }
+}

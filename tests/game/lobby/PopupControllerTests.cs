@@ -1,0 +1,76 @@
+namespace Quorvane.Game.Tests;
+
+public sealed class PopupControllerTests : LobbyTest
+{
+    private int _calls;
+
+    [Fact]
+    public void ATimedPopupHidesItselfAndThenCallsBack()
+    {
+        PopupController.ShowPopup("Title", "Text", 2.5f, () => _calls++);
+        Host.StepSeconds(2.5);
+        Assert.Equal((true, 0), (UIPopup.AnyPopupVisible, _calls));
+
+        Host.StepSeconds(1);
+        Assert.Equal((false, 1), (UIPopup.AnyPopupVisible, _calls));
+    }
+
+    [Fact]
+    public void AnUnclosablePopupRunsItsButtonAndStays()
+    {
+        var popup = PopupController.ShowOneButtonPopup("Literal title", "UI_OK", "Retry", () => _calls++, cantBeClosed: true);
+        popup.Buttons[0].Click();
+        PressEscape();
+
+        Assert.Equal((true, 1), (popup.IsVisible, _calls));
+        Assert.Null(popup.BackButton);
+        Assert.Equal(["Literal title", "OK"], popup.Labels.Select(label => label.Text));
+    }
+
+    [Fact]
+    public void ATwoButtonPopupIgnoresEscapeAndActsOnceOnADoubleClick()
+    {
+        var popup = PopupController.ShowTwoButtonPopup("Title", "Text", "No", "Yes", null, () => _calls++);
+        PressEscape();
+        Assert.True(popup.IsVisible);
+
+        popup.Buttons[1].Click();
+        popup.Buttons[1].Click();
+        Host.StepSeconds(1);
+        Assert.Equal((true, 1), (popup.IsGone, _calls));
+    }
+
+    [Theory]
+    [InlineData(BriskletErrorCode.InsufficientFunds, "UI_ERROR_DESCRIPTION_INSUFFICIENT_FUNDS")]
+    [InlineData(BriskletErrorCode.NetworkError, "POPUP_NETWORKINGERROR_TEXT")]
+    [InlineData(BriskletErrorCode.NameWithBadWords, null)]
+    public void ABackendErrorsButtonHidesEvenAnUnclosablePopup(BriskletErrorCode code, string? term)
+    {
+        PopupController.ShowBackendErrorPopup(new CloudError { BriskletErrorCode = code }, () => _calls++, cantBeClosed: true);
+        var popup = UIPopup.VisiblePopups.SingleOrDefault();
+        Assert.Equal(term is null ? null : Localization.Get(term), popup?.Labels[1].Text);
+
+        popup?.Buttons[0].Click();
+        Host.StepSeconds(1);
+        Assert.Equal((false, term is null ? 0 : 1), (UIPopup.AnyPopupVisible, _calls));
+    }
+
+    [Fact]
+    public void TriggersCarryTheNameGivenJustAfterShowing()
+    {
+        UIRoot.Ensure();
+        List<string> heard = [];
+        GameTriggerEvent[] triggers =
+        [
+            GameTriggerEvent.OnPopupShowStarted, GameTriggerEvent.OnPopupShow, GameTriggerEvent.OnButtonClick,
+            GameTriggerEvent.OnPopupCloseStarted, GameTriggerEvent.OnPopupClose,
+        ];
+        Array.ForEach(triggers, trigger => QulTriggerManager.AddEvent(trigger, raised => heard.Add($"{trigger} {raised.GetParam<string>(0)}"), 1));
+
+        PopupController.ShowNotEnoughHardCurrency();
+        Host.StepSeconds(1);
+        PressEscape();
+
+        Assert.Equal(triggers.Select(t => $"{t} {(t == GameTriggerEvent.OnButtonClick ? "Close" : "NotEnoughHardCurrency")}"), heard);
+    }
+}

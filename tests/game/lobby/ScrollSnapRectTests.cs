@@ -1,0 +1,31 @@
+namespace Quorvane.Game.Tests;
+
+public sealed class ScrollSnapRectTests : LobbyTest
+{
+    [Theory]
+    [InlineData(150, 0.2f, 1)]
+    [InlineData(150, 0.4f, 0)]
+    [InlineData(300, 0.2f, 1)]
+    [InlineData(300, 0.6f, 1)]
+    [InlineData(700, 0.2f, 2)]
+    [InlineData(-150, 0.2f, 0)]
+    public void ADragEndsOnAPageAndMarksIt(float distance, float seconds, int expectedPage)
+    {
+        List<SceneObject> pages = [.. Enumerable.Range(0, 3).Select(_ => UI.Node("Page"))];
+        var icons = UI.Node("Icons", pages.Select(_ => UI.Image(null)));
+        var snap = new ScrollSnapRect { m_pageSelectionIcons = icons.Rect, m_selectedPage = Icon.Star.Picture, m_unselectedPage = Icon.Ball.Picture };
+        Show(UI.HorizontalScroll("Pages", UI.Node("Content", pages)).Size(400, 300).With(snap));
+        snap.Initialize();
+
+        int frames = (int)(seconds * 60);
+        for (int frame = 0; frame <= frames + 1; frame++)
+        {
+            Input.FeedPointer(new Vector2(400 - (distance * Math.Min(frame, frames) / frames), 480), isDown: frame <= frames);
+            Host.Step();
+        }
+
+        Host.StepSeconds(2);
+        Assert.Equal(270, pages[expectedPage].Rect.ScreenBounds.Center.X, 0.01);
+        Assert.Equal(expectedPage, icons.GetAllInChildren<Image>().FindIndex(icon => icon.Picture == Icon.Star.Picture));
+    }
+}
