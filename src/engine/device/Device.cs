@@ -9,6 +9,8 @@ public enum Reachability { None = 0, CarrierData = 1, LocalNetwork = 2 }
 
 public enum DevicePlatform { Linux, Windows, MacOS, Android, IOS }
 
+public enum GraphicsInterface { OpenGLCore, OpenGLES2 }
+
 /// <summary>The machine that the game runs on, and the services that a host lends it.</summary>
 public static class Device
 {
@@ -24,6 +26,7 @@ public static class Device
     public static string Name => Environment.MachineName;
     public static string Model => $"{Platform} desktop ({RuntimeInformation.OSArchitecture})";
     public static string SystemText => RuntimeInformation.OSDescription;
+    public static GraphicsInterface GraphicsInterface { get; set; }
     public static int ProcessorCount => Environment.ProcessorCount;
     public static int MemoryMegabytes => (int)(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes >> 20);
 
