@@ -3,8 +3,8 @@ namespace Quorvane.Server;
 /// <summary>Keeps out uploads that would break or spoil the rounds of the players who get them as ghosts.</summary>
 internal static class ReplayCheck
 {
-    // Seats are 0.25 apart or more, and a path's first sample may be taken one physics step into the shot.
-    private const float SeatTolerance = 0.75f;
+    // Seats are 0.25 apart or more; a ball that is dropped on one may settle a little off it.
+    private const float SeatTolerance = 0.2f;
     private const float HoleTolerance = 0.5f;
 
     /// <returns>The number of shots.</returns>

@@ -108,6 +108,7 @@ public static class BackendClient
             HttpCode = reply.Status,
             HttpStatus = reply.StatusText,
             ErrorDetails = told.ErrorDetails,
+            CustomData = told.CustomData,
         };
     }
 

@@ -1,0 +1,149 @@
+using System.Text;
+
+namespace Quorvane.Server.Tests;
+
+public class SignInTests
+{
+    [Theory, OnEachStorage]
+    public async Task ADeviceGetsOneAccountThatIsReadyToPlay(Storage storage)
+    {
+        await using var backend = await TestBackend.StartAsync(storage);
+        var nobody = new TestPlayer(backend.Server.Url);
+        await nobody.FailureOfAsync(BackendRoutes.LoginWithCustomId, new CustomIdLogin("device", CreateAccount: false));
+
+        var logins = await Task.WhenAll(Enumerable.Range(0, 8).Select(_ => TestPlayer.SignInAsync(backend.Server.Url, "device", "de")));
+        var details = await logins[0].DetailsAsync();
+        var account = details.AccountData;
+
+        Assert.Single(logins.DistinctBy(login => login.Id));
+        Assert.Equal((200, 30), (details.InventoryData.Coins, details.InventoryData.Gems));
+        Assert.Equal(["DE"], account.Countries);
+        Assert.Equal(4, account.LootBoxSlots.Count);
+        var equipped = account.EquippedItems;
+        Assert.Equal(
+            ["ID_Ball_1", "Common/Standard/ID_Trail_1", "Common/Standard/ID_HoleVFX_1", "ID_Club_1"],
+            new[] { equipped.BallSkin, equipped.TrailVFX, equipped.HoleVFX, Assert.Single(equipped.Clubs).Value });
+        Assert.Equal(4, details.InventoryData.Items.Count(item => item is { Level: 1, Amount: 1 }));
+        Assert.True(details.RankData.NextReset > backend.Now && details.DailyQuestData.RefillAt > backend.Now);
+
+        backend.Clock.Advance(TimeSpan.FromHours(1));
+        var again = await nobody.PostAsync<LoginResult>(BackendRoutes.LoginWithCustomId, new CustomIdLogin("device", true));
+        Assert.Equal((false, TestBackend.Start.UtcDateTime, account.Name), (again.NewlyCreated, again.LastLoginTime, again.Profile?.DisplayName));
+    }
+
+    [Theory, OnEachStorage]
+    public async Task ATicketOutlivesARestartButNotItsAccount(Storage storage)
+    {
+        await using var backend = await TestBackend.StartAsync(storage);
+        var player = await TestPlayer.SignInAsync(backend.Server.Url, "device");
+        await backend.Server.DisposeAsync();
+        player = player with { Url = (await backend.AddServerAsync()).Url };
+        Assert.Equal(player.Id, (await player.DetailsAsync()).AccountData.Id);
+
+        await backend.Server.Accounts.DeleteAsync(player.Id);
+
+        await player.FailureOfAsync(BackendRoutes.Script, new ScriptRequest(CloudEndpoints.GetServerTime));
+        var refusal = await player.FailureOfAsync(BackendRoutes.LoginWithCustomId, new CustomIdLogin("device", true));
+        Assert.Equal(ErrorCode.AccountDeleted, refusal.Error);
+    }
+
+    [Fact]
+    public async Task TheDatabaseHoldsNeitherDeviceIdsNorTickets()
+    {
+        await using var backend = await TestBackend.StartAsync(Storage.Sqlite);
+        var player = await TestPlayer.SignInAsync(backend.Server.Url, "a-secret-device-id");
+        await backend.Server.DisposeAsync();
+
+        var stored = string.Concat(Directory.GetFiles(backend.Options.DataDirectory).Select(file => File.ReadAllText(file, Encoding.Latin1)));
+
+        Assert.Contains(player.Id, stored);
+        Assert.DoesNotContain("a-secret-device-id", stored);
+        Assert.DoesNotContain(player.Ticket!, stored);
+    }
+
+    [Theory, OnEachStorage]
+    public async Task PlatformAccountsCountOnlyOnceVerified(Storage storage)
+    {
+        await using var backend = await TestBackend.StartAsync(storage);
+        var link = new PlatformLink(LoginPlatform.Google, "genuine:ann", ForceLink: false);
+        var login = new PlatformLogin(LoginPlatform.Google, "genuine:ann");
+        await (await backend.JoinAsync()).FailureOfAsync(BackendRoutes.Link, link);
+
+        await backend.AddServerAsync(options => options with { PlatformVerifier = new PrefixVerifier() });
+        var (first, second) = (await backend.JoinAsync(), await backend.JoinAsync());
+        await first.FailureOfAsync(BackendRoutes.Link, link with { Token = "forged:ann" });
+        await first.PostAsync<EmptyResult>(BackendRoutes.Link, link);
+        await second.FailureOfAsync(BackendRoutes.Link, link);
+        Assert.Equal(first.Id, (await second.PostAsync<LoginResult>(BackendRoutes.LoginWithPlatform, login)).PlayerId);
+
+        await second.PostAsync<EmptyResult>(BackendRoutes.Link, link with { ForceLink = true });
+        var found = await first.PostAsync<PlatformIdLookupResult>(
+            BackendRoutes.LookUpPlatformIds, new PlatformIdLookup(LoginPlatform.Google, ["ann", "bob"]));
+        Assert.Equal([new("ann", second.Id), new("bob", null)], found.Pairs);
+
+        await second.PostAsync<EmptyResult>(BackendRoutes.Unlink, new PlatformUnlink(LoginPlatform.Google));
+        await second.FailureOfAsync(BackendRoutes.LoginWithPlatform, login);
+    }
+
+    [Theory, OnEachStorage]
+    public async Task BothCallsOfANameChangeApplyTheWholeCheck(Storage storage)
+    {
+        await using var backend = await TestBackend.StartAsync(storage);
+        var (ann, bob) = (await backend.JoinAsync(), await backend.JoinAsync());
+        await ann.CallAsync<AccountDetailsResponse>(CloudEndpoints.SetDisplayName, new SetNameRequest { NewName = "Ann Putts" });
+
+        foreach (var (name, code) in new[]
+        {
+            ("ann putts ", BriskletErrorCode.NameNotAvailable),
+            ("Sh1t shot", BriskletErrorCode.NameWithBadWords),
+            ("<b>Bob</b>", BriskletErrorCode.NameWithInvalidChars),
+            ("Bo", BriskletErrorCode.NameWithInvalidChars),
+            ("     ", BriskletErrorCode.NameWithInvalidChars),
+            ("Bob\0", BriskletErrorCode.NameWithInvalidChars),
+        })
+        {
+            var failure = await bob.FailureOfAsync(BackendRoutes.UpdateDisplayName, new DisplayNameUpdate(name));
+            Assert.Equal(code, failure.CustomData?.Code);
+            Assert.Equal(code == BriskletErrorCode.NameNotAvailable, failure.Error == ErrorCode.NameNotAvailable);
+            await backend.AssertRefusedAsync(code, bob, CloudEndpoints.SetDisplayName, new SetNameRequest { NewName = name });
+        }
+
+        // The first call reserves nothing, one's own name can be set again, and a name that was given up is free.
+        await bob.PostAsync<DisplayNameUpdate>(BackendRoutes.UpdateDisplayName, new DisplayNameUpdate("Annie"));
+        foreach (var (player, name) in new[] { (ann, "ANN PUTTS"), (ann, "Annie"), (bob, "Ann Putts") })
+        {
+            var details = await player.CallAsync<AccountDetailsResponse>(CloudEndpoints.SetDisplayName, new SetNameRequest { NewName = name });
+            Assert.Equal(name, details.AccountData.Name);
+        }
+    }
+
+    [Theory, OnEachStorage]
+    public async Task OthersSeeOnlyPublicDataAndOnlyListedFilesCanBeDownloaded(Storage storage)
+    {
+        await using var backend = new TestBackend(storage);
+        var packs = Directory.CreateDirectory(Path.Combine(backend.Options.DataDirectory, "downloads", "packs"));
+        File.WriteAllText(Path.Combine(packs.FullName, "winter 1.txt"), "snow");
+        File.WriteAllText(Path.Combine(backend.Options.DataDirectory, "private.txt"), "secret");
+        await backend.AddServerAsync();
+        var (ann, bob) = (await backend.JoinAsync(), await backend.JoinAsync());
+
+        var own = await ann.PostAsync<ReadOnlyDataResult>(BackendRoutes.ReadOnlyData, new ReadOnlyDataQuery());
+        var seen = await bob.PostAsync<ReadOnlyDataResult>(BackendRoutes.ReadOnlyData, new ReadOnlyDataQuery(ann.Id));
+        Assert.Contains("Inventory", own.Data.Keys);
+        Assert.Equal(own.Data.Where(entry => entry.Value.IsPublic == true), seen.Data);
+
+        var address = await ann.PostAsync<ContentUrlResult>(BackendRoutes.ContentUrl, new ContentUrlQuery("packs/winter 1.txt"));
+        Assert.Equal("snow", await TestPlayer.DownloadAsync(address.Url!));
+        await ann.FailureOfAsync(BackendRoutes.ContentUrl, new ContentUrlQuery("../private.txt"));
+        await Assert.ThrowsAsync<HttpRequestException>(() => TestPlayer.DownloadAsync($"{ann.Url}/downloads/..%2Fprivate.txt"));
+
+        Assert.NotEmpty((await ann.PostAsync<PlayerEventResult>(BackendRoutes.WriteEvent, new PlayerEvent("opened"))).EventId);
+        await ann.FailureOfAsync(BackendRoutes.WriteEvent, new PlayerEvent(""));
+    }
+
+    private sealed class PrefixVerifier : IPlatformVerifier
+    {
+        public Task<string?> VerifyAsync(LoginPlatform platform, string token) =>
+            Task.FromResult(token.Split(':') is ["genuine", var id] ? id : null);
+    }
+}
