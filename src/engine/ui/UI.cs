@@ -6,7 +6,7 @@ namespace Quorvane.Engine;
 /// </summary>
 public static class UI
 {
-    private static readonly Color Dim = new(0.06f, 0.08f, 0.2f, 0.68f);
+    private static readonly Color Dim = new(0.05f, 0.07f, 0.26f, 0.72f);
 
     /// <summary>An empty rectangle, 100 × 100 in the middle of its parent.</summary>
     public static SceneObject Node(string name, params IEnumerable<SceneObject> children) => new SceneObject(name, new RectTransform()).With(children);

@@ -36,7 +36,11 @@ public sealed class Slab(Shape face, Shape lip, float depth) : Component
         var shown = IsDimmed ? Palette.Stone : Color;
         (face.Color, lip.Color) = (shown, Palette.Lip(shown));
         foreach (var caption in face.Object.GetAllInChildren<SlabCaption>(includeInactive: true))
-            caption.Get<Label>()?.OutlineColor = Palette.Deep(shown);
+        {
+            // A button that lies on this slab paints its own caption.
+            if (caption.Object.GetInParent<Slab>() is not { } nearest || nearest == this)
+                caption.Get<Label>()?.OutlineColor = Palette.Deep(shown);
+        }
     }
 }
 

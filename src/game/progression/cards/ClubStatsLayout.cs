@@ -1,6 +1,6 @@
 namespace Quorvane.Game;
 
-/// <summary>A club's power, accuracy and guide line: three bars, each with a paler one behind it for the next level.</summary>
+/// <summary>A club's power, accuracy and guide line: three bars, each with a green one behind it for the next level.</summary>
 public sealed record ClubStatsLayout(SceneObject Root, ProgressBar[] Bars, ProgressBar[] UpgradeBars)
 {
     private const float BestValue = 5;
@@ -12,8 +12,9 @@ public sealed record ClubStatsLayout(SceneObject Root, ProgressBar[] Bars, Progr
         return new ClubStatsLayout(root.Named("Stats"), bars, upgrades);
 
         SceneObject Row(int index, Icon icon, Color color) =>
-            UI.Row(5, Kit.Icon(icon, rowHeight), UI.Layer("Bars", Bar(Palette.Grass, out upgrades[index]).Inactive(), Bar(color, out bars[index])))
-                .Height(rowHeight);
+            UI.Row(5, Kit.Icon(icon, rowHeight), UI.Layer("Bars",
+                Bar(Palette.Grass, out upgrades[index]).Set<Shape>(track => track.Alpha = 0).Inactive(),
+                Bar(color, out bars[index]))).Height(rowHeight);
 
         SceneObject Bar(Color color, out ProgressBar bar) => Kit.Bar(color, rowHeight * 0.55f).Set<ProgressBar>(made => made.Max = BestValue).As(out bar);
     }

@@ -48,7 +48,7 @@ public static class ThemeSelectionLayout
     {
         var window = UI.Shape(new Shape { Color = Palette.Sky, EndColor = Palette.Haze, Radius = 22 },
             UI.Image(null).Set<Image>(image => image.Fit = ImageFit.Cover).As(out Image picture),
-            UI.Image(null).Size(124).At(Anchor.BottomRight, -4, 2).Bobbing(new Vector2(0, 3)).As(out Image mascot),
+            UI.Image(null).Size(104).At(Anchor.BottomRight, -2, 22).Bobbing(new Vector2(0, 3)).As(out Image mascot),
             UI.Shape(Palette.Ink.WithAlpha(0.55f), 0, Kit.Icon(Icon.Lock, 110).As(out var padlock)).Named("Lock").As(out var veil));
         var prize = Figure("UI_THEME_TOP_PRIZE", out var topCoins, out _).With(Kit.Sparkles(Palette.Sun, rate: 4).As(out var glow));
         var card = UI.Node("ThemeCard", Kit.Slab(Palette.Cream, 30,
@@ -60,7 +60,7 @@ public static class ThemeSelectionLayout
             Kit.Button("StartGame", Kit.Term("UI_PLAY"), Palette.Sun, textSize: 42).Size(280, 86).At(Anchor.Bottom, 0, 15).As(out Button play)
                 .With(FirstPlayHand.Build().As(out var hand)),
             Kit.Slab(Palette.Stone, 20, UI.Row(8, Kit.Icon(Icon.Lock, 36), Kit.Outlined("", 22).Fit(Axes.Width).As(out Label lockLevel)))
-                .Named("Locked").Size(340, 76).At(Anchor.Bottom, 0, 20).As(out var lockedButton)));
+                .Named("Locked").Size(340, 86).At(Anchor.Bottom, 0, 15).As(out var lockedButton)));
 
         var unlock = new TimelinePlayer();
         var element = new ThemeCardElement
@@ -83,10 +83,12 @@ public static class ThemeSelectionLayout
             m_themeClubCard = club,
             m_firstPlayHand = hand,
         };
-        var confetti = Kit.ConfettiBurst().Move(0, 170).Inactive().Spawn(card.Transform);
+        card.With(Kit.ConfettiBurst().Move(0, 170).As(out UIParticles confetti));
+        confetti.PlayOnEnable = false;
         unlock.Timeline = new Timeline("Unlock")
             .Signal(0, () => veil.SetActive(true))
-            .Shake(padlock, 0.4f, 0.6f, 14).Zoom(padlock, 1, 0.3f, 1, 1.7f).FadeOut(veil, 1, 0.3f).FadeOut(lockedButton, 1, 0.3f).Show(confetti, 1)
+            .Shake(padlock, 0.4f, 0.6f, 14).Zoom(padlock, 1, 0.3f, 1, 1.7f).FadeOut(veil, 1, 0.3f).FadeOut(lockedButton, 1, 0.3f)
+            .Signal(1, confetti.Play)
             .Signal(1.3f, element.OnFinishedUnlockAnimation);
         return card.Size(424, CardHeight).Blocking().With(unlock, element);
     }
