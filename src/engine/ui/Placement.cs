@@ -47,7 +47,9 @@ public static class Placement
 
         public SceneObject Stretch(float left, float top, float right, float bottom) => node.Stretch(new Insets(left, top, right, bottom));
 
-        /// <summary>A band over the parent's width, <paramref name="gap"/> below its top and <paramref name="sides"/> from its sides.</summary>
+        /// <summary>
+        /// A band over the parent's width, <paramref name="gap"/> below its top and <paramref name="sides"/> from its sides.
+        /// </summary>
         public SceneObject AlongTop(float height, float gap = 0, float sides = 0) => node.Band(Anchor.Top, height, -gap, sides);
 
         public SceneObject AlongBottom(float height, float gap = 0, float sides = 0) => node.Band(Anchor.Bottom, height, gap, sides);

@@ -9,7 +9,8 @@ public static class UI
     private static readonly Color Dim = new(0.05f, 0.07f, 0.26f, 0.72f);
 
     /// <summary>An empty rectangle, 100 × 100 in the middle of its parent.</summary>
-    public static SceneObject Node(string name, params IEnumerable<SceneObject> children) => new SceneObject(name, new RectTransform()).With(children);
+    public static SceneObject Node(string name, params IEnumerable<SceneObject> children) =>
+        new SceneObject(name, new RectTransform()).With(children);
 
     public static SceneObject Node(string name, Component component, params IEnumerable<SceneObject> children) =>
         Node(name, children).With(component);
@@ -37,7 +38,8 @@ public static class UI
         Shape(color, Corners.Round, children).Size(diameter);
 
     /// <summary>A picture, kept in proportion, that fills its parent until it is given a size.</summary>
-    public static SceneObject Image(Picture? picture, params IEnumerable<SceneObject> children) => Layer("Image", new Image(picture)).With(children);
+    public static SceneObject Image(Picture? picture, params IEnumerable<SceneObject> children) =>
+        Layer("Image", new Image(picture)).With(children);
 
     /// <summary>One centred line that fills its parent until it is given a size, and shrinks to fit.</summary>
     public static SceneObject Label(string text, float size, Color color) => Label(new Label(text) { FontSize = size, Color = color });

@@ -60,9 +60,11 @@ public static class ScreenSearch
         foreach (var probe in Probes)
         {
             point = part.Min + (part.Size * probe);
-            if (HitTest.At(point) is { } hit && (hit.IsChildOf(node.Transform) || (node.Transform.IsChildOf(hit) && hit.Object.Get<Selectable>() is not null)))
+            if (HitTest.At(point) is { } hit
+                && (hit.IsChildOf(node.Transform) || (node.Transform.IsChildOf(hit) && hit.Object.Get<Selectable>() is not null)))
             {
-                return hit.Object.GetInParent<Selectable>() is { IsUsable: false } or Button { IsResting: true } && node.Get<ScrollView>() is null
+                return hit.Object.GetInParent<Selectable>() is { IsUsable: false } or Button { IsResting: true }
+                    && node.Get<ScrollView>() is null
                     ? "not interactable"
                     : null;
             }

@@ -19,7 +19,8 @@ public sealed class LayoutTests : UITest
     [Fact]
     public void ReparentingKeepsThePlaceOnTheScreenOrTheAnchoredPosition()
     {
-        Show(UI.Node("Other").At(Anchor.BottomLeft).As(out var other), UI.Node("A").Move(5, 5).As(out var a), UI.Node("B").Move(5, 5).As(out var b));
+        Show(UI.Node("Other").At(Anchor.BottomLeft).As(out var other), UI.Node("A").Move(5, 5).As(out var a),
+            UI.Node("B").Move(5, 5).As(out var b));
         a.Transform.SetParent(other.Transform);
         b.Transform.SetParent(other.Transform, keepWorldPose: false);
 
@@ -30,7 +31,8 @@ public sealed class LayoutTests : UITest
     [Fact]
     public void ARowSharesItsSpareWidthAndClosesUpBehindAHiddenChild()
     {
-        Show(UI.Row(10, UI.Node("A").Size(50).As(out var a), UI.Layer("B").As(out var b), UI.Node("C").Size(30)).Size(200, 60).At(Anchor.BottomLeft));
+        Show(UI.Row(10, UI.Node("A").Size(50).As(out var a), UI.Layer("B").As(out var b), UI.Node("C").Size(30)).Size(200, 60)
+            .At(Anchor.BottomLeft));
         Assert.Equal(new Rect(60, 0, 100, 60), b.Rect.ScreenBounds);
 
         a.SetActive(false);

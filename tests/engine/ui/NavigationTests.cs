@@ -62,7 +62,8 @@ public sealed class NavigationTests : UITest
         var graph = new NavigationGraph();
         graph.Node("Home").Shows("Home").Closes("Match").On("ToShop", "Shop");
         graph.Node("Shop").Shows("Shop").On("ToHome", "Home");
-        Show(UI.Layer("Root", graph, UI.View("Lobby", "Home").As(out home), UI.View("Lobby", "Shop").As(out shop), UI.View("Match", "Banner").As(out banner)));
+        Show(UI.Layer("Root", graph, UI.View("Lobby", "Home").As(out home), UI.View("Lobby", "Shop").As(out shop),
+            UI.View("Match", "Banner").As(out banner)));
         Host.StepSeconds(1);
         foreach (var view in new[] { home, shop })
         {

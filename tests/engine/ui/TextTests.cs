@@ -46,7 +46,8 @@ public sealed class TextTests : UITest
         Localization.Import("Term,English\r\nT_QUOTED,\"Say \"\"hi\"\", {0}\"\r\nT_LINES,a\\nb\nT_EMPTY,\"\"");
         List<string> missing = [];
         Localization.TermMissing += missing.Add;
-        string[] texts = [Localization.Format("T_QUOTED", 3), Localization.Get("T_LINES"), Localization.Get("T_EMPTY"), Localization.Get("T_NONE")];
+        string[] texts =
+            [Localization.Format("T_QUOTED", 3), Localization.Get("T_LINES"), Localization.Get("T_EMPTY"), Localization.Get("T_NONE")];
         string literal = Localization.GetOrLiteral("Retry now");
         Localization.TermMissing -= missing.Add;
 

@@ -37,5 +37,6 @@ public sealed class ClubCardTests : LobbyTest
         Assert.True(card.m_clubObject.ActiveSelf && card.m_clubNameObject.ActiveSelf);
     }
 
-    private static ClubLevelProgressionData Step(int copies, int power) => new() { AmountRequired = copies, Status = new() { Power = power } };
+    private static ClubLevelProgressionData Step(int copies, int power) =>
+        new() { AmountRequired = copies, Status = new() { Power = power } };
 }

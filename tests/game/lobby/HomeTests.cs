@@ -8,7 +8,8 @@ public sealed class HomeTests : LobbyTest
     [InlineData("2027-01-05 23:00", "2027-01-06 00:30", "2027-01-06 10:00")]
     [InlineData("2027-01-07 11:00", "2027-01-05 12:00", null)]
     public void AClaimedFlagChestReturnsAtTheNextReset(string claimed, string now, string? expected) =>
-        Assert.Equal(expected, MainMenu.FlagChestReturn(DateTime.Parse(claimed), DateTime.Parse(now), resetHour: 10)?.ToString("yyyy-MM-dd HH:mm"));
+        Assert.Equal(
+            expected, MainMenu.FlagChestReturn(DateTime.Parse(claimed), DateTime.Parse(now), resetHour: 10)?.ToString("yyyy-MM-dd HH:mm"));
 
     [Fact]
     public void TheFooterIgnoresTheSameTabAndAnyTabWhileLocked()

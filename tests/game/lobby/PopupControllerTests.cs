@@ -65,7 +65,8 @@ public sealed class PopupControllerTests : LobbyTest
             GameTriggerEvent.OnPopupShowStarted, GameTriggerEvent.OnPopupShow, GameTriggerEvent.OnButtonClick,
             GameTriggerEvent.OnPopupCloseStarted, GameTriggerEvent.OnPopupClose,
         ];
-        Array.ForEach(triggers, trigger => QulTriggerManager.AddEvent(trigger, raised => heard.Add($"{trigger} {raised.GetParam<string>(0)}"), 1));
+        Array.ForEach(
+            triggers, trigger => QulTriggerManager.AddEvent(trigger, raised => heard.Add($"{trigger} {raised.GetParam<string>(0)}"), 1));
 
         PopupController.ShowNotEnoughHardCurrency();
         Host.StepSeconds(1);

@@ -44,7 +44,8 @@ public sealed class CanvasDrawList
     // A scale near 1 rasterises as 1; beyond that the density moves in powers of two.
     private static float DensityOf(in Matrix3x2 toScreen)
     {
-        float zoom = Math.Max(new Vector2(toScreen.M11, toScreen.M12).Length(), new Vector2(toScreen.M21, toScreen.M22).Length()) / Canvas.Scale;
+        float zoom = Math.Max(
+            new Vector2(toScreen.M11, toScreen.M12).Length(), new Vector2(toScreen.M21, toScreen.M22).Length()) / Canvas.Scale;
         return Canvas.Scale * (zoom > 2.4f ? 4 : zoom > 1.2f ? 2 : zoom > 0.55f ? 1 : 0.5f);
     }
 

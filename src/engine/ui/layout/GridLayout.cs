@@ -8,7 +8,8 @@ public sealed class GridLayout : LayoutGroup
     /// <summary>0 for as many as the width holds.</summary>
     public int Columns { get; set => Set(ref field, value); }
 
-    private int ColumnCount => Columns > 0 ? Columns : Math.Max(1, (int)((Rect.Size.X - Padding.Total.X + Gap + 0.01f) / (CellSize.X + Gap)));
+    private int ColumnCount =>
+        Columns > 0 ? Columns : Math.Max(1, (int)((Rect.Size.X - Padding.Total.X + Gap + 0.01f) / (CellSize.X + Gap)));
 
     public override Vector2 PreferredSize(Axes axes) => Block(CountMembers()) + Padding.Total;
 

@@ -74,7 +74,8 @@ public sealed partial class Label
                 float hop = Math.Clamp(((now % round) - (index * BounceStagger)) / BounceSeconds, 0, 1);
                 return new Vector2(0, MathF.Sin(hop * MathF.PI) * letter.Amplitude * 0.12f);
             case LetterMotion.Shake when now % (ShakeSeconds + letter.Rest) < ShakeSeconds || letter.Rest == 0:
-                return new Vector2(MathF.Sin((now * 47) + (index * 2.4f)), MathF.Sin((now * 61) + (index * 5.1f))) * letter.Amplitude * 0.15f;
+                return new Vector2(
+                    MathF.Sin((now * 47) + (index * 2.4f)), MathF.Sin((now * 61) + (index * 5.1f))) * letter.Amplitude * 0.15f;
             default:
                 return Vector2.Zero;
         }

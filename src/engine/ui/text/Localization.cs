@@ -22,7 +22,8 @@ public static class Localization
 
     public static string CurrentLanguage { get; set; } = DefaultLanguage;
 
-    public static IReadOnlyCollection<string> Terms => Languages.GetValueOrDefault(DefaultLanguage)?.Keys ?? (IReadOnlyCollection<string>)[];
+    public static IReadOnlyCollection<string> Terms =>
+        Languages.GetValueOrDefault(DefaultLanguage)?.Keys ?? (IReadOnlyCollection<string>)[];
 
     public static bool Has(string? term) => Find(term) is not null;
 
@@ -60,7 +61,8 @@ public static class Localization
 
     private static string? Find(string? term) => term is null
         ? null
-        : Languages.GetValueOrDefault(CurrentLanguage)?.GetValueOrDefault(term) ?? Languages.GetValueOrDefault(DefaultLanguage)?.GetValueOrDefault(term);
+        : Languages.GetValueOrDefault(CurrentLanguage)?.GetValueOrDefault(term)
+            ?? Languages.GetValueOrDefault(DefaultLanguage)?.GetValueOrDefault(term);
 
     private static List<List<string>> ReadRows(string csv)
     {

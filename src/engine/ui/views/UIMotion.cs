@@ -3,7 +3,8 @@ namespace Quorvane.Engine;
 /// <summary>How a view or popup comes and goes. It moves only the look, never the rectangle's own position.</summary>
 /// <param name="Offset">Where it is, in units, when fully hidden.</param>
 /// <param name="Zoom">Its scale when fully hidden.</param>
-public sealed record UIMotion(float ShowSeconds, float HideSeconds, bool Fades = true, Vector2 Offset = default, float Zoom = 1, bool Overshoots = false)
+public sealed record UIMotion(
+    float ShowSeconds, float HideSeconds, bool Fades = true, Vector2 Offset = default, float Zoom = 1, bool Overshoots = false)
 {
     public static readonly UIMotion None = new(0, 0);
     public static readonly UIMotion Fade = new(0.2f, 0.15f);

@@ -142,7 +142,8 @@ public sealed class ScrollView(RectTransform content) : UIComponent, IDragHandle
         }
 
         var excess = Excess;
-        Velocity = Inertia && Velocity.Length() > 4 ? Velocity * MathF.Exp(-(excess.Length() > 0.01f ? 30 : Friction) * step) : Vector2.Zero;
+        Velocity = Inertia
+            && Velocity.Length() > 4 ? Velocity * MathF.Exp(-(excess.Length() > 0.01f ? 30 : Friction) * step) : Vector2.Zero;
         content.AnchoredPosition += (Velocity * FreeAxes * step) - (excess.Length() < 0.5f ? excess : excess * pull);
     }
 }

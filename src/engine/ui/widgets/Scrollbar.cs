@@ -24,7 +24,8 @@ public sealed class Scrollbar(ScrollView view) : Selectable, IDragHandler
     protected override void OnLateUpdate()
     {
         var (min, max) = (Vector2.Zero, Vector2.One);
-        min[Axis] = Math.Clamp(view.Vertical ? view.VerticalNormalizedPosition : view.HorizontalNormalizedPosition, 0, 1) * (1 - HandleShare);
+        min[Axis] = Math.Clamp(
+            view.Vertical ? view.VerticalNormalizedPosition : view.HorizontalNormalizedPosition, 0, 1) * (1 - HandleShare);
         max[Axis] = min[Axis] + HandleShare;
         Handle.SetAnchors(min, max);
         Rect.Opacity = HandleShare < 1 ? 1 : 0;

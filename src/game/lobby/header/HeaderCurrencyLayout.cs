@@ -28,7 +28,8 @@ public static class HeaderCurrencyLayout
         }).Size(30).Floating().With(new Canvas(FlightSortOrder)).Inactive();
         var spent = UI.Node("Spent", new UIParticles
         {
-            Picture = icon.Picture, ParticleSize = new Vector2(24), Rate = 9, Loop = true, Lifetime = 0.8f, Speed = 120, Angle = 270, Spread = 90,
+            Picture = icon.Picture, ParticleSize = new Vector2(24), Rate = 9, Loop = true, Lifetime = 0.8f, Speed = 120, Angle = 270,
+            Spread = 90,
             Gravity = 260,
         }).Size(10).CenterAt(Anchor.Left, 12).Inactive();
 

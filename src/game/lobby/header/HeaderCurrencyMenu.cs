@@ -23,7 +23,8 @@ public sealed class HeaderCurrencyMenu : Component
     public void SetInstantCurrencyValue(List<CurrencyState> states) => states.ForEach(SetInstantCurrencyValue);
 
     /// <summary>Does nothing, not even <paramref name="onFinished"/>, when the header already holds that amount.</summary>
-    public void SetCurrency(CurrencyState state, RectTransform? particlePosition = null, Label? updatedText = null, Action? onFinished = null)
+    public void SetCurrency(
+        CurrencyState state, RectTransform? particlePosition = null, Label? updatedText = null, Action? onFinished = null)
     {
         if (CounterOf(state.Currency) is { } counter && counter.Amount != state.Amount)
         {
@@ -31,12 +32,14 @@ public sealed class HeaderCurrencyMenu : Component
         }
     }
 
-    public void AddCurrency(CurrencyState state, RectTransform? particlePosition = null, Label? updatedText = null, Action? onFinished = null) =>
+    public void AddCurrency(
+        CurrencyState state, RectTransform? particlePosition = null, Label? updatedText = null, Action? onFinished = null) =>
         AddCurrency(state.Currency, state.Amount, particlePosition, updatedText, onFinished);
 
     /// <param name="particlePosition">Where the coins or gems fly from.</param>
     /// <param name="updatedText">A text of the caller's that counts down from the amount meanwhile.</param>
-    public void AddCurrency(Currency currency, int amount, RectTransform? particlePosition = null, Label? updatedText = null, Action? onFinished = null)
+    public void AddCurrency(
+        Currency currency, int amount, RectTransform? particlePosition = null, Label? updatedText = null, Action? onFinished = null)
     {
         if (CounterOf(currency) is not { } counter)
         {
@@ -45,7 +48,8 @@ public sealed class HeaderCurrencyMenu : Component
 
         if (updatedText.Exists)
         {
-            Tweens.Value(amount, 0, m_coinAnimationTimer, left => updatedText.Text = ModelsUtils.NumberToString(Math.Max(0, (int)left)), owner: updatedText);
+            Tweens.Value(amount, 0, m_coinAnimationTimer, left => updatedText.Text = ModelsUtils.NumberToString(Math.Max(0, (int)left)),
+                owner: updatedText);
         }
 
         AudioController.Play2D(currency == Currency.Hard ? Sounds.HardCurrency_Collecting : Sounds.SoftCurrency_Collecting);

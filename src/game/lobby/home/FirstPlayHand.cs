@@ -4,7 +4,8 @@ namespace Quorvane.Game;
 public static class FirstPlayHand
 {
     public static SceneObject Build() =>
-        Kit.Icon(Icon.Hand, 84).Named("FirstPlayHand").CenterAt(Anchor.BottomRight, -20, -2).Bobbing(new Vector2(-6, 8), seconds: 0.9f).Inactive();
+        Kit.Icon(Icon.Hand, 84).Named("FirstPlayHand").CenterAt(Anchor.BottomRight, -20, -2).Bobbing(new Vector2(-6, 8), seconds: 0.9f)
+            .Inactive();
 
     public static void Refresh(SceneObject? hand)
     {

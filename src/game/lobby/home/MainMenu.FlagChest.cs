@@ -41,7 +41,8 @@ public sealed partial class MainMenu
         {
             ShowFlagFace(m_flagLootboxProgressor.Progress >= 1 ? m_flagLootboxCollect : m_flagLootbox);
         }
-        else if (FlagChestReturn(DateTime.UnixEpoch.AddMilliseconds(chest.ClaimedAt), NetworkTime.UtcTime(), config.FlagChestResetHour) is { } end)
+        else if (FlagChestReturn(
+            DateTime.UnixEpoch.AddMilliseconds(chest.ClaimedAt), NetworkTime.UtcTime(), config.FlagChestResetHour) is { } end)
         {
             ShowFlagFace(m_flagLootboxCooldown);
             RestartCountdown(ref _flagCountdown, end, HandleFlagChestCooldown, CheckFlagRefill);

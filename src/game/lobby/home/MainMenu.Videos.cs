@@ -28,7 +28,8 @@ public sealed partial class MainMenu
         if (watched == VideoSteps)
         {
             long refillAt = Account.VideoAdRewards.Find(state => state.PlaceholderId == ladder).RefillAt;
-            RestartCountdown(ref _videoCountdown, DateTime.UnixEpoch.AddMilliseconds(refillAt), HandleChangeCooldownVideoAdsTime, CheckVideoAdsRefill);
+            RestartCountdown(
+                ref _videoCountdown, DateTime.UnixEpoch.AddMilliseconds(refillAt), HandleChangeCooldownVideoAdsTime, CheckVideoAdsRefill);
         }
     }
 
@@ -39,7 +40,8 @@ public sealed partial class MainMenu
         popup?.Show();
     }
 
-    public void CheckVideoAdsRefill() => Store.CheckCooldownVideoAdsRefill(UpdateRewardAds, PopupController.ShowBackendErrorPopupIfExplained);
+    public void CheckVideoAdsRefill() =>
+        Store.CheckCooldownVideoAdsRefill(UpdateRewardAds, PopupController.ShowBackendErrorPopupIfExplained);
 
     public bool CheckFreeCoinsRefil() =>
         Account.FreeGift.ClaimedAt == 0 || DateTime.UnixEpoch.AddMilliseconds(Account.FreeGift.RefillAt) < NetworkTime.UtcTime();

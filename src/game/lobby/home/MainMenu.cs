@@ -52,7 +52,8 @@ public sealed partial class MainMenu : BaseUIView
         UpdateRewardAds();
         OnChangedPlayerName();
         UISpriteProvider.GetBallSkinSprite(
-            Account.EquippedItems.BallSkin, TextureAssetLoader.MaterialType.BallSkinThumbUI, picture => Profile.m_ballSkin.Picture = picture);
+            Account.EquippedItems.BallSkin, TextureAssetLoader.MaterialType.BallSkinThumbUI, picture =>
+                Profile.m_ballSkin.Picture = picture);
         CheckTutorialHand();
         DownloadOnHomeDependencies();
         Debugger.Log("Started Main Menu View.");

@@ -13,7 +13,8 @@ public static class MainMenuLayout
             Scenery(out var islands),
             UI.SafeColumn(
                 // PENDING: the quest button's own layout in place of this one
-                Kit.IconButton("DailyQuest", Icon.Quests, Palette.Grape, size: WidgetSize).At(Anchor.TopLeft, Kit.Margin, FirstWidgetRow).As(out Button quests),
+                Kit.IconButton("DailyQuest", Icon.Quests, Palette.Grape, size: WidgetSize).At(Anchor.TopLeft, Kit.Margin, FirstWidgetRow)
+                    .As(out Button quests),
                 Kit.Pressable("VideoRewards", null,
                         Kit.Slab(Palette.Stone, 20, Caption(out var videoCooldown)).As(out var videoCooling),
                         Kit.Slab(Palette.Coral, 20, Kit.Badge()).As(out var videoReady),
@@ -21,15 +22,18 @@ public static class MainMenuLayout
                     .Size(WidgetSize).At(Anchor.TopLeft, Kit.Margin, SecondWidgetRow).As(out Button videos),
                 UI.Node("FlagChestWidget",
                         FlagFace(Palette.Teal, Kit.Bar(Palette.Sun, 20, Kit.Outlined("", TextSize.Tiny).As(out Label flagCount))
-                            .AlongBottom(20, gap: -12, sides: -2).Set<Shape>(track => track.Color = Palette.Ink).As(out ProgressBar flagBar)).As(out Button flagProgress),
+                            .AlongBottom(20, gap: -12, sides: -2).Set<Shape>(track => track.Color = Palette.Ink)
+                            .As(out ProgressBar flagBar)).As(out Button flagProgress),
                         FlagFace(Palette.Sun, Caption(out var open), Kit.Sparkles(), Kit.Badge()).Rocking().As(out Button flagReady),
                         FlagFace(Palette.Stone, Caption(out var flagCooldown)).As(out Button flagCooling),
                         FlagFace(Palette.Stone, Kit.Icon(Icon.Lock, 32).CenterAt(Anchor.BottomRight, -8, 6)).As(out Button flagLocked))
                     .Size(WidgetSize).At(Anchor.TopRight, -Kit.Margin, FirstWidgetRow),
-                Kit.IconButton("OpenSettings", Icon.Gear, Palette.Cream, OpenSettings, 56).At(Anchor.TopRight, -Kit.Margin - 8, SecondWidgetRow)
+                Kit.IconButton("OpenSettings", Icon.Gear, Palette.Cream, OpenSettings, 56)
+                    .At(Anchor.TopRight, -Kit.Margin - 8, SecondWidgetRow)
                     .As(out Button settings),
                 ChestSlots().AlongBottom(122, gap: Kit.FooterHeight + 14, sides: Kit.Margin),
-                Kit.Button("SelectTheme", Kit.Term("UI_PLAY"), Palette.Sun, textSize: TextSize.Hero).Size(284, 102).CenterAt(Anchor.Bottom, 0, 312)
+                Kit.Button("SelectTheme", Kit.Term("UI_PLAY"), Palette.Sun, textSize: TextSize.Hero).Size(284, 102)
+                    .CenterAt(Anchor.Bottom, 0, 312)
                     .Pulsing(0.015f, seconds: 1.8f).As(out Button play).With(FirstPlayHand.Build().As(out var hand))));
 
         var menu = new MainMenu
@@ -85,5 +89,6 @@ public static class MainMenuLayout
     private static SceneObject FlagFace(Color color, params IEnumerable<SceneObject> marks) =>
         Kit.Pressable("FlagChest", null, Kit.Slab(color, 20, [Kit.Icon(Icon.Flag, 46).Move(0, 2), .. marks])).Inactive();
 
-    private static SceneObject Caption(out Label label) => Kit.Outlined("", TextSize.Small).AlongBottom(22, gap: -14, sides: -10).As(out label);
+    private static SceneObject Caption(out Label label) =>
+        Kit.Outlined("", TextSize.Small).AlongBottom(22, gap: -14, sides: -10).As(out label);
 }

@@ -1,6 +1,8 @@
 namespace Quorvane.Game;
 
-/// <summary>The five plain popups. Label 0 is the title and label 1 the text; the action buttons come first, the close button last.</summary>
+/// <summary>
+/// The five plain popups. Label 0 is the title and label 1 the text; the action buttons come first, the close button last.
+/// </summary>
 public static class GenericPopups
 {
     public static void Register()

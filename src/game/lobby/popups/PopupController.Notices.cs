@@ -8,11 +8,13 @@ public static partial class PopupController
         string buttonLabel, string? title = null, string? content = null, Action? buttonClickCallback = null, bool cantBeClosed = false) =>
         UISpriteProvider.GetHCSprite(icon =>
             ShowOneButtonIconPopup(
-                Or(title, "POPUP_ENOUGHCOINS_TITLE"), Or(content, "POPUP_ENOUGHCOINS_TEXT"), buttonLabel, icon, buttonClickCallback, cantBeClosed)
+                Or(title, "POPUP_ENOUGHCOINS_TITLE"), Or(content, "POPUP_ENOUGHCOINS_TEXT"), buttonLabel, icon, buttonClickCallback,
+                cantBeClosed)
             .Object.Name = NotEnoughSoftCurrency);
 
     public static void ShowNotEnoughSoftCurrencyPopupGoToStore(
-        string? title = null, string? content = null, string? buttonLabel = null, Action? buttonClickCallback = null, bool cantBeClosed = false) =>
+        string? title = null, string? content = null, string? buttonLabel = null, Action? buttonClickCallback = null,
+        bool cantBeClosed = false) =>
         ShowOneButtonPopup(
             Or(title, "POPUP_ENOUGHCOINS_TITLE"),
             Or(content, "POPUP_ENOUGHCOINS_TEXT2"),
@@ -22,7 +24,8 @@ public static partial class PopupController
             cantBeClosed).Object.Name = NotEnoughSoftCurrency;
 
     public static void ShowNotEnoughHardCurrency(
-        string? title = null, string? content = null, string? buttonLabel = null, Action? buttonClickCallback = null, bool cantBeClosed = false) =>
+        string? title = null, string? content = null, string? buttonLabel = null, Action? buttonClickCallback = null,
+        bool cantBeClosed = false) =>
         ShowOneButtonPopupCancellable(
             Or(title, "POPUP_ENOUGHGEMS_TITLE"),
             Or(content, "POPUP_ENOUGHGEMS_TEXT"),

@@ -55,7 +55,8 @@ public static partial class PopupController
     }
 
     public static UIPopup ShowOneButtonPopup(
-        string title, string content, string buttonLabel, Action? buttonClickCallback = null, Action? closeClickCallback = null, bool cantBeClosed = false) =>
+        string title, string content, string buttonLabel, Action? buttonClickCallback = null, Action? closeClickCallback = null,
+        bool cantBeClosed = false) =>
         ShowWithButtons(GenericOneButtonPopUp, title, content, cantBeClosed, (buttonLabel, buttonClickCallback), ("", closeClickCallback));
 
     public static UIPopup ShowNobuttonPopup(string title, string content, Action? closeClickCallback = null, bool cantBeClosed = false) =>

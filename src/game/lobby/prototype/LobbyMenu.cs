@@ -9,7 +9,8 @@ public enum LobbyMenus
 }
 
 /// <summary>The early lobby, which shows one of four roots at a time.</summary>
-public sealed class LobbyMenu(SceneObject _loginMenuRoot, SceneObject _mainMenuRoot, SceneObject _machMakingMenuRoot, SceneObject _customMatchMenuRoot)
+public sealed class LobbyMenu(
+    SceneObject _loginMenuRoot, SceneObject _mainMenuRoot, SceneObject _machMakingMenuRoot, SceneObject _customMatchMenuRoot)
     : Component
 {
     public static LobbyMenu? Instance { get => field.OrNull; private set; }

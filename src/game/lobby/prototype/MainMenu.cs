@@ -19,7 +19,8 @@ public sealed class MainMenu(SceneObject _homeRoot, SceneObject _selectMapRoot, 
 
     public void OnLogoutButtonClick() => LobbyMenu.Instance?.ShowMenu(LobbyMenus.LoginMenu);
 
-    protected override void OnEnable() => (nicknameText.ReadsTags, nicknameText.Text) = (false, PlayerDataController.Instance.accountData.Name);
+    protected override void OnEnable() =>
+        (nicknameText.ReadsTags, nicknameText.Text) = (false, PlayerDataController.Instance.accountData.Name);
 
     private void ShowMaps(bool shown)
     {

@@ -16,7 +16,8 @@ public static class GameOptionsLayout
                 Link("ContactUs", "UI_SETTINGS_CONTACT").As(out Button contact)).Height(52).As(out var links),
             Kit.Button("QuitMatch", Icon.Exit, Kit.Term("UI_SETTINGS_QUIT"), Palette.Coral).Width(300).As(out Button quit),
             UI.Column(0,
-                Kit.Pressable("CopyPlayerId", null, UI.Row(8, Kit.Text("", TextSize.Small).Fit(Axes.Width).As(out Label id), Kit.Icon(Icon.Copy, 24)))
+                Kit.Pressable(
+                    "CopyPlayerId", null, UI.Row(8, Kit.Text("", TextSize.Small).Fit(Axes.Width).As(out Label id), Kit.Icon(Icon.Copy, 24)))
                     .Height(32).As(out Button copy),
                 Kit.Text("", TextSize.Tiny, Palette.Slate).As(out Label version)));
 

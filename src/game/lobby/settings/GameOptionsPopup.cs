@@ -138,7 +138,8 @@ public sealed class GameOptionsPopup : Component
         m_playerID.Text = $"ID: {PlayerId}";
         ShowSwitches();
         m_graphicOptions.SetOptions(
-            Localization.Get("UI_SETTINGS_GRAPHICS_LOW"), Localization.Get("UI_SETTINGS_GRAPHICS_MEDIUM"), Localization.Get("UI_SETTINGS_GRAPHICS_HIGH"));
+            Localization.Get("UI_SETTINGS_GRAPHICS_LOW"), Localization.Get("UI_SETTINGS_GRAPHICS_MEDIUM"),
+            Localization.Get("UI_SETTINGS_GRAPHICS_HIGH"));
         int quality = Prefs.GetInt(QUALITY_KEY, Rules.qualitySettingsLevel);
         _changedFromOnEnable = m_graphicOptions.Value != quality;
         m_graphicOptions.Value = quality;
@@ -159,7 +160,8 @@ public sealed class GameOptionsPopup : Component
         m_musicButton.Toggle.Changed += _ => OnMusicVolumeChanged();
         m_waypointButton.Toggle.Changed += _ => ChangeWaypointVisibility();
         m_graphicOptions.Changed += OnGraphicsChanged;
-        m_versionText.Text = Localization.Format("UI_SETTINGS_VERSION", BuildTool.BuildInfo.BuildVersionId, PlayerDataController.Instance.dataVersion);
+        m_versionText.Text =
+            Localization.Format("UI_SETTINGS_VERSION", BuildTool.BuildInfo.BuildVersionId, PlayerDataController.Instance.dataVersion);
     }
 
     private void ShowSwitches()

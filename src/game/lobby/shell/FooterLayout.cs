@@ -16,7 +16,8 @@ public static class FooterLayout
             Tab(TabSection.Home, Icon.Flag, "UI_FOOTER_HOME"),
             Tab(TabSection.Customization, Icon.Club, "UI_FOOTER_CUSTOMIZATION"),
             Tab(TabSection.Rank, Icon.Trophy, "UI_FOOTER_RANK"));
-        var back = Kit.Button("ReturnToMainMenu", Icon.Back, Kit.Term("UI_BACK"), Palette.Blue, () => UIEvents.Send("SwitchToHome"), TextSize.Body);
+        var back = Kit.Button(
+            "ReturnToMainMenu", Icon.Back, Kit.Term("UI_BACK"), Palette.Blue, () => UIEvents.Send("SwitchToHome"), TextSize.Body);
 
         return UI.Layer("Footer", Bar(LobbyViews.Footer, row), Bar(LobbyViews.ReturnFooter, back.Size(150, 58).At(Anchor.Left, Kit.Margin)))
             .With(new MainFooterMenu { m_buttons = tabs, m_RankToggle = [tabs[TabSection.Rank].Object] });

@@ -10,7 +10,8 @@ public sealed class LobbySky(Shape gradient) : Component
         var gradient = new Shape { Color = Palette.Sky, MiddleColor = Palette.Haze, EndColor = Palette.Haze, BlocksPointer = true };
         return UI.View(LobbyViews.Category, LobbyViews.Sky,
                 UI.Shape(gradient),
-                Cloud(130, -135, 245), Cloud(96, 150, 205), Cloud(190, -560, 300), Cloud(150, 520, 330), Cloud(210, 760, 90), Cloud(160, -800, 60))
+                Cloud(130, -135, 245), Cloud(96, 150, 205), Cloud(190, -560, 300), Cloud(150, 520, 330), Cloud(210, 760, 90),
+                Cloud(160, -800, 60))
             .With(new LobbySky(gradient));
 
         static SceneObject Cloud(float width, float x, float y) =>

@@ -17,20 +17,23 @@ public sealed partial class UIManager
         {
             ShowQuitMatchPrompt(QuitMatch, warnsOfLoss: !inLobbyTransition);
         }
-        else if (UIView.IsViewVisible("General", LobbyViews.CustomizationBackground) || UIView.IsViewVisible(LobbyViews.Category, LobbyViews.ReturnFooter))
+        else if (UIView.IsViewVisible("General", LobbyViews.CustomizationBackground)
+            || UIView.IsViewVisible(LobbyViews.Category, LobbyViews.ReturnFooter))
         {
             m_homeButton.IsOn = true;
             UIEvents.Send("SwitchToHome");
         }
         else if (UIView.IsViewVisible(LobbyViews.Category, LobbyViews.Footer))
         {
-            ShowBackPrompt("GAMEPLAY_EXITMATCH_TITLE", Localization.Get("GAMEPLAY_EXITMATCH_TEXT"), "UI_CANCEL", "UI_EXIT", Application.Quit);
+            ShowBackPrompt(
+                "GAMEPLAY_EXITMATCH_TITLE", Localization.Get("GAMEPLAY_EXITMATCH_TEXT"), "UI_CANCEL", "UI_EXIT", Application.Quit);
         }
     }
 
     public void ShowQuitMatchPrompt(Action quit, bool warnsOfLoss = true)
     {
-        string content = Localization.Get("GAMEPLAY_QUITMATCH") + (warnsOfLoss ? "\n\n" + Localization.Get("GAMEPLAY_QUITMATCH_TEXT_2") : "");
+        string content =
+            Localization.Get("GAMEPLAY_QUITMATCH") + (warnsOfLoss ? "\n\n" + Localization.Get("GAMEPLAY_QUITMATCH_TEXT_2") : "");
         ShowBackPrompt("GAMEPLAY_QUITMATCH_TITLE", content, "UI_RESUME", "UI_QUIT", quit);
     }
 

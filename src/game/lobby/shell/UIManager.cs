@@ -104,7 +104,8 @@ public sealed partial class UIManager : Singleton<UIManager>
     }
 
     public void CollectFlagLootbox(Action<RewardsResponse> onSuccess, Action<CloudError> onError) =>
-        BackendManager.LootBoxService.FlagOpen(new DataVersionRequest { DataVersion = PlayerDataController.Instance.dataVersion }, onSuccess, error =>
+        BackendManager.LootBoxService.FlagOpen(
+            new DataVersionRequest { DataVersion = PlayerDataController.Instance.dataVersion }, onSuccess, error =>
         {
             onError(error);
             Debugger.LogError(error);

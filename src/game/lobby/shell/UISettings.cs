@@ -13,7 +13,8 @@ public sealed class UISettings
         new("Winter1", Color.Hex(0x4a5bd0), Color.Hex(0xb5c4fa), Color.Hex(0xe3d4f7), IslandsOf("winter")),
     ];
 
-    public List<Material> transitionIslandsMaterials { get; } = [.. new uint[] { 0xffffff, 0xe6eefc, 0xcfdcf7, 0xb8c9f2 }.Select(IslandMaterial)];
+    public List<Material> transitionIslandsMaterials { get; } =
+        [.. new uint[] { 0xffffff, 0xe6eefc, 0xcfdcf7, 0xb8c9f2 }.Select(IslandMaterial)];
 
     public List<Material> themeTransitionIslandsMaterialsInOrder { get; } = [IslandMaterial(0xffffff), IslandMaterial(0xf2f8ff)];
 

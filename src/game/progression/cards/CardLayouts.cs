@@ -33,8 +33,10 @@ public static class CardLayouts
         card.Face.With(
             Kit.Outlined("", 15).Align(Anchor.Left).AlongTop(22, gap: 11, sides: 15).As(out Label level),
             stats.Root.AlongTop(60, gap: 184, sides: 12),
-            Kit.Bar(Palette.Grass, 24, Kit.Outlined("", 15).As(out Label copies)).AlongBottom(24, gap: 10, sides: 12).As(out ProgressBar progress),
-            UI.Shape(Palette.Sun, Corners.Round, Kit.Text(Kit.Term("UI_CLUBS_MAX_LEVEL"), 15)).AlongBottom(24, gap: 10, sides: 12).Inactive().As(out var maxed));
+            Kit.Bar(Palette.Grass, 24, Kit.Outlined("", 15).As(out Label copies)).AlongBottom(24, gap: 10, sides: 12)
+                .As(out ProgressBar progress),
+            UI.Shape(Palette.Sun, Corners.Round, Kit.Text(Kit.Term("UI_CLUBS_MAX_LEVEL"), 15)).AlongBottom(24, gap: 10, sides: 12)
+                .Inactive().As(out var maxed));
 
         Label? levels = null;
         Label? price = null;
@@ -100,7 +102,8 @@ public static class CardLayouts
                 Kit.Text("", 17).AlongTop(28, gap: 155, sides: 8).As(out Name),
                 UI.Shape(ring, UI.Circle(Palette.Grass, 34, Kit.Icon(Icon.Check, 24)).CenterAt(Anchor.TopRight, -14, -14))
                     .Named("Equipped").Stretch(-4, -4, -4, -9).As(out Equipped),
-                Kit.Tag(Kit.Term("UI_CARD_NEW"), Palette.Coral, TextSize.Tiny).At(Anchor.TopRight, 4, 8).As(out New)).As(out Face))).As(out Button);
+                Kit.Tag(Kit.Term("UI_CARD_NEW"), Palette.Coral, TextSize.Tiny).At(Anchor.TopRight, 4, 8).As(out New)).As(out Face)))
+                    .As(out Button);
             Entrance = new TimelinePlayer(new Timeline().PopIn(body, 0, 0.25f));
             Root = UI.Node(name, Entrance, body).Size(size.X, size.Y).Inactive();
         }

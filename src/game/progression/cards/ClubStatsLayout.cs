@@ -16,6 +16,7 @@ public sealed record ClubStatsLayout(SceneObject Root, ProgressBar[] Bars, Progr
                 Bar(Palette.Grass, out upgrades[index]).Set<Shape>(track => track.Alpha = 0).Inactive(),
                 Bar(color, out bars[index]))).Height(rowHeight);
 
-        SceneObject Bar(Color color, out ProgressBar bar) => Kit.Bar(color, rowHeight * 0.55f).Set<ProgressBar>(made => made.Max = BestValue).As(out bar);
+        SceneObject Bar(Color color, out ProgressBar bar) =>
+            Kit.Bar(color, rowHeight * 0.55f).Set<ProgressBar>(made => made.Max = BestValue).As(out bar);
     }
 }

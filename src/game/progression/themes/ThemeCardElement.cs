@@ -153,7 +153,8 @@ public sealed class ThemeCardElement : UIComponent
         }
         else
         {
-            PopupController.ShowNotEnoughHardCurrency(buttonClickCallback: () => UIManager.Instance.ShowShopMenu(ShopMenu.Section.HardCurrency));
+            PopupController.ShowNotEnoughHardCurrency(
+                buttonClickCallback: () => UIManager.Instance.ShowShopMenu(ShopMenu.Section.HardCurrency));
         }
     }
 

@@ -33,7 +33,8 @@ public sealed class ThemeClubCarroussel : UIComponent
 
     protected override void OnStart()
     {
-        m_themesClubs.AddRange(SDManager.GetSD().Themes.Select(_ => CardTemplate.Instantiate(m_list).GetInChildren<ThemeClubCard>()).OfType<ThemeClubCard>());
+        m_themesClubs.AddRange(
+            SDManager.GetSD().Themes.Select(_ => CardTemplate.Instantiate(m_list).GetInChildren<ThemeClubCard>()).OfType<ThemeClubCard>());
         UpdateThemeCards();
         m_scroll.Initialize();
         m_scroll.OnChangePage += OnChangePage;

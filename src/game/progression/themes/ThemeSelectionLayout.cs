@@ -57,7 +57,8 @@ public static class ThemeSelectionLayout
                 .AlongTop(60, gap: 302, sides: 62).With(Kit.Badge().Inactive().As(out var badge)),
             UI.Row(10, prize, Figure("UI_THEME_ENTRY_FEE", out var fee, out var feeIcon)).AlongTop(76, gap: 376, sides: 16),
             ThemeClubLayout.Strip().AlongTop(96, gap: 462, sides: 16).As(out ThemeClubCard club),
-            Kit.Button("StartGame", Kit.Term("UI_PLAY"), Palette.Sun, textSize: 42).Size(280, 86).At(Anchor.Bottom, 0, 15).As(out Button play)
+            Kit.Button("StartGame", Kit.Term("UI_PLAY"), Palette.Sun, textSize: 42).Size(280, 86).At(Anchor.Bottom, 0, 15)
+                .As(out Button play)
                 .With(FirstPlayHand.Build().As(out var hand)),
             Kit.Slab(Palette.Stone, 20, UI.Row(8, Kit.Icon(Icon.Lock, 36), Kit.Outlined("", 22).Fit(Axes.Width).As(out Label lockLevel)))
                 .Named("Locked").Size(340, 86).At(Anchor.Bottom, 0, 15).As(out var lockedButton)));

@@ -17,7 +17,8 @@ public sealed class LobbyScenario : Scenario
         await stage.Perform("again", folder: "player");
     }
 
-    public override Task Play(Client client, ScriptedPlayer player) => client.Role == "first" ? FirstVisit(client, player) : SecondVisit(client, player);
+    public override Task Play(Client client, ScriptedPlayer player) =>
+        client.Role == "first" ? FirstVisit(client, player) : SecondVisit(client, player);
 
     private static async Task FirstVisit(Client client, ScriptedPlayer player)
     {
@@ -156,7 +157,8 @@ public sealed class LobbyScenario : Scenario
     }
 
     private static void ExpectChangedSettings() => Expect(
-        (AudioController.SFXVolume, AudioController.MusicVolume, Quality.Level, GlobalSettings.Instance.GameSettings.WaypointVisibility) == (0, 0, 0, false),
+        (AudioController.SFXVolume, AudioController.MusicVolume, Quality.Level,
+        GlobalSettings.Instance.GameSettings.WaypointVisibility) == (0, 0, 0, false),
         "sound, music and the waypoint to be off and the quality low");
 
     private static Task ExpectNode(ScriptedPlayer player, string node) =>
