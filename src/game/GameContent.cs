@@ -5,6 +5,7 @@ public static class GameContent
 {
     public static void Register()
     {
+        QuillonContent.Register();
         PictureContent.Register();
         StartupContent.Register();
         NetworkContent.Register();

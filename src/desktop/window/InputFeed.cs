@@ -30,6 +30,7 @@ internal sealed class InputFeed
     {
         Application.SetFocused(Raylib.IsWindowFocused());
         FeedPointer();
+        ShowSystemCursor(SoftwareCursor.Picture is null);
         Input.FeedWheel(Raylib.GetMouseWheelMoveV().Y);
         FeedKeys();
         for (var typed = Raylib.GetCharPressed(); typed != 0; typed = Raylib.GetCharPressed())
@@ -40,6 +41,18 @@ internal sealed class InputFeed
 
     private static IEnumerable<(KeyboardKey, Key)> Run(KeyboardKey firstSource, Key first, int count) =>
         Enumerable.Range(0, count).Select(i => (firstSource + i, first + i));
+
+    private static void ShowSystemCursor(bool shown)
+    {
+        if (shown && Raylib.IsCursorHidden())
+        {
+            Raylib.ShowCursor();
+        }
+        else if (!shown && !Raylib.IsCursorHidden())
+        {
+            Raylib.HideCursor();
+        }
+    }
 
     // While the button is held the system reports the mouse outside the window too.
     private void FeedPointer()

@@ -30,6 +30,9 @@ public sealed class Animator : Component
     public float StateLength => _current?.Clip.Duration ?? 0f;
     public float NormalizedTime => StateLength > 0f ? StateTime / StateLength : 1f;
 
+    /// <summary>As <see cref="NormalizedTime"/>, but counting on through loops: 2.5 is half way through the third.</summary>
+    public float Progress => _playhead.Loops + NormalizedTime;
+
     /// <summary>False once a state without a loop or a successor has run out.</summary>
     public bool IsPlaying => _current is { } state && (state.Loop || (Speed < 0f ? StateTime > 0f : StateTime < StateLength));
 

@@ -8,7 +8,10 @@ internal struct Playhead
 
     public float Position { get; private set; }
 
-    public void Seek(float position) => (Position, _hasMoved) = (position, false);
+    /// <summary>How often it has gone round since the last seek.</summary>
+    public int Loops { get; private set; }
+
+    public void Seek(float position) => (Position, _hasMoved, Loops) = (position, false, 0);
 
     /// <summary>Moves on before the timeline is told, because its signals may seek or stop the very player that owns this.</summary>
     private (float From, float To) Move(float seconds, float duration)
@@ -30,7 +33,7 @@ internal struct Playhead
 
         if (loop && duration > 0f && Position >= duration)
         {
-            Seek(0f);
+            (Position, _hasMoved, Loops) = (0f, false, Loops + 1 + (int)(beyond / duration));
             timeline.Evaluate(0f);
             Play(timeline, beyond % duration, loop: false);
         }

@@ -13,6 +13,9 @@ public static class Application
     /// <summary>Keeps the log on and opens the developers' tools.</summary>
     public static bool IsDeveloper { get; set; }
 
+    /// <summary>The link that started the program; empty when it was started by hand.</summary>
+    public static string StartAddress { get; set; } = "";
+
     public static int TargetFrameRate { get; set; } = 60;
     public static bool IsFocused { get; private set; } = true;
     public static bool IsSuspended { get; private set; }

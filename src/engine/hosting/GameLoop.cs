@@ -11,6 +11,9 @@ public static class GameLoop
     /// <summary>Raised when the loop stops, after every object is destroyed: for systems to drop what they keep in statics.</summary>
     public static event Action? Stopped;
 
+    /// <summary>False in a tool that only builds and inspects objects.</summary>
+    public static bool IsRunning { get; private set; }
+
     /// <summary>Makes the calling thread the main thread.</summary>
     public static void Start(TimeProvider clock)
     {
@@ -18,6 +21,7 @@ public static class GameLoop
         Log.TakeMainThread();
         Time.Restart(clock);
         Application.Restart();
+        IsRunning = true;
     }
 
     public static void RunFrame()
@@ -65,5 +69,6 @@ public static class GameLoop
         Log.Guard(Stopped);
         Input.Clear();
         FrameStarted = null;
+        IsRunning = false;
     }
 }

@@ -75,5 +75,6 @@ public class QulLocker : JsonObjectData
     }
 
     public string DumpString() =>
-        "Key and LockCount:\n" + string.Concat(m_dLockCount.Where(entry => entry.Value > 0).Select(entry => $"{entry.Key} x{entry.Value}\n"));
+        "Key and LockCount:\n"
+        + string.Concat(m_dLockCount.Where(entry => entry.Value > 0).Select(entry => $"{entry.Key} x{entry.Value}\n"));
 }

@@ -55,7 +55,8 @@ public static class JsonParser
             var property = base.CreateProperty(member, memberSerialization);
             if (property.PropertyType != typeof(string) && typeof(IEnumerable).IsAssignableFrom(property.PropertyType))
             {
-                property.ShouldSerialize = owner => property.ValueProvider?.GetValue(owner) is IEnumerable items && items.Cast<object>().Any();
+                property.ShouldSerialize = owner =>
+                    property.ValueProvider?.GetValue(owner) is IEnumerable items && items.Cast<object>().Any();
             }
 
             return property;

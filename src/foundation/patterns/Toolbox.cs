@@ -85,7 +85,8 @@ public sealed class Toolbox : Singleton<Toolbox>
             mTools[component.GetType()] = component;
         }
 
-        LogFileName = Time.Clock.GetUtcNow().ToString("G", CultureInfo.CurrentCulture).Replace('/', '.').Replace(':', '.').Replace(' ', '_');
+        LogFileName = Time.Clock.GetUtcNow().ToString("G", CultureInfo.CurrentCulture)
+            .Replace('/', '.').Replace(':', '.').Replace(' ', '_');
     }
 
     private T? Registered<T>() where T : class => (T?)mTools.GetValueOrDefault(typeof(T));

@@ -31,7 +31,8 @@ public sealed class DeviceInfo
 
     public static string Language => CultureInfo.InstalledUICulture.Name;
 
-    public static Dictionary<string, string> AllData => JsonConvert.DeserializeObject<Dictionary<string, string>>(ToJson(SystemValues)) ?? [];
+    public static Dictionary<string, string> AllData =>
+        JsonConvert.DeserializeObject<Dictionary<string, string>>(ToJson(SystemValues)) ?? [];
 
     private static object SystemValues =>
         new { Device.Platform, Device.Name, Device.Model, Device.SystemText, Device.ProcessorCount, Device.MemoryMegabytes, Device.Region };

@@ -22,5 +22,6 @@ public class ErrorDataCollector : KeyedDataCollector<ErrorDataCollector.RequestS
 
     /// <summary>An error as it first occurred. <paramref name="Count"/> is the number of repeats, so it starts at 0.</summary>
     public sealed record RequestStat(
-        string Key, string? ErrorType, string? ErrorTitle, string ErrorMessage, string? ErrorCode, string? ErrorAction, double Last, int Count);
+        string Key, string? ErrorType, string? ErrorTitle, string ErrorMessage, string? ErrorCode, string? ErrorAction,
+        double Last, int Count);
 }

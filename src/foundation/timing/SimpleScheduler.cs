@@ -5,7 +5,8 @@ public sealed class SimpleScheduler : Component
 {
     private static SimpleScheduler? m_pInstance;
 
-    public static SimpleScheduler Instance => m_pInstance = m_pInstance.OrNull ?? new SceneObject("Scheduler").Spawn().Add<SimpleScheduler>();
+    public static SimpleScheduler Instance =>
+        m_pInstance = m_pInstance.OrNull ?? new SceneObject("Scheduler").Spawn().Add<SimpleScheduler>();
 
     /// <summary>The seconds waited in place of a negative delay.</summary>
     public float m_fWait { get; set; } = 1f;

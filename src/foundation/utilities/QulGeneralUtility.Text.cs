@@ -25,7 +25,8 @@ public static partial class QulGeneralUtility
             return source ?? "";
         }
 
-        var found = CultureInfo.CurrentCulture.CompareInfo.IndexOf(source.AsSpan(startIndex), oldValue, CompareOptions.None, out var length);
+        var found = CultureInfo.CurrentCulture.CompareInfo
+            .IndexOf(source.AsSpan(startIndex), oldValue, CompareOptions.None, out var length);
         return found < 0 ? source : source[..(startIndex + found)] + newValue + source[(startIndex + found + length)..];
     }
 

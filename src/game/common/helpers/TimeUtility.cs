@@ -30,7 +30,8 @@ public static class TimeUtility
         };
 
         string TwoUnits(double total, string unit, int rest, string restUnit) =>
-            Amount(total, unit, textSizeFormattingProportion) + (rest == 0 ? "" : " " + Amount(rest, restUnit, textSizeFormattingProportion));
+            Amount(total, unit, textSizeFormattingProportion)
+            + (rest == 0 ? "" : " " + Amount(rest, restUnit, textSizeFormattingProportion));
     }
 
     public static string ConvertTimespanToOneUnitOnlyCooldownTime(TimeSpan span, int textSizeFormattingProportion) => span.TotalHours <= 24
@@ -90,11 +91,12 @@ public static class TimeUtility
 
     /// <param name="cooldownAt">Unix time in seconds.</param>
     public static IEnumerator UpdateCooldown(long cooldownAt, Action<TimeSpan>? onChangeRemainingTime, Action? onCooldownFinish) =>
-        UpdateCooldown(DateTime.UnixEpoch.AddSeconds(cooldownAt), onChangeRemainingTime, onCooldownFinish);
+        UpdateCooldown(NetworkTime.UnixTimeStampToDateTime(cooldownAt), onChangeRemainingTime, onCooldownFinish);
 
     /// <param name="startAt">Unix time in milliseconds.</param>
-    public static IEnumerator UpdateCooldown(long startAt, long duration, Action<TimeSpan>? onChangeRemainingTime, Action? onCooldownFinish) =>
-        UpdateCooldown(DateTime.UnixEpoch.AddMilliseconds(startAt + duration), onChangeRemainingTime, onCooldownFinish);
+    public static IEnumerator UpdateCooldown(
+        long startAt, long duration, Action<TimeSpan>? onChangeRemainingTime, Action? onCooldownFinish) =>
+        UpdateCooldown(NetworkTime.UnixTimeStampToDateTimeMilliseconds(startAt + duration), onChangeRemainingTime, onCooldownFinish);
 
     // A size tag holds until the next one, so none is closed.
     private static string Amount(double total, string unit, int unitPercent) => $"<size=100%>{(int)total}<size={unitPercent}%>{unit}";

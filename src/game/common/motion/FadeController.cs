@@ -22,7 +22,8 @@ public sealed class FadeController : Singleton<FadeController>
     public float TransitionTimeOut { get; init; } = 0.3f;
 
     /// <summary>The fade as a layer for a canvas. It takes no touches.</summary>
-    public static SceneObject Build() => UI.Shape(Color.Clear).Named("Fade").As(out Shape cover).With(new FadeController { FadeImage = cover });
+    public static SceneObject Build() =>
+        UI.Shape(Color.Clear).Named("Fade").As(out Shape cover).With(new FadeController { FadeImage = cover });
 
     public void FadeIn() => _newColor = SolidColor;
 

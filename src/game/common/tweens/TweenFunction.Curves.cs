@@ -75,7 +75,8 @@ public static partial class TweenFunction
     public static Vector3 CalcBezier(float t, Vector3 p1, Vector3 p2, Vector3 p3) =>
         LerpPosition(t, LerpPosition(t, p1, p2), LerpPosition(t, p2, p3));
 
-    public static Vector3 CalcBezierFirstHalf(float t, Vector3 p1, Vector3 p2, Vector3 p3) => CalcBezier(Logged("first", t * 0.5f), p1, p2, p3);
+    public static Vector3 CalcBezierFirstHalf(float t, Vector3 p1, Vector3 p2, Vector3 p3) =>
+        CalcBezier(Logged("first", t * 0.5f), p1, p2, p3);
 
     public static Vector3 CalcBezierSecondHalf(float t, Vector3 p1, Vector3 p2, Vector3 p3) =>
         CalcBezier(Logged("second", t * 0.5f + 0.5f), p1, p2, p3);

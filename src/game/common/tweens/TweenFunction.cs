@@ -80,7 +80,8 @@ public static partial class TweenFunction
         }
     }
 
-    private static IEnumerator RunTimeline(float seconds, float initialT, Func<float, float> curve, TweenFrameUpdate write, Action? callback)
+    private static IEnumerator RunTimeline(
+        float seconds, float initialT, Func<float, float> curve, TweenFrameUpdate write, Action? callback)
     {
         for (var elapsed = seconds * initialT; seconds > 0f && elapsed < seconds; elapsed += Time.DeltaTime)
         {

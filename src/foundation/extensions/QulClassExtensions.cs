@@ -17,7 +17,8 @@ public static class QulClassExtensions
 
     public static Dictionary<string, string> ToDictionary(this Hashtable table) => table.HashToDictionary();
 
-    public static List<NewT> ConvertAll<ListT, NewT>(this IEnumerable<ListT> items, Func<ListT, NewT> convert) => [.. items.Select(convert)];
+    public static List<NewT> ConvertAll<ListT, NewT>(this IEnumerable<ListT> items, Func<ListT, NewT> convert) =>
+        [.. items.Select(convert)];
 
     public static bool ContainsType<ListT, T>(this IEnumerable<ListT> items, bool subclassOk = false) =>
         items.Any(item => item?.GetType() is { } type && (type == typeof(T) || (subclassOk && type.IsSubclassOf(typeof(T)))));
@@ -49,7 +50,8 @@ public static class QulClassExtensions
     /// <summary>Only a boxed float counts; any other number gives the fallback.</summary>
     public static float toFloat(this object? value, float fallback = 0f) => value as float? ?? fallback;
 
-    public static float? tryParseFloat(this string? text) => float.TryParse(text, CultureInfo.CurrentCulture, out var number) ? number : null;
+    public static float? tryParseFloat(this string? text) =>
+        float.TryParse(text, CultureInfo.CurrentCulture, out var number) ? number : null;
 
     public static double? tryParseDouble(this string? text) =>
         double.TryParse(text, CultureInfo.CurrentCulture, out var number) ? number : null;

@@ -1,0 +1,7 @@
+namespace Quillon.Ioc;
+
+/// <summary>Is told when its injection is complete.</summary>
+public interface IInitialize
+{
+    void OnInject();
+}
