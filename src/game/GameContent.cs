@@ -11,6 +11,7 @@ public static class GameContent
         NetworkContent.Register();
         KitSheet.Register();
         GolfContent.Register();
+        TutorialGhosts.Register();
         LobbyContent.Register();
     }
 }

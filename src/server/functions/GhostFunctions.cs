@@ -1,6 +1,6 @@
 namespace Quorvane.Server;
 
-/// <summary>Hands out ghosts, drawn evenly from the seeds and the players' uploads, and takes those uploads in.</summary>
+/// <summary>Hands out ghosts, drawn from the seeds and the players' uploads, and takes those uploads in.</summary>
 internal sealed class GhostFunctions(Backend backend)
 {
     private const int MaxSeats = byte.MaxValue;
@@ -24,7 +24,8 @@ internal sealed class GhostFunctions(Backend backend)
         foreach (var seat in seats.Distinct().Where(seeds.HasSeat))
         {
             var upload = uploads[seat].ElementAtOrDefault(dice.Next(uploads[seat].Count() + seeds.At(seat).Count));
-            ghosts.Add((upload is null ? null : await ReplayTable.FindAsync(db, upload)) ?? dice.Pick(seeds.At(seat)));
+            ghosts.Add((upload is null ? null : await ReplayTable.FindAsync(db, upload))
+                ?? GhostDraw.Pick(seeds.At(seat), request.Round, dice.Next).ToGhost());
         }
 
         return new GhostsResponse { Ghosts = ghosts };

@@ -3,19 +3,17 @@ namespace Quorvane.Server;
 /// <summary>The seed ghosts of one island. They are also all the server knows of its shape: where the seats and the hole are.</summary>
 internal sealed class IslandSeeds
 {
-    private readonly Dictionary<int, List<Ghost>> _bySeat;
+    private readonly Dictionary<int, List<SeedGhost>> _bySeat;
     private readonly Dictionary<int, Vector3> _seats = [];
     private readonly List<Vector3> _ends = [];
 
-    public IslandSeeds(List<Ghost> ghosts)
+    public IslandSeeds(IReadOnlyList<SeedGhost> ghosts)
     {
-        _bySeat = ghosts.Where(ghost => !string.IsNullOrEmpty(ghost.Replay))
-            .GroupBy(ghost => ghost.SpawnPoint)
-            .ToDictionary(seat => seat.Key, seat => seat.ToList());
-        foreach (var ghost in _bySeat.Values.SelectMany(seat => seat))
+        _bySeat = ghosts.GroupBy(ghost => ghost.Seat).ToDictionary(seat => seat.Key, seat => seat.ToList());
+        foreach (var ghost in ghosts)
         {
-            var shots = RecordText.Read<ShotSequence>(ghost.Replay).Data;
-            _seats[ghost.SpawnPoint] = shots[0].ArrayPathInfo![0].Position;
+            var shots = ghost.ReadShots();
+            _seats[ghost.Seat] = shots[0].ArrayPathInfo![0].Position;
             _ends.Add(shots[^1].FinalPosition);
             FewestShots = Math.Min(FewestShots, shots.Length);
         }
@@ -25,7 +23,7 @@ internal sealed class IslandSeeds
 
     public bool HasSeat(int seat) => _bySeat.ContainsKey(seat);
 
-    public List<Ghost> At(int seat) => _bySeat[seat];
+    public List<SeedGhost> At(int seat) => _bySeat[seat];
 
     public Vector3 PositionOf(int seat) => _seats[seat];
 

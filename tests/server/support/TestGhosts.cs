@@ -7,10 +7,9 @@ internal static class TestGhosts
 
     private static readonly Vector3 Hole = new(0, 0, 20);
 
-    public static void WriteSeeds(string directory) => File.WriteAllText(
-        Path.Combine(directory, Island + ".json"),
-        BackendJson.Write(Enumerable.Range(0, 10).Select(seat =>
-            new Ghost { SpawnPoint = seat, Replay = Round(seat), ClubId = "ID_Club_1", ClubLevel = 1 })));
+    public static void WriteSeeds(string directory) =>
+        new SeedGhostFile(0, [.. Enumerable.Range(0, 10).Select(seat => new SeedGhost(seat, Skill.Fair, RecordText.Parse(Round(seat))))])
+            .Write(SeedGhostFile.PathIn(directory, Island));
 
     /// <summary>The replay text of two shots from a seat into the hole.</summary>
     public static string Round(int seat, Action<ShotInformation[]>? edit = null)

@@ -21,7 +21,7 @@ public abstract class Collider : Component
         get
         {
             _shape = Fit(_shape, Transform.WorldScale);
-            var box = _shape.Bounds.At(new Pose(Transform.Position, Transform.Rotation));
+            var box = _shape.BoundsAt(new Pose(Transform.Position, Transform.Rotation));
             return new Bounds(box.Min, box.Max);
         }
     }
@@ -77,8 +77,8 @@ public abstract class Collider : Component
         _shape = Fit(_shape, Transform.WorldScale);
         BelongTo(AttachedBody);
 
-        var box = _shape.Bounds.At(pose);
-        return IsMoving ? box.Union(_shape.Bounds.At(PoseBeforeMove)).Union(_shape.Bounds.At(PoseAt(0.5f))) : box;
+        var box = _shape.BoundsAt(pose);
+        return IsMoving ? box.Union(_shape.BoundsAt(PoseBeforeMove)).Union(_shape.BoundsAt(PoseAt(0.5f))) : box;
     }
 
     internal void EndMove() => IsMoving = false;

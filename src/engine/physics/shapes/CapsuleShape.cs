@@ -9,6 +9,8 @@ internal sealed class CapsuleShape : Geometry
 
     public override Aabb Bounds => Aabb.Around(From, To, Radius);
 
+    public override Aabb BoundsAt(in Pose pose) => Aabb.Around(pose.ToWorld(From), pose.ToWorld(To), Radius);
+
     public CapsuleShape Set(Vector3 from, Vector3 to, float radius)
     {
         (From, To, Radius) = (from, to, radius);

@@ -8,6 +8,8 @@ internal abstract class Geometry
 {
     public abstract Aabb Bounds { get; }
 
+    public virtual Aabb BoundsAt(in Pose pose) => Bounds.At(pose);
+
     /// <summary>Adds the gap to every separate piece of surface within reach of the point.</summary>
     public abstract void FindGaps(Vector3 point, float reach, List<Gap> gaps);
 
