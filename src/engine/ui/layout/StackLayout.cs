@@ -16,8 +16,8 @@ public sealed class StackLayout(bool vertical) : LayoutGroup
         {
             if (Adopt(Rect.GetChild(i)) is { } child)
             {
-                var content = child.Flex > 0 || child.FillsAcross ? child.Object.Get<IPreferredSize>()?.PreferredSize(axes)
-                    ?? default : default;
+                var stretched = child.Flex > 0 || child.FillsAcross ? child.Object.Get<IPreferredSize>() : null;
+                var content = stretched?.PreferredSize(axes) ?? Vector2.Zero;
                 block[_along] += (child.Flex > 0 ? content : child.Size)[_along] + Gap;
                 block[_across] = Math.Max(block[_across], (child.FillsAcross ? content : child.Size)[_across]);
             }

@@ -5,6 +5,8 @@ public sealed class ScrollView(RectTransform content) : UIComponent, IDragHandle
 {
     private const float UnitsPerNotch = 90;
     private const float Friction = 3.2f;
+    private const float FrictionPastEnd = 30;
+    private const float SlowestGlide = 4;
     private const float SpringRate = 14;
     private const float Stretchiness = 0.35f;
 
@@ -142,8 +144,8 @@ public sealed class ScrollView(RectTransform content) : UIComponent, IDragHandle
         }
 
         var excess = Excess;
-        Velocity = Inertia
-            && Velocity.Length() > 4 ? Velocity * MathF.Exp(-(excess.Length() > 0.01f ? 30 : Friction) * step) : Vector2.Zero;
+        float friction = excess.Length() > 0.01f ? FrictionPastEnd : Friction;
+        Velocity = Inertia && Velocity.Length() > SlowestGlide ? Velocity * MathF.Exp(-friction * step) : Vector2.Zero;
         content.AnchoredPosition += (Velocity * FreeAxes * step) - (excess.Length() < 0.5f ? excess : excess * pull);
     }
 }
