@@ -8,20 +8,25 @@ public static class TextRasteriser
     /// <summary>One line in bold, centred on its capitals. Sizes are pixels.</summary>
     public static Raster Rasterise(string text, float size, Color color, float outline, Color outlineColor)
     {
-        using var line = new SKPathBuilder();
-        float pen = 0;
-        foreach (var rune in text.EnumerateRunes())
+        var lines = text.Split('\n');
+        using var block = new SKPathBuilder();
+        float width = lines.Max(line => Measure(line, size));
+        for (int row = 0; row < lines.Length; row++)
         {
-            using var font = Typefaces.FontFor(rune.Value, FontWeight.Bold, size);
-            using var glyph = font.GetTextPath(rune.ToString(), new SKPoint(pen, 0));
-            line.AddPath(glyph);
-            pen += font.MeasureText(rune.ToString());
+            var pen = new SKPoint((width - Measure(lines[row], size)) / 2, (row - ((lines.Length - 1) / 2f)) * size);
+            foreach (var rune in lines[row].EnumerateRunes())
+            {
+                using var font = Typefaces.FontFor(rune.Value, FontWeight.Bold, size);
+                using var glyph = font.GetTextPath(rune.ToString(), pen);
+                block.AddPath(glyph);
+                pen.X += font.MeasureText(rune.ToString());
+            }
         }
 
-        using var path = line.Detach();
+        using var path = block.Detach();
         int margin = (int)MathF.Ceiling(outline) + 2;
-        int height = (int)MathF.Ceiling(size * Fonts.LineHeight) + (2 * margin);
-        return Raster.Paint((int)MathF.Ceiling(pen) + (2 * margin), height, canvas =>
+        int height = (int)MathF.Ceiling(size * (Fonts.LineHeight + lines.Length - 1)) + (2 * margin);
+        return Raster.Paint((int)MathF.Ceiling(width) + (2 * margin), height, canvas =>
         {
             canvas.Translate(margin, (height + (size * Fonts.CapHeight)) / 2);
             if (outline > 0)
@@ -59,4 +64,10 @@ public static class TextRasteriser
             canvas.DrawPath(path, paint);
         }
     }
+
+    private static float Measure(string line, float size) => line.EnumerateRunes().Sum(rune =>
+    {
+        using var font = Typefaces.FontFor(rune.Value, FontWeight.Bold, size);
+        return font.MeasureText(rune.ToString());
+    });
 }

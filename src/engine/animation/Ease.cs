@@ -2,7 +2,7 @@ namespace Quorvane.Engine;
 
 public enum Ease
 {
-    Linear, InQuad, OutQuad, InOutQuad, InCubic, OutCubic, InOutCubic, InOutSine, InBack, OutBack, OutElastic, OutBounce,
+    Linear, InQuad, OutQuad, InOutQuad, InCubic, OutCubic, InOutCubic, OutSine, InOutSine, InBack, OutBack, OutElastic, OutBounce,
 
     /// <summary>Goes to 1 and comes back to 0.</summary>
     Pulse,
@@ -26,6 +26,7 @@ public static class EaseExtensions
         Ease.InCubic => t * t * t,
         Ease.OutCubic => Mirrored(Ease.InCubic, t),
         Ease.InOutCubic => Both(Ease.InCubic, t),
+        Ease.OutSine => float.SinPi(t / 2f),
         Ease.InOutSine => 0.5f - 0.5f * MathF.Cos(t * MathF.PI),
         Ease.InBack => t * t * ((Overshoot + 1f) * t - Overshoot),
         Ease.OutBack => Mirrored(Ease.InBack, t),

@@ -63,6 +63,13 @@ public static class Scenes
     /// <summary>Completes also when no such scene is loaded.</summary>
     public static SceneOperation Unload(string name, Action? completed = null) => Request(new SceneOperation(name, null, completed));
 
+    /// <summary>Unloads this very scene at once, for the owner that created it. A request by name might hit a successor.</summary>
+    public static void CloseNow(Scene scene)
+    {
+        if (scene.IsLoaded)
+            Close(scene);
+    }
+
     internal static void PerformRequests()
     {
         // What the new scenes' hooks ask for waits until the next frame.

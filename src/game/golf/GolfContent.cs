@@ -6,5 +6,21 @@ public static class GolfContent
     public static void Register()
     {
         GameLayers.Register();
+        CameraBaseManager.Init();
+        Catalogue.AddTemplate(BallTemplates.PlayerKey, BallTemplates.Player);
+        Catalogue.AddTemplate(BallTemplates.BotKey, BallTemplates.Bot);
+        AddEffect(VFXType.ShotEffect, VFXLoader.DefaultShotEffect, BallEffects.Shot);
+        AddEffect(VFXType.WallHitEffect, VFXLoader.DefaultWallHitEffect, BallEffects.WallHit);
+        foreach (var (key, build) in TrailEffects.All)
+        {
+            AddEffect(VFXType.TrailEffect, key, build);
+        }
+
+        foreach (var (key, build) in HoleEffects.All)
+        {
+            AddEffect(VFXType.HoleEffect, key, build);
+        }
     }
+
+    private static void AddEffect(VFXType type, string key, Func<SceneObject> build) => Catalogue.AddTemplate(VFXLoader.AddressOf(type, key), build);
 }

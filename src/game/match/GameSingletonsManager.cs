@@ -12,6 +12,8 @@ public sealed class GameSingletonsManager : Component
     public static LevelData? CurrentLevel => Instance?.LevelController.GetCurrentLevelData();
 
     public required LevelController LevelController { get; init; }
+    public required CameraGameController CameraGameController { get; init; }
+    public required TrajectoryPredictController TrajectoryPredictController { get; init; }
 
     /// <summary>The body of the local player's ball.</summary>
     public SceneObject? PlayerBallObject { get; set; }

@@ -55,8 +55,7 @@ public sealed class MotionTests : IDisposable
         host.Step();
         Assert.Equal(new Vector3(170, 480, 0), marker.Transform.Position);
 
-        // PENDING: CameraBaseManager.RegisterCamera(CameraOrigin.Gameplay, this camera), with ScreenResolutionConverter
-        new SceneObject("Camera").Spawn().Add<Camera>();
+        new SceneObject("Camera").With(new Camera(), new CameraBaseRegister(CameraOrigin.Gameplay, RegisterPriority.OnCreate)).Spawn();
         host.Step();
         Assert.Equal(new Vector3(270, 576, 0), marker.Transform.Position);
 

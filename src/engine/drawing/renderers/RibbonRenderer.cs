@@ -21,6 +21,14 @@ public abstract class RibbonRenderer(Material? material) : Renderer(material ?? 
     /// <summary>Lies level instead of turning to the camera.</summary>
     public bool LiesFlat { get; set; }
 
+    /// <summary>For a strip that is one piece of a longer line: texture, width and colour then run along the whole line.</summary>
+    public float LengthBefore { get; set; }
+
+    /// <inheritdoc cref="LengthBefore"/>
+    public float LengthAfter { get; set; }
+
+    public float Length => MeasureLength();
+
     public abstract int PositionCount { get; }
 
     public override Bounds Bounds
@@ -44,8 +52,8 @@ public abstract class RibbonRenderer(Material? material) : Renderer(material ?? 
     internal override DrawItem Draw(CameraView view)
     {
         var mesh = view.ScratchMesh();
-        var length = Math.Max(Length(), 1e-6f);
-        var travelled = 0f;
+        var length = Math.Max(LengthBefore + Length + LengthAfter, 1e-6f);
+        var travelled = LengthBefore;
         for (var i = 0; i < PositionCount; i++)
         {
             var point = WorldPoint(i);
@@ -70,7 +78,7 @@ public abstract class RibbonRenderer(Material? material) : Renderer(material ?? 
 
     private protected abstract Vector3 WorldPoint(int index);
 
-    private float Length()
+    private float MeasureLength()
     {
         var length = 0f;
         for (var i = 1; i < PositionCount; i++)

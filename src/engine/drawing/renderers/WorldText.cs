@@ -1,6 +1,6 @@
 namespace Quorvane.Engine;
 
-/// <summary>One centred line of plain, outlined text in the world. It reads from a camera that looks along the object's z axis.</summary>
+/// <summary>Centred lines of plain, outlined text in the world. It reads from a camera that looks along the object's z axis.</summary>
 public sealed class WorldText(string text = "") : Renderer(new Material(Shader.Transparent))
 {
     public string Text { get; set; } = text;

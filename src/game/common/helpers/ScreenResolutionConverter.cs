@@ -7,8 +7,7 @@ public static class ScreenResolutionConverter
 
     public static Vector2 BaseResolution { get; set; } = new(1920, 1080);
 
-    // PENDING: CameraBaseManager.GetCamera(CameraOrigin.Gameplay).OrNull in place of the main camera
-    public static Camera? Camera => _camera = _camera.OrNull ?? Quorvane.Engine.Camera.Main;
+    public static Camera? Camera => _camera = _camera.OrNull ?? CameraBaseManager.GetCamera(CameraOrigin.Gameplay).OrNull;
 
     // Every camera covers the whole window.
     public static Vector2 CurrentScreenResolution => Camera is null ? BaseResolution : Screen.Size;

@@ -23,7 +23,7 @@ public class FollowObject(UpdateMethod updateMethod = UpdateMethod.Update) : Com
     {
         if (Target.Exists)
         {
-            Transform.Position = Target.Position + Offset;
+            Transform.Position = Target.DrawnPosition + Offset;
         }
     }
 

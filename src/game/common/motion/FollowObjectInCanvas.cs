@@ -11,7 +11,7 @@ public class FollowObjectInCanvas(UpdateMethod updateMethod = UpdateMethod.LateU
         if (Target.Exists && ScreenResolutionConverter.Camera is { } camera)
         {
             var offset = ScreenResolutionConverter.ConvertValueToCurrentResolution(Offset.XY);
-            Transform.Position = (camera.WorldToScreenPoint(Target.Position).XY + offset).XY0;
+            Transform.Position = (camera.WorldToScreenPoint(Target.DrawnPosition).XY + offset).XY0;
         }
     }
 }

@@ -9,6 +9,10 @@ public sealed class BallSettings
     public float Drag { get; set; } = 0.25f;
     public float AngularDrag { get; set; } = 2;
     public float BallMaterialFriction { get; set; } = 0.9f;
+    public BodyInterpolation Interpolation { get; set; } = BodyInterpolation.Extrapolate;
+    public CollisionDetection DetectionMode { get; set; } = CollisionDetection.ContinuousDynamic;
+    public Shader AlwaysVisible { get; set; } = Shader.AlwaysVisible;
+    public Shader Ball { get; set; } = Shader.Lit;
 
     // Rays. The ball's world radius must stay under the length of the ground ray, or it never counts as grounded.
     public LayerMask GroundLayer { get; set; } = GameLayers.Course;

@@ -33,5 +33,14 @@ public static class GameLayers
         Layers.Define(Hole, nameof(Hole));
         Layers.Define(Transparency, nameof(Transparency));
         Layers.Define(BallInHole, nameof(BallInHole));
+
+        // Balls never touch each other.
+        Physics.IgnoreLayerCollision(Ball, Ball);
+        Physics.IgnoreLayerCollision(Ball, BallInHole);
+        Physics.IgnoreLayerCollision(BallInHole, BallInHole);
+        for (var layer = 0; layer < Layers.Count; layer++)
+        {
+            Physics.IgnoreLayerCollision(Transparency, layer);
+        }
     }
 }

@@ -205,8 +205,7 @@ public sealed partial class GameLoader
         }
 
         yield return Wait.Until(() => VFXLoader.downloadAllAssets || VFXLoader.failedDownloadAllAssets);
-        // PENDING: drop the catalogue test once the effects are registered.
-        if (VFXLoader.failedDownloadAllAssets && Catalogue.Contains(VFXLoader.AddressOf(VFXType.ShotEffect, VFXLoader.DefaultShotEffect)))
+        if (VFXLoader.failedDownloadAllAssets)
         {
             StepError("Failed to download default vfx assets");
             yield break;
