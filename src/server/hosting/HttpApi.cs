@@ -82,7 +82,8 @@ internal sealed class HttpApi(Backend backend, Sessions sessions)
         }
 
         var path = string.Join('/', query.Key.Split('/').Select(Uri.EscapeDataString));
-        return new ContentUrlResult($"{http.Request.Scheme}://{http.Request.Host}{DownloadRoute}{path}");
+        var scheme = http.Request.Headers["X-Forwarded-Proto"] == Uri.UriSchemeHttps ? Uri.UriSchemeHttps : http.Request.Scheme;
+        return new ContentUrlResult($"{scheme}://{http.Request.Host}{DownloadRoute}{path}");
     }
 
     private Task DownloadAsync(HttpContext http) => _downloads.PathOf(http.GetRouteValue("key") as string) is { } path

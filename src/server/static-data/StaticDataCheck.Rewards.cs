@@ -43,7 +43,9 @@ internal sealed partial class StaticDataCheck
                 switch (content.Type)
                 {
                     case ContentType.Currency:
-                        Require(content.ItemId is ContentData.SoftCurrencyId or ContentData.HardCurrencyId, $"{id} holds an unknown currency");
+                        Require(
+                            content.ItemId is ContentData.SoftCurrencyId or ContentData.HardCurrencyId,
+                            $"{id} holds an unknown currency");
                         break;
                     case ContentType.Item:
                         Require(
@@ -91,7 +93,9 @@ internal sealed partial class StaticDataCheck
                 ?? throw new InvalidDataException($"The configuration {offer.ConfigId} offers an unknown store item.");
             var price = offer.IsSale ? item.SalePrice : item.RegularPrice;
             var bundle = Bundle(offer.IsRewardBonus ? item.RewardBonus : item.Reward, id);
-            Require(IsWholeAndPositive(price.Amount) && price.Currency == item.RegularPrice.Currency, $"{id} needs whole prices in one currency");
+            Require(
+                IsWholeAndPositive(price.Amount) && price.Currency == item.RegularPrice.Currency,
+                $"{id} needs whole prices in one currency");
             switch (item.StoreItemCategory, price.Currency, bundle.Contents)
             {
                 case (StoreCategory.Coins, Currency.Hard, [{ ItemId: ContentData.SoftCurrencyId } coins]):

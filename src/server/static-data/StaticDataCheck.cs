@@ -124,7 +124,8 @@ internal sealed partial class StaticDataCheck(StaticDataResponse data)
                 steps.Count > 0 && steps.Skip(club.GetBaseLevel() - 1).All(step => step.AmountRequired > 0),
                 $"Every step of {club.Id} from its base level on must need copies");
             Require(
-                steps.TrueForAll(step => step.Cost is { Currency: Currency.Soft, Amount: >= 0 }), $"The steps of {club.Id} must cost coins");
+                steps.TrueForAll(step => step.Cost is { Currency: Currency.Soft, Amount: >= 0 }),
+                $"The steps of {club.Id} must cost coins");
             Require(
                 steps.TrueForAll(step => step.Status is { Power: >= 1, Accuracy: >= 1 and <= BestAccuracy, Guideline: >= 1 }),
                 $"The stats of {club.Id} must be 1 or more, and its accuracy at most {BestAccuracy}");

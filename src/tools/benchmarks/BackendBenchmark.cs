@@ -56,7 +56,8 @@ public sealed class BackendBenchmark : IBenchmark
         List<double> pages = [];
         while (pages.Count < RankPages)
         {
-            pages.Add(await CallAsync(http, players[0], CloudEndpoints.GetRank, new GetRankRequest { StartPosition = pages.Count % 5 * 50 }));
+            var page = new GetRankRequest { StartPosition = pages.Count % 5 * 50 };
+            pages.Add(await CallAsync(http, players[0], CloudEndpoints.GetRank, page));
         }
 
         return new
@@ -110,5 +111,6 @@ public sealed class BackendBenchmark : IBenchmark
         return elapsed.TotalMilliseconds;
     }
 
-    private static double Percentile(List<double> times, double share) => Math.Round(times.Order().ElementAt((int)(share * times.Count)), 1);
+    private static double Percentile(List<double> times, double share) =>
+        Math.Round(times.Order().ElementAt((int)(share * times.Count)), 1);
 }

@@ -17,7 +17,8 @@ public class RecordTests
     [Fact]
     public void AnswersAreReadLeniently()
     {
-        var ranks = BackendJson.Read<RankResponse>("""{"ranks":[{"RankType":1,"New":1},{"RankType":"Theme","PlayerName":"2027-01-01T00:00:00Z"}]}""");
+        var ranks = BackendJson.Read<RankResponse>(
+            """{"ranks":[{"RankType":1,"New":1},{"RankType":"Theme","PlayerName":"2027-01-01T00:00:00Z"}]}""");
 
         Assert.Equal([RankType.Country, RankType.Theme], ranks.Ranks.Select(rank => rank.RankType));
         Assert.Equal("2027-01-01T00:00:00Z", ranks.Ranks[1].PlayerName);
@@ -42,7 +43,8 @@ public class RecordTests
 
         Assert.Equal(("A_x|B_y_", "x|y_"), (account.GetFormattedTestVariabels(), account.GetFormattedTestVariabelsValues()));
         Assert.Equal((2, 1), (account.GetVideoAdRewardCurrentStep("home", -1), account.GetVideoAdRewardCurrentStep("home", 1)));
-        Assert.Equal((0, 2, 7), (account.GetViewCountVideoAds("home", -1), account.GetViewCountVideoAds("home", 1), account.GetViewCountVideoAds()));
+        Assert.Equal((0, 2), (account.GetViewCountVideoAds("home", -1), account.GetViewCountVideoAds("home", 1)));
+        Assert.Equal(7, account.GetViewCountVideoAds());
     }
 
     [Theory]
@@ -51,7 +53,8 @@ public class RecordTests
     [InlineData(1, 0, 0, 0)]
     public void AClubStartsAtItsFirstLevelThatNeedsCopies(int level, params int[] copies) => Assert.Equal(
         level,
-        new ClubData { LevelProgression = [.. copies.Select(amount => new ClubLevelProgressionData { AmountRequired = amount })] }.GetBaseLevel());
+        new ClubData { LevelProgression = [.. copies.Select(amount => new ClubLevelProgressionData { AmountRequired = amount })] }
+            .GetBaseLevel());
 
     [Fact]
     public void ARandomTrailStaysWithinItsRaritiesAndTheLookUpsAreNotWritten()

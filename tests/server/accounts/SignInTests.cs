@@ -28,7 +28,8 @@ public class SignInTests
 
         backend.Clock.Advance(TimeSpan.FromHours(1));
         var again = await nobody.PostAsync<LoginResult>(BackendRoutes.LoginWithCustomId, new CustomIdLogin("device", true));
-        Assert.Equal((false, TestBackend.Start.UtcDateTime, account.Name), (again.NewlyCreated, again.LastLoginTime, again.Profile?.DisplayName));
+        Assert.False(again.NewlyCreated);
+        Assert.Equal((TestBackend.Start.UtcDateTime, account.Name), (again.LastLoginTime, again.Profile?.DisplayName));
     }
 
     [Theory, OnEachStorage]
@@ -54,7 +55,8 @@ public class SignInTests
         var player = await TestPlayer.SignInAsync(backend.Server.Url, "a-secret-device-id");
         await backend.Server.DisposeAsync();
 
-        var stored = string.Concat(Directory.GetFiles(backend.Options.DataDirectory).Select(file => File.ReadAllText(file, Encoding.Latin1)));
+        var files = Directory.GetFiles(backend.Options.DataDirectory);
+        var stored = string.Concat(files.Select(file => File.ReadAllText(file, Encoding.Latin1)));
 
         Assert.Contains(player.Id, stored);
         Assert.DoesNotContain("a-secret-device-id", stored);
@@ -112,7 +114,7 @@ public class SignInTests
         await bob.PostAsync<DisplayNameUpdate>(BackendRoutes.UpdateDisplayName, new DisplayNameUpdate("Annie"));
         foreach (var (player, name) in new[] { (ann, "ANN PUTTS"), (ann, "Annie"), (bob, "Ann Putts") })
         {
-            var details = await player.CallAsync<AccountDetailsResponse>(CloudEndpoints.SetDisplayName, new SetNameRequest { NewName = name });
+            var details = await player.CallAsync<AccountDetailsResponse>(CloudEndpoints.SetDisplayName, new { NewName = name });
             Assert.Equal(name, details.AccountData.Name);
         }
     }

@@ -76,7 +76,9 @@ public class BattleTests
         var matches = 0;
         while (latest.Account.Level.Level < backend.Data.Themes[1].RequiredLevel)
         {
-            latest = latest.Rewards.LevelUp ? await player.RewardsAsync(LevelUp) : await player.PlayAsync(new[] { 8, 20, 35, 4 }[matches++ % 4]);
+            latest = latest.Rewards.LevelUp
+                ? await player.RewardsAsync(LevelUp)
+                : await player.PlayAsync(new[] { 8, 20, 35, 4 }[matches++ % 4]);
         }
 
         Assert.InRange(matches, 8, 12);
@@ -109,12 +111,14 @@ public class BattleTests
         var first = backend.Now;
         await player.RunAsync(UpdateTutorial, new UpdateTutorialRequest { Tutorial = TutorialType.GameControls, Completed = true });
         backend.Clock.Advance(TimeSpan.FromMinutes(1));
-        await player.RunAsync(UpdateMultipleTutorials, new { Tutorials = new[] { "GameControls", "OpenLootbox", "SecondMatch" }, Completed = true });
+        await player.RunAsync(
+            UpdateMultipleTutorials, new { Tutorials = new[] { "GameControls", "OpenLootbox", "SecondMatch" }, Completed = true });
         await player.RunAsync(UpdateTutorial, new UpdateTutorialRequest { Tutorial = TutorialType.SecondMatch });
 
         var states = (await player.CallAsync<GetTutorialsResponse>(GetTutorials)).Tutorials;
 
         Assert.Equal([first, backend.Now, 0], states.Select(state => state.CompletedAt));
-        await backend.AssertRefusedAsync(InvalidParameters, player, UpdateMultipleTutorials, new { Tutorials = new[] { 0, 99 }, Completed = true });
+        await backend.AssertRefusedAsync(
+            InvalidParameters, player, UpdateMultipleTutorials, new { Tutorials = new[] { 0, 99 }, Completed = true });
     }
 }

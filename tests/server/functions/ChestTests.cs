@@ -71,13 +71,14 @@ public class ChestTests
         await backend.AssertRefusedAsync(InvalidOperation, player, ClaimReduceTimedboxReward, shorten);
         Assert.Empty((await player.RewardsAsync(OpenTimedLootBox, new { SlotPosition = 0, IsSpeedUp = true })).Account.VideoAdRewards);
 
-        await backend.AssertRefusedAsync(InvalidOperation, player, ClaimVideoAdReward, extra with { TimedBoxId = "BundleEpicLootBox_Winter" });
+        await backend.AssertRefusedAsync(InvalidOperation, player, ClaimVideoAdReward, extra with { TimedBoxId = "VideoChest" });
         var card = (await player.RewardsAsync(ClaimVideoAdReward, extra)).Rewards;
         Assert.Equal(1, card.Items.Count + card.Currencies.Count);
         await backend.AssertRefusedAsync(InvalidOperation, player, ClaimVideoAdReward, extra);
 
         await player.RewardsAsync(OpenTimedLootBox, new { SlotPosition = 1, IsSpeedUp = true });
-        await backend.AssertRefusedAsync(InvalidOperation, player, ClaimVideoAdReward, extra with { SlotPosition = 1, TimedBoxId = "FTUELootBox" });
+        await backend.AssertRefusedAsync(
+            InvalidOperation, player, ClaimVideoAdReward, extra with { SlotPosition = 1, TimedBoxId = "FTUELootBox" });
     }
 
     [Theory, OnEachStorage]

@@ -7,7 +7,9 @@ public class GhostTests
     {
         await using var backend = await TestBackend.StartAsync(storage);
         var player = await backend.JoinAsync();
-        var uploads = Enumerable.Range(0, ReplayTable.KeptPerSeat + 3).Select(i => TestGhosts.Round(3, shots => shots[1].EndShotTime = 20 + i)).ToList();
+        var uploads = Enumerable.Range(0, ReplayTable.KeptPerSeat + 3)
+            .Select(i => TestGhosts.Round(3, shots => shots[1].EndShotTime = 20 + i))
+            .ToList();
         foreach (var replay in uploads.Append(uploads[^1]))
         {
             backend.Clock.Advance(TimeSpan.FromSeconds(1));
@@ -75,5 +77,6 @@ public class GhostTests
         (await player.CallFunctionAsync<FunctionErrorMessage>(CloudFunctions.RegisterReplay, request)).Error;
 
     private static async Task<List<Ghost>> DrawAsync(TestPlayer player, params List<int> seats) => (await player.CallAsync<GhostsResponse>(
-        CloudEndpoints.GetGhosts, new GhostsRequest { IslandId = TestGhosts.Island, Positions = seats, GhostType = GhostType.Trajectory })).Ghosts;
+        CloudEndpoints.GetGhosts,
+        new GhostsRequest { IslandId = TestGhosts.Island, Positions = seats, GhostType = GhostType.Trajectory })).Ghosts;
 }

@@ -18,7 +18,8 @@ public class QuestTests
         await backend.Server.Accounts.EditAsync(player.Id, player => player.Account.Level.Level = 2);
         await backend.AssertRefusedAsync(InvalidOperation, player, QuestClaim, PlayQuest);
         var counted = await TrackAsync(
-            player, ("PlayedMatches", int.MaxValue), ("PlayedMatches", int.MaxValue), ("BallSankINHole", 1), ("BallSankINHole", -9), ("?", 1));
+            player,
+            ("PlayedMatches", int.MaxValue), ("PlayedMatches", int.MaxValue), ("BallSankINHole", 1), ("BallSankINHole", -9), ("?", 1));
         Assert.Equal([(2, false), (1, false), (0, false)], counted.ActiveQuests.Select(quest => (quest.Progress, quest.IsNew)));
 
         Assert.Equal(33, (await player.CallAsync<ClaimQuestResponse>(QuestClaim, PlayQuest)).Inventory.Gems);

@@ -49,7 +49,9 @@ public class RankTests
         backend.Clock.Advance(TimeSpan.FromDays(30));
         var final = await FinalAsync(player);
         Assert.True(final.HasReward);
-        Assert.Equal([("RankPoints", 2), ("RankPoints_US", 1), ("RankPoints_Rooftop1", 1)], final.Ranks.Select(rank => (rank.RankName, rank.Position)));
+        Assert.Equal(
+            [("RankPoints", 2), ("RankPoints_US", 1), ("RankPoints_Rooftop1", 1)],
+            final.Ranks.Select(rank => (rank.RankName, rank.Position)));
         var claim = await ClaimAsync(player);
         Assert.Equal((600, 70 + 40, final.NextReset), (claim.Rewards.Coins, claim.Rewards.Gems, claim.RankData.NextReset));
         Assert.Empty((await ClaimAsync(player)).Rewards.Currencies);

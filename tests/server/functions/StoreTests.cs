@@ -54,7 +54,9 @@ public class StoreTests
 
         Assert.Equal(200 + cards.Sum(card => card.ConversionResult.Amount), inventory.Coins);
         Assert.Equal(inventory.Items.Count - 4, cards.Count(card => card.IsNewItem));
-        Assert.All(inventory.Items.Where(item => item.ItemClass != ItemClass.Club || item.Level == 6), item => Assert.Equal(1, item.Amount));
+        Assert.All(
+            inventory.Items.Where(item => item.ItemClass != ItemClass.Club || item.Level == 6),
+            item => Assert.Equal(1, item.Amount));
         Assert.Equal(cards.Where(card => card.ItemId == "ID_Club_3").Sum(card => card.AmountWon), inventory.GetItem("ID_Club_3").Amount);
         Assert.Contains(cards, card => card is { ItemId: "ID_Club_1", AmountConverted: 6, ConversionResult.Amount: 30 });
     }
@@ -64,7 +66,10 @@ public class StoreTests
     {
         await using var backend = await TestBackend.StartAsync(storage);
         var player = await backend.JoinAsync();
-        foreach (var (amount, code) in new[] { (0L, InvalidParameters), (-5, InvalidParameters), (31, InsufficientFunds), (1L << 32, InvalidParameters) })
+        foreach (var (amount, code) in new[]
+        {
+            (0L, InvalidParameters), (-5, InvalidParameters), (31, InsufficientFunds), (1L << 32, InvalidParameters),
+        })
         {
             await backend.AssertRefusedAsync(code, player, ConvertHC, new { Amount = amount });
         }
@@ -89,7 +94,8 @@ public class StoreTests
         });
         await backend.AssertRefusedAsync(ItemNotFound, player, EquipItems, new EquipItemsRequest { ItemIds = ["ID_Ball_2", "ID_Ball_3"] });
         await player.AccountAsync(EquipItem, new { ItemId = "ID_Ball_2" });
-        var equipped = (await player.AccountAsync(EquipItems, new EquipItemsRequest { ItemIds = ["ID_Club_7", "ID_Club_2"] })).EquippedItems;
+        var equipped = (await player.AccountAsync(EquipItems, new EquipItemsRequest { ItemIds = ["ID_Club_7", "ID_Club_2"] }))
+            .EquippedItems;
         Assert.Equal(("ID_Ball_2", "ID_Club_2", "ID_Club_7"), (equipped.BallSkin, equipped.Clubs["Rooftop1"], equipped.Clubs["Winter1"]));
 
         var inventory = (await player.CallAsync<InventoryResponse>(ClubLevelUp, new { ItemId = "ID_Club_2" })).Inventory;

@@ -8,9 +8,9 @@ public class BadInputTests
 {
     private static readonly string[] Keys =
     [
-        "NewName", "AppVersion", "Tutorial", "Tutorials", "ThemeId", "Position", "IslandId", "Positions", "SlotPosition", "Amount", "ItemId",
-        "ItemIds", "PlaceholderId", "StoreItemId", "Events", "QuestId", "RankType", "StartPosition", "island", "value", "CustomId",
-        "Platform", "Token", "PlatformIds", "DisplayName", "PlayerId", "EventName", "Key", "FunctionName",
+        "NewName", "AppVersion", "Tutorial", "Tutorials", "ThemeId", "Position", "IslandId", "Positions", "SlotPosition", "Amount",
+        "ItemId", "ItemIds", "PlaceholderId", "StoreItemId", "Events", "QuestId", "RankType", "StartPosition", "island", "value",
+        "CustomId", "Platform", "Token", "PlatformIds", "DisplayName", "PlayerId", "EventName", "Key", "FunctionName",
     ];
 
     [Fact]
@@ -46,7 +46,8 @@ public class BadInputTests
     {
         await using var backend = await TestBackend.StartAsync(storage);
         var player = await backend.JoinAsync();
-        string[] values = ["null", "-1", "2147483647", "1e300", "true", "\"\"", "\"a\\u0000'\\ud800\"", "[]", "[null]", "[-1]", "[{}]", "{}"];
+        string[] values =
+            ["null", "-1", "2147483647", "1e300", "true", "\"\"", "\"a\\u0000'\\ud800\"", "[]", "[null]", "[-1]", "[{}]", "{}"];
 
         foreach (var fields in values.Select(value => $"{{{string.Join(',', Keys.Select(key => $"\"{key}\":{value}"))}}}"))
         {

@@ -75,8 +75,10 @@ public class StartTests
         var checksum = (await player.CallAsync<ChecksumResponse>(CloudEndpoints.GetChecksum)).Checksum;
 
         Assert.True(version is { ForceUpdate: false, Maintenance: false, CodeVersion: "Live" });
-        Assert.True((await player.CallAsync<CheckVersionResponse>(CloudEndpoints.CheckVersion, new { BinaryVersion = "1.9.0" })).ForceUpdate);
-        Assert.Equal(BackendJson.Write(backend.Data), BackendJson.Write(await player.CallAsync<StaticDataResponse>(CloudEndpoints.GetStaticData)));
+        var outdated = await player.CallAsync<CheckVersionResponse>(CloudEndpoints.CheckVersion, new { BinaryVersion = "1.9.0" });
+        Assert.True(outdated.ForceUpdate);
+        var served = await player.CallAsync<StaticDataResponse>(CloudEndpoints.GetStaticData);
+        Assert.Equal(BackendJson.Write(backend.Data), BackendJson.Write(served));
 
         var moreNames = GameData.Load(content, data => data.NamePool.Noun.Add("Mole"));
         Assert.Equal(version.DataVersion, moreNames.Version);

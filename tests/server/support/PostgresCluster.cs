@@ -4,7 +4,7 @@ using Npgsql;
 
 namespace Quorvane.Server.Tests;
 
-/// <summary>A throw-away PostgreSQL for this test run, on a socket of its own. It removes itself when the run ends, however it ends.</summary>
+/// <summary>A throw-away PostgreSQL on a socket of its own. It removes itself when the test run ends, however it ends.</summary>
 internal static class PostgresCluster
 {
     // The script holds the cluster until its standard input closes, which it does when this process goes.

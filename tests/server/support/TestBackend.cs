@@ -3,7 +3,7 @@ using Microsoft.Extensions.Time.Testing;
 
 namespace Quorvane.Server.Tests;
 
-/// <summary>A real server on the real static data, with a stopped clock, an empty database and the seeds of <see cref="TestGhosts"/>.</summary>
+/// <summary>A real server on the real static data, with a stopped clock, an empty database and <see cref="TestGhosts"/>.</summary>
 internal sealed class TestBackend : IAsyncDisposable
 {
     /// <summary>A Wednesday, off the whole second.</summary>
