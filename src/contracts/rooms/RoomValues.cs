@@ -59,7 +59,8 @@ public static class RoomValues
             var reader = new MessagePackReader(bytes);
             return Read(ref reader, nesting: 0);
         }
-        catch (Exception error) when (error is MessagePackSerializationException or EndOfStreamException or OverflowException)
+        catch (Exception error)
+            when (error is MessagePackSerializationException or EndOfStreamException or OverflowException or ArgumentOutOfRangeException)
         {
             throw new RecordException($"A value is malformed: {error.Message}");
         }

@@ -1,0 +1,52 @@
+using System.Diagnostics;
+using System.Security.Cryptography;
+using System.Text;
+using Quorvane.Server;
+
+namespace Quorvane.Tools;
+
+/// <summary>The server as ./serve runs it, on a free loopback port with a data folder of its own.</summary>
+internal sealed class ServerProcess : IDisposable
+{
+    private readonly DirectoryInfo _data = Directory.CreateTempSubdirectory("quorvane-server-");
+    private readonly Process _process;
+
+    public ServerProcess()
+    {
+        string[] arguments = [typeof(GameServer).Assembly.Location, "--urls", "http://127.0.0.1:0", "--data-dir", _data.FullName];
+        _process = Process.Start(new ProcessStartInfo("dotnet", arguments) { RedirectStandardOutput = true })
+            ?? throw new IOException("The server did not start.");
+
+        // Its first line ends with the address.
+        Url = new Uri(_process.StandardOutput.ReadLine()?.Split(' ')[^1] ?? throw new IOException("The server ended at once."));
+    }
+
+    public Uri Url { get; }
+
+    public long PeakMegabytes
+    {
+        get
+        {
+            _process.Refresh();
+            return Math.Max(_process.PeakWorkingSet64, _process.WorkingSet64) >> 20;
+        }
+    }
+
+    /// <summary>The ticket of a new guest.</summary>
+    public string SignIn()
+    {
+        using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false }) { BaseAddress = Url };
+        var login = BackendJson.Write(new CustomIdLogin(RandomNumberGenerator.GetHexString(40), CreateAccount: true));
+        using var answer = http.PostAsync(BackendRoutes.LoginWithCustomId, new StringContent(login, Encoding.UTF8, "application/json")).Result;
+        return BackendJson.Read<LoginResult>(answer.EnsureSuccessStatusCode().Content.ReadAsStringAsync().Result)?.SessionTicket
+            ?? throw new IOException("The server gave no ticket.");
+    }
+
+    public void Dispose()
+    {
+        _process.Kill();
+        _process.WaitForExit();
+        _process.Dispose();
+        _data.Delete(recursive: true);
+    }
+}

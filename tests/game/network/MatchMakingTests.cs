@@ -1,0 +1,199 @@
+using Gatherer = Quorvane.Game.MatchMakingPlayerGatherer;
+
+namespace Quorvane.Game.Tests;
+
+public sealed class MatchMakingTests : RoomRig
+{
+    private readonly Searcher _anna;
+
+    public MatchMakingTests() => _anna = new Searcher(ServerUrl, "Anna", theme: 0);
+
+    private static NetworkManager Network => NetworkingController.NetworkManager;
+
+    private static string RoomName => Network.RoomInformation!.RoomName;
+
+    public override void Dispose()
+    {
+        _anna.Dispose();
+        base.Dispose();
+    }
+
+    [Fact]
+    public void Two_players_of_one_theme_lock_the_same_fifty_and_a_third_of_another_never_meets_them()
+    {
+        var ben = Searcher.Isolated(ServerUrl, "Ben", theme: 0);
+        var cleo = Searcher.Isolated(ServerUrl, "Cleo", theme: 1);
+
+        Search();
+        ben.Search();
+        cleo.Search();
+        Host.StepUntil(() => _anna.IsLocked && ben.IsLocked && cleo.IsLocked);
+
+        Assert.Equal(_anna.List, (string[])ben.List);
+        Assert.Equal(Enumerable.Range(0, 50), Gatherer.PlayerList.Select(player => player.RoomInfo.ListIndex));
+        Assert.Equal(50, Gatherer.PlayerList.DistinctBy(player => player.ID).Count());
+        Assert.Equal(["501 Anna club 3", "502 Ben club 3"], Humans(_anna.List));
+        Assert.Equal(["501 Cleo club 3"], Humans((string[])cleo.List));
+
+        static IEnumerable<string> Humans(string[] list) => list.Where(line => line.EndsWith('3')).Select(line => line.Split(' ', 2)[1]).Order();
+    }
+
+    [Fact]
+    public void A_search_after_a_cancelled_one_has_no_phantom_humans_or_old_keys()
+    {
+        Search();
+        var ben = Join("Ben", RoomName);
+        ben.Client.SetRoomProperties(new() { ["old"] = 1 });
+        ben.Client.SetRoomAttributes(isOpen: false);
+        Settle();
+        MatchMakingController.CancelMatchmaking();
+        Settle();
+
+        Search();
+        Host.StepUntil(() => _anna.IsLocked);
+
+        Assert.DoesNotContain("old", Network.RoomData.Keys);
+        Assert.True(Assert.Single(Gatherer.PlayerList, player => !player.PlayerInfo.IsBot()).IsLocalPlayer);
+        Assert.InRange(Gatherer.PlayerList.Max(player => player.ID), 1001, 1100);
+    }
+
+    [Fact]
+    public void A_listed_human_who_left_before_the_list_arrived_is_marked()
+    {
+        var master = JoinMasterPeer();
+        var cleo = Join("Cleo", RoomName);
+        cleo.Client.Disconnect();
+        Settle();
+
+        PublishList(master, 1, 2, 3);
+
+        Assert.True(_anna.IsLocked);
+        Assert.Equal([false, false, true], Gatherer.PlayerList.Select(player => player.IsDisconnected));
+    }
+
+    [Fact]
+    public void A_player_missing_from_the_final_list_searches_again()
+    {
+        var master = JoinMasterPeer();
+
+        PublishList(master, 1);
+
+        Assert.False(Gatherer.FinishedPlayerGathering);
+        Assert.Contains("left 2", master.Heard);
+        Host.StepUntil(() => _anna.IsLocked);
+        Assert.Equal((50, true), (Gatherer.PlayerList.Count, Network.IsGameMaster));
+    }
+
+    [Fact]
+    public void A_leaver_missed_during_a_lost_link_is_marked_after_the_rejoin()
+    {
+        var master = JoinMasterPeer();
+        var cleo = Join("Cleo", RoomName);
+        PublishList(master, 1, 2, 3);
+
+        Device.Reachability = Reachability.None;
+        Host.StepUntil(() => !Network.Connected);
+        cleo.Client.Disconnect();
+        Settle();
+        Device.Reachability = Reachability.LocalNetwork;
+        Network.Reconnect();
+        Host.StepUntil(() => Network.Connected);
+        Network.RejoinRoom();
+        Settle();
+
+        Assert.Equal([2, 1], Network.PlayerList.Select(player => player.ID));
+        Assert.Equal([false, false, true], Gatherer.PlayerList.Select(player => player.IsDisconnected));
+    }
+
+    [Fact]
+    public void A_room_that_outgrows_the_match_rules_still_fills()
+    {
+        _anna.Populate.Enabled = false;
+        Search();
+        Network.ChangeRoomInformationGameSettings(2, [12, 6], [6, 1], [1, 1]);
+        Settle();
+
+        Gatherer.FinishWithBots();
+        Settle();
+
+        Assert.True(_anna.IsLocked);
+        Assert.Equal(72, Gatherer.PlayerList.Where(player => player.ID > 0).DistinctBy(player => player.ID).Count());
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("ZZZZ")]
+    public void A_wrong_code_fails_once_and_never_joins_at_random(string code)
+    {
+        var failures = 0;
+        void Count() => failures++;
+        MatchMakingEvents.FailedToFindAMatchEvent += Count;
+
+        MatchMakingController.EnterCustomMatch(code);
+        Settle();
+        MatchMakingController.OnDisconnectedFromServer(DisconnectedCause.DisconnectByClientLogic);
+
+        MatchMakingEvents.FailedToFindAMatchEvent -= Count;
+        Assert.Equal((1, false), (failures, Network.Connected));
+    }
+
+    [Fact]
+    public void A_peers_object_comes_only_from_a_registered_template_and_hears_its_true_sender()
+    {
+        Catalogue.AddTemplate("Test/Probe", () => new SceneObject("Probe").With(new Probe()));
+        var peer = JoinMasterPeer().Client;
+
+        peer.RaiseEventToOthers(0, 191, new InstantiateOnlineObjectDetails { ID = 1, PrefabName = "../../content/build-info" });
+        peer.RaiseEventToOthers(0, 191, "wrong type");
+        peer.RaiseEventToOthers(0, 191, new InstantiateOnlineObjectDetails { ID = 1001, ownerID = 1, PrefabName = "Test/Probe" });
+        peer.RaiseEventToOthers(0, 190, new OnlineMessage(1001, 6, ["hello"]));
+        peer.RaiseEventToOthers(0, 190, new OnlineMessage(1002, 6, ["nobody's"]));
+        Settle();
+
+        var probe = Assert.Single(World.FindAll<Probe>());
+        var message = Assert.Single(probe.Received);
+        Assert.Equal((false, 1, "hello"), (probe.IsMine, message.SenderID, message.Data[0]));
+
+        peer.RaiseEventToOthers(0, 192, 1001);
+        Settle();
+        Assert.True(probe.IsGone);
+    }
+
+    private void Search()
+    {
+        _anna.Search();
+        Host.StepUntil(() => _anna.InRoom);
+    }
+
+    /// <summary>A peer makes the room, as actor 1, and Anna's search finds it.</summary>
+    private Peer JoinMasterPeer()
+    {
+        var master = Connect("Ben");
+        var options = new RoomOptions { PlayerTtlMilliseconds = 30_000, LobbyKeys = ["mapid"] };
+        master.Client.CreateRoom("Ben's", options, new() { ["mapid"] = MatchMakingController.GetMatchMakingId() });
+        Host.StepUntil(() => master.Client.InRoom);
+        Search();
+        return master;
+    }
+
+    private void PublishList(Peer master, params int[] actors)
+    {
+        var list = new PropertyTable { ["fpg"] = true, ["pll"] = actors.Length };
+        foreach (var (index, actor) in actors.Index())
+        {
+            list[$"pii{index}"] = new PlayerInfo { ID = actor + 500, OwnerID = actor };
+        }
+
+        master.Client.SetRoomAttributes(isOpen: false);
+        master.Client.SetRoomProperties(list);
+        Settle();
+        Settle();
+    }
+
+    private sealed class Probe : OnlineBehaviour
+    {
+        public List<OnlineMessage> Received { get; } = [];
+
+        public override void ReceiveMessage(OnlineMessage message) => Received.Add(message);
+    }
+}

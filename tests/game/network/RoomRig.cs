@@ -1,0 +1,43 @@
+using Quorvane.Server.Tests;
+
+namespace Quorvane.Game.Tests;
+
+/// <summary>A headless game and a room server on one stepped clock, joined by real sockets.</summary>
+public abstract class RoomRig : IDisposable
+{
+    private readonly List<Peer> _peers = [];
+    private readonly RoomHost _server;
+
+    protected RoomRig() => _server = new RoomHost(Host.Clock);
+
+    protected HeadlessHost Host { get; } = new();
+
+    protected Uri ServerUrl => _server.Url;
+
+    public virtual void Dispose()
+    {
+        _peers.ForEach(peer => peer.Dispose());
+        Host.Dispose();
+        _server.Dispose();
+        GC.SuppressFinalize(this);
+    }
+
+    /// <summary>Long enough for every client's keep-alive to have been answered, and so for all before it to have arrived.</summary>
+    protected void Settle() => Host.StepSeconds(1.2);
+
+    private protected Peer Connect(string name)
+    {
+        var peer = new Peer(ServerUrl, name);
+        _peers.Add(peer);
+        Host.StepUntil(() => peer.Client.IsConnected);
+        return peer;
+    }
+
+    private protected Peer Join(string name, string room)
+    {
+        var peer = Connect(name);
+        peer.Client.JoinRoom(room);
+        Host.StepUntil(() => peer.Client.InRoom);
+        return peer;
+    }
+}
