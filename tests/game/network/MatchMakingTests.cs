@@ -91,11 +91,11 @@ public sealed class MatchMakingTests : RoomRig
         var cleo = Join("Cleo", RoomName);
         PublishList(master, 1, 2, 3);
 
-        Device.Reachability = Reachability.None;
+        RealtimeService.Client.IsLinkCut = true;
         Host.StepUntil(() => !Network.Connected);
         cleo.Client.Disconnect();
         Settle();
-        Device.Reachability = Reachability.LocalNetwork;
+        RealtimeService.Client.IsLinkCut = false;
         Network.Reconnect();
         Host.StepUntil(() => Network.Connected);
         Network.RejoinRoom();

@@ -178,6 +178,16 @@ public sealed class RealtimeClientTests : RoomRig
         Assert.Equal("disconnected 1", lost.Take());
     }
 
+    [Fact]
+    public void A_device_that_loses_its_network_drops_the_link_at_once()
+    {
+        Device.Reachability = Reachability.None;
+
+        Host.Step();
+
+        Assert.Equal("disconnected 4", _anna.Take());
+    }
+
     private void Cut(Peer peer)
     {
         peer.Client.IsLinkCut = true;

@@ -36,7 +36,7 @@ public static class PlayerRecordExtensions
     {
         public int CurrentLevel => GameSingletonsManager.Instance?.LevelController.currentLevelIndex ?? 0;
 
-        // PENDING: public bool IsLastLevel => GameSingletonsManager.Instance.LevelController.IsLastLevel;
+        public bool IsLastLevel => GameSingletonsManager.Instance?.LevelController.isLastLevel ?? false;
 
         /// <summary>A made-up finished score, for a group of bots only. <paramref name="maxShots"/> is excluded.</summary>
         public void GenerateRandomScore(int minShots, int maxShots)
