@@ -7,6 +7,7 @@ public static class GameContent
     {
         QuillonContent.Register();
         PictureContent.Register();
+        SoundContent.Register();
         StartupContent.Register();
         NetworkContent.Register();
         KitSheet.Register();

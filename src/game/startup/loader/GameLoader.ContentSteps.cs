@@ -197,8 +197,7 @@ public sealed partial class GameLoader
         }
 
         yield return Wait.Until(() => AudioAssetLoader.downloadAllAssets || AudioAssetLoader.failedDownloadAllAssets);
-        // PENDING: drop the catalogue test once the sounds are registered.
-        if (AudioAssetLoader.failedDownloadAllAssets && Catalogue.Locate(AudioAssetLoader.initialLoadLabel).Count > 0)
+        if (AudioAssetLoader.failedDownloadAllAssets)
         {
             StepError("Failed to download default audio assets");
             yield break;
