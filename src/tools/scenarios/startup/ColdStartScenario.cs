@@ -2,7 +2,7 @@ namespace Quorvane.Tools;
 
 /// <summary>
 /// Several starts of one player's game: the first, in a country that asks for consent; a second from the cache; one with a
-/// damaged cache; and one in which every step that can fail does so.
+/// damaged cache; one in which every step that can fail does so; one on a full disk; and one that loses the network.
 /// </summary>
 public sealed class ColdStartScenario : Scenario
 {
@@ -23,7 +23,7 @@ public sealed class ColdStartScenario : Scenario
 
     public override async Task Direct(Stage stage)
     {
-        foreach (var start in new[] { "first", "second", "damaged", "failing" })
+        foreach (var start in new[] { "first", "second", "damaged", "failing", "full-disk", "offline" })
         {
             await stage.Perform(start, folder: "player");
         }
@@ -40,11 +40,13 @@ public sealed class ColdStartScenario : Scenario
             "first" => StartForTheFirstTime(client, player),
             "second" => StartAgain(client, player),
             "damaged" => StartWithDamagedCache(client, player),
-            _ => StartThroughFailures(client, player, transport),
+            "failing" => StartThroughFailures(client, player, transport),
+            "full-disk" => StartOnAFullDisk(client, player),
+            _ => StartAndGoOffline(client, player, transport),
         });
 
         var downloaded = transport.Calls.Exists(call => call.Name == CloudEndpoints.GetStaticData);
-        ScriptedPlayer.Expect(downloaded == (client.Role != "second"), "the static data to be downloaded unless a sound cache has it");
+        ScriptedPlayer.Expect(downloaded == (client.Role is "first" or "damaged" or "failing"), "the static data to be downloaded unless a sound cache has it");
     }
 
     private static async Task StartForTheFirstTime(Client client, ScriptedPlayer player)
@@ -105,6 +107,47 @@ public sealed class ColdStartScenario : Scenario
         await player.Shot("connecting");
         await SeeHome(player);
         ScriptedPlayer.Expect(!transport.HasMishapsLeft && failuresOfContent.Count == 0, "every planned failure to have happened");
+    }
+
+    private static async Task StartOnAFullDisk(Client client, ScriptedPlayer player)
+    {
+        Device.FreeMegabytesOverride = 0;
+        ContentSystem.MissingBytes = _ => 1;
+        client.Start();
+        await player.SeeText(Localization.Get("POPUP_DISK_FULL_TITLE"));
+        await player.Press(Key.Escape);
+        await player.Pause(5);
+        await player.Shot("popup");
+        ScriptedPlayer.Expect(!player.Sees(Client.HomeView), "loading to stop for good");
+        await player.Tap("Quit");
+        await player.Until(() => Application.IsQuitRequested, "the game to quit");
+    }
+
+    /// <summary>Offline, neither a failed step nor the clock's refresh is tried again until the network is back.</summary>
+    private static async Task StartAndGoOffline(Client client, ScriptedPlayer player, UnreliableTransport transport)
+    {
+        using var expected = client.Expecting("PF> ");
+        transport.LoseAnswer(CloudEndpoints.CheckVersion);
+        client.Start();
+        await player.Pause(1);
+        Device.Reachability = Reachability.None;
+        await player.Pause(25);
+        await player.Shot("waiting");
+        ScriptedPlayer.Expect(transport.Calls.Count(call => call.Name == CloudEndpoints.CheckVersion) == 1, "the failed step to wait");
+        Device.Reachability = Reachability.LocalNetwork;
+        await SeeHome(player);
+
+        Device.Reachability = Reachability.None;
+        await player.Pause(1);
+        transport.Fail(CloudEndpoints.GetServerTime, times: 8);
+        Application.SetSuspended(true);
+        Application.SetSuspended(false);
+        await player.Pause(10);
+        Device.Reachability = Reachability.LocalNetwork;
+        await player.SeeText("Ops!");
+        await player.Shot("no-time");
+        await player.Tap("ButtonOne");
+        await player.Until(() => NetworkTime.UtcTimeReliable && !UIPopup.AnyPopupVisible, "the time to be asked for again");
     }
 
     /// <summary>Each key fails until the loader has given that reason. The result holds those that it has not given yet.</summary>

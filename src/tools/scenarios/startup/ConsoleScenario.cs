@@ -1,0 +1,36 @@
+namespace Quorvane.Tools;
+
+/// <summary>A developer opens the console, mistypes, completes a command and runs it.</summary>
+public sealed class ConsoleScenario : Scenario
+{
+    public override string Name => "console";
+
+    public override async Task Play(Client client, ScriptedPlayer player)
+    {
+        Application.IsDeveloper = true;
+        await client.StartAtHome();
+        await player.Press(Key.F1);
+        await Enter(player, "AddExperience lots");
+        await player.SeeText("Usage: AddExperience <xp>");
+        await Enter(player, "ForceException");
+        await player.SeeText("test exception");
+
+        await player.Type("choosemy");
+        await player.Press(Key.Tab);
+        await Enter(player, "3");
+        ScriptedPlayer.Expect(PlayerDataController.mySpawnPositionIndex == 3, "the completed command to have run");
+        await player.Type("rank");
+        await player.Shot("console");
+
+        await player.Press(Key.Escape);
+        await player.SeeGone("Console");
+        await player.Pause(1);
+        ScriptedPlayer.Expect(player.CanTap("SelectTheme"), "Escape to close the console and nothing else");
+    }
+
+    private static async Task Enter(ScriptedPlayer player, string line)
+    {
+        await player.Type(line);
+        await player.Press(Key.Enter);
+    }
+}

@@ -1,0 +1,60 @@
+namespace Quorvane.Game.Tests;
+
+public sealed class StartupRulesTests
+{
+    [Theory]
+    [InlineData(4, new[] { 10, 10, 6, 4 }, new[] { 5, 3, 2, 1 }, new[] { 6, 4, 2, 1 }, null)]
+    [InlineData(2, new[] { 10, 0 }, new[] { 5, 0 }, new[] { 6, 1 }, null)]
+    [InlineData(2, new[] { 10, 7 }, new[] { 5, 4 }, new[] { 6, 1 }, null)]
+    [InlineData(2, new[] { 10, 8 }, new[] { 5, 4 }, new[] { 6, 1 }, "The total players")]
+    [InlineData(3, new[] { 10, 10 }, new[] { 5, 3 }, new[] { 6, 1 }, "The length of")]
+    public void ARoundPlanMustAddUp(int rounds, int[] players, int[] groups, int[] selections, string? problem)
+    {
+        var found = RoundConfigurationCheck.FindProblem(new RoundConfiguration
+        {
+            TotalRounds = rounds,
+            PlayersPerGroup = [.. players],
+            TotalInitialGroups = [.. groups],
+            SelectionsPerRound = [.. selections],
+        });
+        Assert.Equal(problem, found?[..problem!.Length]);
+    }
+
+    [Fact]
+    public void BuildInfoTellsAMissingValueFromABadOne()
+    {
+        var info = BuildTool.Deserialize("""{ "AppInfo": null, "GameInfo": { "bad": "1.5", "list": "a,,b", "flag": "TRUE" } }""")!;
+        Assert.Equal(("Has no name.", ""), (info.MatchMakingId, info.BuildVersionId));
+        Assert.Equal((0, 7), (info.GetInt("bad", 7), info.GetInt("missing", 7)));
+        Assert.Equal((false, true, true), (info.GetBool("bad", true), info.GetBool("missing", true), info.GetBool("flag")));
+        Assert.Equal(["a", "", "b"], info.GetValues("list", ','));
+    }
+
+    [Fact]
+    public void AVersionAnswerWithoutADataVersionIsAnError()
+    {
+        using var backend = new ScriptedBackend();
+        string? outcome = null;
+        new VersionCheck().Check("1.0.0", _ => outcome = "passed", text => outcome = text);
+        backend.Answer(ScriptedBackend.Result(new { }));
+        Assert.Equal("VersionCheck Error", outcome);
+    }
+
+    [Fact]
+    public void TheScreenSleepsOnlyAfterThreeUndisturbedMinutesInAMenu()
+    {
+        using var host = new HeadlessHost();
+        new ScreenSleepController(Toolbox.Instance).Setup();
+        Show("View - MainMenuContent", seconds: 100);
+        Show("View - Matchmaking", seconds: 200);
+        Assert.False(Screen.MaySleep);
+        Show("View - PlayerRewardsContent", seconds: 181);
+        Assert.True(Screen.MaySleep);
+
+        void Show(string view, double seconds)
+        {
+            QulTriggerManager.TriggerEvent(GameTriggerEvent.OnViewShow, view);
+            host.StepSeconds(seconds);
+        }
+    }
+}
