@@ -11,7 +11,7 @@ public sealed class ConsoleCommand(MethodInfo method, ConsoleCommandAttribute at
 
     public string Description => attribute.Description;
 
-    public string Usage => string.Join(' ', [Name, .. _parameters.Select(parameter => $"<{parameter.Name}>")]);
+    public string Usage => string.Join(' ', [Name, .. _parameters.Select(parameter => $"[{parameter.Name}]")]);
 
     public IEnumerable<string> SuggestionsFor(int argument) =>
         _parameters.ElementAtOrDefault(argument)?.GetCustomAttribute<SuggestAttribute>() is { } source

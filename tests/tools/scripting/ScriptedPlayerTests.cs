@@ -1,5 +1,6 @@
 namespace Quorvane.Tools.Tests;
 
+[Collection(nameof(HeadlessHost))]
 public sealed class ScriptedPlayerTests : IDisposable
 {
     private readonly HeadlessHost _host = new();

@@ -11,7 +11,7 @@ public sealed class ConsoleScenario : Scenario
         await client.StartAtHome();
         await player.Press(Key.F1);
         await Enter(player, "AddExperience lots");
-        await player.SeeText("Usage: AddExperience <xp>");
+        await player.SeeText("Usage: AddExperience [xp]");
         await Enter(player, "ForceException");
         await player.SeeText("test exception");
 
