@@ -185,7 +185,7 @@ public sealed class PlayerDataStoreTests : SignedInClient
     }
 
     [Fact]
-    public void OnlyARecordedRoundIsUploadedAndTheServersRefusalIsLogged()
+    public void OnlyARecordedRoundIsUploadedAndAtOnce()
     {
         var row = new PlayerRoundScore { playerCompleteInfo = new() { PlayerInfo = new() }, scoreInfo = new() { Shots = 2, Time = 9.9f } };
         var island = Data.Themes[0].Islands[0].Id;
@@ -196,7 +196,7 @@ public sealed class PlayerDataStoreTests : SignedInClient
         Store.RegisterGhost(row, island, GhostType.Trajectory);
         Assert.Contains("\"value\":{\"time\":9,", Transport.Calls[^1].Json);
         Host.Step(2);
-        Assert.StartsWith("PF> ", Assert.Single(Host.TakeErrors()).Message);
+        Assert.Empty(Host.TakeErrors());
     }
 
     private string Placement(PlacementType type) => Data.VideoAdRewards.Single(video => video.PlacementType == type).PlaceholderId;

@@ -144,15 +144,12 @@ public sealed partial class GameLoader : Component
         Scenes.Load(StartupScenes.MainMenu);
     }
 
-    protected override void OnCreate()
-    {
-        Object.SurviveSceneLoads();
-        StartupContent.CreateLastingObjects();
-    }
+    protected override void OnCreate() => Object.SurviveSceneLoads();
 
     protected override void OnStart()
     {
         Log.OutputEnabled = false;
+        StartupContent.CreateLastingObjects();
         LoaderView.Show(instant: true);
         Startup();
     }
