@@ -25,7 +25,9 @@ public abstract record RoomNotice
 
     public sealed record Welcome : RoomNotice;
 
-    /// <summary>Answers a ping. The <paramref name="Handled"/> requests of this link, the ping included, have all had their effect.</summary>
+    /// <summary>
+    /// Answers a ping. The <paramref name="Handled"/> requests of this link, the ping included, have all had their effect.
+    /// </summary>
     public sealed record Pong(long SentAt, long Handled, int TimeStamp, double Seconds) : RoomNotice;
 
     public sealed record Refused(RoomEntry Entry, RoomRefusal Code, string Message) : RoomNotice;

@@ -99,7 +99,8 @@ public static class RoomProtocol
     {
         try
         {
-            return MessagePackSerializer.Deserialize<T?>(frame, Options) ?? throw new InvalidDataException("The frame is of no known kind.");
+            return MessagePackSerializer.Deserialize<T?>(frame, Options)
+                ?? throw new InvalidDataException("The frame is of no known kind.");
         }
         catch (MessagePackSerializationException error)
         {

@@ -117,7 +117,8 @@ internal sealed partial class Room
         }
     }
 
-    private static TimeSpan Lifetime(int milliseconds) => TimeSpan.FromMilliseconds(Math.Min(milliseconds, LongestLifetime.TotalMilliseconds));
+    private static TimeSpan Lifetime(int milliseconds) =>
+        TimeSpan.FromMilliseconds(Math.Min(milliseconds, LongestLifetime.TotalMilliseconds));
 
     private bool HasLobbyProperty(KeyValuePair<string, byte[]> wanted) =>
         options.LobbyKeys.Contains(wanted.Key) && properties.TryGetValue(wanted.Key, out var value) && value.SequenceEqual(wanted.Value);

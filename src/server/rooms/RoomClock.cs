@@ -1,6 +1,8 @@
 namespace Quorvane.Server;
 
-/// <summary>The one clock of all rooms. It starts at the Unix time, so it carries on across a restart, and never jumps after that.</summary>
+/// <summary>
+/// The one clock of all rooms. It starts at the Unix time, so it carries on across a restart, and never jumps after that.
+/// </summary>
 internal sealed class RoomClock(TimeProvider time)
 {
     private readonly long _startedAt = time.GetTimestamp();

@@ -3,7 +3,9 @@ using System.Threading.Channels;
 
 namespace Quorvane.Server;
 
-/// <summary>One client's socket. Sending only queues, so a slow reader never holds up its room; one that falls too far behind is cut off.</summary>
+/// <summary>
+/// One client's socket. Sending only queues, so a slow reader never holds up its room; one that falls too far behind is cut off.
+/// </summary>
 internal sealed class RoomConnection : IDisposable
 {
     // Enough for a rejoin: the largest snapshot and the whole history.

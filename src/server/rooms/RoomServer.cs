@@ -19,7 +19,7 @@ public sealed class RoomServer : IDisposable
         _checkTicket = checkTicket;
         _clock = new RoomClock(time);
         _rooms = new RoomDirectory(_clock);
-        _sweeper = time.CreateTimer(_ => Sweep(), null, SweepInterval, SweepInterval);
+        _sweeper = time.CreateTimer(_ => Sweep(), null, SweepInterval, Timeout.InfiniteTimeSpan);
     }
 
     /// <summary>Gives the id of the account that a backend ticket was issued to, or null for a ticket that is not valid.</summary>
@@ -56,5 +56,8 @@ public sealed class RoomServer : IDisposable
         }
 
         _rooms.Sweep();
+
+        // Armed anew each time: a periodic timer would fire for every period of a stepped clock that skips a week.
+        _sweeper.Change(SweepInterval, Timeout.InfiniteTimeSpan);
     }
 }

@@ -54,7 +54,8 @@ internal sealed class RoomSession(RoomConnection connection, RoomDirectory rooms
     {
         if (protocolVersion != RoomProtocol.Version)
         {
-            End(DisconnectedCause.DisconnectByServerLogic, $"This server speaks room protocol {RoomProtocol.Version}, not {protocolVersion}.");
+            End(
+                DisconnectedCause.DisconnectByServerLogic, $"This server speaks room protocol {RoomProtocol.Version}, not {protocolVersion}.");
             return null;
         }
 
@@ -90,7 +91,8 @@ internal sealed class RoomSession(RoomConnection connection, RoomDirectory rooms
                 Enter(RoomEntry.JoinRandom, () => rooms.JoinRandom(visitor, join));
                 break;
             case Join join:
-                Enter(RoomEntry.Join, () => rooms.Find(join.Name)?.Join(visitor, join.PlayerProperties, RoomEntry.Join) ?? RoomRefusal.NotFound);
+                Enter(
+                    RoomEntry.Join, () => rooms.Find(join.Name)?.Join(visitor, join.PlayerProperties, RoomEntry.Join) ?? RoomRefusal.NotFound);
                 break;
             case Rejoin rejoin:
                 Enter(RoomEntry.Rejoin, () => rooms.Find(rejoin.Name)?.Rejoin(visitor, rejoin) ?? RoomRefusal.NotFound);

@@ -127,7 +127,8 @@ public class CodecTests
     /// <summary>Every public property, all the way down.</summary>
     private static string Describe(object? value) => value switch
     {
-        SerializableObject => string.Join(' ', value.GetType().GetProperties().Select(part => $"{part.Name}={Describe(part.GetValue(value))}")),
+        SerializableObject =>
+            string.Join(' ', value.GetType().GetProperties().Select(part => $"{part.Name}={Describe(part.GetValue(value))}")),
         object?[] items => $"[{string.Join(',', items.Select(item => item?.GetType().Name + Describe(item)))}]",
         // Adding zero makes one value of 0 and −0.
         Vector3 vector => (vector + Vector3.Zero).ToString(),

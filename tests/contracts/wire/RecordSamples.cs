@@ -15,7 +15,8 @@ internal static class RecordSamples
         new ClubProfile { ClubID = keys[4], ClubLevel = level }));
 
     private static readonly Gen<PlayerCompleteInfo> Player =
-        Gen.Select(Gen.Int.Array[4], Text, Profile, Gen.Bool, Gen.Bool, Number, Number, (ints, name, profile, ready, holed, time, distance) =>
+        Gen.Select(
+            Gen.Int.Array[4], Text, Profile, Gen.Bool, Gen.Bool, Number, Number, (ints, name, profile, ready, holed, time, distance) =>
             PlayerCompleteInfo.Create(
                 ints[0],
                 new PlayerInfo { OwnerID = ints[1], NickName = name, Profile = profile },
@@ -34,7 +35,8 @@ internal static class RecordSamples
         Boxed(Profile),
         Gen.Select(Player, Gen.Int[0, 4], (player, part) => new object?[]
         {
-            player.PlayerInfo, player.RoomInfo, player.ScoreInfo, player.PlayerInfo.Profile.ClubProfile, player.PlayerInfo.Profile.CosmeticsProfile,
+            player.PlayerInfo, player.RoomInfo, player.ScoreInfo,
+            player.PlayerInfo.Profile.ClubProfile, player.PlayerInfo.Profile.CosmeticsProfile,
         }[part]),
         Boxed(Gen.Select(Point, Point, (position, rotation) => new ShotTrajectoryPathInfo(position, rotation))),
         Boxed(Gen.Select(Gen.Int, Gen.Byte, Primitive.Array[0, 5], (id, code, data) => new OnlineMessage(id, code, [data, 1]))),
@@ -43,7 +45,10 @@ internal static class RecordSamples
             Position = position, Velocity = velocity, Rotation = turn, TargetPosition = position, TargetRotation = turn,
         })),
         Boxed(Gen.Select(Gen.Int, Gen.Int, Text, Point, Turn, Primitive.Array[0, 3], (id, owner, name, at, turn, data) =>
-            new InstantiateOnlineObjectDetails { ID = id, ownerID = owner, PrefabName = name, Position = at, Rotation = turn, Data = data })));
+            new InstantiateOnlineObjectDetails
+            {
+                ID = id, ownerID = owner, PrefabName = name, Position = at, Rotation = turn, Data = data,
+            })));
 
     /// <summary>Its steps are short enough to be packed.</summary>
     public static Gen<ShotInformation> Shot { get; } =

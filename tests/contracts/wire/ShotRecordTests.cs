@@ -32,7 +32,8 @@ public class ShotRecordTests
         var bytes = RecordText.ToBytes(shot);
 
         Assert.Equal(version, bytes[0]);
-        Assert.InRange(Vector3.Distance(new(step, 1, 0), RecordText.FromBytes<ShotInformation>(bytes).ArrayPathInfo![2].Position), 0, 0.001f);
+        Assert.InRange(
+            Vector3.Distance(new(step, 1, 0), RecordText.FromBytes<ShotInformation>(bytes).ArrayPathInfo![2].Position), 0, 0.001f);
     }
 
     [Theory]

@@ -41,7 +41,8 @@ public sealed class ConnectivityTests : IDisposable
     [Fact]
     public async Task A_network_that_comes_back_counts_only_once_the_backend_answers()
     {
-        await using var server = await GameServer.StartAsync(new ServerOptions { DataDirectory = DataFolder.PathOf("server"), Clock = _host.Clock });
+        await using var server = await GameServer.StartAsync(
+            new ServerOptions { DataDirectory = DataFolder.PathOf("server"), Clock = _host.Clock });
         GameBoot.UseServer("http://127.0.0.1:1");
         Device.Reachability = Reachability.None;
         _host.StepSeconds(6);

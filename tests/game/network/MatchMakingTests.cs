@@ -35,7 +35,8 @@ public sealed class MatchMakingTests : RoomRig
         Assert.Equal(["501 Anna club 3", "502 Ben club 3"], Humans(_anna.List));
         Assert.Equal(["501 Cleo club 3"], Humans((string[])cleo.List));
 
-        static IEnumerable<string> Humans(string[] list) => list.Where(line => line.EndsWith('3')).Select(line => line.Split(' ', 2)[1]).Order();
+        static IEnumerable<string> Humans(string[] list) =>
+            list.Where(line => line.EndsWith('3')).Select(line => line.Split(' ', 2)[1]).Order();
     }
 
     [Fact]

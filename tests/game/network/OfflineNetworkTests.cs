@@ -127,7 +127,9 @@ public sealed class OfflineNetworkTests : IDisposable
 
     private PhysicalOnlineBehaviour Create(ObjectOwnership ownership)
     {
-        Catalogue.AddTemplate("Test/Streamed", () => new SceneObject("Streamed").With(new Body { UseGravity = false }, new PhysicalOnlineBehaviour()));
-        return _network.InstantiateOnlineObject(0, "Test/Streamed", default, Quaternion.Identity, ownership)!.Require<PhysicalOnlineBehaviour>();
+        Catalogue.AddTemplate(
+            "Test/Streamed", () => new SceneObject("Streamed").With(new Body { UseGravity = false }, new PhysicalOnlineBehaviour()));
+        return _network.InstantiateOnlineObject(0, "Test/Streamed", default, Quaternion.Identity, ownership)!
+            .Require<PhysicalOnlineBehaviour>();
     }
 }

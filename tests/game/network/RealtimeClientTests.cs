@@ -91,7 +91,8 @@ public sealed class RealtimeClientTests : RoomRig
         _ben.Client.RaiseEventToOthers(7, 5, null);
         Settle();
 
-        Assert.Equal("disconnected 4, connected, rejoined as 1, master 2, room grf=1, player 3 psi=2, left 3, event 5: from 2", _anna.Take());
+        Assert.Equal(
+            "disconnected 4, connected, rejoined as 1, master 2, room grf=1, player 3 psi=2, left 3, event 5: from 2", _anna.Take());
         Assert.Equal([1, 2], _anna.Client.Room!.Players.Keys);
         Assert.Equal("room seen=0, master 2, room grf=1, event 3:not replayed from 2, player 3 psi=2, left 3", _ben.Take());
 

@@ -15,6 +15,7 @@ public sealed class Searcher : IDisposable
     {
         NetworkContent.Register();
         StaticDataManager.Register(StaticData.Value);
+        var clubs = StaticData.Value.Themes.ToDictionary(each => each.Id, _ => "ID_Club_2");
         var store = PlayerDataController.Instance;
         store.sessionData.themeIndex = theme;
         store.inventoryData = new InventoryState { Items = [new ItemState { Id = "ID_Club_2", Level = 3 }] };
@@ -23,7 +24,7 @@ public sealed class Searcher : IDisposable
             Id = name,
             Name = name,
             TestVariables = [],
-            EquippedItems = new EquipState { BallSkin = "ID_Ball_2", Clubs = StaticData.Value.Themes.ToDictionary(t => t.Id, _ => "ID_Club_2") },
+            EquippedItems = new EquipState { BallSkin = "ID_Ball_2", Clubs = clubs },
         };
         RealtimeService.SettingsOverride = new RealtimeSettings(() => server, () => name);
         NetworkingController.UseRealtimeConnection();

@@ -35,8 +35,12 @@ public static partial class PopupController
 
     // PENDING: ShowDailyQuestPopup(questSystem, sdManager, OpeningFromPlayerRewardsFlow, onInitCallback, onCloseCallback), on Require(DailyQuestPopUp)
 
-    public static UIPopup? ShowReconnectPopup(bool overlay, string titleText, string bodyText, string buttonText, Action? buttonCallback) =>
-        PopupReconnect.Show(overlay, titleText, bodyText, buttonText, buttonCallback);
+    public static UIPopup? ShowReconnectPopup(bool overlay, string titleText, string bodyText, string buttonText, Action? buttonCallback)
+    {
+        var popup = GetPopup(PopupReconnect.PopupName);
+        popup?.Get<PopupReconnect>()?.SetupAndShowPopup(overlay, titleText, bodyText, buttonText, buttonCallback);
+        return popup;
+    }
 
     public static void ShowBackendErrorPopup(CloudError error, Action? callback = null, bool cantBeClosed = false)
     {

@@ -44,7 +44,7 @@ public sealed class NetworkConnectionChecker : Singleton<NetworkConnectionChecke
         if (_noConnectionPopup.IsGone)
         {
             Debugger.Log("[Reachability]: Showing Reconnection popup");
-            _noConnectionPopup = PopupReconnect.Show(
+            _noConnectionPopup = PopupController.ShowReconnectPopup(
                 overlay,
                 Localization.Get("POPUP_NETWORKINGERROR_TITLE"),
                 Localization.Get("POPUP_NETWORKINGERROR_TEXT"),
@@ -129,10 +129,7 @@ public sealed class NetworkConnectionChecker : Singleton<NetworkConnectionChecke
         }
     }
 
-    private static void RestartMainMenu()
-    {
-        UIManager.Existing?.MainMenu.StartView();
-    }
+    private static void RestartMainMenu() => UIManager.Existing?.MainMenu.StartView();
 
     private void OnPingSucceeded()
     {

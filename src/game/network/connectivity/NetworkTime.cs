@@ -49,9 +49,12 @@ public static class NetworkTime
 
     /// <summary>Asks the backend for its time, up to <paramref name="retryCount"/> more times. It does not anchor the clock.</summary>
     public static void GetServerTime(int retryCount, Action<ServerTimeResponse> onSuccess, Action<CloudError> onError) =>
-        BackendManager.ServerService.GetServerTime(onSuccess, retryCount <= 0 ? onError : _ => GetServerTime(retryCount - 1, onSuccess, onError));
+        BackendManager.ServerService.GetServerTime(
+            onSuccess, retryCount <= 0 ? onError : _ => GetServerTime(retryCount - 1, onSuccess, onError));
 
-    /// <summary>Checks that the backend answers within two seconds, whatever <paramref name="timeoutTime"/> says. It replaces a running ping.</summary>
+    /// <summary>
+    /// Checks that the backend answers within two seconds, whatever <paramref name="timeoutTime"/> says. It replaces a running ping.
+    /// </summary>
     public static void PingBackendServer(Component component, Action onSuccess, Action<WebResult> onError, float timeoutTime = -1)
     {
         _ping?.Stop();

@@ -21,13 +21,6 @@ public sealed class PopupReconnect : Component
 
     public required Label ButtonText { get; init; }
 
-    public static UIPopup? Show(bool overlay, string titleText, string bodyText, string buttonText, Action? buttonCallback)
-    {
-        var popup = UIPopup.GetPopup(PopupName);
-        popup?.Get<PopupReconnect>()?.SetupAndShowPopup(overlay, titleText, bodyText, buttonText, buttonCallback);
-        return popup;
-    }
-
     public void SetupAndShowPopup(bool overlay, string titleText, string bodyText, string buttonText, Action? buttonCallback)
     {
         Overlay.SetActive(overlay);

@@ -43,7 +43,8 @@ public sealed class WebRequest
         {
             return WebResult.DataProcessingError;
         }
-        catch (Exception error) when (error is HttpRequestException or OperationCanceledException or InvalidOperationException or FormatException)
+        catch (Exception error)
+            when (error is HttpRequestException or OperationCanceledException or InvalidOperationException or FormatException)
         {
             return WebResult.ConnectionError;
         }

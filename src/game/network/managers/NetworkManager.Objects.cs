@@ -92,7 +92,8 @@ public abstract partial class NetworkManager
         }
     }
 
-    public virtual void HandleReceiveOnlineBehaviourMessage(OnlineMessage message) => FindOnlineObject(message.ID).OrNull?.ReceiveMessage(message);
+    public virtual void HandleReceiveOnlineBehaviourMessage(OnlineMessage message) =>
+        FindOnlineObject(message.ID).OrNull?.ReceiveMessage(message);
 
     public virtual SceneObject? HandleInstantiateOnlineObject(InstantiateOnlineObjectDetails details)
     {

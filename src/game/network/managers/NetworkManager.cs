@@ -164,7 +164,9 @@ public abstract partial class NetworkManager
         RoomInformation = null;
     }
 
-    /// <summary>Sends tables in order and never nested: offline, a change's listeners run inside the send and may ask for another.</summary>
+    /// <summary>
+    /// Sends tables in order and never nested: offline, a change's listeners run inside the send and may ask for another.
+    /// </summary>
     private sealed class UpdateQueue(Action<PropertyTable> update)
     {
         private readonly Queue<PropertyTable> _waiting = new();

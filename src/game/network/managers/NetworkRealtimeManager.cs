@@ -1,6 +1,8 @@
 namespace Quorvane.Game;
 
-/// <summary>The network manager over the room server. <see cref="NetworkManager.RoomData"/> changes only when a change comes back.</summary>
+/// <summary>
+/// The network manager over the room server. <see cref="NetworkManager.RoomData"/> changes only when a change comes back.
+/// </summary>
 public sealed partial class NetworkRealtimeManager : NetworkManager, IDisposable
 {
     public const string MapIdFilterKey = "mapid";
@@ -211,7 +213,8 @@ public sealed partial class NetworkRealtimeManager : NetworkManager, IDisposable
     {
         if (InRoom)
         {
-            _client.RaiseEventToOthers(group, (byte)RaiseEventCodes.OnlineBehaviourMessageEventCode, new OnlineMessage(sender.ID, code, data));
+            _client.RaiseEventToOthers(
+                group, (byte)RaiseEventCodes.OnlineBehaviourMessageEventCode, new OnlineMessage(sender.ID, code, data));
         }
     }
 
@@ -276,7 +279,8 @@ public sealed partial class NetworkRealtimeManager : NetworkManager, IDisposable
     }
 
     private static PropertyTable RoomProperties(
-        string mapID, string matchID, int totalRounds, int[] totalPlayersPerGroup, int[] totalInitalGroups, int[] selectionsPerRounds) => new()
+        string mapID, string matchID, int totalRounds, int[] totalPlayersPerGroup, int[] totalInitalGroups, int[] selectionsPerRounds) =>
+        new()
         {
             [MapIdFilterKey] = mapID,
             [MatchIdFilterKey] = matchID,

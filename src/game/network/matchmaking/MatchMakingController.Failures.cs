@@ -46,11 +46,17 @@ public static partial class MatchMakingController
     {
         if (_reconnectCount < 1)
         {
-            PopupController.ShowOneButtonPopup(Localization.Get("POPUP_NETWORKINGERROR_TITLE"), Localization.Get("POPUP_NETWORKINGERROR_TEXT"), Localization.Get("UI_OK"), ReturnToMainMenu, ReturnToMainMenu);
+            PopupController.ShowOneButtonPopup(
+                Localization.Get("POPUP_NETWORKINGERROR_TITLE"),
+                Localization.Get("POPUP_NETWORKINGERROR_TEXT"),
+                Localization.Get("UI_OK"),
+                ReturnToMainMenu,
+                ReturnToMainMenu);
             return;
         }
 
-        PopupController.ShowTwoButtonPopup("Matchmaking Error", "Failed to find a match", "Retry", "Cancel", FindRandomMatch, GiveUp, GiveUp);
+        PopupController.ShowTwoButtonPopup(
+            "Matchmaking Error", "Failed to find a match", "Retry", "Cancel", FindRandomMatch, GiveUp, GiveUp);
         _reconnectCount--;
     }
 

@@ -17,7 +17,8 @@ public static partial class MatchMakingController
 
     private static NetworkManager Network => NetworkingController.NetworkManager;
 
-    private static string ChosenThemeId => StaticDataManager.Current.GetSD().Themes[PlayerDataController.Instance.sessionData.themeIndex].Id;
+    private static string ChosenThemeId =>
+        StaticDataManager.Current.GetSD().Themes[PlayerDataController.Instance.sessionData.themeIndex].Id;
 
     public static void FindRandomMatch()
     {

@@ -13,7 +13,9 @@ public abstract class OnlineBehaviour : Component
 
     public bool IsSceneObject => OwnerID == SceneOwnerID;
 
-    /// <summary>Whether this client is in charge: as the owner, or as group master for an object of the scene, such as a bot's ball.</summary>
+    /// <summary>
+    /// Whether this client is in charge: as the owner, or as group master for an object of the scene, such as a bot's ball.
+    /// </summary>
     public bool IsMine => OwnerID == Network.LocalPlayerID || (IsSceneObject && Network.IsGroupMaster);
 
     private static NetworkManager Network => NetworkingController.NetworkManager;

@@ -1,6 +1,8 @@
 namespace Quorvane.Game;
 
-/// <summary>A networked object that can stream its body's state from the client in charge to the copies, which follow it smoothly.</summary>
+/// <summary>
+/// A networked object that can stream its body's state from the client in charge to the copies, which follow it smoothly.
+/// </summary>
 public class PhysicalOnlineBehaviour : OnlineBehaviour
 {
     public const byte PhysicalMessageCode = 255;

@@ -1,6 +1,8 @@
 namespace Quorvane.Game;
 
-/// <summary>What a <see cref="RealtimeClient"/> reports: on the main thread, in the server's order, after its own state is up to date.</summary>
+/// <summary>
+/// What a <see cref="RealtimeClient"/> reports: on the main thread, in the server's order, after its own state is up to date.
+/// </summary>
 public interface IRealtimeCallbacks
 {
     /// <summary>Once for each connect or reconnect, and again after leaving a room.</summary>

@@ -41,7 +41,9 @@ public sealed partial class RealtimeClient(TimeProvider time, RealtimeSettings s
     /// <summary>For how many seconds the link is kept alive while nobody calls <see cref="Service"/>.</summary>
     public float BackgroundTimeout { get; set; } = 60;
 
-    /// <summary>Pulls the plug, for tests and scripted runs: the link drops without a goodbye and none can be made until it is false again.</summary>
+    /// <summary>
+    /// Pulls the plug, for tests and scripted runs: the link drops without a goodbye and none can be made until it is false again.
+    /// </summary>
     public bool IsLinkCut { get; set; }
 
     long RoomLink.IListener.Acknowledged => Volatile.Read(ref _acknowledged);
@@ -77,7 +79,8 @@ public sealed partial class RealtimeClient(TimeProvider time, RealtimeSettings s
         }
 
         _stage = Stage.Connecting;
-        _link = new RoomLink(RoomProtocol.Address(server), new RoomRequest.Hello(_nickName, settings.Ticket() ?? ""), time, _serverClock, this);
+        _link = new RoomLink(
+            RoomProtocol.Address(server), new RoomRequest.Hello(_nickName, settings.Ticket() ?? ""), time, _serverClock, this);
         DropIfOffline();
         return true;
     }
@@ -104,7 +107,9 @@ public sealed partial class RealtimeClient(TimeProvider time, RealtimeSettings s
         _inbox.Enqueue(() => Tell(target => target.OnDisconnected(DisconnectedCause.DisconnectByClientLogic)));
     }
 
-    /// <summary>Call it once a frame. It delivers what had arrived when it began, so a callback never sees its own echo in the same frame.</summary>
+    /// <summary>
+    /// Call it once a frame. It delivers what had arrived when it began, so a callback never sees its own echo in the same frame.
+    /// </summary>
     public void Service()
     {
         Volatile.Write(ref _lastServicedAt, time.GetTimestamp());

@@ -60,5 +60,6 @@ public static class DataFileController
         where T : SerializableObject, new() => RecordText.Read<T>(text);
 
     public static T LoadDataFromRandomFileBYTES<T>(string folderPath)
-        where T : SerializableObject, new() => GetFilesInFolder(folderPath) is { Length: > 0 } files ? LoadDataBYTES<T>(Rng.Pick(files)) : new T();
+        where T : SerializableObject, new() =>
+            GetFilesInFolder(folderPath) is { Length: > 0 } files ? LoadDataBYTES<T>(Rng.Pick(files)) : new T();
 }

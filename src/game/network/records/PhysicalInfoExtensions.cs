@@ -5,7 +5,8 @@ public static class PhysicalInfoExtensions
 {
     extension(PhysicalInfo state)
     {
-        public Vector3 InterpolatePosition(Vector3 current, float smoothness) => Vector3.Lerp(current, state.TargetPosition, Share(smoothness));
+        public Vector3 InterpolatePosition(Vector3 current, float smoothness) =>
+            Vector3.Lerp(current, state.TargetPosition, Share(smoothness));
 
         public Quaternion InterpolateRotation(Quaternion current, float smoothness) =>
             Quaternion.Lerp(current, state.TargetRotation, Share(smoothness));

@@ -19,7 +19,8 @@ internal sealed class LoadPlayer : RoomLink.IListener
     {
         (_number, _group, _tally) = (number, group, tally);
         var time = TimeProvider.System;
-        _link = new RoomLink(RoomProtocol.Address(server), new RoomRequest.Hello($"Player {number}", ticket), time, new ServerClock(time), this);
+        _link = new RoomLink(
+            RoomProtocol.Address(server), new RoomRequest.Hello($"Player {number}", ticket), time, new ServerClock(time), this);
     }
 
     public bool IsConnected => !_link.Completion.IsCompleted;
@@ -42,7 +43,8 @@ internal sealed class LoadPlayer : RoomLink.IListener
         var shot = new OnlineMessage(_number, 1, [new ShotInformation(0.1f, turn) { ArrayPathInfo = Path, CollisionTimes = [1, 2] }]);
         var code = (byte)RaiseEventCodes.OnlineBehaviourMessageEventCode;
         _link.Send(new RoomRequest.RaiseEvent(code, RoomValues.Encode(shot), _group, IncludesSender: false));
-        _link.Send(new RoomRequest.SetPlayerProperties(RoomValues.EncodeTable(new() { ["psi"] = new PlayerScoreInfo { ID = _number, Shots = turn } })));
+        _link.Send(
+            new RoomRequest.SetPlayerProperties(RoomValues.EncodeTable(new() { ["psi"] = new PlayerScoreInfo { ID = _number, Shots = turn } })));
     }
 
     public void Leave() => _link.Close();
@@ -72,7 +74,8 @@ internal sealed class LoadPlayer : RoomLink.IListener
             case RoomNotice.Event raised when RoomValues.Decode(raised.Payload) is OnlineMessage { Data: [ShotInformation shot] } message:
                 Count(message.ID, (int)shot.BeginShotTime, isShot: true);
                 break;
-            case RoomNotice.PlayerPropertiesChanged update when followsOn && RoomValues.Decode(update.Changes["psi"]) is PlayerScoreInfo score:
+            case RoomNotice.PlayerPropertiesChanged update
+                when followsOn && RoomValues.Decode(update.Changes["psi"]) is PlayerScoreInfo score:
                 Count(score.ID, score.Shots, isShot: false);
                 break;
         }

@@ -50,7 +50,8 @@ public sealed class RoomsBenchmark : IBenchmark
         {
             var player = new LoadPlayer(server, ticket, (room * RoomSize) + seat, group: (byte)(1 + (seat / GroupSize)), tally);
             var options = new RoomOptions { MaxPlayers = RoomSize, PlayerTtlMilliseconds = 30_000 };
-            await player.EnterAsync(seat == 0 ? new RoomRequest.Create($"Room {room}", options, [], []) : new RoomRequest.Join($"Room {room}", []));
+            await player.EnterAsync(
+                seat == 0 ? new RoomRequest.Create($"Room {room}", options, [], []) : new RoomRequest.Join($"Room {room}", []));
             members.Add(player);
         }
 

@@ -37,7 +37,8 @@ internal sealed class ServerProcess : IDisposable
     {
         using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false }) { BaseAddress = Url };
         var login = BackendJson.Write(new CustomIdLogin(RandomNumberGenerator.GetHexString(40), CreateAccount: true));
-        using var answer = http.PostAsync(BackendRoutes.LoginWithCustomId, new StringContent(login, Encoding.UTF8, "application/json")).Result;
+        using var answer = http.PostAsync(
+            BackendRoutes.LoginWithCustomId, new StringContent(login, Encoding.UTF8, "application/json")).Result;
         return BackendJson.Read<LoginResult>(answer.EnsureSuccessStatusCode().Content.ReadAsStringAsync().Result)?.SessionTicket
             ?? throw new IOException("The server gave no ticket.");
     }
