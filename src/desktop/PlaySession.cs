@@ -12,7 +12,9 @@ public sealed class PlaySession : IDisposable
     public PlaySession(PlayOptions options)
     {
         // The server starts on other threads while this one opens the window.
-        var starting = options.Server is null ? GameServer.StartAsync(new ServerOptions { DataDirectory = DataFolder.PathOf("server") }) : null;
+        var starting = options.Server is null
+            ? GameServer.StartAsync(new ServerOptions { DataDirectory = DataFolder.PathOf("server") })
+            : null;
         Host = new WindowHost(options.Size);
         try
         {

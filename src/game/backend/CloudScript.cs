@@ -19,18 +19,22 @@ public static class CloudScript
 
     private static CallHandler CallHandler => _callHandler ??= new CallHandler();
 
-    public static void Execute<TReturn>(string handlerName, object? parameter, Action<TReturn> responseCallback, Action<BackendError> onError) =>
-        CallHandler.AddToQueue(new JobItem<TReturn>(BackendManager.Auth.AuthContext, Script(handlerName, parameter), responseCallback, onError));
+    public static void Execute<TReturn>(
+        string handlerName, object? parameter, Action<TReturn> responseCallback, Action<BackendError> onError) =>
+        CallHandler.AddToQueue(
+            new JobItem<TReturn>(BackendManager.Auth.AuthContext, Script(handlerName, parameter), responseCallback, onError));
 
     /// <summary>A developer command.</summary>
     public static void Execute(string handlerName, object? parameter, Action<bool> onSuccess) =>
         CallHandler.AddToQueue(new CheatJobItem(AuthenticationService.Instance.AuthContext, Script(handlerName, parameter), onSuccess));
 
-    public static void ExecuteFunction<TReturn>(string functionName, object? parameter, Action<TReturn> onSuccess, Action<BackendError> onError) =>
+    public static void ExecuteFunction<TReturn>(
+        string functionName, object? parameter, Action<TReturn> onSuccess, Action<BackendError> onError) =>
         CallHandler.AddToQueue(new FunctionJobItem<TReturn>(Function(functionName, parameter), onSuccess, onError));
 
     /// <summary>Sent at once: no queue, no time-out and no second attempt.</summary>
-    public static void ExecuteFunction(string functionName, object? parameter, Action<FunctionResult> onSuccess, Action<BackendError> onError) =>
+    public static void ExecuteFunction(
+        string functionName, object? parameter, Action<FunctionResult> onSuccess, Action<BackendError> onError) =>
         BackendClient.ExecuteFunction(Function(functionName, parameter), onSuccess, onError);
 
     /// <param name="version">"Live", "Latest" or a whole number; anything else changes nothing.</param>

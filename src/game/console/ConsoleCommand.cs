@@ -22,7 +22,8 @@ public sealed class ConsoleCommand(MethodInfo method, ConsoleCommandAttribute at
     /// <returns>False, without running anything, when the arguments do not fit.</returns>
     public bool TryRun(string arguments)
     {
-        var words = arguments.Split(' ', Math.Max(_parameters.Length, 1), StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        var words = arguments.Split(
+            ' ', Math.Max(_parameters.Length, 1), StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         object?[] values = [.. words.Zip(_parameters, (word, parameter) => Parse(word, parameter.ParameterType))];
         if (words.Length != _parameters.Length || values.Contains(null))
         {
@@ -33,5 +34,6 @@ public sealed class ConsoleCommand(MethodInfo method, ConsoleCommandAttribute at
         return true;
     }
 
-    private static object? Parse(string word, Type type) => type == typeof(string) ? word : int.TryParse(word, out var number) ? number : null;
+    private static object? Parse(string word, Type type) =>
+        type == typeof(string) ? word : int.TryParse(word, out var number) ? number : null;
 }

@@ -67,7 +67,8 @@ public static class ConsoleCommands
             return command.Name + " ";
         }
 
-        var value = command.SuggestionsFor(words.Length - 2).FirstOrDefault(text => text.StartsWith(words[^1], StringComparison.OrdinalIgnoreCase));
+        var value = command.SuggestionsFor(words.Length - 2).FirstOrDefault(
+            text => text.StartsWith(words[^1], StringComparison.OrdinalIgnoreCase));
         return value is null ? line : string.Join(' ', [.. words[..^1], value, ""]);
     }
 }

@@ -101,7 +101,8 @@ public sealed class DeveloperConsole : Component
     {
         var argument = line.TrimStart().Count(letter => letter == ' ') - 1;
         Hints.Text = string.Join('\n', ConsoleCommands.Matching(line).Select(command =>
-            $"<color=#ffc531>{command.Usage}</color>   {string.Join(" | ", command.SuggestionsFor(argument).DefaultIfEmpty(command.Description))}"));
+            $"<color=#ffc531>{command.Usage}</color>   "
+            + string.Join(" | ", command.SuggestionsFor(argument).DefaultIfEmpty(command.Description))));
     }
 
     private void OnLogged(LogEntry entry)

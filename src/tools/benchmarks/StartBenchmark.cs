@@ -65,14 +65,16 @@ public sealed class StartBenchmark : IBenchmark, IToolCommand
     private static int PlayUntilHome(string folder, bool isFirst)
     {
         DataFolder.Open(folder);
-        using var session = new PlaySession(new PlayOptions(folder, null, null, IsDeveloper: false, isFirst ? StartupScenes.MainMenu : null));
+        using var session = new PlaySession(
+            new PlayOptions(folder, null, null, IsDeveloper: false, isFirst ? StartupScenes.MainMenu : null));
         var player = new ScriptedPlayer(() => Task.CompletedTask);
         RunUntil(() => player.CanTap("SelectTheme"));
         Console.WriteLine(HomeLine + (Process.GetCurrentProcess().PeakWorkingSet64 >> 20));
         if (isFirst)
         {
             var isStored = false;
-            PlayerDataController.Instance.UpdateTuUpdateMultipleTutorialstorial([.. Enum.GetValues<TutorialType>()], true, () => isStored = true, null);
+            PlayerDataController.Instance.UpdateTuUpdateMultipleTutorialstorial(
+                [.. Enum.GetValues<TutorialType>()], true, () => isStored = true, null);
             RunUntil(() => isStored);
         }
 

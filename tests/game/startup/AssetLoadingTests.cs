@@ -30,8 +30,10 @@ public sealed class AssetLoadingTests : IDisposable
     [Fact]
     public void MissingContentCallsBackSoThatNobodyWaitsForGood()
     {
-        AssetLoadingController.GameObjectAssetLoader.LoadAsset("Nothing", GameObjectType.Transition, found => _outcomes.Add($"template{found}"));
-        AssetLoadingController.VFXLoader.LoadAsset(VFXType.TrailEffect, "../x", _ => _outcomes.Add("effect"), () => _outcomes.Add("no effect"));
+        AssetLoadingController.GameObjectAssetLoader.LoadAsset(
+            "Nothing", GameObjectType.Transition, found => _outcomes.Add($"template{found}"));
+        AssetLoadingController.VFXLoader.LoadAsset(
+            VFXType.TrailEffect, "../x", _ => _outcomes.Add("effect"), () => _outcomes.Add("no effect"));
         UISpriteProvider.GetThemeSprite("Nothing", picture => _outcomes.Add($"sprite{picture}"));
         AssertOutcomes("template", "no effect", "sprite");
     }

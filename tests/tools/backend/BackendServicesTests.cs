@@ -11,7 +11,8 @@ public sealed class BackendServicesTests : SignedInClient
         var quest = Ask<DataVersionRequest, DailyQuestsResponse>(quests.GetActiveQuests, default).Quests.ActiveQuests[0];
         Ask<CheckQuestsProgressionRequest, DailyQuestsResponse>(
             quests.SendCompletedEvents, new() { Events = [new EventsDone { EventName = quest.EventToTrack, TriggerCount = quest.Goal }] });
-        Assert.NotEmpty(Ask<ClaimQuestRequest, ClaimQuestResponse>(quests.ClaimQuest, new() { QuestId = quest.QuestId }).Rewards.Currencies);
+        Assert.NotEmpty(
+            Ask<ClaimQuestRequest, ClaimQuestResponse>(quests.ClaimQuest, new() { QuestId = quest.QuestId }).Rewards.Currencies);
 
         Host.Clock.Advance(TimeSpan.FromDays(1));
         var refilled = Ask<DataVersionRequest, DailyQuestsResponse>(quests.CheckAndRefill, default).Quests.ActiveQuests;
@@ -24,7 +25,8 @@ public sealed class BackendServicesTests : SignedInClient
     {
         var ranks = BackendManager.RankSystemService;
         WinABattle();
-        Assert.Equal(1, Ask<GetRankRequest, RankResponse>(ranks.GetRank, new() { RankType = RankType.Global }).Ranks.Single().PlayerPosition);
+        Assert.Equal(
+            1, Ask<GetRankRequest, RankResponse>(ranks.GetRank, new() { RankType = RankType.Global }).Ranks.Single().PlayerPosition);
         Host.Clock.Advance(TimeSpan.FromDays(7));
         Assert.True(Ask<DataVersionRequest, FinalRanksResponse>(ranks.GetRanksFinalResult, default).HasReward);
         Assert.NotEmpty(Ask<DataVersionRequest, RankRewardsResponse>(ranks.ClaimRankReward, default).Rewards.Currencies);
@@ -39,7 +41,8 @@ public sealed class BackendServicesTests : SignedInClient
         Assert.NotEmpty(Ask<DataVersionRequest, GhostNameResponse>(BackendManager.GhostsService.GetGhostName, default).Noun);
         var ftue = new BattleEndRequest { ThemeId = "FTUE", Position = 1 };
         Assert.NotNull(Ask<BattleEndRequest, BattleEndResponse>(BackendManager.BattleService.FtueEnd, ftue).Rewards.TimedLootBox);
-        Assert.NotEmpty(Ask<WriteClientEventRequest, LogCustomEventResponse>(BackendManager.AnalyticsService.LogEvent, new("tested")).EventId);
+        Assert.NotEmpty(
+            Ask<WriteClientEventRequest, LogCustomEventResponse>(BackendManager.AnalyticsService.LogEvent, new("tested")).EventId);
         Assert.NotEmpty(Ask<GetUserDataReadOnlyRequest, GetUserDataReadOnlyResponse>(
             BackendManager.PlayerDataService.GetUserReadOnlyData, new(Login.Id)).Data);
         Assert.Empty(Ask<GetGooglePlayAccountsRequest, GetGooglePlayAccountsResponse>(
@@ -67,7 +70,8 @@ public sealed class BackendServicesTests : SignedInClient
         where T : class
         where TProvider : ContentProvider
     {
-        var load = ContentSystem.Load<T>(new ContentLocation(BackendAddressables.IdPrefix + key, ContentProvider.IdOf<TProvider>(), typeof(T)));
+        var load = ContentSystem.Load<T>(
+            new ContentLocation(BackendAddressables.IdPrefix + key, ContentProvider.IdOf<TProvider>(), typeof(T)));
         Host.StepUntil(() => load.IsDone);
         return load;
     }

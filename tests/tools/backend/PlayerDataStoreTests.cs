@@ -50,13 +50,15 @@ public sealed class PlayerDataStoreTests : SignedInClient
         Await((done, fail) => Store.ReduceLootboxTimeWithAds(0, Placement(PlacementType.ReduceTimedLootBox), done, fail));
         Assert.True(Store.accountData.LootBoxSlots[0].Duration < duration);
 
-        Assert.Equal(BriskletErrorCode.InvalidOperation, Refusal(fail => Store.CollectTimedLootbox(0, false, null, fail)).BriskletErrorCode);
+        Assert.Equal(
+            BriskletErrorCode.InvalidOperation, Refusal(fail => Store.CollectTimedLootbox(0, false, null, fail)).BriskletErrorCode);
         var rewards = Await<RewardsWon>((done, fail) => Store.CollectTimedLootbox(0, true, done, fail));
         Assert.True(string.IsNullOrEmpty(Store.accountData.LootBoxSlots[0].ItemId));
         Assert.NotEmpty(rewards.Items);
         Assert.Equal(rewards.Items, Store.sessionData.unlockedItems);
 
-        var card = Await<RewardsWon>((done, fail) => Store.CollectRewardsVideo(0, Placement(PlacementType.ExtraItemTimedLootBox), done, fail, chest));
+        var card = Await<RewardsWon>(
+            (done, fail) => Store.CollectRewardsVideo(0, Placement(PlacementType.ExtraItemTimedLootBox), done, fail, chest));
         Assert.True(card.Items.Count + card.Currencies.Count > 0);
     }
 
@@ -139,7 +141,8 @@ public sealed class PlayerDataStoreTests : SignedInClient
         Store.OnRewardsWon += _ => announced = true;
         Assert.True(Await<bool>((done, fail) => Store.ItemPurchase("Shop_Coins1", _ => done(announced), fail)));
         Assert.True(Gems < gems - 2);
-        Assert.Equal(BriskletErrorCode.InsufficientFunds, Refusal(fail => Store.ItemPurchase("Shop_Chest3", _ => { }, fail)).BriskletErrorCode);
+        Assert.Equal(
+            BriskletErrorCode.InsufficientFunds, Refusal(fail => Store.ItemPurchase("Shop_Chest3", _ => { }, fail)).BriskletErrorCode);
     }
 
     [Fact]
@@ -179,9 +182,11 @@ public sealed class PlayerDataStoreTests : SignedInClient
     [Fact]
     public void TutorialStatesAreSetAndCleared()
     {
-        Await((done, fail) => Store.UpdateTuUpdateMultipleTutorialstorial([TutorialType.GameControls, TutorialType.OpenLootbox], true, done, fail));
+        Await((done, fail) => Store.UpdateTuUpdateMultipleTutorialstorial(
+            [TutorialType.GameControls, TutorialType.OpenLootbox], true, done, fail));
         Await((done, fail) => Store.UpdateTutorial(TutorialType.GameControls, false, done, fail));
-        Assert.Equal([TutorialType.OpenLootbox], Store.ListTutorialStates.Where(state => state.CompletedAt > 0).Select(state => state.Type));
+        Assert.Equal(
+            [TutorialType.OpenLootbox], Store.ListTutorialStates.Where(state => state.CompletedAt > 0).Select(state => state.Type));
     }
 
     [Fact]

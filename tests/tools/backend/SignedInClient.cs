@@ -18,7 +18,8 @@ public abstract class SignedInClient : IDisposable
         var guest = new GuestLoginRequest { device_id = Device.Id, createAccount = true };
         Login = Await<GuestLoginResponse>((done, fail) => BackendManager.Auth.GuestLoginRequest(guest, done, fail));
         Store.dataVersion = Await<CheckVersionResponse>((done, _) => new VersionCheck().Check("1.0.0", done, Assert.Fail)).DataVersion;
-        Data = StaticDataManager.Register(Ask<StaticDataRequest, StaticDataResponse>(BackendManager.StaticDataService.GetStaticData, default)).GetSD();
+        Data = StaticDataManager.Register(
+            Ask<StaticDataRequest, StaticDataResponse>(BackendManager.StaticDataService.GetStaticData, default)).GetSD();
         Await(Store.InitializePlayerAccountState);
     }
 

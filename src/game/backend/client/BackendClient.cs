@@ -50,8 +50,10 @@ public static class BackendClient
     private static string TicketOf(AuthenticationContext session) =>
         session.SessionTicket ?? throw new InvalidOperationException("Must be logged in to call this method");
 
-    private static void Login(string route, object login, Action<LoginResult, AuthenticationContext> onSuccess, Action<BackendError> onError) =>
-        Send<LoginResult>(route, route, login, null, result => onSuccess(result, _lastLogin = new(result.PlayerId, result.SessionTicket)), onError);
+    private static void Login(
+        string route, object login, Action<LoginResult, AuthenticationContext> onSuccess, Action<BackendError> onError) =>
+        Send<LoginResult>(
+            route, route, login, null, result => onSuccess(result, _lastLogin = new(result.PlayerId, result.SessionTicket)), onError);
 
     private static void Send<TResult>(
         string name, string route, object request, string? ticket, Action<TResult> onSuccess, Action<BackendError> onError)

@@ -1,6 +1,8 @@
 namespace Quorvane.Game;
 
-/// <summary>Makes chosen calls late, lost or failed, for scenarios and tests. Calls are named as in <see cref="BackendCall.Name"/>.</summary>
+/// <summary>
+/// Makes chosen calls late, lost or failed, for scenarios and tests. Calls are named as in <see cref="BackendCall.Name"/>.
+/// </summary>
 public sealed class UnreliableTransport(IBackendTransport inner) : IBackendTransport
 {
     private readonly Dictionary<string, Queue<Action<BackendCall, Action<BackendReply>>>> _mishaps = [];

@@ -25,7 +25,8 @@ public static class BackendAddressables
     internal static void WithAddress(ProvideHandle handle, Action<string> download)
     {
         var key = KeyOf(handle.Location);
-        BackendManager.ContentService.GetContentDownloadUrl(new GetContentDownloadUrlRequest(key), OnAnswer, error => Fail(error.ErrorMessage));
+        BackendManager.ContentService.GetContentDownloadUrl(
+            new GetContentDownloadUrlRequest(key), OnAnswer, error => Fail(error.ErrorMessage));
 
         void OnAnswer(GetContentDownloadUrlResult result)
         {

@@ -38,7 +38,8 @@ public sealed class BackendLogger : IBackendLogger
 
     private static string WithJson(string? message, object? value)
     {
-        var writable = value is Exception failure ? new { ClassName = failure.GetType().FullName, failure.Message, failure.StackTrace } : value;
+        var writable =
+            value is Exception failure ? new { ClassName = failure.GetType().FullName, failure.Message, failure.StackTrace } : value;
         return $"{message}: {JsonConvert.SerializeObject(writable, Formatting.Indented)}";
     }
 }

@@ -9,7 +9,8 @@ public sealed class AccountService : IAccount
     public void SetName(SetNameRequest request, Action<AccountDetailsResponse> onSuccess, Action<CloudError> onError)
     {
         var update = new DisplayNameUpdate(request.NewName ?? "");
-        BackendClient.Call<DisplayNameUpdate>(BackendManager.Auth.AuthContext, BackendRoutes.UpdateDisplayName, update, OnAccepted, OnRefused);
+        BackendClient.Call<DisplayNameUpdate>(
+            BackendManager.Auth.AuthContext, BackendRoutes.UpdateDisplayName, update, OnAccepted, OnRefused);
 
         void OnAccepted(DisplayNameUpdate _) => CloudScript.Execute(Endpoints.SetDisplayName, request, onSuccess, onError.Parsed());
 

@@ -27,7 +27,8 @@ public sealed partial class PlayerDataController
 
     /// <summary>Caches nothing: the result screen counts up from the old account, and stores the new one afterwards.</summary>
     public void BattleEnd(
-        string themeId, int positionId, bool playerHasPocketed, bool ftue, Action<BattleEndResponse>? pCallback, Action<CloudError>? onError)
+        string themeId, int positionId, bool playerHasPocketed, bool ftue,
+        Action<BattleEndResponse>? pCallback, Action<CloudError>? onError)
     {
         if (positionId == -1)
         {

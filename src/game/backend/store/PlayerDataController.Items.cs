@@ -19,13 +19,15 @@ public sealed partial class PlayerDataController
     public void EquipItem(string itemId, Action<AccountState>? callback)
     {
         var request = new EquipItemRequest { DataVersion = dataVersion, ItemId = itemId };
-        BackendManager.PlayerItemService.EquipItem(request, StoreAccountThen(() => callback?.Invoke(accountData)), BackendManager.ErrorResponse);
+        BackendManager.PlayerItemService.EquipItem(
+            request, StoreAccountThen(() => callback?.Invoke(accountData)), BackendManager.ErrorResponse);
     }
 
     public void EquipItems(List<string> itemIds, Action<AccountState>? onSuccess, Action<CloudError>? onError)
     {
         var request = new EquipItemsRequest { DataVersion = dataVersion, ItemIds = itemIds };
-        BackendManager.PlayerItemService.EquipItems(request, StoreAccountThen(() => onSuccess?.Invoke(accountData)), LogThenReport(onError));
+        BackendManager.PlayerItemService.EquipItems(
+            request, StoreAccountThen(() => onSuccess?.Invoke(accountData)), LogThenReport(onError));
     }
 
     public void ClubLevelUp(string itemId, Action<InventoryResponse>? callback, Action<CloudError>? errorCallback = null)

@@ -19,7 +19,8 @@ public sealed partial class PlayerDataController
         catch (Exception exception)
         {
             Debugger.LogError(
-                "Exception on trying to open a lootbox. Probably because internet went down and the opening was tried almost on the same time?");
+                "Exception on trying to open a lootbox. "
+                + "Probably because internet went down and the opening was tried almost on the same time?");
             onError?.Invoke(new CloudError { Error = ErrorCode.UnknownError, ErrorMessage = exception.Message });
         }
     }

@@ -157,7 +157,8 @@ public sealed partial class PlayerDataController : Singleton<PlayerDataControlle
         };
         if (term is not null)
         {
-            PopupController.ShowOneButtonPopup(Localization.Get("UI_ERROR_TITLE"), Localization.Get(term), Localization.Get("UI_OK"), null, null, cantBeClosed: false);
+            PopupController.ShowOneButtonPopup(
+                Localization.Get("UI_ERROR_TITLE"), Localization.Get(term), Localization.Get("UI_OK"), null, null, cantBeClosed: false);
         }
     }
 

@@ -4,7 +4,8 @@ namespace Quorvane.Game;
 public static class AssetLoadingController
 {
     static AssetLoadingController() => GameLoop.Stopped += () =>
-        (Initialized, OnDiskFull, VFXLoader, GameObjectAssetLoader, TextureAssetLoader, AudioAssetLoader) = (false, null, new(), new(), new(), new());
+        (Initialized, OnDiskFull, VFXLoader, GameObjectAssetLoader, TextureAssetLoader, AudioAssetLoader) =
+            (false, null, new(), new(), new(), new());
 
     public static bool Initialized { get; private set; }
 

@@ -33,7 +33,8 @@ public sealed partial class AudioAssetLoader : DefaultAssetLoader<SoundClip>
     {
         _loadDefaultsCallback = callback;
         failedDownloadAllAssets = false;
-        _initialLoader.RequestAssetFromAddressables(() => TakeOver(_initialLoader, _loadDefaultsCallback), _ => failedDownloadAllAssets = true);
+        _initialLoader.RequestAssetFromAddressables(
+            () => TakeOver(_initialLoader, _loadDefaultsCallback), _ => failedDownloadAllAssets = true);
     }
 
     /// <summary>A clip that is already in the table is handed over inside the call.</summary>

@@ -1,6 +1,8 @@
 namespace Quorvane.Game;
 
-/// <summary>Loads the pictures that depend on data, by their type and key. One <see cref="Picture"/> serves as sprite and texture.</summary>
+/// <summary>
+/// Loads the pictures that depend on data, by their type and key. One <see cref="Picture"/> serves as sprite and texture.
+/// </summary>
 public sealed class TextureAssetLoader : DefaultAssetLoader<Picture>
 {
     /// <summary>The key of the flag that stands in for a country without one.</summary>

@@ -27,7 +27,8 @@ public static class BuildToolFileManager
     public static object? Deserialize(string? sContent, Type pType) =>
         string.IsNullOrEmpty(sContent) ? null : JsonConvert.DeserializeObject(sContent, pType, JsonSetting);
 
-    public static T? DeserializeAnonymousType<T>(string sContent, T pDefinition) => JsonConvert.DeserializeAnonymousType(sContent, pDefinition);
+    public static T? DeserializeAnonymousType<T>(string sContent, T pDefinition) =>
+        JsonConvert.DeserializeAnonymousType(sContent, pDefinition);
 
     public static string JsonFormat(string sJson) => JToken.Parse(sJson).ToString(Formatting.Indented);
 

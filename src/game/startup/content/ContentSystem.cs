@@ -40,7 +40,8 @@ public static class ContentSystem
     {
         var operation = new ContentOperation<T>();
         var handle = new ProvideHandle(location, typeof(T), (result, failure) => Dispatcher.RunOnMainThread(() =>
-            operation.Complete(result as T, failure ?? (result is T ? null : new InvalidCastException($"'{location}' is no {typeof(T).Name}.")))));
+            operation.Complete(
+                result as T, failure ?? (result is T ? null : new InvalidCastException($"'{location}' is no {typeof(T).Name}.")))));
         Dispatcher.Initialize();
         handle.Guard(() =>
         {
@@ -68,7 +69,8 @@ public static class ContentSystem
 
     public static ContentOperation<Scene> LoadScene(string key, LoadMode mode = LoadMode.Additive)
     {
-        if ((Fault?.Invoke(key) ?? (Scenes.Names.Contains(key) ? null : new KeyNotFoundException($"There is no scene '{key}'."))) is { } fault)
+        var fault = Scenes.Names.Contains(key) ? Fault?.Invoke(key) : new KeyNotFoundException($"There is no scene '{key}'.");
+        if (fault is not null)
         {
             return Later<Scene>([], () => throw fault);
         }
@@ -76,7 +78,8 @@ public static class ContentSystem
         var operation = new ContentOperation<Scene>();
         SceneOperation? load = null;
         load = Scenes.Load(key, mode, () =>
-            operation.Complete(load?.Scene, load?.Scene is null ? new InvalidDataException($"The scene '{key}' could not be built.") : null));
+            operation.Complete(
+                load?.Scene, load?.Scene is null ? new InvalidDataException($"The scene '{key}' could not be built.") : null));
         return operation;
     }
 

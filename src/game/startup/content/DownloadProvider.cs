@@ -41,7 +41,8 @@ public class TextDataProvider : DownloadProvider
 public class JsonAssetProvider : DownloadProvider
 {
     protected override object Convert(byte[] bytes, Type type) =>
-        Newtonsoft.Json.JsonConvert.DeserializeObject(Encoding.UTF8.GetString(bytes), type) ?? throw new InvalidDataException("The file is empty.");
+        Newtonsoft.Json.JsonConvert.DeserializeObject(Encoding.UTF8.GetString(bytes), type)
+        ?? throw new InvalidDataException("The file is empty.");
 }
 
 /// <summary>A downloaded pack of content.</summary>

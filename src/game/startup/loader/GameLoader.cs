@@ -156,7 +156,8 @@ public sealed partial class GameLoader : Component
 
     protected override void OnQuit() => BackendManager.StopJobQueue();
 
-    private static void ReportStep(string name, string value) => QulTriggerManager.TriggerEvent(GameTriggerEvent.LoadingStepStarted, name, value);
+    private static void ReportStep(string name, string value) =>
+        QulTriggerManager.TriggerEvent(GameTriggerEvent.LoadingStepStarted, name, value);
 
     /// <summary>Starts a request, and waits until it calls the action that it is given.</summary>
     private static WaitCondition UntilFinished(Action<Action> start)

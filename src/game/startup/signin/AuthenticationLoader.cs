@@ -56,7 +56,8 @@ public sealed class AuthenticationLoader
     }
 
     /// <param name="onError">Hears only of the guest login's failure: a provider's leads to the next stage.</param>
-    public static void AuthenticateTask(string deviceId, string platform, Action<GuestLoginResponse> response, Action<CloudError> onError) =>
+    public static void AuthenticateTask(
+        string deviceId, string platform, Action<GuestLoginResponse> response, Action<CloudError> onError) =>
         CreatePlatformAuthentication(response, _ =>
             CreateSocialAuthentication(response, _ =>
                 CreateGuestAuthentication(deviceId, platform, response, onError)));
@@ -77,7 +78,8 @@ public sealed class AuthenticationLoader
     /// <inheritdoc cref="CreatePlatformAuthentication"/>
     public static void CreateSocialAuthentication(Action<GuestLoginResponse> response, Action<CloudError?> onError)
     {
-        if (Toolbox.Instance.GetComponentThatImplementsInterface<ISocialAuthentication>() is { IsSupported: true, IsAuthenticated: true } provider)
+        var provider = Toolbox.Instance.GetComponentThatImplementsInterface<ISocialAuthentication>();
+        if (provider is { IsSupported: true, IsAuthenticated: true })
         {
             provider.CreateAuthentication(response, onError);
         }

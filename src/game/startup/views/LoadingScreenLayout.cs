@@ -6,7 +6,8 @@ public static class LoadingScreenLayout
     /// <summary>Over the lobby and the first match, under the popups.</summary>
     private const int SortOrder = UIPopup.CanvasSortOrder - 5;
 
-    public static SceneObject Build(out UIView view, out ProgressBar bar, out SceneObject downloadText) => UI.Canvas("LoadingCanvas", SortOrder,
+    public static SceneObject Build(
+        out UIView view, out ProgressBar bar, out SceneObject downloadText) => UI.Canvas("LoadingCanvas", SortOrder,
         UI.View("Loading", "Loading",
             Kit.SkyBackdrop(
                 Kit.Rays(Palette.White.WithAlpha(0.4f), 1100, 14).CenterAt(Anchor.Center, 0, 290),
@@ -18,7 +19,8 @@ public static class LoadingScreenLayout
                 Kit.Text("", TextSize.Body).Named("Status").As(out Label status).Size(480, 30).CenterAt(Anchor.Bottom, 0, 80),
                 Kit.Text(Kit.Term("LOADING_DOWNLOADING"), TextSize.Small, Palette.Slate).Size(480, 24).CenterAt(Anchor.Bottom, 0, 52)
                     .Inactive().As(out downloadText),
-                Kit.Text("v" + BuildTool.BuildInfo.BuildVersionId, TextSize.Tiny, Palette.Slate).Size(120, 20).CenterAt(Anchor.Bottom, 0, 22)))
+                Kit.Text("v" + BuildTool.BuildInfo.BuildVersionId, TextSize.Tiny, Palette.Slate).Size(120, 20)
+                    .CenterAt(Anchor.Bottom, 0, 22)))
             .With(new LoadingScreen(bar, ball, status))
             .Motion(new UIMotion(ShowSeconds: 0, HideSeconds: 0.3f))
             .As(out view));

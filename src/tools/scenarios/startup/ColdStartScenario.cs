@@ -46,7 +46,8 @@ public sealed class ColdStartScenario : Scenario
         });
 
         var downloaded = transport.Calls.Exists(call => call.Name == CloudEndpoints.GetStaticData);
-        ScriptedPlayer.Expect(downloaded == (client.Role is "first" or "damaged" or "failing"), "the static data to be downloaded unless a sound cache has it");
+        ScriptedPlayer.Expect(
+            downloaded == (client.Role is "first" or "damaged" or "failing"), "the static data to be downloaded unless a sound cache has it");
     }
 
     private static async Task StartForTheFirstTime(Client client, ScriptedPlayer player)
@@ -100,7 +101,8 @@ public sealed class ColdStartScenario : Scenario
             (AudioAssetLoader.initialLoadLabel, "Failed to download default audio assets"),
             (VFXLoader.AddressOf(VFXType.WallHitEffect, VFXLoader.DefaultWallHitEffect), "Failed to download default vfx assets"));
 
-        using var expected = client.Expecting("The connection was lost.", "cannot be read", "ExecuteCloudScriptSync", "PF> ", "Fail to load asset");
+        using var expected = client.Expecting(
+            "The connection was lost.", "cannot be read", "ExecuteCloudScriptSync", "PF> ", "Fail to load asset");
         client.Start();
         await player.SeeText(Localization.Get("LOADING_CONNECTING"));
         await client.Resize(1600, 900);
@@ -153,7 +155,8 @@ public sealed class ColdStartScenario : Scenario
     /// <summary>Each key fails until the loader has given that reason. The result holds those that it has not given yet.</summary>
     private static List<(string Key, string Reason)> FailContentUntilReported(params List<(string Key, string Reason)> failures)
     {
-        ContentSystem.Fault = key => failures.Exists(failure => failure.Key == key) ? new TimeoutException("The download broke off.") : null;
+        ContentSystem.Fault = key =>
+            failures.Exists(failure => failure.Key == key) ? new TimeoutException("The download broke off.") : null;
         Log.Received += entry => failures.RemoveAll(failure => entry.Message == "Step failed: " + failure.Reason);
         return failures;
     }

@@ -7,7 +7,8 @@ public interface IPlayerData
     void GetUserReadOnlyData(GetUserDataReadOnlyRequest request, Action<GetUserDataReadOnlyResponse> onSuccess, Action<CloudError> onError);
 }
 
-public readonly record struct GetUserDataReadOnlyRequest(string? BackendId, List<string>? Keys = null, int? IfChangedFromDataVersion = null);
+public readonly record struct GetUserDataReadOnlyRequest(
+    string? BackendId, List<string>? Keys = null, int? IfChangedFromDataVersion = null);
 
 public readonly record struct GetUserDataReadOnlyResponse(uint DataVersion, Dictionary<string, UserDataRecord> Data);
 
