@@ -1,7 +1,7 @@
 namespace Quorvane.Game;
 
 /// <summary>A room that holds only the local player and needs no server. It answers at once; messages to others go nowhere.</summary>
-public sealed class NetworkLocalManager : NetworkManager
+public class NetworkLocalManager : NetworkManager
 {
     private const int OnlyPlayerID = 1;
 

@@ -32,7 +32,7 @@ public static class NetworkingController
 
     public static void UseRealtimeConnection() => Install(new NetworkRealtimeManager(RealtimeService.Client), ConnectionType.Realtime);
 
-    private static void Install(NetworkManager manager, ConnectionType type)
+    internal static void Install(NetworkManager manager, ConnectionType type)
     {
         if (_isInstalled)
         {
