@@ -20,6 +20,9 @@ public sealed class BlockedStartScenario : Scenario
         var isOutdated = client.Role == "outdated";
         List<Uri> opened = [];
         Device.LinkOpener = opened.Add;
+
+        // Loading stops before it has asked for the sounds, so the button is silent.
+        using var expected = client.Expecting("Not found asset with key");
         client.Start();
         if (isOutdated)
         {
