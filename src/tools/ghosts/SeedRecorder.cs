@@ -1,0 +1,41 @@
+namespace Quorvane.Tools;
+
+/// <summary>Records an island's seed ghosts: a poor, a fair and a good player from every seat.</summary>
+public static class SeedRecorder
+{
+    /// <summary>A private room seats twelve.</summary>
+    public const int Seats = 12;
+
+    private const int MostAttempts = 40;
+
+    // A ghost that holes as the horn sounds might not be counted.
+    private const float SpareSeconds = 2;
+
+    public static IEnumerable<IslandData> AllIslands => PracticeCourse.Data.Themes.SelectMany(theme => theme.Islands);
+
+    public static SeedGhostFile? Load(string islandId) => SeedGhostFile.Read(TutorialGhosts.SeedPathOf(islandId));
+
+    public static SeedGhostFile Record(IslandData island)
+    {
+        using var course = PracticeCourse.Open(island.Id);
+        var isTutorial = GlobalSettings.Instance.GameSettings.FTUEIslandsIDsSecondPlay.Contains(island.Id);
+        var ghosts = new List<SeedGhost>();
+        for (var seat = 0; seat < Seats; seat++)
+        {
+            foreach (var skill in Enum.GetValues<Skill>())
+            {
+                var golfer = isTutorial && skill == Skill.Poor ? Golfer.Beginner : Golfer.Of(skill);
+                var shots = Hole(course, golfer, seat, island.Time - SpareSeconds, new Random(seat * 10 + (int)skill))
+                    ?? throw new InvalidOperationException($"{island.Id}: no {skill} player holed from seat {seat} in {MostAttempts} attempts.");
+                ghosts.Add(new SeedGhost(seat, skill, RecordText.ToBytes(new ShotSequence(shots))));
+            }
+        }
+
+        return new SeedGhostFile(IslandFingerprint.Of(PracticeCourse.BuildIsland(island.Id)), ghosts);
+    }
+
+    private static ShotInformation[]? Hole(PracticeCourse course, Golfer golfer, int seat, float timeLimit, Random random) =>
+        Enumerable.Range(0, MostAttempts)
+            .Select(_ => new RoundPlayer(course, golfer, random).Play(seat, timeLimit))
+            .FirstOrDefault(shots => shots?.Length >= golfer.FewestStrokes);
+}
