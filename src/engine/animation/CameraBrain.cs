@@ -47,7 +47,8 @@ public static class CameraTrack
     {
         public Timeline Cut(CameraBrain brain, VirtualCamera view, float at = 0f) => timeline.Animate(at, 0f, _ => brain.Show(view));
 
-        public Timeline Blend(CameraBrain brain, float at, float seconds, VirtualCamera from, VirtualCamera to, Ease ease = Ease.InOutSine) =>
+        public Timeline Blend(
+            CameraBrain brain, float at, float seconds, VirtualCamera from, VirtualCamera to, Ease ease = Ease.InOutSine) =>
             timeline.Animate(at, seconds, weight => brain.Blend(from, to, weight), ease);
     }
 }

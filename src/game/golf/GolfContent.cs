@@ -23,5 +23,6 @@ public static class GolfContent
         }
     }
 
-    private static void AddEffect(VFXType type, string key, Func<SceneObject> build) => Catalogue.AddTemplate(VFXLoader.AddressOf(type, key), build);
+    private static void AddEffect(VFXType type, string key, Func<SceneObject> build) =>
+        Catalogue.AddTemplate(VFXLoader.AddressOf(type, key), build);
 }

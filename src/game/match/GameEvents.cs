@@ -38,7 +38,8 @@ public static partial class GameEvents
         Raise(EventType.AllIslandsEndEvent, notifyImmediately, () => Tell(AllIslandsEndEvent, listener => listener()));
 
     public static void NotifyGameEndedEvent(
-        List<PlayerRoundScore>? scoreBoard, bool amIEliminated, bool isFinalRound, bool finishedByTimeOut, bool notifyImmediately = false) =>
+        List<PlayerRoundScore>? scoreBoard, bool amIEliminated, bool isFinalRound, bool finishedByTimeOut,
+        bool notifyImmediately = false) =>
         Raise(EventType.GameEndedEvent, notifyImmediately,
             () => Tell(GameEndedEvent, listener => listener(scoreBoard, amIEliminated, isFinalRound, finishedByTimeOut)));
 

@@ -2,7 +2,7 @@ using Quorvane.Server;
 
 namespace Quorvane.Game.Tests;
 
-/// <summary>A level green, 20 wide and 100 long, with the golf objects, an offline room that keeps what is sent, and the real hole.</summary>
+/// <summary>A level green with the golf objects, an offline room that keeps what is sent, and the real hole.</summary>
 internal sealed class Green : IDisposable
 {
     public const int RemoteOwner = 7;
@@ -45,8 +45,10 @@ internal sealed class Green : IDisposable
     public static void AssertNear(Vector3 expected, Vector3 actual, float tolerance) =>
         Assert.True(Vector3.Distance(expected, actual) <= tolerance, $"{actual} is not within {tolerance} of {expected}");
 
-    public SceneObject Add(int layer, Vector3 centre, Vector3 size, SurfaceMaterial? surface = null) => new SceneObject("Box") { Layer = layer }
-        .At(centre).With(new BoxCollider(size) { Material = surface ?? PhysicsSettings.Default.groundDefaultPhysics }).Spawn(Island.Transform);
+    public SceneObject Add(int layer, Vector3 centre, Vector3 size, SurfaceMaterial? surface = null) =>
+        new SceneObject("Box") { Layer = layer }.At(centre)
+            .With(new BoxCollider(size) { Material = surface ?? PhysicsSettings.Default.groundDefaultPhysics })
+            .Spawn(Island.Transform);
 
     /// <summary>The local ball, at rest and with play started.</summary>
     public BallController Tee(float x = 0, float z = 0)
@@ -82,7 +84,8 @@ internal sealed class Green : IDisposable
         NetworkingController.UseLocalConnection();
     }
 
-    private static SceneObject Floor(float left, float near, float right, float far) => new SceneObject("Floor") { Layer = GameLayers.Ground }
+    private static SceneObject Floor(float left, float near, float right, float far) => new SceneObject("Floor")
+        .OnLayer(GameLayers.Ground)
         .At(new Vector3((left + right) / 2, -0.5f, (near + far) / 2))
         .With(new BoxCollider(new Vector3(right - left, 1, far - near)) { Material = PhysicsSettings.Default.groundDefaultPhysics });
 
@@ -90,7 +93,8 @@ internal sealed class Green : IDisposable
     {
         var player = PlayerCompleteInfo.Create(++_lastId);
         (player.PlayerInfo.OwnerID, player.PlayerInfo.NickName) = (owner, "Very Calm Lynx");
-        return Room.InstantiateOnlineObjectLocally(template, position, Quaternion.Identity, _lastId, owner, [player, 3])!.Require<BallController>();
+        return Room.InstantiateOnlineObjectLocally(template, position, Quaternion.Identity, _lastId, owner, [player, 3])!
+            .Require<BallController>();
     }
 
     internal sealed class RecordingRoom : NetworkLocalManager

@@ -21,7 +21,7 @@ public static class ParticleShape
 
     public static Mesh Streak { get; } = From([new(0, 0.5f), new(0.05f, 0.2f), new(0, -0.5f), new(-0.05f, 0.2f)]);
 
-    public static Mesh Heart { get; } = From([.. Enumerable.Range(0, 18).Select(step => OnHeart(step * MathF.Tau / 18))]);
+    public static Mesh Heart { get; } = From([.. Enumerable.Range(0, 28).Select(step => OnHeart(step * MathF.Tau / 28))]);
 
     /// <summary>A shape from an outline in x and y.</summary>
     public static Mesh From(IReadOnlyList<Vector2> outline)

@@ -12,7 +12,7 @@ public static class AimingLayout
     private static readonly Gradient Force =
         new((0, Palette.Sun.Lighter(0.5f)), (0.3f, Palette.Sun), (0.6f, Color.Hex(0xff9a3d)), (0.9f, Palette.Coral));
     private static readonly Gradient ForceOnSnow = Gradient.Of(Palette.Teal, Palette.Blue, Palette.Grape);
-    private static readonly Gradient GuideFade = new((0, Color.White), (0.55f, Color.White), (1, Color.White.WithAlpha(0.15f)));
+    private static readonly Gradient GuideFade = new((0, Color.White), (0.7f, Color.White), (1, Color.White.WithAlpha(0.35f)));
 
     public static SceneObject Input(BallController ball, BallPhysics body)
     {
@@ -46,12 +46,10 @@ public static class AimingLayout
     public static SceneObject GuideLine(out BallTrajectory trajectory)
     {
         var dots = Material.Transparent().SetTexture("_Texture", Picture.Get("golf/guide-dot"));
-        var lines = Enumerable.Range(0, GuidePieces).Select(_ => new LineRenderer(dots)
-        {
-            Width = 0.07f,
-            TileLength = 0.2f,
-            ColorGradient = GuideFade,
-        }).ToArray();
+
+        // Over the names of the balls that share the tee.
+        dots.RenderQueue = Material.TransparentQueue + 1;
+        var lines = Enumerable.Range(0, GuidePieces).Select(_ => new LineRenderer(dots) { ColorGradient = GuideFade }).ToArray();
         var guide = new GuideLineUI(dots, lines);
         return new SceneObject("GuideLine")
             .With(guide, trajectory = new BallTrajectory(guide, new Template(BallTemplates.PreviewClone)))

@@ -29,7 +29,8 @@ public sealed partial class InputController
             }
 
             var ball = targetBall.BallTransform.Position;
-            var isSecondTap = Vector2.Distance(tap, lastTap) < doubleTapDistanceThreshold && Time.Now - lastTapTime < doubleTapTimeThreshold;
+            var isSecondTap = Vector2.Distance(tap, lastTap) < doubleTapDistanceThreshold
+                && Time.Now - lastTapTime < doubleTapTimeThreshold;
             if (isSecondTap && ray.HitsPlane(ball, Vector3.Up, out var distance))
             {
                 cameras.cameraSuport.StartCameraRotationTowardsDirection((ray.GetPoint(distance) - ball).Normalized);

@@ -33,7 +33,8 @@ public sealed partial class InputController(BallController targetBall) : Compone
 
     private static CameraGameController? Cameras => GameSingletonsManager.Instance?.CameraGameController;
 
-    private bool IsPointerInsideDeadZone => Vector2.Distance(Input.PointerPosition, DeadZone.Position.XY) <= InputForceCalculator.RingPixels;
+    private bool IsPointerInsideDeadZone =>
+        Vector2.Distance(Input.PointerPosition, DeadZone.Position.XY) <= InputForceCalculator.RingPixels;
 
     /// <summary>Whether a popup of this object name blocks aiming.</summary>
     public static bool IsPopup(string? name) =>

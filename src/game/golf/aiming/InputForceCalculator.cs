@@ -50,7 +50,8 @@ public sealed class InputForceCalculator : Component
 
     private static BallSettings Settings => GlobalSettings.Instance.BallSettings;
 
-    public static Vector2 GetScreenPosition(Vector3 point) => ScreenResolutionConverter.Camera?.WorldToScreenPoint(point).XY ?? Vector2.Zero;
+    public static Vector2 GetScreenPosition(Vector3 point) =>
+        ScreenResolutionConverter.Camera?.WorldToScreenPoint(point).XY ?? Vector2.Zero;
 
     public void StartInputCalculation(BallController ball)
     {

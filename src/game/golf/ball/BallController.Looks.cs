@@ -95,7 +95,8 @@ public sealed partial class BallController
         }
 
         Manager_DynamicShadows.manager?.AddCharacter(this);
-        AssetLoadingController.TextureAssetLoader.GetAssetTexture(Cosmetics.SkinBallKey, TextureAssetLoader.MaterialType.BallSkinTexture, texture =>
+        var textures = AssetLoadingController.TextureAssetLoader;
+        textures.GetAssetTexture(Cosmetics.SkinBallKey, TextureAssetLoader.MaterialType.BallSkinTexture, texture =>
         {
             if (!IsDestroyed)
             {

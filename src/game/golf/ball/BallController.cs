@@ -66,7 +66,8 @@ public sealed partial class BallController : PhysicalOnlineBehaviour
         {
             clubStatusData = new ClubStatusData { Power = 1, Accuracy = 1, Guideline = 1, Focus = "" };
         }
-        else if (StaticDataManager.Current.GetSD().Clubs.Find(club => club.Id == clubProfile.ClubID) is { LevelProgression: [_, ..] levels })
+        else if (StaticDataManager.Current.GetSD().Clubs.Find(club => club.Id == clubProfile.ClubID)
+            is { LevelProgression: [_, ..] levels })
         {
             clubStatusData = levels[Math.Clamp(clubProfile.ClubLevel, 1, levels.Count) - 1].Status;
         }
@@ -154,7 +155,8 @@ public sealed partial class BallController : PhysicalOnlineBehaviour
         _trajectoryTracker?.TrackCollision();
     }
 
-    public void PlayShotSound() => AudioController.Play3D(GlobalSettings.Instance.AudioSettings.ShotSound, BallTransform.Position, IsLocalPlayer);
+    public void PlayShotSound() =>
+        AudioController.Play3D(GlobalSettings.Instance.AudioSettings.ShotSound, BallTransform.Position, IsLocalPlayer);
 
     /// <summary>Puts the body under its flat parent, or back under the root.</summary>
     public void ShowSquashed(bool squashed)

@@ -8,7 +8,7 @@ public sealed partial class BallPhysics
 
     private static HoleSettings holeSettings => GlobalSettings.Instance.HoleSettings;
 
-    /// <summary>On the ground only a ball that is fast towards +x or +z counts as touching: the speeds are compared with their signs.</summary>
+    /// <summary>On the ground only a ball that is fast towards +x or +z counts as touching: the signs are not dropped.</summary>
     public void TouchPole()
     {
         var isFast = MathF.Max(rigidbody.Velocity.X, rigidbody.Velocity.Z) >= holeSettings.MinimumSpeedToTouchPole;

@@ -210,7 +210,8 @@ public sealed partial class BallPhysics(BallController ballController, Body rigi
 
         if (spheres == 0)
         {
-            Debugger.LogError("Currently the Getting of physics ball radius works with at least one SphereCollider, something might be wrong.");
+            Debugger.LogError(
+                "Currently the Getting of physics ball radius works with at least one SphereCollider, something might be wrong.");
         }
         else if (spheres > 1)
         {

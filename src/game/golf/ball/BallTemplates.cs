@@ -9,7 +9,8 @@ public static class BallTemplates
     /// <summary>At the body's scale of 0.2 this is 0.07 in the world, just under the length of the ground ray.</summary>
     public const float LocalRadius = 0.35f;
 
-    private static readonly Mesh BallMesh = new MeshBuilder().Sphere(Vector3.Zero, LocalRadius, Color.White, sides: 20, smooth: true).Build();
+    private static readonly Mesh BallMesh =
+        new MeshBuilder().Sphere(Vector3.Zero, LocalRadius, Color.White, sides: 20, smooth: true).Build();
 
     private static BallSettings Settings => GlobalSettings.Instance.BallSettings;
 
@@ -27,7 +28,7 @@ public static class BallTemplates
         return ball.Object.With(new GhostBallController(ball));
     }
 
-    /// <summary>A human's ball with all its rules and its recording, and nothing to see or aim with: for tools that play headless.</summary>
+    /// <summary>A human's ball with its rules and recording, and nothing to see or aim with: for tools that play headless.</summary>
     public static SceneObject Bare() => Assemble("BareBall", GameTags.Player, new BallController(), wake: null);
 
     /// <summary>What the aim preview rolls: the same body, without a tag or rules.</summary>
@@ -35,8 +36,9 @@ public static class BallTemplates
 
     private static BallController Dressed(string name, string tag, BallTrajectory? trajectory)
     {
-        var renderer = new MeshRenderer(BallMesh, new Material(Settings.AlwaysVisible).SetFloat(Material.Gloss, 0.7f)) { CastsShadows = false };
-        var label = new WorldText { Size = 0.075f, SteadyBeyond = 4 };
+        var skin = new Material(Settings.AlwaysVisible).SetFloat(Material.Gloss, 0.7f);
+        var renderer = new MeshRenderer(BallMesh, skin) { CastsShadows = false };
+        var label = new WorldText { Size = 0.07f, SteadyBeyond = 4 };
         var wake = BallEffects.Wake().Inactive();
         var ball = new BallController { BallRenderer = renderer, nicknameText = label, BallTrajectory = trajectory };
         var root = Assemble(name, tag, ball, wake.Require<ParticleSystem>());
@@ -60,9 +62,10 @@ public static class BallTemplates
     }
 
     // Each ball has a material of its own, because rolling down hill rewrites its friction.
-    private static SceneObject Body(string tag) => new SceneObject("Body") { Tag = tag, Layer = GameLayers.Ball }.Scaled(Settings.Scale).With(
+    private static SceneObject Body(string tag) => new SceneObject("Body") { Tag = tag, Layer = GameLayers.Ball }.With(
         new Body { Mass = Settings.Mass, Drag = Settings.Drag, AngularDrag = Settings.AngularDrag },
-        new SphereCollider(LocalRadius) { Material = new SurfaceMaterial(Settings.BallMaterialFriction, 0, BounceCombine.Maximum) });
+        new SphereCollider(LocalRadius) { Material = new SurfaceMaterial(Settings.BallMaterialFriction, 0, BounceCombine.Maximum) })
+        .Scaled(Settings.Scale);
 
     private static FollowObject Following(BallController ball, Vector3 offset) =>
         new(UpdateMethod.LateUpdate) { Target = ball.BallTransform, Offset = offset };

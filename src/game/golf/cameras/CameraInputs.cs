@@ -55,9 +55,8 @@ public sealed class CameraInputs(CameraSuport rig) : Component
 
     protected override void OnStart()
     {
-        if (Toolbox.Instance.IsRegistered<StaticDataManager>())
+        if (GlobalSettings.FromServer is { } config)
         {
-            var config = StaticDataManager.Current.GetSD().GlobalConfigs;
             cameraDraggingRotationSpeed = config.CameraRotationSpeed;
             cameraRotationDeadzoneRatio = config.CameraRotationDeadzoneRatio;
             _cameraSlingshotRotationSpeed = config.CameraSlingshotRotationSpeed;

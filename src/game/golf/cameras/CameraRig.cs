@@ -4,13 +4,13 @@ namespace Quorvane.Game;
 public static class CameraRig
 {
     /// <summary>From the ball. The further ahead the camera looks, the more course shows and the less room is left to pull in.</summary>
-    private static readonly Vector3 LookAhead = new(0, 0.1f, 1.05f);
+    private static readonly Vector3 LookAhead = new(0, 0.15f, 1.1f);
     private static readonly Vector3 HighAbove = new(0, 10, -9);
 
     public static SceneObject Build(out CameraGameController controller)
     {
         var brain = new CameraBrain { Enabled = false };
-        var camera = new SceneObject("Camera").At(new Vector3(0, 2.2f, -3), new Vector3(27, 0, 0))
+        var camera = new SceneObject("Camera").At(new Vector3(0, 2.1f, -3.5f), new Vector3(23, 0, 0))
             .With(new Camera(), brain, new CameraBaseRegister(CameraOrigin.Gameplay, RegisterPriority.OnCreate));
         var lookAt = new SceneObject("LookAt").At(LookAhead);
         var finalPoint = new SceneObject("FinalPoint");
@@ -62,9 +62,11 @@ public static class CameraRig
     {
         var (start, end) = (View(objects, "Start"), View(objects, "End"));
         (end.Follow, end.LookAt) = (high, rig.LookAt);
-        var timeline = new Timeline("ZoomOut").Blend(brain, 0, EndLevelZoomOut.SecondsToFade + EndLevelZoomOut.FadeSeconds, start, end, Ease.InCubic);
+        var timeline = new Timeline("ZoomOut")
+            .Blend(brain, 0, EndLevelZoomOut.SecondsToFade + EndLevelZoomOut.FadeSeconds, start, end, Ease.InCubic);
         return objects.Add(new EndLevelZoomOut(brain, start, objects.Add(new TimelinePlayer(timeline)), rig.Camera.Transform));
     }
 
-    private static VirtualCamera View(SceneObject parent, string name) => new SceneObject(name).Spawn(parent.Transform).Add<VirtualCamera>();
+    private static VirtualCamera View(SceneObject parent, string name) =>
+        new SceneObject(name).Spawn(parent.Transform).Add<VirtualCamera>();
 }

@@ -3,12 +3,19 @@ namespace Quorvane.Game;
 /// <summary>Flat meshes for particles, one unit across. They are white and grey, and take the particle's colour.</summary>
 public static class EffectShapes
 {
-    public static Mesh Bolt { get; } =
-        ParticleShape.From([new(0.16f, 0.5f), new(0.04f, 0.1f), new(0.25f, 0.1f), new(-0.16f, -0.5f), new(-0.04f, -0.08f), new(-0.25f, -0.08f)]);
+    public static Mesh Bolt { get; } = ParticleShape.From(
+        [new(0.16f, 0.5f), new(0.04f, 0.1f), new(0.25f, 0.1f), new(-0.16f, -0.5f), new(-0.04f, -0.08f), new(-0.25f, -0.08f)]);
 
     /// <summary>Its tip trails behind it when it faces along its flight.</summary>
     public static Mesh Drop { get; } = ParticleShape.From(
-        [new(0, -0.6f), new(-0.26f, 0.05f), new(-0.28f, 0.26f), new(-0.16f, 0.44f), new(0, 0.5f), new(0.16f, 0.44f), new(0.28f, 0.26f), new(0.26f, 0.05f)]);
+        [new(0, -0.6f), new(-0.26f, 0.05f), new(-0.28f, 0.26f), new(-0.16f, 0.44f), new(0, 0.5f),
+         new(0.16f, 0.44f), new(0.28f, 0.26f), new(0.26f, 0.05f)]);
+
+    public static Mesh Leaf { get; } =
+        ParticleShape.From([new(0, 0.5f), new(0.24f, 0.1f), new(0.2f, -0.3f), new(0, -0.5f), new(-0.2f, -0.3f), new(-0.24f, 0.1f)]);
+
+    public static Mesh Slice { get; } =
+        ParticleShape.From([new(-0.5f, 0), new(0.5f, 0), new(0.35f, -0.35f), new(0, -0.5f), new(-0.35f, -0.35f)]);
 
     public static Mesh Snowflake { get; } = Layered([
         .. Enumerable.Range(0, 3).Select(arm => Part(Mesh.Quad, Vector2.Zero, new(1, 0.11f), degrees: arm * 60)),

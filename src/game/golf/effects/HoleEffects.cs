@@ -24,8 +24,8 @@ public static class HoleEffects
     private static SceneObject ConfettiPop() => Effect.Of(nameof(ConfettiPop),
         new ParticleSystem
         {
-            Burst = 110, Duration = Instant, Emitter = Emitter.Cone(30, 0.1f), Speed = (2.5f, 7), Drag = 2.6f, Gravity = 2.2f, Flutter = 0.3f,
-            Lifetime = (1.5f, 2.4f), Size = (0.09f, 0.15f), Spin = (-600, 600), Shape = ParticleShape.Confetti,
+            Burst = 110, Duration = Instant, Emitter = Emitter.Cone(30, 0.1f), Speed = (2.5f, 7), Drag = 2.6f, Gravity = 2.2f,
+            Flutter = 0.3f, Lifetime = (1.5f, 2.4f), Size = (0.09f, 0.15f), Spin = (-600, 600), Shape = ParticleShape.Confetti,
             Facing = ParticleFacing.Tumbling, Colors = [Palette.Sun, Palette.Coral, Palette.Teal, Palette.Grape, Color.White],
         },
         Effect.Ripple(Color.White, size: 2.2f, seconds: 0.6f));
@@ -33,9 +33,9 @@ public static class HoleEffects
     private static SceneObject StarBurst() => Effect.Of(nameof(StarBurst),
         new ParticleSystem
         {
-            Burst = 24, Duration = Instant, Emitter = Emitter.Cone(42), Speed = (3, 5.5f), Drag = 2.2f, Gravity = 2, Lifetime = (1.1f, 1.6f),
-            Size = (0.2f, 0.4f), Spin = (-260, 260), Shape = ParticleShape.Star, Colors = [Palette.Sun, Gold, Palette.Cream],
-            SizeOverLife = Effect.Pop, ColorOverLife = Effect.Solid,
+            Burst = 24, Duration = Instant, Emitter = Emitter.Cone(42), Speed = (3, 5.5f), Drag = 2.2f, Gravity = 2,
+            Lifetime = (1.1f, 1.6f), Size = (0.2f, 0.4f), Spin = (-260, 260), Shape = ParticleShape.Star,
+            Colors = [Palette.Sun, Gold, Palette.Cream], SizeOverLife = Effect.Pop, ColorOverLife = Effect.Solid,
         },
         new ParticleSystem
         {
@@ -47,14 +47,14 @@ public static class HoleEffects
     private static SceneObject BigSplash() => Effect.Of(nameof(BigSplash),
         new ParticleSystem
         {
-            Burst = 20, Rate = 110, Duration = 0.7f, Emitter = Emitter.Cone(11, 0.1f), Speed = (3.6f, 5.6f), Gravity = 9, Lifetime = 1.15f,
-            Size = (0.14f, 0.28f), Shape = EffectShapes.Drop, Facing = ParticleFacing.Velocity,
+            Burst = 20, Rate = 110, Duration = 0.7f, Emitter = Emitter.Cone(11, 0.1f), Speed = (3.6f, 5.6f), Gravity = 9,
+            Lifetime = 1.15f, Size = (0.14f, 0.28f), Shape = EffectShapes.Drop, Facing = ParticleFacing.Velocity,
             Colors = [Palette.Sky, Palette.Teal, Frost, Color.White],
         },
         new ParticleSystem
         {
-            Burst = 26, Duration = Instant, Emitter = Emitter.Ring(0.2f, 34), Speed = (2.8f, 3.2f), Gravity = 8, Lifetime = 0.7f, Size = 0.2f,
-            Shape = EffectShapes.Drop, Facing = ParticleFacing.Velocity, Colors = [Frost, Color.White],
+            Burst = 26, Duration = Instant, Emitter = Emitter.Ring(0.2f, 34), Speed = (2.8f, 3.2f), Gravity = 8, Lifetime = 0.7f,
+            Size = 0.2f, Shape = EffectShapes.Drop, Facing = ParticleFacing.Velocity, Colors = [Frost, Color.White],
         },
         Effect.Ripple(Palette.Sky, size: 2.4f, seconds: 0.9f),
         Effect.Ripple(Color.White, size: 2, seconds: 0.9f, delay: 0.35f),
@@ -65,7 +65,8 @@ public static class HoleEffects
         {
             Burst = 5, Rate = 13, Duration = 1.1f, Emitter = Emitter.Cone(48), Speed = (1.2f, 2.2f), Drag = 1.6f, Gravity = -1.3f,
             Flutter = 0.2f, Lifetime = (2.2f, 2.8f), Size = (0.38f, 0.52f), Angle = (-12, 12), Shape = EffectShapes.Balloon,
-            Colors = [Palette.Sun, Palette.Coral, Palette.Teal, Palette.Grape, Rose], SizeOverLife = Effect.Pop, ColorOverLife = Effect.Solid,
+            Colors = [Palette.Sun, Palette.Coral, Palette.Teal, Palette.Grape, Rose], SizeOverLife = Effect.Pop,
+            ColorOverLife = Effect.Solid,
         },
         Glitter(Color.White, seconds: 1.2f),
         Effect.Ripple(Palette.Grape, size: 2, seconds: 0.6f));
@@ -99,8 +100,8 @@ public static class HoleEffects
         },
         new ParticleSystem
         {
-            Burst = 20, Duration = Instant, Emitter = Emitter.Ring(0.2f, 80), Speed = (2, 3), Drag = 2.6f, Lifetime = 1.2f, Size = (0.4f, 0.7f),
-            Shape = ParticleShape.Soft, SizeOverLife = Effect.Swell,
+            Burst = 20, Duration = Instant, Emitter = Emitter.Ring(0.2f, 62), Speed = (2, 3), Drag = 2.6f, Lifetime = 1.2f,
+            Size = (0.4f, 0.7f), Shape = ParticleShape.Soft, SizeOverLife = Effect.Swell,
         },
         Effect.Ripple(Palette.Sky, size: 2.8f, seconds: 0.8f));
 
@@ -120,9 +121,9 @@ public static class HoleEffects
         },
         new ParticleSystem
         {
-            Burst = 8, Rate = 22, Duration = 1.4f, Emitter = Emitter.Cone(45), Speed = (2, 3), Drag = 1.5f, Lifetime = 0.8f, Size = (1.3f, 2),
-            Shape = ParticleShape.Streak, Facing = ParticleFacing.Velocity, StartColor = Palette.Cream.WithAlpha(0.6f),
-            SizeOverLife = Effect.Swell, ColorOverLife = Effect.FadeOut,
+            Burst = 8, Rate = 22, Duration = 1.4f, Emitter = Emitter.Cone(45), Speed = (2, 3), Drag = 1.5f, Lifetime = 0.8f,
+            Size = (1.3f, 2), Shape = ParticleShape.Streak, Facing = ParticleFacing.Velocity,
+            StartColor = Palette.Cream.WithAlpha(0.6f), SizeOverLife = Effect.Swell, ColorOverLife = Effect.FadeOut,
         },
         Glitter(Palette.Cream, seconds: 2),
         Effect.Ripple(Gold, size: 3, seconds: 0.8f),
@@ -141,20 +142,21 @@ public static class HoleEffects
         const float Climb = 0.28f;
         var rocket = Effect.Of(nameof(Rocket), new ParticleSystem
         {
-            Burst = 1, StartDelay = delay, Duration = Instant, Emitter = Emitter.Cone(0), Speed = burstAt.Length() / Climb, Lifetime = Climb,
-            Size = 0.7f, Shape = ParticleShape.Streak, Facing = ParticleFacing.Velocity, ColorOverLife = Effect.Solid,
+            Burst = 1, StartDelay = delay, Duration = Instant, Emitter = Emitter.Cone(0), Speed = burstAt.Length() / Climb,
+            Lifetime = Climb, Size = 0.7f, Shape = ParticleShape.Streak, Facing = ParticleFacing.Velocity, ColorOverLife = Effect.Solid,
         });
         rocket.Transform.LocalRotation = Quaternion.FromTo(Vector3.Forward, burstAt);
         return rocket.With(Effect.Of("Shell",
             new ParticleSystem
             {
-                Burst = 44, StartDelay = delay + Climb, Duration = Instant, Speed = (2.5f, 2.9f), Drag = 3.6f, Gravity = 0.6f, Lifetime = 0.85f,
-                Size = 0.36f, Shape = ParticleShape.Streak, Facing = ParticleFacing.Velocity, StartColor = color,
+                Burst = 44, StartDelay = delay + Climb, Duration = Instant, Speed = (2.5f, 2.9f), Drag = 3.6f, Gravity = 0.6f,
+                Lifetime = 0.85f, Size = 0.36f, Shape = ParticleShape.Streak, Facing = ParticleFacing.Velocity, StartColor = color,
             },
             new ParticleSystem
             {
-                Burst = 22, StartDelay = delay + Climb, Duration = Instant, Speed = (1, 2.9f), Drag = 3.2f, Gravity = 0.9f, Lifetime = 1.2f,
-                Size = 0.14f, Shape = ParticleShape.Sparkle, Colors = [color, Color.White], SizeOverLife = Effect.Twinkle,
+                Burst = 22, StartDelay = delay + Climb, Duration = Instant, Speed = (1, 2.9f), Drag = 3.2f, Gravity = 0.9f,
+                Lifetime = 1.2f, Size = 0.14f, Shape = ParticleShape.Sparkle, Colors = [color, Color.White],
+                SizeOverLife = Effect.Twinkle,
             }).At(Vector3.Forward * burstAt.Length()));
     }
 }

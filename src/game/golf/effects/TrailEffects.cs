@@ -28,8 +28,7 @@ public static class TrailEffects
         Shedding(6, new()
         {
             Emitter = Emitter.Cone(50), Speed = (0.8f, 1.6f), Gravity = 5, Lifetime = 0.55f, Size = (0.08f, 0.13f), Spin = (-500, 500),
-            Shape = ParticleShape.From([new(-0.5f, 0), new(0.5f, 0), new(0.35f, -0.35f), new(0, -0.5f), new(-0.35f, -0.35f)]),
-            Colors = [Lemon, Palette.Sun, Palette.Cream],
+            Shape = EffectShapes.Slice, Colors = [Lemon, Palette.Sun, Palette.Cream],
         }));
 
     private static SceneObject MintBreeze() => Trail(nameof(MintBreeze),
@@ -37,8 +36,7 @@ public static class TrailEffects
         Shedding(4, new()
         {
             Emitter = Emitter.Cone(60), Speed = (0.3f, 0.7f), Flutter = 0.5f, Lifetime = 1, Size = (0.11f, 0.17f), Spin = (-300, 300),
-            Shape = ParticleShape.From([new(0, 0.5f), new(0.24f, 0.1f), new(0.2f, -0.3f), new(0, -0.5f), new(-0.2f, -0.3f), new(-0.24f, 0.1f)]),
-            Facing = ParticleFacing.Tumbling, Colors = [Mint, Color.Hex(0x1fbf92), Color.Hex(0xd8fff0)],
+            Shape = EffectShapes.Leaf, Facing = ParticleFacing.Tumbling, Colors = [Mint, Color.Hex(0x1fbf92), Color.Hex(0xd8fff0)],
         }));
 
     private static SceneObject SoapBubbles() => Trail(nameof(SoapBubbles),
@@ -72,8 +70,8 @@ public static class TrailEffects
         Ribbon(0.2f, 0.45f, Lemon, Orange, Palette.Coral.WithAlpha(0)),
         Shedding(20, new()
         {
-            Rate = 10, Emitter = Emitter.Cone(35, 0.04f), Speed = (0.2f, 0.6f), Gravity = -1.2f, Lifetime = (0.3f, 0.55f),
-            Size = (0.09f, 0.17f), SizeOverLife = Effect.Shrink, ColorOverLife = Gradient.Of(Lemon, Orange, Color.Hex(0xf0432e)),
+            Emitter = Emitter.Cone(35, 0.04f), Speed = (0.2f, 0.6f), Gravity = -1.2f, Lifetime = (0.3f, 0.55f), Size = (0.09f, 0.17f),
+            SizeOverLife = Effect.Shrink, ColorOverLife = Gradient.Of(Lemon, Orange, Color.Hex(0xf0432e)),
         }),
         Shedding(5, new()
         {
@@ -89,7 +87,7 @@ public static class TrailEffects
         },
         Shedding(6, new()
         {
-            Rate = 3, Emitter = Emitter.Cone(80, 0.12f), Speed = (0.2f, 0.7f), Lifetime = (0.6f, 1.1f), Size = (0.1f, 0.2f), Angle = 0,
+            Emitter = Emitter.Cone(80, 0.12f), Speed = (0.2f, 0.7f), Lifetime = (0.6f, 1.1f), Size = (0.1f, 0.2f), Angle = 0,
             Shape = ParticleShape.Sparkle, Colors = [Color.White, Lemon], SizeOverLife = Effect.Twinkle,
         }));
 

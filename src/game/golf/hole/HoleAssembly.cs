@@ -93,6 +93,7 @@ public static class HoleAssembly
         }
 
         var renderer = new MeshRenderer(mesh.Build(), Material.Transparent());
-        return new SceneObject("Beam").At(Vector3.Zero, Effect.Upright).Scaled(new Vector3(3, 3, 30)).With(renderer, new HoleBeamLight(renderer));
+        return new SceneObject("Beam").At(Vector3.Zero, Effect.Upright).Scaled(new Vector3(3, 3, 30))
+            .With(renderer, new HoleBeamLight(renderer));
     }
 }

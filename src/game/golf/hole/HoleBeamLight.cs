@@ -70,7 +70,8 @@ public sealed class HoleBeamLight(MeshRenderer beam) : Component
 
         var isFar = Vector3.Distance(_playerBallTransform.Position, Transform.Position) > minBallDistanceToFadeOut;
         var target = isFar ? CalculateBeamLocalScale(_camera) : Vector3.Zero;
-        Transform.LocalScale = Vector3.SmoothDamp(Transform.LocalScale, target, ref _localScaleVelocityReference, _localScaleSmoothDampRatio);
+        Transform.LocalScale =
+            Vector3.SmoothDamp(Transform.LocalScale, target, ref _localScaleVelocityReference, _localScaleSmoothDampRatio);
     }
 
     protected override void OnDisable()

@@ -13,6 +13,7 @@ public sealed class HoleController(Transform effectRoot) : Component
     private bool audioEnabled = true;
 
     private static AudioSettings Sounds => GlobalSettings.Instance.AudioSettings;
+    private static VFXLoader Effects => AssetLoadingController.VFXLoader;
 
     public void SetVfxEnabled(bool on) => visualsEnabled = on;
 
@@ -41,7 +42,7 @@ public sealed class HoleController(Transform effectRoot) : Component
 
     public void LoadHoleEffect(string key) => Load(key, loaded: null);
 
-    public void LoadAndPlayVFXById(string id) => Load(StaticDataManager.Current.GetSD().GetHoleVFXAssetById(id), ShowAndPlayVfx);
+    public void LoadAndPlayVFXById(string id) => Load(KeyOf(id), ShowAndPlayVfx);
 
     public void ShowAndPlayVfx(SceneObject effect)
     {
@@ -84,7 +85,7 @@ public sealed class HoleController(Transform effectRoot) : Component
 
         if (Scenes.IsLoaded(GolfScenes.FirstMatch))
         {
-            LoadHoleEffect(StaticDataManager.Current.GetSD().GetHoleVFXAssetById(PlayerDataController.Instance.accountData.EquippedItems.HoleVFX));
+            LoadHoleEffect(KeyOf(PlayerDataController.Instance.accountData.EquippedItems.HoleVFX));
         }
 
         if (Scenes.IsLoaded(GolfScenes.Test))
@@ -108,6 +109,8 @@ public sealed class HoleController(Transform effectRoot) : Component
             OnBallEnter(ball);
         }
     }
+
+    private static string KeyOf(string? id) => StaticDataManager.Current.GetSD().GetHoleVFXAssetById(id);
 
     private static void EndTestAttempt()
     {
@@ -136,7 +139,7 @@ public sealed class HoleController(Transform effectRoot) : Component
         }
     }
 
-    private void Load(string key, Action<SceneObject>? loaded) => AssetLoadingController.VFXLoader.LoadAsset(VFXType.HoleEffect, key, template =>
+    private void Load(string key, Action<SceneObject>? loaded) => Effects.LoadAsset(VFXType.HoleEffect, key, template =>
     {
         if (IsDestroyed)
         {

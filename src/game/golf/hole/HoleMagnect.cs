@@ -14,8 +14,7 @@ public sealed class HoleMagnect : Component
 
     protected override void OnEnable()
     {
-        var configured = Toolbox.Instance.IsRegistered<StaticDataManager>() ? StaticDataManager.Current.GetSD().GlobalConfigs.HoleMagneticForce : 0;
-        m_magneticForce = MathF.Max(configured, WeakestForce);
+        m_magneticForce = MathF.Max(GlobalSettings.FromServer?.HoleMagneticForce ?? 0, WeakestForce);
         GameEvents.BallEnteredHoleEvent += OnBallEnteredHole;
     }
 
@@ -32,7 +31,8 @@ public sealed class HoleMagnect : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Object.Tag == GameTags.Player && other.AttachedBody?.Get<BallPhysics>() is { } ball && !ballsInMagnectRange.Contains(ball))
+        if (other.Object.Tag == GameTags.Player && other.AttachedBody?.Get<BallPhysics>() is { } ball
+            && !ballsInMagnectRange.Contains(ball))
         {
             ballsInMagnectRange.Add(ball);
         }

@@ -6,6 +6,12 @@ public sealed class GuideLineUI(Material material, LineRenderer[] lineRenderers)
     /// <summary>Repeats of the texture in one physics step.</summary>
     private const float _offsetSpeed = 0.035f;
 
+    private const float DotWidth = 0.075f;
+    private const float DotSpacing = 0.22f;
+
+    /// <summary>For each unit of the line's length. A long line runs far from the camera, where small dots would be lost.</summary>
+    private const float DotGrowth = 0.13f;
+
     private static readonly string[] _materialProperty = [Material.Mask, "_Texture"];
 
     private bool _guideLineOn;
@@ -32,9 +38,11 @@ public sealed class GuideLineUI(Material material, LineRenderer[] lineRenderers)
             whole += line.Length;
         }
 
+        var growth = 1 + whole * DotGrowth;
         foreach (var line in lineRenderers)
         {
             line.LengthAfter = whole - line.LengthBefore - line.Length;
+            (line.Width, line.TileLength) = (DotWidth * MathF.Sqrt(growth), DotSpacing * growth);
         }
     }
 

@@ -18,7 +18,9 @@ public sealed partial class GhostBallController
     public string MyClubIdKey => $"{GhostClubIdKey}{ballController.StartPositionIndex}";
 
     // A sum, so it recurs within a match: only the island's key tells two rounds apart.
-    private static int RoundAndGroup => (BattleVexmoorController.Instance?.CurrentRoundNumber ?? 0) + NetworkingController.NetworkManager.CurrentGroupID;
+    private static int RoundAndGroup =>
+        (BattleVexmoorController.Instance?.CurrentRoundNumber ?? 0) + NetworkingController.NetworkManager.CurrentGroupID;
+
     private static string? LevelKey => GameSingletonsManager.CurrentLevel?.LevelKey;
 
     /// <summary>Takes this seat's sequence, once. A bot that is left without shots counts as disconnected.</summary>

@@ -47,7 +47,7 @@ public sealed class BallSettings
     public Curve GuideLineCurve { get; set; } = Curve.Linear((0, 0), (1, 1));
 
     /// <summary>How many physics steps of the coming shot the guide line shows.</summary>
-    public int GuidelinePhysicsIterations { get; set; } = 20;
+    public int GuidelinePhysicsIterations { get; set; } = 25;
 
     // Braking and stopping. The thresholds are compared with squared speeds as they stand.
     public float BrakeForce { get; set; } = 0.9f;

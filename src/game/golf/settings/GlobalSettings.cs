@@ -9,6 +9,10 @@ public sealed class GlobalSettings : Component
     public static GlobalSettings Instance =>
         _instance = _instance.OrNull ?? World.Find<GlobalSettings>() ?? Build().Spawn().Require<GlobalSettings>();
 
+    /// <summary>The tuning that comes with the static data; none where a tool runs without it.</summary>
+    public static GameConfigData? FromServer =>
+        Toolbox.Instance.IsRegistered<StaticDataManager>() ? StaticDataManager.Current.CachedStaticData?.GlobalConfigs : null;
+
     public GameSettings GameSettings { get; init; } = new();
     public InputSettings InputSettings { get; init; } = new();
     public BallSettings BallSettings { get; init; } = new();

@@ -7,7 +7,8 @@ public sealed class AimingTests : IDisposable
 
     public AimingTests()
     {
-        green.Add(GameLayers.Scenario, new Vector3(-1.5f, 0.2f, 0), new Vector3(0.2f, 0.4f, 30), PhysicsSettings.Default.wallDefaultPhysics);
+        var wall = PhysicsSettings.Default.wallDefaultPhysics;
+        green.Add(GameLayers.Scenario, new Vector3(-1.5f, 0.2f, 0), new Vector3(0.2f, 0.4f, 30), wall);
         ball = green.Tee();
     }
 
