@@ -13,6 +13,9 @@ public sealed partial class UIPopup
 
     public static event Action<UIPopup>? AnyHideStarted;
 
+    /// <summary>Something that lies over all popups: while it is active, they leave the back key alone.</summary>
+    public static Component? Cover { get; set; }
+
     public static IReadOnlyCollection<string> RegisteredNames => Templates.Keys;
 
     /// <summary>From the back to the front, also those still on their way in or out.</summary>
@@ -62,7 +65,7 @@ public sealed partial class UIPopup
 
     internal static void HandleBackKey()
     {
-        if (Stack.FindLast(static popup => !popup.IsHiding) is not { HideOnBackButton: true } top)
+        if (Cover is { IsActiveAndEnabled: true } || Stack.FindLast(static popup => !popup.IsHiding) is not { HideOnBackButton: true } top)
         {
             return;
         }

@@ -196,7 +196,7 @@ public sealed partial class MainMenu : BaseUIView
 
     protected override void OnStart()
     {
-        // PENDING: the advertising stand-in's ValidateIntegration()
+        AdMediation.ValidateIntegration();
         UpdatePlayerCurrency(instant: true);
         _listenedTo = Store;
         _listenedTo.OnRewardsWon += OnRewardsWon;

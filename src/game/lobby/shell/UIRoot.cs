@@ -28,7 +28,7 @@ public static class UIRoot
                 UI.Layer("Match"),
                 UI.View(LobbyViews.Category, LobbyViews.Profile, UI.SafeColumn(profile)).Motion(UIMotion.FromTop),
                 UI.View(LobbyViews.Category, LobbyViews.Currencies, UI.SafeColumn(currencies)).Motion(UIMotion.FromTop))
-            .With(graph, new PopupsMenu(), new UIManager
+            .With(graph, new PopupsMenu(), new VideoAdsTest(), new UIManager
             {
                 NavigationGraph = graph,
                 MainMenu = mainMenu,
