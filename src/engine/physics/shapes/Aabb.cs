@@ -15,6 +15,7 @@ internal readonly struct Aabb(Vector3 min, Vector3 max)
     public Vector3 Max => _max.AsVector3();
     public Vector3 Centre => (Min + Max) * 0.5f;
     public Vector3 Size => Max - Min;
+    public float HalfArea => Size.X * Size.Y + Size.Y * Size.Z + Size.Z * Size.X;
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Aabb Around(Vector3 a, Vector3 b, float radius) =>

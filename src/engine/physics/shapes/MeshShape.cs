@@ -3,12 +3,8 @@ namespace Quorvane.Engine;
 /// <summary>A shell of triangles in a bounding-volume tree.</summary>
 internal sealed class MeshShape : Geometry
 {
-    private const int FacetsPerLeaf = 2;
-
     private readonly Facet[] _facets;
-
-    // In depth-first order, so a walk needs no stack: a hit goes on to the next node, a miss jumps past the subtree.
-    private readonly Node[] _nodes;
+    private readonly BoxTree.Node[] _nodes;
 
     public MeshShape(ReadOnlySpan<Vector3> vertices, ReadOnlySpan<int> indices, Vector3 scale)
     {
@@ -22,14 +18,8 @@ internal sealed class MeshShape : Geometry
             }
         }
 
-        _facets = [.. facets];
-        var nodes = new List<Node>();
-        if (_facets.Length > 0)
-        {
-            Split(nodes, 0, _facets.Length, new float[_facets.Length]);
-        }
-
-        _nodes = [.. nodes];
+        (_nodes, var order) = BoxTree.Build([.. facets.Select(facet => facet.Bounds)]);
+        _facets = Array.ConvertAll(order, index => facets[index]);
     }
 
     public override Aabb Bounds => _nodes.Length > 0 ? _nodes[0].Bounds : default;
@@ -87,43 +77,5 @@ internal sealed class MeshShape : Geometry
         }
 
         return index;
-    }
-
-    private void Split(List<Node> nodes, int first, int count, float[] keys)
-    {
-        var (bounds, centres) = (Aabb.Empty, Aabb.Empty);
-        foreach (ref readonly var facet in _facets.AsSpan(first, count))
-        {
-            var box = facet.Bounds;
-            bounds = bounds.Union(box);
-            centres = centres.Union(new Aabb(box.Centre, box.Centre));
-        }
-
-        var index = nodes.Count;
-        nodes.Add(new Node(bounds, index + 1, first, count));
-        if (count <= FacetsPerLeaf)
-        {
-            return;
-        }
-
-        var spread = centres.Size;
-        var axis = spread.X >= spread.Y && spread.X >= spread.Z ? 0 : spread.Y > spread.Z ? 1 : 2;
-        for (var i = first; i < first + count; i++)
-        {
-            keys[i] = _facets[i].Bounds.Centre[axis];
-        }
-
-        Array.Sort(keys, _facets, first, count);
-        Split(nodes, first, count / 2, keys);
-        Split(nodes, first + count / 2, count - count / 2, keys);
-        nodes[index] = new Node(bounds, nodes.Count, first, 0);
-    }
-
-    private readonly struct Node(Aabb bounds, int pastSubtree, int first, int count)
-    {
-        public readonly Aabb Bounds = bounds;
-        public readonly int PastSubtree = pastSubtree;
-        public readonly int First = first;
-        public readonly int Count = count;
     }
 }
