@@ -1,0 +1,31 @@
+namespace Quorvane.Game;
+
+/// <summary>The few materials that islands share; their colours come from the meshes.</summary>
+internal static class CourseMaterials
+{
+    public static Material Matte { get; } = Material.Lit();
+
+    /// <summary>Lamps and lit windows.</summary>
+    public static Material Glowing { get; } = Material.Unlit();
+
+    /// <summary>Ice and still water.</summary>
+    public static Material Glossy { get; } = Material.Lit().SetFloat(Material.Gloss, 0.9f);
+
+    /// <summary>Panes, whose reflection the level loader switches by this shader's name.</summary>
+    public static Material Windows { get; } =
+        new Material(Shader.Lit with { Name = "Windows_Profile" }).SetFloat(Material.Gloss, 1).SetFloat(Material.Reflection, 1);
+
+    /// <summary>For tall things, which turn see-through when they hide the ball.</summary>
+    public static Material Fading { get; } = Material.Lit().SetFloat(Material.Opacity, 1);
+
+    /// <summary>Water that shows what lies in it.</summary>
+    public static Material Water { get; } = new Material(Shader.Glass).SetFloat(Material.Gloss, 1);
+
+    public static SurfaceMaterial Ground => GlobalSettings.Instance.PhysicsSettings.GroundMaterial;
+
+    public static SurfaceMaterial Wall => GlobalSettings.Instance.PhysicsSettings.WallMaterial;
+
+    public static SurfaceMaterial Loop => GlobalSettings.Instance.PhysicsSettings.LoopMaterial;
+
+    public static SurfaceMaterial Concrete => GlobalSettings.Instance.PhysicsSettings.ConcreteMaterial;
+}

@@ -1,0 +1,124 @@
+using NetTopologySuite.Geometries;
+
+namespace Quorvane.Game;
+
+/// <summary>Puts the props on an island: those placed by hand, then a row along the course, then a scatter over what is left.</summary>
+internal sealed class Dressing(IslandSite site)
+{
+    // The camera flies this high over the ball and this far behind it, and must never be inside a prop.
+    private const float CameraHeight = 1.75f;
+    private const float CameraReach = 3.6f;
+    private const float GroundMargin = 0.3f;
+
+    private readonly Geometry _course = site.Layout.Footprint.Grown(RailBuilder.Width + 0.04f);
+
+    public void Build()
+    {
+        site.Island.Props.ForEach(Place);
+        LineTheCourse();
+        foreach (var ground in site.Island.Grounds)
+        {
+            Strew(ground, ground.Fill ?? site.Island.Fill, triesPerSquare: 0.9f, gap: 0.25f);
+            Strew(ground, site.Theme.Litter, triesPerSquare: 0.8f, gap: 0.05f);
+        }
+    }
+
+    private void Place(PropPlacement placement)
+    {
+        var model = PropLibrary.Get(placement.Prop, placement.Color);
+        var (first, last) = (site.Locate(placement.At, placement), site.Locate(placement.To ?? placement.At, placement));
+        for (var i = 0; i < placement.Count; i++)
+        {
+            var position = Vector3.Lerp(first, last, i / Math.Max(placement.Count - 1f, 1));
+            var canHideBall = model.Bounds.Max.Y * placement.Scale > 1.2f && _course.IsWithinDistance(Plan.Point(position.XZ), CameraReach);
+            if (canHideBall || model.IsAlive)
+            {
+                site.Root.With(Standalone(model, canHideBall).At(position, Vector3.Up * placement.Yaw).Scaled(placement.Scale));
+                site.Reserve(Plan.Disc(position.XZ, model.Radius * placement.Scale, sides: 8));
+            }
+            else
+            {
+                site.Show(model, position, placement.Yaw, placement.Scale);
+            }
+
+            if (model.Description.Solid is { } size)
+            {
+                site.Root.With(new SceneObject(placement.Prop) { Layer = GameLayers.Scenario }
+                    .At(position, Vector3.Up * placement.Yaw)
+                    .With(new BoxCollider(size * placement.Scale, Vector3.Up * size.Y * placement.Scale / 2) { Material = CourseMaterials.Wall }));
+            }
+        }
+    }
+
+    private static SceneObject Standalone(PropModel model, bool canHideBall) => canHideBall
+        ? model.Instantiate(CourseMaterials.Fading, isStatic: true)
+            .With(new AutoApplyTransparency { Colliders = [new ColliderInfo(model.Bounds.Center, model.Bounds.Size)] })
+        : model.Instantiate(isStatic: true);
+
+    private void LineTheCourse()
+    {
+        var verge = site.Island.Verge;
+        var turn = 0;
+        foreach (var ring in verge.Count > 0 ? _course.Rings : [])
+        {
+            var wait = 0f;
+            foreach (var (from, to) in ring.Zip(ring.Skip(1).Append(ring[0])))
+            {
+                var length = Vector2.Distance(from, to);
+                for (; wait < length; wait += 0.25f)
+                {
+                    var model = Pick(verge[turn % verge.Count]);
+                    var outward = Plan.LeftOf(to - from);
+                    var point = Vector2.Lerp(from, to, wait / length) + outward * (model.Radius + 0.1f);
+                    if (TryPut(model, point, Plan.YawOf(outward), gap: 0.15f))
+                    {
+                        turn++;
+                        wait += model.Radius + 0.45f;
+                    }
+                }
+
+                wait -= length;
+            }
+        }
+    }
+
+    private void Strew(CourseGround ground, IReadOnlyList<string> names, float triesPerSquare, float gap)
+    {
+        var box = ground.Shape.Box;
+
+        // Large props go first, while there is still room for them.
+        var models = Enumerable.Range(0, names.Count > 0 ? (int)(box.Width * box.Height * triesPerSquare) : 0)
+            .Select(_ => Pick(names[site.Random.Next(names.Count)]))
+            .OrderByDescending(model => model.Radius);
+        foreach (var model in models)
+        {
+            var point = box.Min + box.Size * new Vector2(site.Random.NextSingle(), site.Random.NextSingle());
+            if (site.Layout.GroundAt(point) == ground)
+            {
+                TryPut(model, point, 90 * site.Random.Next(4), gap);
+            }
+        }
+    }
+
+    private PropModel Pick(string name) => PropLibrary.Get(name, site.Random);
+
+    private bool TryPut(PropModel model, Vector2 point, float yaw, float gap)
+    {
+        var center = Plan.Point(point);
+        if (site.Layout.GroundAt(point) is not { } ground
+            || _course.IsWithinDistance(center, model.Radius + (IsInCamerasWay(model, ground, center) ? CameraReach : 0))
+            || site.Island.Grounds.Any(other => other.Top >= ground.Top && other.Shape.Boundary.IsWithinDistance(center, model.Radius + GroundMargin))
+            || site.Taken.Any(taken => taken.IsWithinDistance(center, model.Radius + gap)))
+        {
+            return false;
+        }
+
+        var isNatural = model.Description.Natural;
+        var scale = isNatural ? 0.8f + 0.25f * site.Random.NextSingle() : 1;
+        site.Show(model, point.AtHeight(ground.Top), isNatural ? site.Random.Next(360) : yaw, scale);
+        return true;
+    }
+
+    private bool IsInCamerasWay(PropModel model, CourseGround ground, Geometry center) => site.Layout.Decks.Any(deck =>
+        ground.Top + model.Bounds.Max.Y > deck.Origin.Y + CameraHeight && deck.Area.IsWithinDistance(center, CameraReach));
+}

@@ -1,0 +1,101 @@
+using NetTopologySuite.Geometries;
+
+namespace Quorvane.Game;
+
+/// <summary>Makes the decks visible and solid, leaving the opening that the hole's plate fills.</summary>
+internal sealed class FloorBuilder(IslandSite site, Vector3 hole)
+{
+    private const float BorderWidth = 0.11f;
+    private const float GreenRadius = 0.95f;
+
+    // Lower than the ball's own drag, so that it glides on.
+    private const float IceDrag = 0.25f;
+
+    private readonly Dictionary<FloorSurface, MeshBuilder> _solids = [];
+    private readonly MeshBuilder _walls = new();
+
+    public void Build()
+    {
+        foreach (var deck in site.Layout.Decks)
+        {
+            var hasHole = deck == site.Layout.DeckAt(hole);
+            var plate = hasHole ? Plan.Disc(hole.XZ, HoleAssembly.PlateRadius, HoleAssembly.Sides) : Plan.Nothing;
+            var green = hasHole ? Plan.Disc(hole.XZ, GreenRadius, sides: 32) : Plan.Nothing;
+            var inner = deck.Ramp is { } ramp ? Plan.Strip([ramp.From.XZ, ramp.To.XZ], ramp.Width - 2 * BorderWidth) : InnerOf(deck);
+            foreach (var (surface, area) in deck.Surfaces)
+            {
+                _solids.TryAdd(surface, new MeshBuilder());
+                _solids[surface].Fill(area.Difference(plate), deck.Lift, Color.White);
+                Paint(deck, surface, area.Difference(green), inner);
+                site.Show(new MeshBuilder().Fill(area.Within(green).Difference(plate), deck.Lift, site.Theme.Green), castsShadows: false);
+            }
+
+            AddEdges(deck, plate);
+        }
+
+        site.Collide("Edges", _walls, GameLayers.Scenario, CourseMaterials.Wall);
+        foreach (var (surface, solid) in _solids)
+        {
+            var material = surface == FloorSurface.Tiles ? CourseMaterials.Concrete : CourseMaterials.Ground;
+            var floor = site.Collide(surface.ToString(), solid, GameLayers.Ground, material);
+            if (surface == FloorSurface.Ice)
+            {
+                floor.Tag = GameTags.Ice;
+                floor.Add(new ChangePhysical { NewFriction = IceDrag });
+            }
+        }
+    }
+
+    // The darker border runs on where a ramp joins, so ramps count as part of the deck here.
+    private Geometry InnerOf(Deck deck) =>
+        Plan.Union(site.Layout.Decks
+                .Where(other => other == deck || other.Ramp?.Low.Y == deck.Origin.Y || other.Ramp?.High.Y == deck.Origin.Y)
+                .Select(other => other.Area.Grown(0.002f)))
+            .Grown(-BorderWidth);
+
+    private void Paint(Deck deck, FloorSurface surface, Geometry area, Geometry inner)
+    {
+        var style = site.Theme.Floor(surface);
+        var material = surface == FloorSurface.Ice ? CourseMaterials.Glossy : CourseMaterials.Matte;
+        var yaw = deck.Ramp is null ? site.Island.Mowing + style.Yaw : Plan.YawOf(deck.Slope);
+
+        // Slopes are shaded apart from the level floor: seen from the ball, the light alone hardly tells them.
+        var shading = deck.Ramp is null ? 0 : 0.07f;
+        site.Show(new MeshBuilder().Fill(area.Difference(inner), deck.Lift, style.Border.Darker(shading)), material, castsShadows: false);
+        foreach (var (row, stripe) in area.Within(inner).Stripes(yaw, style.StripeWidth * (deck.Ramp is null ? 1 : 0.5f)))
+        {
+            var mesh = new MeshBuilder();
+            foreach (var (column, patch) in style.IsChequered ? stripe.Stripes(yaw + 90, style.StripeWidth) : [(0, stripe)])
+            {
+                mesh.Fill(patch, deck.Lift, style.Colors[(int)Maths.Repeat(row + column, style.Colors.Count)].Darker(shading));
+            }
+
+            site.Show(mesh, material, castsShadows: false);
+        }
+    }
+
+    // The underside casts the deck's shadow, which spares the top from shadowing itself.
+    private void AddEdges(Deck deck, Geometry plate)
+    {
+        var mesh = new MeshBuilder();
+        foreach (var corners in deck.Area.Difference(plate).Triangles)
+        {
+            mesh.Face([.. corners.Reverse().Select(point => deck.Lift(point) + Vector3.Down * CourseLayout.SlabThickness)], site.Theme.Plinth);
+        }
+
+        foreach (var ring in deck.Area.Rings)
+        {
+            foreach (var (from, to) in ring.Zip(ring.Skip(1).Append(ring[0])))
+            {
+                var (fromFoot, toFoot) = (from.AtHeight(site.Layout.FootAt(deck, from)), to.AtHeight(site.Layout.FootAt(deck, to)));
+                mesh.Quad(toFoot, deck.Lift(to), deck.Lift(from), fromFoot, site.Theme.Plinth);
+
+                // The wall stops short of the top, where a rolling ball would feel it as a seam.
+                var lip = Vector3.Down * 0.02f;
+                _walls.Quad(toFoot, deck.Lift(to) + lip, deck.Lift(from) + lip, fromFoot, Color.White);
+            }
+        }
+
+        site.Show(mesh);
+    }
+}
