@@ -41,7 +41,7 @@ internal sealed class AimZoneBuilder(IslandSite site, IReadOnlyList<Vector3[]> w
         var boxes = Join(Join(cells, Vector3.UnitX), Vector3.UnitZ)
             .ConvertAll(box => new BoxCollider(box.Size - new Vector3(0.14f, 0, 0.14f), box.Center) { IsTrigger = true });
         var aim = new SceneObject("Aim").At(target);
-        return new SceneObject("Camera zone").With(aim).With([.. boxes, new SetCameraAim { AimTarget = aim.Transform, AimZone = boxes[0] }]);
+        return new SceneObject("Camera zone").With(aim).With([.. boxes, new SetCameraAim { aimTarget = aim.Transform, _aimZone = boxes[0] }]);
     }
 
     private static List<Bounds> Join(List<Bounds> boxes, Vector3 axis)

@@ -18,14 +18,11 @@ internal static class CourseMaterials
     /// <summary>For tall things, which turn see-through when they hide the ball.</summary>
     public static Material Fading { get; } = Material.Lit().SetFloat(Material.Opacity, 1);
 
-    /// <summary>Water that shows what lies in it.</summary>
-    public static Material Water { get; } = new Material(Shader.Glass).SetFloat(Material.Gloss, 1);
+    public static SurfaceMaterial Ground => PhysicsSettings.Default.groundDefaultPhysics;
 
-    public static SurfaceMaterial Ground => GlobalSettings.Instance.PhysicsSettings.GroundMaterial;
+    public static SurfaceMaterial Wall => PhysicsSettings.Default.wallDefaultPhysics;
 
-    public static SurfaceMaterial Wall => GlobalSettings.Instance.PhysicsSettings.WallMaterial;
+    public static SurfaceMaterial Loop => PhysicsSettings.Default.loopDefaultPhysics;
 
-    public static SurfaceMaterial Loop => GlobalSettings.Instance.PhysicsSettings.LoopMaterial;
-
-    public static SurfaceMaterial Concrete => GlobalSettings.Instance.PhysicsSettings.ConcreteMaterial;
+    public static SurfaceMaterial Concrete => PhysicsSettings.Default.concreteDefaultPhysics;
 }

@@ -23,6 +23,9 @@ internal sealed class Dressing(IslandSite site)
         }
     }
 
+    /// <summary>Makes a prop in the fading material see-through while it hides the ball.</summary>
+    public static AutoApplyTransparency SeeThrough(PropModel model) => new() { _colliders = [new ColliderInfo(model.Bounds.Center, model.Bounds.Size)] };
+
     private void Place(PropPlacement placement)
     {
         var model = PropLibrary.Get(placement.Prop, placement.Color);
@@ -51,8 +54,7 @@ internal sealed class Dressing(IslandSite site)
     }
 
     private static SceneObject Standalone(PropModel model, bool canHideBall) => canHideBall
-        ? model.Instantiate(CourseMaterials.Fading, isStatic: true)
-            .With(new AutoApplyTransparency { Colliders = [new ColliderInfo(model.Bounds.Center, model.Bounds.Size)] })
+        ? model.Instantiate(CourseMaterials.Fading, isStatic: true).With(SeeThrough(model))
         : model.Instantiate(isStatic: true);
 
     private void LineTheCourse()

@@ -8,8 +8,8 @@ internal sealed class FloorBuilder(IslandSite site, Vector3 hole)
     private const float BorderWidth = 0.11f;
     private const float GreenRadius = 0.95f;
 
-    // Lower than the ball's own drag, so that it glides on.
-    private const float IceDrag = 0.25f;
+    // Below zero, to give back part of what the ball's spin drag takes: it then glides nearly twice as far.
+    private const float IceDrag = -0.2f;
 
     private readonly Dictionary<FloorSurface, MeshBuilder> _solids = [];
     private readonly MeshBuilder _walls = new();
@@ -41,7 +41,7 @@ internal sealed class FloorBuilder(IslandSite site, Vector3 hole)
             if (surface == FloorSurface.Ice)
             {
                 floor.Tag = GameTags.Ice;
-                floor.Add(new ChangePhysical { NewFriction = IceDrag });
+                floor.Add(new ChangePhysical { newFriction = IceDrag });
             }
         }
     }

@@ -49,5 +49,5 @@ internal sealed class IslandSite(IslandDescription island)
         return solid;
     }
 
-    public SceneObject Finish(bool isStatic = true) => Root.With(_scenery.Build("Scenery", isStatic));
+    public SceneObject Finish() => Root.With(_scenery.Build("Scenery"));
 }

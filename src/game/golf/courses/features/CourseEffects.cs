@@ -1,0 +1,54 @@
+namespace Quorvane.Game;
+
+/// <summary>The particle effects of islands. Like all effects they are authored along z.</summary>
+internal static class CourseEffects
+{
+    private static readonly Curve Swelling = Curve.Linear((0, 0.4f), (1, 1));
+
+    public static Template Splash { get; } = new(() => Burst("Splash", Color.Hex(0xd6f6ff), Emitter.Cone(28, 0.05f), speed: (1.5f, 3))
+        .With(new SceneObject("Ripple").With(new ParticleSystem
+        {
+            Burst = 1, Speed = 0, Size = 0.9f, Lifetime = 0.6f, SizeOverLife = Curve.Linear((0, 0.1f), (1, 1)),
+            Shape = ParticleShape.Ring, Facing = ParticleFacing.Emitter,
+        })));
+
+    public static Template Squash { get; } = new(() => new SceneObject("Squash").With(new AutoDestroyParticles(), new ParticleSystem
+    {
+        Burst = 9, Emitter = Emitter.Ring(0.2f, 70), Speed = (2, 3), Drag = 3, Size = (0.12f, 0.2f), Lifetime = 0.8f, Spin = (-300, 300),
+        Shape = ParticleShape.Star, StartColor = CoursePalette.Named("sun"),
+    }));
+
+    public static Template Puff(Color color) => new(() => Burst("Puff", color, Emitter.Sphere(0.05f), speed: (0.6f, 1.8f)));
+
+    public static SceneObject Smoke() => new SceneObject("Smoke").With(new ParticleSystem
+    {
+        Looping = true, Prewarm = true, Rate = 3, Emitter = Emitter.Cone(10), Speed = (0.3f, 0.45f), Flutter = 0.08f,
+        Lifetime = (2, 2.8f), Size = (0.3f, 0.45f), SizeOverLife = Swelling, StartColor = Color.White.WithAlpha(0.7f),
+    });
+
+    public static SceneObject Dust(float radius) => new SceneObject("Dust").With(new ParticleSystem
+    {
+        PlayOnEnable = false, Burst = 8, Emitter = Emitter.Ring(radius), Speed = 0.5f, Lifetime = 0.4f, Size = 0.14f, SizeOverLife = Swelling,
+    });
+
+    public static SceneObject SnowSpray() => new SceneObject("Snow spray").With(new ParticleSystem
+    {
+        PlayOnEnable = false, Looping = true, Rate = 30, Emitter = Emitter.Sphere(0.25f), Speed = (0.5f, 1.5f), Gravity = 4,
+        Lifetime = 0.5f, Size = (0.05f, 0.13f),
+    });
+
+    /// <summary>Streaks that run the length of a box, showing which way it pushes.</summary>
+    public static SceneObject Flow(Vector2 size, float height, float speed, Color color) => new SceneObject("Flow")
+        .At(new(0, height / 2 + 0.03f, -size.Y / 4))
+        .With(new ParticleSystem
+        {
+            Looping = true, Prewarm = true, Rate = 5 * size.X * speed, Emitter = Emitter.Box(new(size.X * 0.9f, height, size.Y / 2)),
+            Speed = speed, Lifetime = size.Y / 2 / speed, Size = (0.25f, 0.5f), Shape = ParticleShape.Streak, Facing = ParticleFacing.Velocity,
+            ColorOverLife = Gradient.Of(color.WithAlpha(0), color, color, color.WithAlpha(0)),
+        });
+
+    private static SceneObject Burst(string name, Color color, Emitter emitter, Between speed) => new SceneObject(name).With(new ParticleSystem
+    {
+        Burst = 16, Emitter = emitter, Speed = speed, Gravity = 8, Lifetime = (0.35f, 0.6f), Size = (0.03f, 0.08f), StartColor = color,
+    });
+}

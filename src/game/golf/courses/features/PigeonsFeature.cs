@@ -1,0 +1,49 @@
+namespace Quorvane.Game;
+
+/// <summary>A few birds that peck about until a ball comes near.</summary>
+public sealed class PigeonsFeature : PlacedFeature
+{
+    private const float ScareRadius = 1.1f;
+    private const string Pecking = "Pecking";
+    private const string Flying = "Flying";
+
+    public int Count { get; init; } = 3;
+
+    public Color? Color { get; init; }
+
+    internal override void Validate() => Require(Count > 0, "the count must be above 0");
+
+    private protected override IEnumerable<SceneObject> Model(IslandSite site)
+    {
+        var (pecking, flying, shadows) = (new Timeline(Pecking).Lasting(3), new Timeline(Flying), new MeshBuilder());
+        var birds = new List<SceneObject>();
+        for (var i = 0; i < Count; i++)
+        {
+            var home = (Plan.Heading(137 * i) * 0.24f * MathF.Sqrt(i)).AtHeight(0);
+            birds.Add(Bird(home, site.Random.Next(360), 2.4f * site.Random.NextSingle(), pecking, flying));
+            shadows.Disc(home + Vector3.Up * Markings.Lift, 0.09f, Paint("ink"), sides: 10);
+        }
+
+        var shadow = new MeshRenderer(shadows.Build(), Material.Transparent(Engine.Color.White.WithAlpha(0.25f)));
+        var scare = new SphereCollider(ScareRadius) { IsTrigger = true };
+        var animator = new Animator { DefaultState = Pecking }.State(pecking, loop: true).State(flying).Flag(PigeonTrigger.FlyFlag, Flying, Pecking);
+        var (cooing, wings) = (CourseSounds.Source(CourseSounds.CooLoop, loops: true), CourseSounds.Source(CourseSounds.Wings, loops: false));
+        yield return new SceneObject("Flock").With(birds).With(shadow, scare, animator, cooing, wings, new PigeonTrigger
+        {
+            m_actionTrigger = scare, animator = animator, shadow = shadow, m_head = birds[0].Transform, audioPigeon = cooing, audioFlying = wings,
+        });
+    }
+
+    private SceneObject Bird(Vector3 home, float yaw, float peckTime, Timeline pecking, Timeline flying)
+    {
+        var wings = PropLibrary.Get("wings", Color).Instantiate().At(Vector3.Up * 0.12f).Inactive();
+        var bird = PropLibrary.Get("pigeon", Color).Instantiate().At(home, Vector3.Up * yaw).With(wings);
+        bird.Require<Renderer>().CastsShadows = false;
+        var away = -Plan.Heading(yaw).AtHeight(0) * 3 + Vector3.Up * 3;
+        pecking.Animate(peckTime, 0.5f, t => bird.At(home, new(-35 * Math.Abs(float.SinPi(2 * t)), yaw, 0)));
+        flying.Show(wings)
+            .Animate(0, 1.1f, t => bird.At(home + away * t, new(25, yaw, 0)), Ease.InSine)
+            .Animate(0, 1.1f, t => wings.Transform.LocalScale = new(1, float.SinPi(16 * t), 1));
+        return bird;
+    }
+}

@@ -1,0 +1,95 @@
+namespace Quorvane.Game;
+
+/// <summary>How the islands of one world look, and what lies round them.</summary>
+internal abstract class CourseTheme
+{
+    /// <summary>The middle of the space that islands are built in; the surroundings keep clear of it.</summary>
+    protected static readonly Vector2 Middle = new(0, 14);
+
+    public static IReadOnlyList<CourseTheme> All { get; } = [new RooftopTheme(), new WinterTheme()];
+
+    public abstract string Id { get; }
+
+    /// <summary>The walls that floors stand on.</summary>
+    public abstract Color Plinth { get; }
+
+    /// <summary>The ring round the hole.</summary>
+    public abstract Color Green { get; }
+
+    public abstract Color Mound { get; }
+
+    public abstract Color Water { get; }
+
+    public abstract Color Trap { get; }
+
+    public abstract Color TrapRim { get; }
+
+    /// <summary>The prop of a crusher's block, one unit wide and deep.</summary>
+    public abstract string Crusher { get; }
+
+    /// <summary>Tiny props for the gaps between the others.</summary>
+    public abstract IReadOnlyList<string> Litter { get; }
+
+    protected abstract FloorStyle Turf { get; }
+
+    public static CourseTheme? Find(string id) => All.FirstOrDefault(theme => theme.Id == id);
+
+    public FloorStyle Floor(FloorSurface surface) => surface switch
+    {
+        FloorSurface.Ice => new([Hex(0x9fe3f7), Hex(0xafeafb), Hex(0x9fe3f7), Hex(0x96ddf5), Hex(0xc4f1fd)], Hex(0xdff8ff), 0.42f, Yaw: 55),
+        FloorSurface.Planks => new([Hex(0xe0a96d), Hex(0xd69c5f), Hex(0xe6b47a), Hex(0xd09458)], Hex(0xb97e4a), 0.28f),
+        FloorSurface.Tiles => new([Hex(0xffe9c7), Hex(0xffcf9e)], Hex(0xf0b484), 0.6f, IsChequered: true),
+        _ => Turf,
+    };
+
+    public abstract RailStyle Rails(Color? color);
+
+    public abstract Lighting CreateLighting();
+
+    public abstract void AddGround(IslandSite site, CourseGround ground);
+
+    /// <summary>The theme's scene: light, sky, distance and life.</summary>
+    public SceneObject BuildSurroundings()
+    {
+        var random = new Random(1);
+        var distance = new StaticBatch(patchSize: 70);
+        AddDistance(distance, random);
+        var root = new SceneObject(Id).With(new SceneLighting(CreateLighting())).With(distance.Build("Distance")).With(Life(random));
+        root.GetAllInChildren<Renderer>(includeInactive: true).ForEach(far => (far.CastsShadows, far.ReceivesShadows) = (false, false));
+        return root;
+    }
+
+    protected static Color Hex(uint rgb) => Color.Hex(rgb);
+
+    protected static Color Paint(string name) => CoursePalette.Named(name);
+
+    protected static float Between(Random random, float min, float max) => float.Lerp(min, max, random.NextSingle());
+
+    /// <summary>Props that circle the island slowly, each at its own distance and height.</summary>
+    protected static SceneObject Circling(string prop, int count, Vector2 distances, Vector2 heights, float scale, float spin, Random random)
+    {
+        var flock = new StaticBatch(patchSize: 1000);
+        for (var i = 0; i < count; i++)
+        {
+            var yaw = 360 * (i + random.NextSingle() * 0.8f) / count;
+            var position = (Plan.Heading(yaw) * Between(random, distances.X, distances.Y)).AtHeight(Between(random, heights.X, heights.Y));
+            var pose = Matrix4x4.CreateScale(scale * Between(random, 0.75f, 1.25f)) * Matrix4x4.CreateRotationY((yaw - 90) * Maths.DegToRad);
+            PropLibrary.Get(prop, random).AddTo(flock, pose * Matrix4x4.CreateTranslation(position), castsShadows: false);
+        }
+
+        return flock.Build(prop, isStatic: false).At(Middle.AtHeight(0)).With(new IdleMotion { Spin = spin, Sway = Vector3.Up * 0.4f, Period = 7 });
+    }
+
+    protected abstract void AddDistance(StaticBatch batch, Random random);
+
+    protected abstract IEnumerable<SceneObject> Life(Random random);
+}
+
+/// <summary>Stripes, or squares, in these colours in turn, inside a border.</summary>
+internal sealed record FloorStyle(IReadOnlyList<Color> Colors, Color Border, float StripeWidth, float Yaw = 0, bool IsChequered = false);
+
+/// <summary>A rail's look.</summary>
+/// <param name="Section">Outwards and upwards from the floor's edge.</param>
+/// <param name="ColorOf">By the number of the section's face and of the stripe.</param>
+/// <param name="PostEvery">Stripes from post to post; 0 for posts at the ends only.</param>
+internal sealed record RailStyle(IReadOnlyList<Vector2> Section, Func<int, int, Color> ColorOf, float StripeLength, PropModel Post, int PostEvery);
