@@ -6,6 +6,7 @@ public static class GolfContent
     public static void Register()
     {
         GameLayers.Register();
+        Islands.Register();
         CameraBaseManager.Init();
         Catalogue.AddTemplate(BallTemplates.PlayerKey, BallTemplates.Player);
         Catalogue.AddTemplate(BallTemplates.BotKey, BallTemplates.Bot);

@@ -24,7 +24,7 @@ internal sealed class Dressing(IslandSite site)
     }
 
     /// <summary>Makes a prop in the fading material see-through while it hides the ball.</summary>
-    public static AutoApplyTransparency SeeThrough(PropModel model) => new() { _colliders = [new ColliderInfo(model.Bounds.Center, model.Bounds.Size)] };
+    public static AutoApplyTransparency SeeThrough(PropModel model) => new(new ColliderInfo(model.Bounds.Center, model.Bounds.Size));
 
     private void Place(PropPlacement placement)
     {

@@ -18,7 +18,7 @@ public static class IslandBuilder
         AddCourse(site, ways[0]);
 
         var start = new SceneObject("Start").At(tee + Vector3.Up * 0.1f);
-        var hole = HoleAssembly.Build(site.Theme, out var pole).At(cup);
+        var hole = HoleAssembly.Build(site.Theme.Green, out var pole).At(cup);
         var intro = Intro(site, tee, cup, out var far, out var near, out var focus);
         site.Root.Tag = GameTags.LevelPrefab;
         site.Root.With(start, hole, intro, new AimZoneBuilder(site, ways).Build(), OutOfField(site)).With(new IslandRoute(ways), new LevelPrefabData
@@ -40,10 +40,12 @@ public static class IslandBuilder
         var site = new IslandSite(island);
         var route = Ways(site)[0];
         AddCourse(site, route);
-        var root = site.Finish().With(HoleAssembly.BuildLook(site.Theme).At(route[^1]));
+        var root = site.Finish().With(HoleAssembly.Build(site.Theme.Green, out _).At(route[^1]));
         root.GetAllInChildren<Renderer>(includeInactive: true).ForEach(renderer => renderer.IsStatic = false);
-        root.GetAllInChildren<Collider>(includeInactive: true).ForEach(collider => collider.RemoveNow());
-        root.GetAllInChildren<AutoApplyTransparency>(includeInactive: true).ForEach(boxes => boxes.RemoveNow());
+        root.GetInChildren<HoleBeamLight>(includeInactive: true)?.Object.SetActive(false);
+        root.GetAllInChildren<Component>(includeInactive: true)
+            .FindAll(part => part is not (Renderer or SceneryMotion or Pennant or TextureDrift))
+            .ForEach(part => part.RemoveNow());
         return root;
     }
 

@@ -5,20 +5,10 @@ internal static class CourseEffects
 {
     private static readonly Curve Swelling = Curve.Linear((0, 0.4f), (1, 1));
 
-    public static Template Splash { get; } = new(() => Burst("Splash", Color.Hex(0xd6f6ff), Emitter.Cone(28, 0.05f), speed: (1.5f, 3))
-        .With(new SceneObject("Ripple").With(new ParticleSystem
-        {
-            Burst = 1, Speed = 0, Size = 0.9f, Lifetime = 0.6f, SizeOverLife = Curve.Linear((0, 0.1f), (1, 1)),
-            Shape = ParticleShape.Ring, Facing = ParticleFacing.Emitter,
-        })));
-
-    public static Template Squash { get; } = new(() => new SceneObject("Squash").With(new AutoDestroyParticles(), new ParticleSystem
+    public static Template Puff(Color color) => new(() => new SceneObject("Puff").With(new ParticleSystem
     {
-        Burst = 9, Emitter = Emitter.Ring(0.2f, 70), Speed = (2, 3), Drag = 3, Size = (0.12f, 0.2f), Lifetime = 0.8f, Spin = (-300, 300),
-        Shape = ParticleShape.Star, StartColor = CoursePalette.Named("sun"),
+        Burst = 16, Speed = (0.6f, 1.8f), Gravity = 8, Lifetime = (0.35f, 0.6f), Size = (0.03f, 0.08f), StartColor = color,
     }));
-
-    public static Template Puff(Color color) => new(() => Burst("Puff", color, Emitter.Sphere(0.05f), speed: (0.6f, 1.8f)));
 
     public static SceneObject Smoke() => new SceneObject("Smoke").With(new ParticleSystem
     {
@@ -46,9 +36,4 @@ internal static class CourseEffects
             Speed = speed, Lifetime = size.Y / 2 / speed, Size = (0.25f, 0.5f), Shape = ParticleShape.Streak, Facing = ParticleFacing.Velocity,
             ColorOverLife = Gradient.Of(color.WithAlpha(0), color, color, color.WithAlpha(0)),
         });
-
-    private static SceneObject Burst(string name, Color color, Emitter emitter, Between speed) => new SceneObject(name).With(new ParticleSystem
-    {
-        Burst = 16, Emitter = emitter, Speed = speed, Gravity = 8, Lifetime = (0.35f, 0.6f), Size = (0.03f, 0.08f), StartColor = color,
-    });
 }

@@ -22,7 +22,7 @@ public static class CourseSounds
     internal static SoundSource Source(string key, bool loops) => new()
     {
         Clip = Catalogue.Load<SoundClip>(AudioAssetLoader.AddressOf(key)),
-        Volume = AudioController.Existing?.SFXVolume ?? 0,
+        Volume = AudioController.SFXVolume,
         Loop = loops,
         PlayOnEnable = loops,
         IsSpatial = true,

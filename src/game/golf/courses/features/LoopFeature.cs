@@ -32,18 +32,18 @@ public sealed class LoopFeature : PlacedFeature
                 solid.Quad(PointAt(step, from), PointAt(step + 1, from), PointAt(step + 1, to), PointAt(step, to), color);
             }
 
-            AddProp(step, rim, look, solid);
+            AddFooting(step, rim, look, solid);
         }
 
         var mesh = solid.Build();
         var bounds = new ColliderInfo(mesh.Bounds.Center + Vector3.Up * Radius / 2, mesh.Bounds.Size - Vector3.Up * Radius);
-        yield return Shown("Look", look, CourseMaterials.Fading).At(Vector3.Up * Markings.Lift).With(new AutoApplyTransparency { _colliders = [bounds] });
+        yield return Shown("Look", look, CourseMaterials.Fading).At(Vector3.Up * Markings.Lift).With(new AutoApplyTransparency(bounds));
         yield return new SceneObject("Track") { Layer = GameLayers.Ground }
             .With(new MeshCollider(mesh.Positions(), mesh.Indices.ToArray()) { Material = CourseMaterials.Loop });
     }
 
     // The lower quarters are walled in, or a ball could wedge itself between the floor and the track above it.
-    private void AddProp(int step, float rim, params ReadOnlySpan<MeshBuilder> meshes)
+    private void AddFooting(int step, float rim, params ReadOnlySpan<MeshBuilder> meshes)
     {
         if (step is >= Steps / 4 and < Steps * 3 / 4)
         {
@@ -55,8 +55,8 @@ public sealed class LoopFeature : PlacedFeature
         {
             for (var side = 0; side < top.Length; side++)
             {
-                var (from, to) = (top[side], top[(side + 1) % top.Length]);
-                mesh.Quad(to with { Y = Math.Min(to.Y, 0) }, to, from, from with { Y = Math.Min(from.Y, 0) }, Paint("grape").Darker(0.12f));
+                var (start, end) = (top[side], top[(side + 1) % top.Length]);
+                mesh.Quad(end.XZ.AtHeight(-Thickness), end, start, start.XZ.AtHeight(-Thickness), Paint("grape").Darker(0.12f));
             }
         }
     }

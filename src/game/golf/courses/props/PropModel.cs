@@ -51,7 +51,7 @@ internal sealed class PropModel
         return prop.With(_spinning.Select(spinner => new SceneObject("Spinner")
             .At(spinner.Part.At, spinner.Part.Turn)
             .Scaled(spinner.Part.Scale)
-            .With(new MeshRenderer(spinner.Mesh, material), new IdleMotion { Spin = spinner.Part.Spin })));
+            .With(new MeshRenderer(spinner.Mesh, material), new SceneryMotion { Spin = spinner.Part.Spin })));
     }
 
     private void Add(PropPart part, Color tint)

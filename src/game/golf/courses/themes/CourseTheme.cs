@@ -77,7 +77,7 @@ internal abstract class CourseTheme
             PropLibrary.Get(prop, random).AddTo(flock, pose * Matrix4x4.CreateTranslation(position), castsShadows: false);
         }
 
-        return flock.Build(prop, isStatic: false).At(Middle.AtHeight(0)).With(new IdleMotion { Spin = spin, Sway = Vector3.Up * 0.4f, Period = 7 });
+        return flock.Build(prop, isStatic: false).At(Middle.AtHeight(0)).With(new SceneryMotion { Spin = spin, Sway = Vector3.Up * 0.4f, Period = 7 });
     }
 
     protected abstract void AddDistance(StaticBatch batch, Random random);

@@ -18,7 +18,7 @@ public sealed class CrusherFeature : PlacedFeature
     private protected override IEnumerable<SceneObject> Model(IslandSite site)
     {
         var size = new Vector3(Size.X, BlockHeight, Size.Y);
-        var squash = new SquashZone { _delay = 1, _contraptionName = nameof(ContraptionName.FallingObject), _ballSquasEffect = CourseEffects.Squash };
+        var squash = new SquashZone { _delay = 1, _contraptionName = nameof(ContraptionName.FallingObject), _ballSquasEffect = BallEffects.Squash };
 
         // Narrower than the block, so that a ball which only leans on its side is safe.
         var underneath = new SceneObject("Squash zone").At(Vector3.Down * 0.3f).With(Zone(new(Size.X - 0.04f, 0.4f, Size.Y - 0.04f)), squash);

@@ -33,7 +33,7 @@ public sealed class PoolFeature : CourseFeature
         var splash = new SceneObject("Pool") { Layer = GameLayers.Water }.At(box.Center.AtHeight(floor - BedDepth));
         return splash.With(
             Zone(new(box.Width, BedDepth - WaterDepth, box.Height)),
-            new WindZone { direction = splash, _VFX_WaterOnHit = CourseEffects.Splash },
+            new WindZone { direction = splash, _VFX_WaterOnHit = BallEffects.Splash },
             new ContraptionData { contraptionName = ContraptionName.Waterfall, hasSfx = true });
     }
 }

@@ -1,9 +1,12 @@
 namespace Quorvane.Game;
 
-/// <summary>Shallow running water that carries a ball along. It must lead somewhere: no ball rests in it.</summary>
+/// <summary>Shallow running water that carries a ball along.</summary>
 public sealed class StreamFeature : PlacedFeature
 {
     private const float Depth = 0.025f;
+
+    // A slower ball is left to rest. Pushed on, it would be stopped and started at every step and never give input back.
+    private const float StillSpeed = 0.4f;
 
     /// <summary>Width, and length along the current.</summary>
     public required Vector2 Size { get; init; }
@@ -15,7 +18,7 @@ public sealed class StreamFeature : PlacedFeature
         var direction = WindFeature.Ahead();
         yield return new SceneObject("Current") { Layer = GameLayers.Water }.With(direction).With(
             Zone(new(Size.X, 0.1f, Size.Y)),
-            new WindZone { direction = direction, windForce = Force, _VFX_WaterOnHit = CourseEffects.Splash },
+            new WindZone { direction = direction, windForce = Force, hasMinVelToApply = true, velToBallStop = StillSpeed, _VFX_WaterOnHit = BallEffects.Splash },
             new ContraptionData { contraptionName = ContraptionName.Waterfall, hasSfx = true },
             CourseSounds.Loop(CourseSounds.WaterLoop));
 

@@ -22,7 +22,7 @@ public sealed class VortexFeature : PlacedFeature
             }
         }
 
-        yield return new SceneObject("Whirl").With(new MeshRenderer(mesh.Build(), CourseMaterials.Matte) { CastsShadows = false }, new IdleMotion { Spin = 90 });
+        yield return new SceneObject("Whirl").With(new MeshRenderer(mesh.Build(), CourseMaterials.Matte) { CastsShadows = false }, new SceneryMotion { Spin = 90 });
 
         // The pull grows without limit towards the middle, so a post keeps the ball away from there.
         yield return PropLibrary.Get("magnet").Instantiate(isStatic: true).OnLayer(GameLayers.Scenario)

@@ -1,7 +1,7 @@
 namespace Quorvane.Game;
 
 /// <summary>Keeps a piece of scenery alive: it turns about its own y axis and sways about its place. It never touches play.</summary>
-internal sealed class IdleMotion : Component
+internal sealed class SceneryMotion : Component
 {
     private Vector3 _home;
     private Quaternion _rest;
