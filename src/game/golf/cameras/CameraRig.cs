@@ -4,7 +4,7 @@ namespace Quorvane.Game;
 public static class CameraRig
 {
     /// <summary>From the ball. The further ahead the camera looks, the more course shows and the less room is left to pull in.</summary>
-    private static readonly Vector3 LookAhead = new(0, 0.15f, 1.1f);
+    public static readonly Vector3 LookAhead = new(0, 0.15f, 1.1f);
     private static readonly Vector3 HighAbove = new(0, 10, -9);
 
     public static SceneObject Build(out CameraGameController controller)

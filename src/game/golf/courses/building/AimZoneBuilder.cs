@@ -75,7 +75,7 @@ internal sealed class AimZoneBuilder(IslandSite site, IReadOnlyList<Vector3[]> w
 
     private void Cover(Deck deck, Vector2 corner)
     {
-        var patch = deck.Area.Within(Plan.Polygon([corner, corner + new Vector2(0, Cell), corner + new Vector2(Cell), corner + new Vector2(Cell, 0)]));
+        var patch = deck.Area.SharedWith(Plan.Polygon([corner, corner + new Vector2(0, Cell), corner + new Vector2(Cell), corner + new Vector2(Cell, 0)]));
         if (patch.Area < 0.02)
         {
             return;

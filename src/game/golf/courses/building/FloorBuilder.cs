@@ -27,7 +27,7 @@ internal sealed class FloorBuilder(IslandSite site, Vector3 hole)
                 _solids.TryAdd(surface, new MeshBuilder());
                 _solids[surface].Fill(area.Difference(plate), deck.Lift, Color.White);
                 Paint(deck, surface, area.Difference(green), inner);
-                site.Show(new MeshBuilder().Fill(area.Within(green).Difference(plate), deck.Lift, site.Theme.Green), castsShadows: false);
+                site.Show(new MeshBuilder().Fill(area.SharedWith(green).Difference(plate), deck.Lift, site.Theme.Green), castsShadows: false);
             }
 
             AddEdges(deck, plate);
@@ -62,7 +62,7 @@ internal sealed class FloorBuilder(IslandSite site, Vector3 hole)
         // Slopes are shaded apart from the level floor: seen from the ball, the light alone hardly tells them.
         var shading = deck.Ramp is null ? 0 : 0.07f;
         site.Show(new MeshBuilder().Fill(area.Difference(inner), deck.Lift, style.Border.Darker(shading)), material, castsShadows: false);
-        foreach (var (row, stripe) in area.Within(inner).Stripes(yaw, style.StripeWidth * (deck.Ramp is null ? 1 : 0.5f)))
+        foreach (var (row, stripe) in area.SharedWith(inner).Stripes(yaw, style.StripeWidth * (deck.Ramp is null ? 1 : 0.5f)))
         {
             var mesh = new MeshBuilder();
             foreach (var (column, patch) in style.IsChequered ? stripe.Stripes(yaw + 90, style.StripeWidth) : [(0, stripe)])

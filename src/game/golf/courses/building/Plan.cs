@@ -96,7 +96,7 @@ internal static class Plan
         public Geometry Grown(float distance) => shape.Buffer(distance, new BufferParameters(4, EndCapStyle.Square, JoinStyle.Mitre, 2));
 
         /// <summary>What two shapes share, without the lines and points where they only touch.</summary>
-        public Geometry Within(Geometry other) => Factory.CreateMultiPolygon([.. shape.Intersection(other).Pieces]);
+        public Geometry SharedWith(Geometry other) => Factory.CreateMultiPolygon([.. shape.Intersection(other).Pieces]);
 
         public bool Holds(Vector2 point) => shape.Intersects(Point(point));
 
@@ -109,7 +109,7 @@ internal static class Plan
             for (var number = (int)MathF.Floor(reach.Min()); number < reach.Max(); number++)
             {
                 var (near, far) = (along * width * number, along * width * (number + 1));
-                yield return (number, shape.Within(Polygon([near - across, near + across, far + across, far - across])));
+                yield return (number, shape.SharedWith(Polygon([near - across, near + across, far + across, far - across])));
             }
         }
     }

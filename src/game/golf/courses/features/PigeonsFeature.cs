@@ -42,7 +42,7 @@ public sealed class PigeonsFeature : PlacedFeature
         var away = -Plan.Heading(yaw).AtHeight(0) * 3 + Vector3.Up * 3;
         pecking.Animate(peckTime, 0.5f, t => bird.At(home, new(-35 * Math.Abs(float.SinPi(2 * t)), yaw, 0)));
         flying.Show(wings)
-            .Animate(0, 1.1f, t => bird.At(home + away * t, new(25, yaw, 0)), Ease.InSine)
+            .Animate(0, 1.1f, t => bird.At(home + away * t, new(25, yaw, 0)), Ease.InOutSine)
             .Animate(0, 1.1f, t => wings.Transform.LocalScale = new(1, float.SinPi(16 * t), 1));
         return bird;
     }

@@ -25,7 +25,7 @@ public sealed class PoolFeature : CourseFeature
         }
 
         site.Show(surface, CourseMaterials.Glossy, castsShadows: false);
-        var coping = shape.Grown(0.1f).Within(Plan.Union(site.Layout.Decks.Where(deck => deck.Origin.Y == floor).Select(deck => deck.Area)));
+        var coping = shape.Grown(0.1f).SharedWith(Plan.Union(site.Layout.Decks.Where(deck => deck.Origin.Y == floor).Select(deck => deck.Area)));
         site.Show(new MeshBuilder().Fill(coping, floor + Markings.Lift, Color.White).Sides(shape, floor - CourseLayout.SlabThickness, floor - WaterDepth, site.Theme.Plinth));
 
         // A current without force, for the splash and its sound.
