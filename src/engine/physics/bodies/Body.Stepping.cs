@@ -37,7 +37,7 @@ public sealed partial class Body
         }
     }
 
-    internal static Vector3 Slowed(Vector3 velocity, float drag, float step) => drag > 0 ? velocity * MathF.Max(0, 1 - drag * step) : velocity;
+    internal static Vector3 Slowed(Vector3 velocity, float drag, float step) => velocity * MathF.Max(0, 1 - drag * step);
 
     internal void Attach(Collider collider)
     {

@@ -13,8 +13,10 @@ public sealed partial class Body : Component
     private Quaternion? _targetRotation;
 
     public float Mass { get; set => field = Accepts(new Vector3(value), "mass") ? MathF.Max(value, 1e-6f) : field; } = 1;
-    public float Drag { get; set; }
-    public float AngularDrag { get; set; }
+
+    /// <summary>The share of the speed lost in a second; below zero the body gains.</summary>
+    public float Drag { get; set => field = Accepts(new Vector3(value), "drag") ? value : field; }
+    public float AngularDrag { get; set => field = Accepts(new Vector3(value), "angular drag") ? value : field; }
     public bool UseGravity { get; set; } = true;
     public BodyConstraints Constraints { get; set; }
     public BodyInterpolation Interpolation { get; set; }
