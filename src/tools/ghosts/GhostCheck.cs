@@ -21,7 +21,7 @@ public sealed class GhostCheck : ICheck
             return "lacks the ghosts of some seats";
         }
 
-        return IslandFingerprint.Agree(seeds.Fingerprint, IslandFingerprint.Of(PracticeCourse.BuildIsland(islandId)))
+        return IslandFingerprint.Agree(seeds.Fingerprint, IslandFingerprint.Of(TrialCourse.BuildIsland(islandId)))
             ? null
             : "has ghosts that are older than the island or the tuning";
     }

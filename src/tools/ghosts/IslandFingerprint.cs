@@ -23,7 +23,7 @@ public sealed class IslandFingerprint
         var print = new IslandFingerprint();
         print.AddSettings(new BallSettings());
         print.AddSettings(new HoleSettings());
-        print.Add(PracticeCourse.Data.GlobalConfigs.HoleMagneticForce);
+        print.Add(TrialCourse.Data.GlobalConfigs.HoleMagneticForce);
         print.Add(island.Require<LevelPrefabData>().GetAllPostions()[0] * (float)SettingWeight);
         foreach (var component in island.GetAllInChildren<Component>())
         {

@@ -11,13 +11,13 @@ public static class SeedRecorder
     // A ghost that holes as the horn sounds might not be counted.
     private const float SpareSeconds = 2;
 
-    public static IEnumerable<IslandData> AllIslands => PracticeCourse.Data.Themes.SelectMany(theme => theme.Islands);
+    public static IEnumerable<IslandData> AllIslands => TrialCourse.Data.Themes.SelectMany(theme => theme.Islands);
 
     public static SeedGhostFile? Load(string islandId) => SeedGhostFile.Read(TutorialGhosts.SeedPathOf(islandId));
 
     public static SeedGhostFile Record(IslandData island)
     {
-        using var course = PracticeCourse.Open(island.Id);
+        using var course = TrialCourse.Open(island.Id);
         var isTutorial = GlobalSettings.Instance.GameSettings.FTUEIslandsIDsSecondPlay.Contains(island.Id);
         var ghosts = new List<SeedGhost>();
         for (var seat = 0; seat < Seats; seat++)
@@ -31,10 +31,10 @@ public static class SeedRecorder
             }
         }
 
-        return new SeedGhostFile(IslandFingerprint.Of(PracticeCourse.BuildIsland(island.Id)), ghosts);
+        return new SeedGhostFile(IslandFingerprint.Of(TrialCourse.BuildIsland(island.Id)), ghosts);
     }
 
-    private static ShotInformation[]? Hole(PracticeCourse course, Golfer golfer, int seat, float timeLimit, Random random) =>
+    private static ShotInformation[]? Hole(TrialCourse course, Golfer golfer, int seat, float timeLimit, Random random) =>
         Enumerable.Range(0, MostAttempts)
             .Select(_ => new RoundPlayer(course, golfer, random).Play(seat, timeLimit))
             .FirstOrDefault(shots => shots?.Length >= golfer.FewestStrokes);

@@ -9,7 +9,7 @@ public class ShotFinderTests
     [InlineData(Skill.Poor, 15)]
     public void APlayerGoesRoundAWallIntoTheCupAndLeavesARoundThatCanBeReplayed(Skill skill, int mostStrokes)
     {
-        using var course = new PracticeCourse(() => Hairpin());
+        using var course = new TrialCourse(() => Hairpin());
         var played = new RoundPlayer(course, Golfer.Of(skill), new Random(1)).Play(seat: 5, timeLimit: 200);
 
         var shots = new SeedGhost(5, skill, RecordText.ToBytes(new ShotSequence(played!))).ReadShots();
@@ -28,7 +28,7 @@ public class ShotFinderTests
     [Fact]
     public void ABallThatFallsWhereNothingCatchesItIsStuck()
     {
-        using var course = new PracticeCourse(() => Hairpin());
+        using var course = new TrialCourse(() => Hairpin());
         using var round = course.Begin(seat: 0);
         round.Rewind(1, new Vector3(50, 0, 0));
         Assert.Equal(ShotEnding.Stuck, round.Play(new Stroke(1, 0, 0.5f)));

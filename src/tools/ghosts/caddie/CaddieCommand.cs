@@ -13,7 +13,7 @@ public sealed class CaddieCommand : IToolCommand
         command.Hidden = true;
         command.SetAction(line =>
         {
-            using var course = PracticeCourse.Open(line.GetRequiredValue(islandId));
+            using var course = TrialCourse.Open(line.GetRequiredValue(islandId));
             while (Console.ReadLine() is { } text)
             {
                 var stroke = Advise(course, JsonConvert.DeserializeObject<Caddie.Question>(text));
@@ -23,7 +23,7 @@ public sealed class CaddieCommand : IToolCommand
         return command;
     }
 
-    private static Stroke Advise(PracticeCourse course, Caddie.Question question)
+    private static Stroke Advise(TrialCourse course, Caddie.Question question)
     {
         course.Club = question.Club;
         using var round = course.Begin(seat: 0);

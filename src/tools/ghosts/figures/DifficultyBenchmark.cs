@@ -9,7 +9,7 @@ public sealed class DifficultyBenchmark : IBenchmark
 
     public object Run()
     {
-        var themes = PracticeCourse.Data.Themes.ConvertAll(theme =>
+        var themes = TrialCourse.Data.Themes.ConvertAll(theme =>
         {
             var ids = theme.Islands.Where(island => island.Status == LevelController.IslandStatusDone).Select(island => island.Id).ToList();
             return ids.Zip(IslandProcesses.Run<RoundsCommand.Scores>(ids, id => ["rounds", id]), Island.Load).ToArray();

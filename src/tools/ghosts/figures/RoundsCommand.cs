@@ -14,7 +14,7 @@ public sealed class RoundsCommand : IToolCommand
         command.SetAction(line =>
         {
             var island = SeedRecorder.AllIslands.Single(island => island.Id == line.GetRequiredValue(islandId));
-            using var course = PracticeCourse.Open(island.Id);
+            using var course = TrialCourse.Open(island.Id);
             var scores = new Scores(Play(course, Skill.Fair, island.Time), Play(course, Skill.Good, island.Time));
             Tool.Progress($"{island.Id}: fair players holed {scores.Fair.Count(score => score != Score.NotHoled)} of {RoundsPerSkill} rounds");
             return Tool.Finish(scores);
@@ -22,7 +22,7 @@ public sealed class RoundsCommand : IToolCommand
         return command;
     }
 
-    private static Score[] Play(PracticeCourse course, Skill skill, float timeLimit)
+    private static Score[] Play(TrialCourse course, Skill skill, float timeLimit)
     {
         var player = new RoundPlayer(course, Golfer.Of(skill), new Random(1000 + (int)skill));
         return [.. Enumerable.Range(0, RoundsPerSkill).Select(round => Score.Of(player.Play(round % 10, timeLimit)))];

@@ -32,7 +32,7 @@ public sealed class StuckCommand : IToolCommand
 
     private static int Hunt(string islandId)
     {
-        using var course = PracticeCourse.Open(islandId);
+        using var course = TrialCourse.Open(islandId);
         var random = new Random(1);
         var (played, stuck) = (0, 0);
         while (played < Shots)
@@ -56,7 +56,7 @@ public sealed class StuckCommand : IToolCommand
     }
 
     // Half of the shots head roughly for the hole, or few would ever leave the tee's end of the island.
-    private static Stroke RandomStroke(PracticeRound round, Random random)
+    private static Stroke RandomStroke(TrialRound round, Random random)
     {
         var onward = Stroke.YawOf(round.Route.Ahead(round.Ball.Position, 3, random) - round.Ball.Position);
         var spread = random.Next(2) == 0 ? 25 : 180;

@@ -1,7 +1,7 @@
 namespace Quorvane.Tools;
 
 /// <summary>Has a golfer play an island from a seat into the cup.</summary>
-public sealed class RoundPlayer(PracticeCourse course, Golfer golfer, Random random)
+public sealed class RoundPlayer(TrialCourse course, Golfer golfer, Random random)
 {
     /// <summary>
     /// The ball's own records of the round, or none if the time ran out. Finding a shot spoils the world that it is sought in,

@@ -1,7 +1,7 @@
 namespace Quorvane.Tools;
 
-/// <summary>Chooses a stroke by trying many on the practice course, which is left in whatever state the last try ended in.</summary>
-public sealed class ShotFinder(PracticeRound round, Golfer golfer, Random random)
+/// <summary>Chooses a stroke by trying many on the trial course, which is left in whatever state the last try ended in.</summary>
+public sealed class ShotFinder(TrialRound round, Golfer golfer, Random random)
 {
     /// <summary>A pull must leave the ring round the ball to shoot at all.</summary>
     public const float SoftestPull = 0.02f;

@@ -6,7 +6,7 @@ namespace Quorvane.Tools;
 /// An island in a headless world of its own, with everything that moves a ball and nothing that is only seen or heard.
 /// The game keeps its state in statics, so a process holds one at a time.
 /// </summary>
-public sealed class PracticeCourse : IDisposable
+public sealed class TrialCourse : IDisposable
 {
     private static readonly TimeSpan StepTime = TimeSpan.FromSeconds(Math.Round(Time.FixedStep, 6));
 
@@ -17,14 +17,14 @@ public sealed class PracticeCourse : IDisposable
     private readonly Scene _scene;
 
     /// <param name="buildIsland">Gives the island's detached root, once the game's content is registered.</param>
-    public PracticeCourse(Func<SceneObject> buildIsland)
+    public TrialCourse(Func<SceneObject> buildIsland)
     {
         GameContent.Register();
         StaticDataManager.Register(Data);
         var registry = GolfObjects.Build(_levels).First(root => root.Get<GameSingletonsManager>() is not null);
         registry.GetAll<Component>().ForEach(component => component.Enabled = false);
         registry.With(_referee).Spawn();
-        _scene = Scenes.Create("Practice");
+        _scene = Scenes.Create("Trial");
 
         _island = buildIsland();
         Route = new RouteMap(_island.Require<IslandRoute>());
@@ -40,12 +40,12 @@ public sealed class PracticeCourse : IDisposable
     /// <summary>The stats of the club that is played with; none for the starting club.</summary>
     public ClubStatusData? Club { get; set; }
 
-    public static PracticeCourse Open(string islandId) => new(() => BuildIsland(islandId));
+    public static TrialCourse Open(string islandId) => new(() => BuildIsland(islandId));
 
     public static SceneObject BuildIsland(string islandId) => Scenes.Build(islandId).Single(root => root.Tag == GameTags.LevelPrefab);
 
     /// <summary>A fresh copy of the island at the moment its play starts, with a ball at rest on the seat.</summary>
-    public PracticeRound Begin(int seat)
+    public TrialRound Begin(int seat)
     {
         var island = _island.Copy();
         var level = new LevelData();
@@ -62,7 +62,7 @@ public sealed class PracticeCourse : IDisposable
         });
         ball.SetNewClubStats(Club ?? ball.clubStatusData);
 
-        var round = new PracticeRound(this, ball, level);
+        var round = new TrialRound(this, ball, level);
         GameEvents.NotifyCountDownStartedEvent(0, 0);
         for (var step = 0; step < 50; step++)
         {
@@ -101,7 +101,7 @@ public sealed class PracticeCourse : IDisposable
     {
         if (component is HoleController)
         {
-            component.Object.Add(new PracticeRound.Cup());
+            component.Object.Add(new TrialRound.Cup());
         }
 
         // Disabled components still hear of contacts, so those that would answer have to go.

@@ -10,17 +10,17 @@ public enum ShotEnding
     Stuck,
 }
 
-/// <summary>One ball on a practice course, under the game's own rules, with a round clock that can be wound back.</summary>
-public sealed class PracticeRound : IDisposable
+/// <summary>One ball on a trial course, under the game's own rules, with a round clock that can be wound back.</summary>
+public sealed class TrialRound : IDisposable
 {
     public const float LongestShot = 15;
 
-    private readonly PracticeCourse _course;
+    private readonly TrialCourse _course;
     private readonly BallController _ball;
     private readonly BallWatch _watch;
     private int _steps;
 
-    internal PracticeRound(PracticeCourse course, BallController ball, LevelData level)
+    internal TrialRound(TrialCourse course, BallController ball, LevelData level)
     {
         (_course, _ball) = (course, ball);
         _watch = ball.BallPhysics.Object.Add(new BallWatch(ball.BallPhysics));
