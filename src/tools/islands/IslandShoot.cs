@@ -37,7 +37,7 @@ internal sealed class IslandShoot : IDisposable
     {
         var ball = _ball.Transform.Position = Route[point] + Vector3.Up * BallRadius;
         var facing = Quaternion.LookRotation((Route[point + 1] - ball) with { Y = 0 });
-        var config = PracticeCourse.Data.GlobalConfigs;
+        var config = TrialCourse.Data.GlobalConfigs;
         var offset = new Vector3(config.CameraPositionOffsetX, config.CameraPositionOffsetY, config.CameraPositionOffsetZ);
         Save(ball + facing * offset, ball + facing * CameraRig.LookAhead, path);
     }
