@@ -19,6 +19,11 @@ public sealed class PlaySession : IDisposable
         try
         {
             GameBoot.Start(options.Scene);
+            if (Host.HasSound)
+            {
+                SoundContent.Prepare(DataFolder.PathOf("sounds"));
+            }
+
             _server = starting?.GetAwaiter().GetResult();
         }
         catch

@@ -3,13 +3,16 @@ namespace Quorvane.Desktop;
 /// <summary>Sums the playing sounds. The main thread tells it what plays; the sound device's thread takes the result.</summary>
 internal sealed class Mixer
 {
-    // Above this level the sum is bent smoothly towards 1 instead of clipping.
-    private const float Knee = 0.8f;
+    private const float Ceiling = 0.97f;
+
+    // The share of the way back to full volume that one sample covers after a peak: most of it in half a second.
+    private const float Recovery = 1e-4f;
 
     private readonly Lock _gate = new();
     private readonly List<Voice> _voices = [];
     private readonly Dictionary<SoundSource, Voice> _bySource = [];
     private int _stamp;
+    private float _gain = 1;
 
     public void Follow(IReadOnlyList<SoundSource> playing)
     {
@@ -46,15 +49,19 @@ internal sealed class Mixer
             _voices.RemoveAll(static voice => voice.HasEnded);
         }
 
-        foreach (ref var frame in output)
-        {
-            frame = new(Limit(frame.X), Limit(frame.Y));
-        }
+        Limit(output);
     }
 
-    private static float Limit(float sample) => Math.Abs(sample) <= Knee
-        ? sample
-        : MathF.CopySign(Knee + (1 - Knee) * MathF.Tanh((Math.Abs(sample) - Knee) / (1 - Knee)), sample);
+    // Turns the whole sum down while it is too loud. Bending only its peaks would be heard as distortion.
+    private void Limit(Span<Vector2> output)
+    {
+        foreach (ref var frame in output)
+        {
+            var peak = Math.Max(Math.Abs(frame.X), Math.Abs(frame.Y));
+            _gain = Math.Min(_gain + (1 - _gain) * Recovery, Ceiling / peak);
+            frame *= _gain;
+        }
+    }
 
     private Voice? VoiceOf(SoundSource source)
     {

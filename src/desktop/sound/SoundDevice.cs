@@ -27,9 +27,11 @@ internal sealed unsafe class SoundDevice : IDisposable
         }
     }
 
+    public bool IsAudible => _stream is not null;
+
     public void Update()
     {
-        if (_stream is not null)
+        if (IsAudible)
         {
             Mixer.Follow(Sounds.Playing);
         }

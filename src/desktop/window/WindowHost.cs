@@ -24,6 +24,8 @@ public sealed class WindowHost : IDisposable
 
     public GameWindow Window { get; }
 
+    public bool HasSound => _sound.IsAudible;
+
     /// <summary>Until the window is closed or the game quits.</summary>
     public void Run()
     {

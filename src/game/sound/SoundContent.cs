@@ -1,21 +1,61 @@
 namespace Quorvane.Game;
 
-/// <summary>Puts every sound and tune into the catalogue.</summary>
+/// <summary>Puts every effect and tune into the catalogue. No sample is made until a sound device asks for it.</summary>
 public static class SoundContent
 {
+    private static SoundCache? _cache;
+
+    private static SoundLibrary Library => SoundLibrary.Instance;
+
     public static void Register()
     {
-        string[] more =
-        [
-            "26_Opening_Pop_Up_-_V2", "ChestsAppearShop", "NoChestSlotsAvailableRooftop1", "NoChestSlotsAvailableWinter1",
-            "Boing_Initial_Animation", "StartupJingle", "MenuMusic",
-        ];
-
-        // PENDING: silence, until the recipes and the synthesiser land.
-        foreach (var key in AudioAssetLoader.assetKeys.Union(more))
+        _cache = null;
+        foreach (var key in Library.Keys)
         {
-            string[] labels = AudioAssetLoader.assetKeysLocal.Contains(key) ? [] : [AudioAssetLoader.initialLoadLabel, "SFX_Rooftop1", "SFX_Winter1"];
-            Catalogue.Add(AudioAssetLoader.AddressOf(key), () => new SoundClip(key, 1, () => new float[SoundClip.SampleRate]), labels);
+            Catalogue.Add(AudioAssetLoader.AddressOf(key), () => CreateClip(key), LabelsOf(key));
         }
     }
+
+    /// <summary>
+    /// For a host with a sound device: keeps the sounds in a folder from now on, and on another thread gets them ready to play
+    /// without delay. Only the first start has to synthesise them.
+    /// </summary>
+    public static Task Prepare(string cacheFolder)
+    {
+        var cache = _cache = new SoundCache(cacheFolder, SoundLibrary.Fingerprint());
+        List<SoundClip> clips =
+        [
+            .. AudioAssetLoader.assetKeysLocal.Union(Library.Keys.OrderBy(Library.IsMusic))
+                .Select(key => Catalogue.Load<SoundClip>(AudioAssetLoader.AddressOf(key))).OfType<SoundClip>(),
+        ];
+        return Task.Factory.StartNew(() => Load(clips, cache), TaskCreationOptions.LongRunning);
+    }
+
+    private static void Load(List<SoundClip> clips, SoundCache cache)
+    {
+        cache.RemoveStale();
+        foreach (var clip in clips)
+        {
+            // The islands' tunes are large and read quickly enough when their turn comes, so they wait on disk.
+            if (!Library.IsMusic(clip.Name) || AudioAssetLoader.assetKeysLocal.Contains(clip.Name))
+            {
+                _ = clip.Samples;
+            }
+            else if (!cache.Holds(clip.Name, CountSamples(clip.Name)))
+            {
+                Fetch(clip.Name);
+            }
+        }
+    }
+
+    private static string[] LabelsOf(string key) => Library.IsMusic(key) || AudioAssetLoader.assetKeysLocal.Contains(key)
+        ? []
+        : [Library.ThemeOf(key) is { } theme ? $"SFX_{theme}" : AudioAssetLoader.initialLoadLabel];
+
+    private static SoundClip CreateClip(string key) =>
+        new(key, Library.CountFrames(key) / (float)SoundClip.SampleRate, () => Fetch(key)) { Channels = Synthesiser.Channels };
+
+    private static int CountSamples(string key) => Library.CountFrames(key) * Synthesiser.Channels;
+
+    private static float[] Fetch(string key) => _cache?.Fetch(key, CountSamples(key), () => Library.Synthesise(key)) ?? Library.Synthesise(key);
 }

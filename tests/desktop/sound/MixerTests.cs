@@ -37,6 +37,17 @@ public sealed class MixerTests : IDisposable
         Assert.InRange(Mix(0.1).Max(), 0.9f, 0.999f);
     }
 
+    [Fact]
+    public void ASumThatIsFarTooLoudKeepsItsShape()
+    {
+        float[] wave = [.. Enumerable.Range(0, SoundClip.SampleRate).Select(i => float.SinPi(i / 50f))];
+        var clip = new SoundClip("Tone", 1, () => wave);
+        _ = clip.Samples;
+        new SceneObject("Sound").Spawn().Add(new SoundSource { Clip = clip, Volume = 4, PlayOnEnable = true });
+
+        Assert.All(Mix(0.1).Zip(wave).Skip(100), pair => Assert.Equal(pair.Second, pair.First, tolerance: 0.06f));
+    }
+
     private static SoundSource Play(float level, bool loop)
     {
         var clip = new SoundClip("Level", 1, () => [.. Enumerable.Repeat(level, SoundClip.SampleRate)]);

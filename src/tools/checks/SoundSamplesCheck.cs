@@ -1,0 +1,57 @@
+using System.Runtime.InteropServices;
+using System.Security.Cryptography;
+
+namespace Quorvane.Tools;
+
+/// <summary>Synthesises everything: each sound is its own, as long as its clip says, neither silent nor clipped, and free of clicks.</summary>
+public sealed class SoundSamplesCheck : ICheck
+{
+    private const float Audible = 0.05f;
+    private const float Clipped = 0.99f;
+    private const float Inaudible = 0.01f;
+    private const float ShortestTuneSeconds = 45;
+
+    // How many frames on each side of a loop's seam show what is usual there.
+    private const int SeamSurroundings = 200;
+
+    public IEnumerable<string> FindProblems(HeadlessHost host)
+    {
+        var sounds = SoundLibrary.Instance.Keys.AsParallel().AsOrdered().Select(Examine).ToList();
+        var twins = sounds.GroupBy(sound => sound.Digest, sound => sound.Key).Where(keys => keys.Count() > 1);
+        return sounds.SelectMany(sound => sound.Faults.Select(fault => $"'{sound.Key}' {fault}."))
+            .Concat(twins.Select(keys => $"{string.Join(" and ", keys)} are the same sound."));
+    }
+
+    private static (string Key, string Digest, List<string> Faults) Examine(string key)
+    {
+        var samples = SoundLibrary.Instance.Synthesise(key);
+        var digest = Convert.ToHexString(SHA256.HashData(MemoryMarshal.AsBytes(samples.AsSpan())));
+        return (key, digest, [.. FaultsOf(key, MemoryMarshal.Cast<float, Vector2>(samples).ToArray())]);
+    }
+
+    private static IEnumerable<string> FaultsOf(string key, Vector2[] frames)
+    {
+        var library = SoundLibrary.Instance;
+        var peak = frames.Max(Size);
+        (bool IsFaulty, string Fault)[] findings =
+        [
+            (!frames.All(frame => float.IsFinite(frame.X + frame.Y)), "has samples that are not numbers"),
+            (peak < Audible, "is silent"),
+            (peak > Clipped, "is clipped"),
+            (frames.Length != library.CountFrames(key), "is not as long as its clip says"),
+            (library.IsMusic(key) && frames.Length < ShortestTuneSeconds * SoundClip.SampleRate, "is too short for a tune"),
+            (library.Loops(key) && JumpsAtSeam(frames), "clicks at its seam"),
+            (!library.Loops(key) && Math.Max(Size(frames[0]), Size(frames[^1])) > Inaudible, "starts or ends with a click"),
+        ];
+        return findings.Where(finding => finding.IsFaulty).Select(finding => finding.Fault);
+    }
+
+    private static bool JumpsAtSeam(Vector2[] frames)
+    {
+        var usual = Enumerable.Range(1, SeamSurroundings)
+            .Max(i => Math.Max(Size(frames[i] - frames[i - 1]), Size(frames[^i] - frames[^(i + 1)])));
+        return Size(frames[0] - frames[^1]) > Math.Max(1.5f * usual, Inaudible / 10);
+    }
+
+    private static float Size(Vector2 frame) => Math.Max(Math.Abs(frame.X), Math.Abs(frame.Y));
+}
