@@ -79,7 +79,8 @@ public sealed partial class BallController
 
         if (IsLocalPlayer)
         {
-            (label.Text, label.Size, label.Color) = ("YOU", LocalNameSize, Palette.Sun);
+            // It keeps its size from afar, so that the player can find their ball in the intro.
+            (label.Text, label.Size, label.Color, label.SteadyBeyond) = ("YOU", LocalNameSize, Palette.Sun, 4.5f);
         }
         else
         {

@@ -38,7 +38,7 @@ public static class BallTemplates
     {
         var skin = new Material(Settings.AlwaysVisible).SetFloat(Material.Gloss, 0.7f);
         var renderer = new MeshRenderer(BallMesh, skin) { CastsShadows = false };
-        var label = new WorldText { Size = 0.07f, SteadyBeyond = 4 };
+        var label = new WorldText { Size = 0.07f };
         var wake = BallEffects.Wake().Inactive();
         var ball = new BallController { BallRenderer = renderer, nicknameText = label, BallTrajectory = trajectory };
         var root = Assemble(name, tag, ball, wake.Require<ParticleSystem>());

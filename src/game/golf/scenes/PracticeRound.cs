@@ -26,7 +26,7 @@ public sealed class PracticeRound(GameSingletonsManager golf) : Component
     protected override void OnStart()
     {
         // There is no match to judge: the referee is switched off, and only holds what the ball and the island ask it.
-        _referee = BattleVexmoorController.Instance ?? Object.Add(new BattleVexmoorController());
+        _referee = BattleVexmoorController.Instance ?? new SceneObject("Referee").Spawn().Add<BattleVexmoorController>();
         _referee.Enabled = false;
         NetworkingController.UseLocalConnection();
         Network.ConnectToServer("Guest", null);

@@ -3,7 +3,7 @@ using NetTopologySuite.Geometries;
 namespace Quorvane.Game;
 
 /// <summary>Puts the props on an island: those placed by hand, then a row along the course, then a scatter over what is left.</summary>
-internal sealed class Dressing(IslandSite site)
+internal sealed class Dressing(IslandSite site, Vector3[] route)
 {
     // The camera flies this high over the ball and this far behind it, and must never be inside a prop.
     private const float CameraHeight = 1.75f;
@@ -110,6 +110,7 @@ internal sealed class Dressing(IslandSite site)
         if (site.Layout.GroundAt(point) is not { } ground
             || _course.IsWithinDistance(center, model.Radius + (IsInCamerasWay(model, ground, center) ? CameraReach : 0))
             || site.Island.Grounds.Any(other => other.Top >= ground.Top && other.Shape.Boundary.IsWithinDistance(center, model.Radius + GroundMargin))
+            || CrowdsTheTee(model, ground, point)
             || site.Taken.Any(taken => taken.IsWithinDistance(center, model.Radius + gap)))
         {
             return false;
@@ -119,6 +120,14 @@ internal sealed class Dressing(IslandSite site)
         var scale = isNatural ? 0.8f + 0.25f * site.Random.NextSingle() : 1;
         site.Show(model, point.AtHeight(ground.Top), isNatural ? site.Random.Next(360) : yaw, scale);
         return true;
+    }
+
+    // Every round opens on this view, and a tall prop just under the camera would fill a third of it.
+    private bool CrowdsTheTee(PropModel model, CourseGround ground, Vector2 point)
+    {
+        var underCamera = route[0].XZ - (route[1] - route[0]).XZ.Normalized * (CameraReach * 0.6f);
+        return ground.Top + model.Bounds.Max.Y > route[0].Y + CameraHeight / 2
+            && Vector2.Distance(point, underCamera) < CameraReach * 0.45f + model.Radius;
     }
 
     private bool IsInCamerasWay(PropModel model, CourseGround ground, Geometry center) => site.Layout.Decks.Any(deck =>

@@ -19,7 +19,7 @@ public static class IslandBuilder
 
         var start = new SceneObject("Start").At(tee + Vector3.Up * 0.1f);
         var hole = HoleAssembly.Build(site.Theme.Green, out var pole).At(cup);
-        var intro = Intro(site, tee, cup, out var far, out var near, out var focus);
+        var intro = Intro(ways[0], out var far, out var near, out var focus);
         site.Root.Tag = GameTags.LevelPrefab;
         site.Root.With(start, hole, intro, new AimZoneBuilder(site, ways).Build(), OutOfField(site)).With(new IslandRoute(ways), new LevelPrefabData
         {
@@ -71,7 +71,7 @@ public static class IslandBuilder
         }
 
         site.Collide("Grounds", outOfBounds, GameLayers.Scenario, CourseMaterials.Concrete).With(new ResetZone { contraptionName = "Fell off the island" });
-        new Dressing(site).Build();
+        new Dressing(site, route).Build();
     }
 
     private static MeshBuilder TeeMark(Vector3 tee)
@@ -87,15 +87,16 @@ public static class IslandBuilder
         return mesh;
     }
 
-    /// <summary>The camera starts high, with all the island in view, and sinks towards the tee.</summary>
-    private static SceneObject Intro(IslandSite site, Vector3 tee, Vector3 cup, out SceneObject far, out SceneObject near, out SceneObject focus)
+    /// <summary>The camera starts high, with the route standing upright in the tall window, and sinks as it swings round.</summary>
+    private static SceneObject Intro(Vector3[] route, out SceneObject far, out SceneObject near, out SceneObject focus)
     {
-        var box = site.Layout.Footprint.Box;
-        var distance = Math.Max(box.Height * 0.8f, box.Width * 1.5f) + 4;
-        far = new SceneObject("Far point").At(new Vector3(0, 0.5f, -0.95f) * distance);
-        near = new SceneObject("Near point").At(new Vector3(0, 0.28f, -0.8f) * distance);
-        focus = new SceneObject("Focus");
-        return new SceneObject("Intro").At(box.Center.AtHeight((tee.Y + cup.Y) / 2), Vector3.Up * -30).With(far, near, focus);
+        var yaw = Plan.YawOf((route[^1] - route[0]).XZ);
+        var box = route.Aggregate(Bounds.Empty, (bounds, point) => bounds.Include(Quaternion.Euler(0, -yaw, 0) * point));
+        var distance = Math.Max(box.Size.Z * 0.9f, box.Size.X * 1.5f) + 6;
+        far = new SceneObject("Far point").At(new Vector3(0, 0.82f, -0.62f) * distance);
+        near = new SceneObject("Near point").At(new Vector3(0, 0.5f, -0.68f) * distance);
+        focus = new SceneObject("Focus").At(Vector3.Back * box.Size.Z * 0.08f);
+        return new SceneObject("Intro").At(Quaternion.Euler(0, yaw, 0) * box.Center, Vector3.Up * (yaw - 14)).With(far, near, focus);
     }
 
     private static SceneObject OutOfField(IslandSite site)
