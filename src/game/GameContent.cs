@@ -14,5 +14,6 @@ public static class GameContent
         GolfContent.Register();
         TutorialGhosts.Register();
         LobbyContent.Register();
+        MatchContent.Register();
     }
 }

@@ -7,7 +7,7 @@ public static class LobbyContent
     public static void Register()
     {
         // The lobby's screens are under the surviving UI root, so the scene itself only has to lead there.
-        Scenes.Register(SceneName, () => [new SceneObject("Lobby").With(new LobbyEntrance())]);
+        Scenes.Register(SceneName, () => [new SceneObject("Lobby").With(new LobbyEntrance(), new MatchMakingPopulate())]);
         GenericPopups.Register();
         Catalogue.AddTemplate(RewardedVideoScreen.TemplateKey, RewardedVideoLayout.Build);
         UIPopup.Register(GameOptionsPopup.PopupName, GameOptionsLayout.Build);

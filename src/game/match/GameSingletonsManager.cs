@@ -11,6 +11,8 @@ public sealed class GameSingletonsManager : Component
     /// <summary>The island being played, if any.</summary>
     public static LevelData? CurrentLevel => Instance?.LevelController.GetCurrentLevelData();
 
+    public required LevelLoadingController LevelLoadingController { get; init; }
+    public required ShaderSettings ShaderSettings { get; init; }
     public required LevelController LevelController { get; init; }
     public required CameraGameController CameraGameController { get; init; }
     public required TrajectoryPredictController TrajectoryPredictController { get; init; }

@@ -27,6 +27,12 @@ public static class StartupContent
 
         _ = PlayerDataController.Instance;
         _ = NetworkConnectionChecker.Instance;
+        _ = GameManager.Instance;
+        if (BattleVexmoorController.Instance is null)
+        {
+            new SceneObject("Referee").With(new BattleVexmoorController()).Spawn();
+        }
+
         // PENDING: _ = AnalyticsReporter.Instance;
         _ = UIPopup.PopupCanvas;
         UIRoot.Ensure();

@@ -68,7 +68,7 @@ internal sealed class Green : IDisposable
     public void StartPlay()
     {
         Host.Step(10);
-        Referee.GameStarted = true;
+        Referee.CurrentGameState = GameState.Main;
         GameEvents.NotifyGameStartedEvent();
     }
 

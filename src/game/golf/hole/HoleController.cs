@@ -93,7 +93,7 @@ public sealed class HoleController(Transform effectRoot) : Component
             GameDebugAndCheats.Instance.holeController = this;
         }
 
-        // PENDING: ((GameplayPhaseController)GameManager.Instance.GetPhaseController(GameManager.Phase.GamePlay)).SetHoleController(this);
+        GameManager.Instance.Gameplay.SetHoleController(this);
     }
 
     protected override void OnDisable()

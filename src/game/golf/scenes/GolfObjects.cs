@@ -12,15 +12,19 @@ public static class GolfObjects
     {
         var cameras = CameraRig.Build(out var cameraController);
         var preview = new TrajectoryPredictController();
+        var shaders = new ShaderSettings();
+        var loader = new LevelLoadingController(levels, cameraController, preview, shaders);
         var registry = new GameSingletonsManager
         {
+            LevelLoadingController = loader,
+            ShaderSettings = shaders,
             LevelController = levels,
             CameraGameController = cameraController,
             TrajectoryPredictController = preview,
         };
         return
         [
-            new SceneObject("Golf").With(registry, levels, preview, new Manager_DynamicShadows(), new FrameRateWatch()),
+            new SceneObject("Golf").With(registry, levels, preview, loader, new Manager_DynamicShadows(), new FrameRateWatch()),
             cameras,
             UI.Canvas("Fade", FadeSortOrder, FadeController.Build()),
         ];

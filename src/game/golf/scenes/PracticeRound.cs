@@ -73,11 +73,11 @@ public sealed class PracticeRound(GameSingletonsManager golf) : Component
             var ball = referee.localPlayer = Spawn(player, island);
             yield return Wait.Seconds(0.1f);
             yield return CountDown(ball, island);
-            (_attemptIsOver, _playStartedAt, referee.GameStarted) = (false, Time.Now, true);
+            (_attemptIsOver, _playStartedAt, referee.CurrentGameState) = (false, Time.Now, GameState.Main);
             GameEvents.NotifyGameStartedEvent();
 
             yield return Wait.Until(() => _attemptIsOver);
-            (_playStartedAt, referee.GameStarted) = (null, false);
+            (_playStartedAt, referee.CurrentGameState) = (null, GameState.Finished);
             Network.DestroyOnlineObjectLocally(ball);
         }
     }

@@ -121,14 +121,20 @@ public sealed class GameOptionsPopup : Component
 
     public void OnQuitGameClick()
     {
-        // PENDING: if (BattleVexmoorController.Instance?.GamePhase == GamePhases.Lobby) { Get<UIPopup>()?.Hide(); QuitGame(); return; }
+        if (BattleVexmoorController.Instance?.GamePhase == GamePhases.Lobby)
+        {
+            Get<UIPopup>()?.Hide();
+            QuitGame();
+            return;
+        }
+
         UIManager.Instance.HideCurrentPopup(instantAction: true);
         UIManager.Instance.ShowQuitMatchPrompt(QuitGame);
     }
 
     public static void QuitGame()
     {
-        // PENDING: GameManager.Instance.QuitMatch();
+        GameManager.Instance.QuitMatch();
         // PENDING: UIManager.Instance.RoundStepMenu.ResetStates();
         UIManager.Instance.NavigationGraph.GoToNodeByName(NavigationTable.Home);
     }

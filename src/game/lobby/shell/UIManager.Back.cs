@@ -43,7 +43,7 @@ public sealed partial class UIManager
 
     private void QuitMatch()
     {
-        // PENDING: GameManager.Instance.QuitMatch();
+        GameManager.Instance.QuitMatch();
         NavigationGraph.GoToNodeByName(NavigationTable.Home);
     }
 }

@@ -117,7 +117,7 @@ public static partial class MatchMakingController
             BattleVexmoorController.Instance?.matchID = matchId;
         }
 
-        // PENDING: BattleVexmoorController.Instance?.Reset();
+        BattleVexmoorController.Instance?.Reset();
         MatchMakingEvents.NotifyStartMatchmakinEvent();
     }
 

@@ -175,7 +175,7 @@ public sealed class ThemeCardElement : UIComponent
         UIEvents.Send(newerFlow ? "StartGameNewTransition" : "StartGame");
         if (newerFlow)
         {
-            // PENDING: GameManager.Instance.FindRandomMatch();
+            GameManager.Instance.FindRandomMatch();
         }
     }
 

@@ -46,7 +46,7 @@ public sealed class ThemeSelectionMenu : BaseUIView
     public void FindMatch()
     {
         UIEvents.Send("FindMatch");
-        // PENDING: GameManager.Instance.FindRandomMatch();
+        GameManager.Instance.FindRandomMatch();
     }
 
     public override void OnShowViewStart()

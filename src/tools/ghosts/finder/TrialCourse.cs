@@ -69,7 +69,7 @@ public sealed class TrialCourse : IDisposable
             Step(0);
         }
 
-        _referee.GameStarted = true;
+        _referee.CurrentGameState = GameState.Main;
         GameEvents.NotifyGameStartedEvent();
         return round;
     }

@@ -144,7 +144,7 @@ public sealed class LobbyScenario : Scenario
         await player.SeeGone("NotEnoughSoftCurrency");
         Expect(!player.CanTap("StartGame"), "play to wait for the conversion");
         await ExpectNode(player, "Search");
-        // PENDING: await player.Until(() => GameManager.Instance.CurrentGamePhase == GameManager.Phase.MatchMaking, "the search to start");
+        await player.Until(() => GameManager.Instance.CurrentGamePhase == GameManager.Phase.MatchMaking, "the search to start");
 
         var inventory = (await client.AccountOnServer()).InventoryData;
         Expect((inventory.GetBalance(Currency.Soft), inventory.GetBalance(Currency.Hard)) == (14, 29), "one gem to have become ten coins");

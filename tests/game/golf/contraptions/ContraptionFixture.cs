@@ -61,7 +61,7 @@ public abstract class ContraptionFixture : IDisposable
         Host.Step(2);
         GameEvents.NotifyCountDownStartedEvent(0, 0);
         Host.Step(5);
-        _referee.GameStarted = true;
+        _referee.CurrentGameState = GameState.Main;
         _startedAt = Time.PreciseNow;
         GameEvents.NotifyGameStartedEvent();
     }

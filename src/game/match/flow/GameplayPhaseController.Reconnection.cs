@@ -1,0 +1,106 @@
+namespace Quorvane.Game;
+
+// A connection lost inside a running round is won back within a time limit; one lost at any other time ends the match.
+public sealed partial class GameplayPhaseController
+{
+    private const float SecondsBetweenAttempts = 1;
+
+    private bool _attemptWasLost;
+
+    public bool IsReconnecting { get; private set; }
+
+    public override void OnDisconnectedFromServer(DisconnectedCause cause)
+    {
+        if (!IsLoss(cause) || IsEnded() || Referee is not { } referee)
+        {
+            return;
+        }
+
+        Debugger.Log($"<color=red>disconnected. cause {cause}. gamephase {referee.GamePhase}. gamestate {referee.CurrentGameState}</color>");
+        if (IsReconnecting)
+        {
+            _attemptWasLost = true;
+        }
+        else if (referee.IsRoundRunning)
+        {
+            NetworkConnectionChecker.Instance.ShowNoConnectionPopup(overlay: false);
+            StartRoutine(Co_ReconnectAndRejoin(referee));
+        }
+        else
+        {
+            TerminatePhase(new PhaseError(Error.None, "Connection error"));
+            // PENDING: UIManager.Existing?.OnDisconnectedFromServer(cause);
+        }
+    }
+
+    private static void ShowPlay(BattleVexmoorController referee, bool shown)
+    {
+        referee.localPlayer.OrNull?.InputController?.SetEnablePlayerInput(shown);
+        referee.playersInIsland.ForEach(ball => ball.OrNull?.VisualsEnabled = shown);
+    }
+
+    private IEnumerator Co_ReconnectAndRejoin(BattleVexmoorController referee)
+    {
+        IsReconnecting = true;
+        ShowPlay(referee, shown: false);
+        var network = Network;
+        var deadline = Time.UnscaledNow + referee.GetTimeoutTime();
+        yield return Rejoin(network, isLate: () => Time.UnscaledNow > deadline);
+        StopReconnecting();
+        if (network is { Connected: true, InRoom: true })
+        {
+            Resume(referee, network);
+            yield break;
+        }
+
+        Debugger.Log(Time.UnscaledNow > deadline ? "Ending phase due to timeout disconnection" : "Ending phase due to a refused reconnection");
+        Debugger.Log("Couldn't reconnect to game, returning to main menu.");
+        TerminatePhase(new PhaseError(Error.BackendError, "Coudn't reconnect to the game"));
+        TellOfLostConnection();
+    }
+
+    private IEnumerator Rejoin(NetworkManager network, Func<bool> isLate)
+    {
+        while (true)
+        {
+            // The link drops with the device's network, before the watcher has noticed.
+            yield return Wait.Until(() => isLate() || (NetworkConnectionChecker.Instance.IsConnected && Device.Reachability != Reachability.None));
+            _attemptWasLost = false;
+            if (isLate() || !network.Reconnect())
+            {
+                yield break;
+            }
+
+            yield return Wait.Until(() => network.Connected || _attemptWasLost || isLate());
+            if (network.Connected && !isLate() && network.RejoinRoom())
+            {
+                yield return Wait.Until(() => network.InRoom || _attemptWasLost || isLate());
+            }
+
+            if (!_attemptWasLost)
+            {
+                yield break;
+            }
+
+            yield return Wait.RealSeconds(SecondsBetweenAttempts);
+        }
+    }
+
+    private static void Resume(BattleVexmoorController referee, NetworkManager network)
+    {
+        network.AskForPlayersSynchronizationOnGroup(
+            referee.CurrentRoundGroup, (byte)BattleVexmoorController.RaiseEventCodes.AskNonBotPlayersScoresSynchronization);
+        ShowPlay(referee, shown: true);
+        // PENDING: UIManager.Existing?.RoundScoreMenu.SetLeaderboardRoundScoreViewVisualsActive(true);
+        referee.CatchUpAfterRejoin();
+    }
+
+    private void StopReconnecting()
+    {
+        if (IsReconnecting)
+        {
+            IsReconnecting = false;
+            NetworkConnectionChecker.Instance.HideNoconnectionPopup();
+        }
+    }
+}

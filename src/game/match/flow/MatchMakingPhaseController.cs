@@ -1,0 +1,217 @@
+namespace Quorvane.Game;
+
+/// <summary>The search: shows the waiting screen, finds or makes a room, and ends when the room's player list is final.</summary>
+public sealed class MatchMakingPhaseController : BaseGamePhaseController
+{
+    private const int MaxRetries = 3;
+
+    private MatchMakingPopulate? MatchMakingPopulate;
+    // PENDING: private NewTransitionMenu? NewTransitionMenu;
+    // PENDING: private MatchMakingMenu? MatchMakingMenu;
+    // PENDING: private TransitionLobby? TransitionLobby;
+    private int m_RetryCount;
+    private bool reconnectionCallbackRegistered;
+
+    private static bool IsNewerFlow => GlobalSettings.Instance.GameSettings.abTest;
+
+    public static void Log(string message) =>
+        Debugger.Log(FormattableString.Invariant($"<b><color=cyan>[MatchmakingFLOW] {Time.Now:F2} LevelLoading: {message}</color></b>"));
+
+    public override IEnumerator StartPhase(State state)
+    {
+        // Before the first wait: the overlay's show-start hook reads what these reset.
+        MatchMakingPlayerGatherer.Reset();
+        Referee?.Reset();
+        // PENDING: UIManager.Existing?.ResetStatesWhenStartMatch();
+        yield return base.StartPhase(state);
+        if (IsTerminated)
+        {
+            yield break;
+        }
+
+        m_RetryCount = 0;
+        StartRoutine(IsNewerFlow ? StartUpProcessNewTransition() : StartUpProcess());
+        StartRoutine(HandlePhase());
+        NetworkConnectionChecker.Instance.OnConnectionUp += OnConnectionUp;
+        NetworkConnectionChecker.Instance.OnConnectionDown += OnConnectionDown;
+        reconnectionCallbackRegistered = true;
+        yield return null;
+    }
+
+    public override void ClosePhase()
+    {
+        base.ClosePhase();
+        StopAllRoutines();
+        StopWatchingConnection();
+        ClearUpDependencies();
+    }
+
+    public override void TerminatePhase(PhaseError error)
+    {
+        base.TerminatePhase(error);
+        LeaveRoom();
+        ReturnToLobby();
+        StopWatchingConnection();
+        ControllerPhase = Phase.Ended;
+    }
+
+    public override void OnPlayerListCountChanged(int playerListCount)
+    {
+        // PENDING: NewTransitionMenu?.OnPlayerListCountChanged(playerListCount);
+        // PENDING: TransitionLobby?.BallSpawnForIsland();
+        // PENDING: MatchMakingMenu?.OnPlayerListCountChanged(playerListCount);
+    }
+
+    public override void OnAddedPlayer(PlayerCompleteInfo player) => MatchMakingPopulate?.countTimer = 0;
+
+    public override void OnMatchPlayerListFinished() => MatchMakingPopulate?.CanAddBot = false;
+
+    public override void OnConnectedToServer()
+    {
+        PlayerDataController.Instance.ResetPlayerDataOnNewMatch();
+        MatchMakingController.OnConnectedToOnlineServer();
+    }
+
+    public override void OnDisconnectedFromServer(DisconnectedCause cause)
+    {
+        if (IsTerminated || cause == DisconnectedCause.None)
+        {
+            return;
+        }
+
+        if (!IsLoss(cause))
+        {
+            MatchMakingController.OnDisconnectedFromServer(cause);
+        }
+        else if (Device.Reachability != Reachability.None)
+        {
+            // With the device offline the watcher takes over, and the search restarts when the network is back.
+            TerminatePhase(new PhaseError(Error.BackendError, "Connection error"));
+            TellOfLostConnection();
+        }
+    }
+
+    public override void OnConnectedInRoom(string matchId)
+    {
+        MatchMakingController.OnConnectedInRoom(matchId);
+        MatchMakingPlayerGatherer.StartGatheringPlayers();
+        PlayerStateManager.Instance.SetState(PlayerState.WaitingMatchMaking);
+    }
+
+    public override void OnFailedToCreateRoom()
+    {
+        Log($"Failed to create room #{m_RetryCount}");
+        if (m_RetryCount >= MaxRetries)
+        {
+            TerminatePhase(new PhaseError(Error.BackendError, "Failed to create room"));
+            return;
+        }
+
+        m_RetryCount++;
+        MatchMakingController.CreateMatch();
+    }
+
+    public override void OnFailedToConnectToCustomRoom() => MatchMakingController.OnFailedToConnectToCustomRoom();
+
+    public override void OnFailedToConnectToRandomRoom() => MatchMakingController.OnFailedToConnectToRandomRoom();
+
+    public override void OnConnectedPlayer(OnlinePlayer otherPlayer) => MatchMakingPlayerGatherer.OnConnectedPlayer(otherPlayer);
+
+    public override void OnDisconnectedPlayer(OnlinePlayer otherPlayer) => MatchMakingPlayerGatherer.OnDisconnectedPlayer(otherPlayer);
+
+    public override void OnChangedRoomData(PropertyTable properties) => MatchMakingPlayerGatherer.OnChangedRoomData(properties);
+
+    public override void OnChangedPlayerData(int playerId, PropertyTable properties) => Referee?.OnChangedPlayerData(playerId, properties);
+
+    public void RestartMatchMaking()
+    {
+        // PENDING: MatchMakingMenu?.ResetInfoView();
+        Restart();
+    }
+
+    public void Restart()
+    {
+        ClosePhase();
+        LeaveRoom();
+        StartRoutine(StartPhase(ControllerState));
+    }
+
+    private static void OnConnectionDown()
+    {
+        NetworkConnectionChecker.Instance.ShowNoConnectionPopup(overlay: true);
+        MatchMakingPlayerGatherer.Reset();
+    }
+
+    private void OnConnectionUp()
+    {
+        RestartMatchMaking();
+        NetworkConnectionChecker.Instance.HideNoconnectionPopup();
+    }
+
+    private void StopWatchingConnection()
+    {
+        if (reconnectionCallbackRegistered)
+        {
+            NetworkConnectionChecker.Instance.OnConnectionUp -= OnConnectionUp;
+            NetworkConnectionChecker.Instance.OnConnectionDown -= OnConnectionDown;
+            reconnectionCallbackRegistered = false;
+        }
+    }
+
+    private void ClearUpDependencies()
+    {
+        MatchMakingPopulate = null;
+        // PENDING: NewTransitionMenu = null;
+        // PENDING: MatchMakingMenu = null;
+        // PENDING: TransitionLobby = null;
+    }
+
+    private IEnumerator StartUpProcess()
+    {
+        Scenes.Load(LevelLoadingController.TransitionLobbySceneName);
+        yield return null;
+        MatchMakingPopulate = World.Find<MatchMakingPopulate>(includeInactive: true);
+        // PENDING: MatchMakingMenu = World.Find<MatchMakingMenu>(includeInactive: true);
+        // PENDING: TransitionLobby = World.Find<TransitionLobby>();
+        Log("waiting transition lobby");
+        // PENDING: yield return Wait.Until(() => TransitionLobby?.IsInitialized != false);
+        Log("transition lobby loaded");
+        Log("handling start game");
+        // PENDING: yield return MatchMakingMenu?.HandleStartGame();
+        Search();
+    }
+
+    private IEnumerator StartUpProcessNewTransition()
+    {
+        yield return null;
+        MatchMakingPopulate = World.Find<MatchMakingPopulate>(includeInactive: true);
+        // PENDING: NewTransitionMenu = World.Find<NewTransitionMenu>(includeInactive: true);
+        Log("waiting transition lobby");
+        // PENDING: yield return Wait.Until(() => NewTransitionMenu?.IsInitialized != false);
+        Log("transition lobby loaded");
+        Log("handling start game");
+        // PENDING: yield return NewTransitionMenu?.HandleStartGame();
+        Search();
+    }
+
+    private void Search()
+    {
+        Referee?.matchID = $"{PlayerDataController.Instance.accountData.Id}{NetworkTime.UtcTime().Ticks}";
+        Log("searchin for match");
+
+        // First, as a connection that cannot start terminates the phase from inside the call.
+        ControllerPhase = Phase.Running;
+        MatchMakingController.FindRandomMatch();
+    }
+
+    private IEnumerator HandlePhase()
+    {
+        while (!MatchMakingPlayerGatherer.FinishedPlayerGathering && !IsTerminated)
+        {
+            yield return Wait.Seconds(1);
+        }
+
+        Log("finished player gathering or error");
+        EndPhase();
+    }
+}
