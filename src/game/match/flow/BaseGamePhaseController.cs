@@ -113,7 +113,6 @@ public abstract class BaseGamePhaseController : Component
     protected static void ReturnToLobby()
     {
         Scenes.Load(LobbyContent.SceneName);
-        // PENDING: UIManager.Existing?.StopMatchRoutines();
         UIManager.Existing?.NavigationGraph.GoToNodeByName(NavigationTable.Home);
         MatchMakingPlayerGatherer.Reset();
         Referee?.OnDisconnectedFromServer();

@@ -11,13 +11,7 @@ public sealed class MenuPhaseController : BaseGamePhaseController
             Network.Disconnect(askedByUser: true);
         }
 
-        // The match's phase ends with the battle-end answer, some seconds before the result screen that would store the rewards.
-        if (GameSingletonsManager.Instance?.LevelLoadingController is { HoldsUnshownResult: true })
-        {
-            BattleEndReport.CatchUpWithRewards();
-            ReturnToLobby();
-        }
-        else if (!Scenes.IsLoaded(LobbyContent.SceneName))
+        if (!Scenes.IsLoaded(LobbyContent.SceneName))
         {
             Scenes.Load(LobbyContent.SceneName);
         }

@@ -32,9 +32,6 @@ public sealed partial class LevelLoadingController(
     public bool WaitingForUIFinished { get; private set; }
     public bool WaitLoadTransition { get; private set; }
 
-    /// <summary>The battle-end answer is here, but the result screen does not have it yet.</summary>
-    public bool HoldsUnshownResult { get; private set; }
-
     // Its creation hook starts work that needs the level controller's to have run.
     public override int Order => 10;
 
@@ -189,10 +186,8 @@ public sealed partial class LevelLoadingController(
 
     private IEnumerator HandleMatchEnd(BattleEndResponse battleEndData)
     {
-        HoldsUnshownResult = true;
         yield return IsNewerFlow ? LoadNewTransition() : LoadTransition();
         yield return Wait.Seconds(1);
-        HoldsUnshownResult = false;
         // PENDING: UIManager.Existing?.HandleResult(battleEndData);
         yield return Wait.Seconds(1);
         UnloadScenesFromGameplay();

@@ -23,10 +23,6 @@ public sealed class BattleEndReport
 
     private bool IsOver => _isAnswered || _isAbandoned;
 
-    /// <summary>For a player who has left before the result screen, which is what stores a battle's rewards.</summary>
-    public static void CatchUpWithRewards() => PlayerDataController.Instance.GetAllAccountDetails(
-        () => UIManager.Existing?.MainMenu.StartView(), BackendManager.ErrorResponse);
-
     public void Send()
     {
         var watcher = NetworkConnectionChecker.Instance;
@@ -59,7 +55,8 @@ public sealed class BattleEndReport
         _isAnswered = true;
         if (_isAbandoned)
         {
-            CatchUpWithRewards();
+            // No result screen will store the rewards.
+            PlayerDataController.Instance.GetAllAccountDetails(() => UIManager.Existing?.MainMenu.StartView(), BackendManager.ErrorResponse);
         }
         else
         {
