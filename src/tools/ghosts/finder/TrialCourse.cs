@@ -51,7 +51,7 @@ public sealed class TrialCourse : IDisposable
         var level = new LevelData();
         level.TakeLandmarks(island.Require<LevelPrefabData>());
         _levels.UseOnly(level);
-        (_referee.GameStarted, _referee.ServerGameTime) = (false, 0);
+        (_referee.CurrentGameState, _referee.ServerGameTime) = (GameState.CountDown, 0);
         island.Spawn(_scene);
 
         var ball = BallTemplates.Bare().At(level.GetSpawnPosition(seat)).Spawn(_scene).Require<BallController>();
