@@ -6,6 +6,6 @@ public static class MatchContent
     public static void Register()
     {
         GameEvents.OnBeforeSceneLoadRuntimeMethod();
-        Scenes.Register(GolfScenes.Gameplay, () => [.. GolfObjects.Build()]);
+        Scenes.Register(GolfScenes.Gameplay, () => [.. GolfObjects.Build(), GameplayHudLayout.Build()]);
     }
 }

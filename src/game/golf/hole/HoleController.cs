@@ -28,7 +28,7 @@ public sealed class HoleController(Transform effectRoot) : Component
         }
 
         ball.MarkAsEnteredInHole();
-        // PENDING: UIManager.Instance.OnBallEnteredHole(ball);
+        UIManager.Existing?.OnBallEnteredHole(ball);
         GameEvents.NotifyBallEnteredHoleEvent(ball);
 
         var key = ball.PlayerCompleteInfo.PlayerInfo.Profile.CosmeticsProfile.HoleEffectKey;

@@ -135,7 +135,7 @@ public sealed class GameOptionsPopup : Component
     public static void QuitGame()
     {
         GameManager.Instance.QuitMatch();
-        // PENDING: UIManager.Instance.RoundStepMenu.ResetStates();
+        UIManager.Instance.RoundStepMenu.ResetStates();
         UIManager.Instance.NavigationGraph.GoToNodeByName(NavigationTable.Home);
     }
 

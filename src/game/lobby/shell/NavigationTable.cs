@@ -6,6 +6,7 @@ namespace Quorvane.Game;
 public static class NavigationTable
 {
     public const string Home = "MainMenu";
+    public const string Round = "Round";
 
     public static NavigationGraph Build(ThemeSelectionMenu themes)
     {
@@ -13,7 +14,7 @@ public static class NavigationTable
 
         graph.Node("Loading").On("LoadingDone", Home);
 
-        Tab(Home, LobbyViews.Home).Closes(MatchCategory)
+        Tab(Home, LobbyViews.Home).Closes(MatchCategory).OnEnter(() => UIManager.Instance.OnArrivedHome())
             .On("SelectTheme", "Themes")
             .On("FtueStartGameNewTransition", "Search")
             .On("FtueStartGame", "OlderSearch");
@@ -25,13 +26,20 @@ public static class NavigationTable
             .On("StartGameNewTransition", "Search")
             .On("StartGame", "OlderSearch");
 
-        Match("Search", "NewTransition");
+        Match("Search", MatchViews.NewTransition, MatchViews.RoundSteps);
         Match("OlderSearch", "Matchmaking").OnEnter(themes.FindMatch).On("HideMatchmakingMenu", "Island");
-        Match("OlderGetReady", "Transition");
-        Match("Covered", "FadeInOut").On("EndFade", "Island");
+        Match("OlderGetReady", MatchViews.OlderTransition, MatchViews.RoundSteps);
         Match("Island");
-        Match("Round", "GameplayMain");
-        graph.Node("Result").Shows("PlayerRewardsContent", Currencies).Closes(MatchCategory);
+        Match(Round)
+            .On("GameStarted", () => graph.Show(MatchViews.Go))
+            .On("OnWaitingForPlayers", ShowWaitingForPlayers)
+            .On("GameEnded", () => graph.Hide(MatchViews.WaitingForPlayers))
+            .On("OnUpdateLeaderboard", "Cut");
+        Match("Cut", MatchViews.Leaderboard, MatchViews.RoundScore, MatchViews.RoundSteps);
+        graph.Node("Result").Shows(MatchViews.Result, Currencies).Closes(MatchCategory);
+
+        // The overlay is not closed here: the cover takes it away once it hides it.
+        graph.Node("Covered").Shows(MatchViews.Cover, MatchViews.NewTransition, MatchViews.RoundSteps).On("EndFade", "Island");
 
         return graph;
 
@@ -48,12 +56,22 @@ public static class NavigationTable
             return node;
         }
 
-        NavigationNode Match(string name, params ReadOnlySpan<string> views) => graph.Node(name).Shows(views)
+        NavigationNode Match(string name, params ReadOnlySpan<string> views) => graph.Node(name).Shows(views).Closes(MatchCategory)
             .On("StartFadeIn", "Covered")
+            .On("EndFade", "Island")
             .On("NewTransition", "Search")
             .On("GetReady", "OlderGetReady")
             .On("CountDownStarted", "Round")
             .On("OnResultMatch", "Result")
             .On("OnResultMatchTransition", "Result");
+
+        // After a time-out the event comes too, when nobody is playing any more.
+        void ShowWaitingForPlayers()
+        {
+            if (BattleVexmoorController.Instance is { GameStarted: true })
+            {
+                graph.Show(MatchViews.WaitingForPlayers);
+            }
+        }
     }
 }

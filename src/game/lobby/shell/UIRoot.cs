@@ -16,6 +16,7 @@ public static class UIRoot
         var home = MainMenuLayout.Build(lobbySky, profileHeader, header).As(out MainMenu mainMenu);
         var themes = ThemeSelectionLayout.Build(lobbySky).As(out ThemeSelectionMenu themeSelection);
         var footer = FooterLayout.Build().As(out MainFooterMenu footerMenu);
+        var match = MatchViews.Build();
 
         var graph = NavigationTable.Build(themeSelection);
         graph.Moved += footerMenu.Follow;
@@ -25,7 +26,7 @@ public static class UIRoot
                 sky,
                 UI.Layer("Screens", home, themes),
                 footer,
-                UI.Layer("Match"),
+                match,
                 UI.View(LobbyViews.Category, LobbyViews.Profile, UI.SafeColumn(profile)).Motion(UIMotion.FromTop),
                 UI.View(LobbyViews.Category, LobbyViews.Currencies, UI.SafeColumn(currencies)).Motion(UIMotion.FromTop))
             .With(graph, new PopupsMenu(), new VideoAdsTest(), new UIManager
@@ -34,6 +35,16 @@ public static class UIRoot
                 MainMenu = mainMenu,
                 ThemeSelectionMenu = themeSelection,
                 m_mainFooterMenu = footerMenu,
+                m_gameplayMenu = Find<GameplayMenu>(),
+                RoundScoreMenu = Find<RoundScoreMenu>(),
+                m_resultRoundMenu = Find<ResultRoundMenu>(),
+                m_transitionMenu = Find<TransitionMenu>(),
+                m_newTransitionMenu = Find<NewTransitionMenu>(),
+                m_waitIslandEndView = Find<WaitingIslandsEndView>().Object.Require<UIView>(),
+                RoundStepMenu = Find<RoundStepMenu>(),
             });
+
+        T Find<T>()
+            where T : class => match.GetAllInChildren<T>(includeInactive: true).Single();
     }
 }

@@ -29,7 +29,7 @@ public sealed partial class GameplayPhaseController
         else
         {
             TerminatePhase(new PhaseError(Error.None, "Connection error"));
-            // PENDING: UIManager.Existing?.OnDisconnectedFromServer(cause);
+            UIManager.Existing?.OnDisconnectedFromServer(cause);
         }
     }
 
@@ -91,7 +91,7 @@ public sealed partial class GameplayPhaseController
         network.AskForPlayersSynchronizationOnGroup(
             referee.CurrentRoundGroup, (byte)BattleVexmoorController.RaiseEventCodes.AskNonBotPlayersScoresSynchronization);
         ShowPlay(referee, shown: true);
-        // PENDING: UIManager.Existing?.RoundScoreMenu.SetLeaderboardRoundScoreViewVisualsActive(true);
+        UIManager.Existing?.RoundScoreMenu.SetLeaderboardRoundScoreViewVisualsActive(true);
         referee.CatchUpAfterRejoin();
     }
 

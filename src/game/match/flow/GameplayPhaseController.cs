@@ -27,7 +27,7 @@ public sealed partial class GameplayPhaseController : BaseGamePhaseController
 
         if (IsRunning())
         {
-            // PENDING: UIManager.Existing?.InitiaizeGameplayUI();
+            UIManager.Existing?.InitiaizeGameplayUI();
         }
     }
 
@@ -35,7 +35,7 @@ public sealed partial class GameplayPhaseController : BaseGamePhaseController
     {
         base.EndPhase();
         Referee?.StopAllRoutines();
-        // PENDING: UIManager.Existing?.TerminateGameplayMenu();
+        UIManager.Existing?.TerminateGameplayMenu();
         Network.ClearRoomData();
     }
 
@@ -98,7 +98,7 @@ public sealed partial class GameplayPhaseController : BaseGamePhaseController
 
     public override void OnCountDownStarted(float startTime, float targetTime)
     {
-        // PENDING: UIManager.Existing?.OnCountDownStarted(startTime, targetTime);
+        UIManager.Existing?.OnCountDownStarted(startTime, targetTime);
     }
 
     private void OnBattleStartFailed(CloudError error, State run)

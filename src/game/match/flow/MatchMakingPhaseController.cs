@@ -6,7 +6,7 @@ public sealed class MatchMakingPhaseController : BaseGamePhaseController
     private const int MaxRetries = 3;
 
     private MatchMakingPopulate? MatchMakingPopulate;
-    // PENDING: private NewTransitionMenu? NewTransitionMenu;
+    private NewTransitionMenu? NewTransitionMenu;
     // PENDING: private MatchMakingMenu? MatchMakingMenu;
     // PENDING: private TransitionLobby? TransitionLobby;
     private int m_RetryCount;
@@ -22,7 +22,7 @@ public sealed class MatchMakingPhaseController : BaseGamePhaseController
         // Before the first wait: the overlay's show-start hook reads what these reset.
         MatchMakingPlayerGatherer.Reset();
         Referee?.Reset();
-        // PENDING: UIManager.Existing?.ResetStatesWhenStartMatch();
+        UIManager.Existing?.ResetStatesWhenStartMatch();
         yield return base.StartPhase(state);
         if (IsTerminated)
         {
@@ -57,7 +57,7 @@ public sealed class MatchMakingPhaseController : BaseGamePhaseController
 
     public override void OnPlayerListCountChanged(int playerListCount)
     {
-        // PENDING: NewTransitionMenu?.OnPlayerListCountChanged(playerListCount);
+        NewTransitionMenu?.OnPlayerListCountChanged(playerListCount);
         // PENDING: TransitionLobby?.BallSpawnForIsland();
         // PENDING: MatchMakingMenu?.OnPlayerListCountChanged(playerListCount);
     }
@@ -161,7 +161,7 @@ public sealed class MatchMakingPhaseController : BaseGamePhaseController
     private void ClearUpDependencies()
     {
         MatchMakingPopulate = null;
-        // PENDING: NewTransitionMenu = null;
+        NewTransitionMenu = null;
         // PENDING: MatchMakingMenu = null;
         // PENDING: TransitionLobby = null;
     }
@@ -185,12 +185,12 @@ public sealed class MatchMakingPhaseController : BaseGamePhaseController
     {
         yield return null;
         MatchMakingPopulate = World.Find<MatchMakingPopulate>(includeInactive: true);
-        // PENDING: NewTransitionMenu = World.Find<NewTransitionMenu>(includeInactive: true);
+        NewTransitionMenu = World.Find<NewTransitionMenu>(includeInactive: true);
         Log("waiting transition lobby");
-        // PENDING: yield return Wait.Until(() => NewTransitionMenu?.IsInitialized != false);
+        yield return Wait.Until(() => NewTransitionMenu?.IsInitialized != false);
         Log("transition lobby loaded");
         Log("handling start game");
-        // PENDING: yield return NewTransitionMenu?.HandleStartGame();
+        yield return NewTransitionMenu?.HandleStartGame();
         Search();
     }
 

@@ -18,7 +18,7 @@ public sealed partial class LevelLoadingController
             LevelLoadingLog("Transition animation is finished");
             UIEvents.Send("NewTransition");
             yield return Wait.Seconds(1);
-            // PENDING: UIManager.Existing?.RoundStepMenu.ChangeRound();
+            UIManager.Existing?.RoundStepMenu.ChangeRound();
         }
 
         WaitLoadTransition = true;
@@ -46,7 +46,7 @@ public sealed partial class LevelLoadingController
     private IEnumerator WaitingForUI()
     {
         CurrentLoadingState = LoadingState.WaitingUI;
-        // PENDING: yield return Wait.Until(() => _IsLobby || UIManager.Existing?.FinishedFlow != false);
+        yield return Wait.Until(() => _IsLobby || UIManager.Existing?.FinishedFlow != false);
         LevelLoadingLog(_IsLobby ? "First round, no ui animation" : "UI finished");
         WaitingForUIFinished = true;
         yield break;
@@ -127,8 +127,7 @@ public sealed partial class LevelLoadingController
     private void ShowGetReady()
     {
         Debugger.Log("<b><color=orange>[TRANSITION] Showing the UI player count</color></b>");
-        // PENDING: UIManager.Instance.ShowGetReady(OnTransitionAnimationFinished); in place of the next line
-        OnTransitionAnimationFinished();
+        UIManager.Instance.ShowGetReady(OnTransitionAnimationFinished);
     }
 
     private void OnTransitionAnimationFinished()

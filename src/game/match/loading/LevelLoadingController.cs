@@ -188,7 +188,7 @@ public sealed partial class LevelLoadingController(
     {
         yield return IsNewerFlow ? LoadNewTransition() : LoadTransition();
         yield return Wait.Seconds(1);
-        // PENDING: UIManager.Existing?.HandleResult(battleEndData);
+        UIManager.Existing?.HandleResult(battleEndData);
         yield return Wait.Seconds(1);
         UnloadScenesFromGameplay();
     }

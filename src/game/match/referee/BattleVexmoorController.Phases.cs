@@ -161,7 +161,7 @@ public sealed partial class BattleVexmoorController
         RefereeLog("My Round finished. Waiting for other groups to finish");
         var scoreboard = round.GetMyScoreBoard();
         Network.ClearOnlineObjects();
-        // PENDING: UIManager.Existing?.OnGameEnded(scoreboard, round.IAmEliminated, round.IsFinalRound, round.FinishedByTimeOut);
+        UIManager.Existing?.OnGameEnded(scoreboard, round.IAmEliminated, round.IsFinalRound, round.FinishedByTimeOut);
         GameEvents.NotifyGameEndedEvent(scoreboard, round.IAmEliminated, round.IsFinalRound, round.FinishedByTimeOut);
         FlowLog("Game Ended");
         CurrentGameState = GameState.Finished;

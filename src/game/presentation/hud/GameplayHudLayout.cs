@@ -1,0 +1,43 @@
+namespace Quorvane.Game;
+
+/// <summary>The part of the HUD that belongs to the gameplay scene: overview, buttons, hole marker and side list.</summary>
+public static class GameplayHudLayout
+{
+    public static SceneObject Build()
+    {
+        var fill = new Shape { Color = Palette.Teal, Radius = Corners.Round, Fill = FillMode.FromLeft };
+        var overview = Kit.Slab(Palette.Cream, 20,
+                Kit.Text("", 22).AlongTop(28, gap: 4, sides: 8).As(out Label playersLeft),
+                UI.Shape(Palette.Sand, Corners.Round, UI.Shape(fill)).Size(58, 10).At(Anchor.BottomLeft, 14, 12),
+                Kit.Text("", 14, Palette.Slate).Size(50, 18).At(Anchor.BottomRight, -10, 8).As(out Label round))
+            .Named("Overview").Size(138, 66).At(Anchor.TopLeft, Kit.Margin, -Kit.Margin);
+        var buttons = UI.Row(8,
+                Kit.IconButton("MatchSettings", Icon.Gear, Palette.Blue, () => UIManager.Instance.ShowPopupByName(GameOptionsPopup.PopupName), 46),
+                Kit.IconButton("QuitMatch", Icon.Exit, Palette.Coral, () => UIManager.Instance.ShowQuitMatchPrompt(GameUIController.OnQuitGameClick), 46))
+            .Size(100, 46).At(Anchor.TopLeft, Kit.Margin, -94);
+
+        var panel = MatchViews.View("GameplayMain", overview, buttons).Motion(UIMotion.FromTop).As(out UIView panelView);
+        var sideList = RealtimeScoreboardLayout.Build().Inactive();
+        return UI.Canvas("Hud", UIRoot.SortOrder - 1, Marker(), sideList, panel).With(
+            new GameUIController { _playersLeftText = playersLeft, _roundCountText = round, _progressBarFill = fill },
+            new RoundHudSwitch(panelView, sideList),
+            new PopupsGameplay());
+    }
+
+    private static SceneObject Marker()
+    {
+        var flag = Kit.Icon(Icon.Flag, 30);
+        var arrow = UI.Image(Picture.Get("match/marker"), flag).Size(76).Inactive();
+        return UI.Layer("Waypoint", arrow).With(new Waypoint
+        {
+            _waypointArrow = arrow.Require<Image>(),
+            _waypointFlag = flag.Require<Image>(),
+            offset = new Vector2(0, 36),
+            minDistanceWapointOff = 1.2f,
+            minDistanceDot = 1.2f,
+            maxDistanceDot = 14,
+            minDot = 3,
+            maxDot = 15,
+        });
+    }
+}

@@ -1,0 +1,178 @@
+namespace Quorvane.Game;
+
+// The reward steps. A tap hurries only the animation that is running.
+public partial class ResultRoundMenu
+{
+    private const float HurriedSpeed = 3;
+    private const float FlagSeconds = 3;
+
+    private BattleEndState m_state;
+
+    public enum BattleEndState
+    {
+        None,
+        AnimateCurrency,
+        AnimateFlag,
+        AnimateChest,
+        AnimateNoSlot,
+        AnimateXp,
+        CheckQuests,
+        EndScreen,
+    }
+
+    public required RectTransform m_particleRef { get; init; }
+    public required Label m_coinAmountText { get; init; }
+    public required Label m_flagText { get; init; }
+    public required SceneObject m_coins { get; init; }
+
+    private static AudioSettings Sounds => GlobalSettings.Instance.AudioSettings;
+
+    private static StaticDataManager SDManager => StaticDataManager.Current;
+
+    private CurrencyState CoinsWon => Rewards.Currencies?.Find(reward => reward.Currency == Currency.Soft) ?? default;
+
+    private void PrepareRewards()
+    {
+        m_hasSC = CoinsWon.Amount > 0;
+        m_coinAmountText.Text = $"+ {CoinsWon.Amount}";
+        m_coins.SetActive(m_hasSC);
+        m_hasFlagPoints = Rewards.FlagPoints > 0;
+        m_flagText.Text = $"+ {Rewards.FlagPoints}";
+        m_hasXP = Rewards.XpPoints != 0;
+        PrepareChest();
+    }
+
+    private IEnumerable<BattleEndState> RewardSteps() => new (bool IsDue, BattleEndState Step)[]
+    {
+        (m_hasSC, BattleEndState.AnimateCurrency),
+        (m_hasFlagPoints, BattleEndState.AnimateFlag),
+        (m_hasChest, m_hasEmptySlot ? BattleEndState.AnimateChest : BattleEndState.AnimateNoSlot),
+        (m_hasXP, BattleEndState.AnimateXp),
+        (true, BattleEndState.EndScreen),
+    }.Where(entry => entry.IsDue).Select(entry => entry.Step);
+
+    private IEnumerator RewardsFeedback()
+    {
+        var step = m_state switch
+        {
+            BattleEndState.AnimateCurrency => AnimateCurrency(),
+            BattleEndState.AnimateFlag => AnimateFlag(),
+            BattleEndState.AnimateChest => AnimateChest(),
+            BattleEndState.AnimateNoSlot => AnimateNoSlot(),
+            BattleEndState.AnimateXp => AnimateXp(),
+            BattleEndState.CheckQuests => CheckQuests(),
+            _ => null,
+        };
+        if (step is not null)
+        {
+            yield return step;
+            yield return null;
+        }
+    }
+
+    private IEnumerator AnimateCurrency()
+    {
+        yield return OpenBox();
+        bool areCounted = m_tapped;
+        if (m_tapped)
+        {
+            m_headerCurrencyMenu.SetInstantCurrencyValue(Store.inventoryData.Currencies);
+        }
+        else
+        {
+            m_headerCurrencyMenu.AddCurrency(CoinsWon, m_particleRef, onFinished: () => areCounted = true);
+        }
+
+        if (m_hasFlagPoints)
+        {
+            yield return Play(Timelines.m_coinsPlayableOff, skipAll: true);
+            m_tapped = false;
+            yield break;
+        }
+
+        yield return Wait.Until(() => areCounted);
+        yield return CloseBox();
+        m_coins.SetActive(false);
+    }
+
+    private IEnumerator AnimateFlag()
+    {
+        m_tapped = false;
+        if (!m_hasSC)
+        {
+            Timelines.m_rewardBoxPlayableOn.Play();
+            yield return Wait.Seconds(0.5f);
+        }
+
+        Timelines.m_flagPlayableOn.Play();
+        for (float left = FlagSeconds; left > 0; left -= Time.DeltaTime * (m_tapped ? 2 : 1))
+        {
+            yield return null;
+        }
+
+        Timelines.m_flagPlayableOff.Play();
+        yield return Play(Timelines.m_rewardBoxPlayableOff, skipAll: true);
+        if (!m_tapped)
+        {
+            yield return WaitAnimationOrSkip(Timelines.m_flagPlayableOff, HurriedSpeed, 0, skipAll: true);
+        }
+
+        m_tapped = false;
+    }
+
+    private IEnumerator AnimateXp()
+    {
+        // PENDING: (screens wires this) the level-up popup
+        yield break;
+    }
+
+    private IEnumerator CheckQuests()
+    {
+        // PENDING: with pending player actions of the quest engine and every unlocked feature set: m_DailyQuestPopup = PopupController.ShowDailyQuestPopup(..., true, ...)
+        m_playAgainButton.SetActive(true);
+        yield break;
+    }
+
+    private void CloseQuestPopup()
+    {
+        // PENDING: m_DailyQuestPopup.OrNull?.Hide(); m_DailyQuestPopup = null;
+    }
+
+    private IEnumerator OpenBox()
+    {
+        m_tapped = false;
+        return Play(Timelines.m_rewardBoxPlayableOn, skipAll: false);
+    }
+
+    private IEnumerator CloseBox()
+    {
+        yield return Play(Timelines.m_rewardBoxPlayableOff, skipAll: true);
+        m_tapped = false;
+    }
+
+    private IEnumerator Play(TimelinePlayer timeline, bool skipAll)
+    {
+        timeline.Play();
+        return WaitAnimationOrSkip(timeline, HurriedSpeed, 0, skipAll);
+    }
+
+    /// <summary>On a tap the timeline ends, with <paramref name="skipAll"/>; without, it jumps to that frame and goes on at that speed.</summary>
+    private IEnumerator WaitAnimationOrSkip(
+        TimelinePlayer playableDirector, float speed, float skipToFrame, bool skipAll, Action? OnSkipAction = null)
+    {
+        bool hasSkipped = false;
+        while (playableDirector.IsPlaying)
+        {
+            if (m_tapped && !hasSkipped)
+            {
+                hasSkipped = true;
+                float skipPoint = skipAll ? playableDirector.Duration : skipToFrame / TimelinePlayer.FrameRate;
+                playableDirector.Position = MathF.Max(playableDirector.Position, skipPoint);
+                playableDirector.Speed = speed;
+                OnSkipAction?.Invoke();
+            }
+
+            yield return Wait.EndOfFrame;
+        }
+    }
+}

@@ -1,0 +1,119 @@
+namespace Quorvane.Game;
+
+/// <summary>Small chips down the right edge while the round runs, which grow into the full rows of the cut.</summary>
+public static class RoundScoreLayout
+{
+    private const float BannerY = -142;
+
+    private static readonly Vector2 Chip = new(128, 46), Growth = new(340, 15);
+
+    public static SceneObject Build(RoundStepMenu steps)
+    {
+        // All four lists fill the screen, so that a row keeps its place when it moves from one pair to the other.
+        var liveMarkers = UI.Column(6, UI.Node("Gap", UI.Shape(Palette.Coral, Corners.Round).Height(5)).Size(Chip.X, 10).As(out RectTransform liveGap))
+            .Align(Anchor.TopRight).Padding(new Insets(0, 250, 18, 0));
+        var cutMarkers = UI.Column(22, UI.Node("Gap", Slice().As(out RectTransform slice)).Size(500, 18).As(out RectTransform cutGap))
+            .Align(Anchor.Top).Padding(new Insets(0, 222, 0, 0));
+        var liveRows = UI.Layer("Rows");
+        var cutRows = UI.Layer("LeaderboardRows");
+        var view = MatchViews.View(MatchViews.RoundScore, liveMarkers, liveRows, cutMarkers, cutRows);
+        var madeIt = Verdict(MatchViews.MadeTheCut, "GAMEPLAY_MADE_THE_CUT", Palette.Grass, Kit.Confetti(), Kit.ConfettiBurst().CenterAt(Anchor.Top, 0, BannerY));
+        var knockedOut = Verdict(MatchViews.Eliminated, "GAMEPLAY_KNOCKED_OUT", Palette.Coral);
+
+        return UI.Layer("RoundScoreMenu", view, madeIt, knockedOut).With(new RoundScoreMenu
+        {
+            MarkerTemplate = new Template(() => UI.Node("Marker").Size(Chip.X, Chip.Y)),
+            RowTemplate = new Template(Row),
+            m_playerListPosition = liveMarkers.Rect,
+            m_playerListScore = liveRows.Rect,
+            m_scoreZoneSpace = liveGap,
+            m_leaderboardList = cutMarkers.Rect,
+            m_leaderboardScore = cutRows.Rect,
+            m_leaderboardZoneSpace = cutGap,
+            m_sliceView = slice,
+            m_madeTheCutView = madeIt.Require<UIView>(),
+            m_eliminatedView = knockedOut.Require<UIView>(),
+            m_roundScoreView = view.Require<UIView>(),
+            m_roundStepView = steps,
+        });
+    }
+
+    /// <summary>The ground of the cut. A verdict's banner comes down on its title.</summary>
+    public static SceneObject Backdrop() => MatchViews.View(MatchViews.Leaderboard,
+            Kit.NightBackdrop(Kit.Outlined(Kit.Term("GAMEPLAY_STANDINGS"), 44).Size(400, 60).CenterAt(Anchor.Top, 0, BannerY)))
+        .Motion(new UIMotion(0.4f, 0.3f));
+
+    /// <summary>A row's content at its full size, for lists in which nothing moves.</summary>
+    public static SceneObject StillRow()
+    {
+        var content = Content(out var grow, out var nickname);
+        grow.Evaluate(grow.Duration);
+        nickname.Object.SetActive(true);
+        return content.Size(Chip.X, Chip.Y + Growth.Y);
+    }
+
+    private static SceneObject Row()
+    {
+        var content = Content(out var grow, out var nickname);
+        var reveal = new TimelinePlayer(grow);
+
+        // It waits beyond the right edge until it is first told where its marker is.
+        return UI.Node("Row", content).Size(Chip.X, Chip.Y).CenterAt(Anchor.TopLeft, Canvas.Size.X + Chip.X, -Canvas.Size.Y / 2)
+            .With(reveal, new RoundScoreView
+            {
+                m_playableDirector = reveal,
+                m_roundScore = content.Require<RoundScoreData>(),
+                m_nicknameView = nickname,
+                m_movementOffsetX = 420,
+            });
+    }
+
+    private static SceneObject Content(out Timeline grow, out UIView nickname)
+    {
+        var place = Kit.Text("", 22).Size(40, 30).At(Anchor.Left, 10);
+        var flag = Kit.Icon(Icon.Flag, 22).CenterAt(Anchor.TopRight, -1, -7).Inactive();
+        var ball = UI.Image(Icon.Ball.Picture, flag).Size(34).CenterAt(Anchor.Left, 24);
+        var name = UI.View("Row", "Nickname", Kit.Text("", 21).Align(Anchor.Left).Verbatim().As(out Label nameText))
+            .Stretch(104, 0, 140, 0).Motion(UIMotion.Slide(-16, 0)).As(out nickname);
+        var shots = Kit.Text("0", 22).Size(32, 30).At(Anchor.Right, -52);
+        var time = Kit.Text("--", 15).Size(48, 24).At(Anchor.Right, -7).Align(Anchor.Right);
+        var slab = Kit.Slab(Palette.Cream, 16, glossy: false, place, ball, name, shots, time);
+
+        grow = new Timeline()
+            .Animate(0.1f, 0.6f, t => slab.Rect.SizeDelta = Growth * t, Ease.InOutCubic)
+            .Slide(ball, 0.1f, 0.6f, Vector2.Zero, new Vector2(52, 0), Ease.InOutCubic).Zoom(ball, 0.1f, 0.6f, 1, 1.2f)
+            .Slide(shots, 0.1f, 0.6f, Vector2.Zero, new Vector2(-46, 0), Ease.InOutCubic)
+            .Slide(time, 0.1f, 0.6f, Vector2.Zero, new Vector2(-10, 0), Ease.InOutCubic)
+            .FadeIn(place, 0.5f);
+        grow.Evaluate(0);
+
+        var content = UI.Node("Content", slab).Size(Chip.X, Chip.Y);
+        var landing = content.Add(new TimelinePlayer(new Timeline().Punch(content, 0, 0.35f, 0.5f).Punch(content, 1, 0.15f)));
+        return content.With(new RoundScoreData
+        {
+            m_ballSkinImage = ball.Require<Image>(),
+            m_background = slab.Require<Slab>(),
+            m_flag = flag,
+            m_shotsText = shots.Require<Label>(),
+            m_timeText = time.Require<Label>(),
+            m_nicknameText = nameText,
+            PlaceText = place.Require<Label>(),
+            m_playableDirector = landing,
+        });
+    }
+
+    private static SceneObject Slice()
+    {
+        var dashes = Enumerable.Range(0, 18).Select(_ => UI.Shape(Palette.Coral, Corners.Round).Size(19, 5)).ToList();
+        var tag = Kit.Tag(Kit.Term("GAMEPLAY_ELIMINATED"), Palette.Coral);
+        var sweep = dashes.Index().Aggregate(new Timeline().PopIn(tag, 0.12f), (line, dash) => line.PopIn(dash.Item, dash.Index * 0.014f, 0.15f));
+        return UI.Layer("Slice", UI.Row(9, dashes), tag).With(new TimelinePlayer(sweep) { PlayOnEnable = true }).Inactive();
+    }
+
+    private static SceneObject Verdict(string viewName, string term, Color color, params IEnumerable<SceneObject> effects)
+    {
+        var banner = Kit.Banner(Kit.Term(term), color).Size(456, 90).CenterAt(Anchor.Top, 0, BannerY);
+        return MatchViews.View(viewName, [.. effects, banner]).Motion(new UIMotion(0, 0.2f))
+            .With(new TimelinePlayer(new Timeline().Slam(banner, 0)) { PlayOnEnable = true });
+    }
+}

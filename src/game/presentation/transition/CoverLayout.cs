@@ -1,0 +1,31 @@
+namespace Quorvane.Game;
+
+/// <summary>The clouds that close over the overlay, and through which the player dives on to the island.</summary>
+public static class CoverLayout
+{
+    private static readonly (float Width, float X, float Y)[] Clouds =
+    [
+        (420, -190, 380), (340, 230, 290), (460, 170, -380), (380, -230, -270), (520, -680, 120), (480, 700, -60), (420, -620, -380),
+        (400, 640, 400),
+    ];
+
+    public static SceneObject Build()
+    {
+        var ball = Kit.Icon(Icon.Ball, 84).With(new IdleMotion((rect, now) =>
+        {
+            rect.Nudge = new Vector2(0, 90 * MathF.Abs(MathF.Sin(now * 5)));
+            rect.Angle = now * -200 % 360;
+        }));
+        var clouds = Clouds.Select(cloud => UI.Image(Picture.Get("lobby/cloud")).Size(cloud.Width, cloud.Width * 0.45f).Move(cloud.X, cloud.Y)
+            .Bobbing(new Vector2(24, 0), seconds: 5, phase: cloud.X / 300));
+
+        return MatchViews.View(MatchViews.Cover, Kit.Backdrop(Palette.Sky, Palette.Haze,
+            [
+                .. clouds,
+                UI.Shape(new Shape { Color = Palette.Ink.WithAlpha(0.18f), Radius = Corners.Round, Blur = 5 }).Size(70, 14).Move(0, -22),
+                ball.Move(0, 20),
+                Kit.Outlined(Kit.Term("GAMEPLAY_TEEING_OFF"), TextSize.Title).Size(440, 50).Move(0, -76),
+            ]))
+            .Motion(new UIMotion(0.35f, 0.55f, Zoom: 1.9f));
+    }
+}

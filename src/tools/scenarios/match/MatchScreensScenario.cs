@@ -1,0 +1,94 @@
+using static Quorvane.Tools.ScriptedPlayer;
+
+namespace Quorvane.Tools;
+
+/// <summary>Every screen of a match, from the search to the rewards: first as far as a good player gets, then without a shot.</summary>
+public sealed class MatchScreensScenario : Scenario
+{
+    private const float RoundSeconds = 150;
+
+    public override string Name => "match-screens";
+
+    public override async Task Play(Client client, ScriptedPlayer player)
+    {
+        await client.StartAtHome(account => account.SetBalance(Currency.Soft, 1000));
+        await Search(player, "first");
+        for (int round = 1; await PlayRound(player, $"round{round}", Skill.Good); round++)
+        {
+            await player.See(View(MatchViews.NewTransition));
+            await player.Shot($"round{round}-who-goes-on", 1.6f);
+            await player.Until(() => World.Find<LevelLoadingController>()?.TransitionAnimationFinished == true, "the next round's announcement");
+            await player.Shot($"round{round}-next", 0);
+        }
+
+        await WatchResult(player, "first");
+
+        await client.Resize(1280, 720);
+        await Search(player, "second");
+        Expect(!await PlayRound(player, "idle", skill: null), "a player who never shot to be out");
+        await WatchResult(player, "second");
+    }
+
+    private static string View(string name) => $"View - {name}";
+
+    private static async Task Search(ScriptedPlayer player, string label)
+    {
+        await player.Tap("SelectTheme");
+        await player.Tap("StartGame");
+        await player.Until(() => MatchMakingPlayerGatherer.PlayerCount >= 20, "the room to fill", 60);
+        await player.Shot($"{label}-search", 0);
+        await player.SeeText("GET READY", seconds: 60);
+        await player.Shot($"{label}-get-ready");
+        await player.See(View(MatchViews.Cover));
+        await player.Shot($"{label}-cover");
+    }
+
+    /// <summary>True when the player goes on to another round.</summary>
+    private static async Task<bool> PlayRound(ScriptedPlayer player, string label, Skill? skill)
+    {
+        await player.SeeText("3", within: View("Timer"));
+        await player.Shot($"{label}-countdown", 0.3f);
+        await player.See(View(MatchViews.Go));
+        await player.Shot($"{label}-go", 0.3f);
+        var round = MatchRules.Round ?? throw new ScriptFailure("A round runs without a grouping.");
+
+        if (skill is { } playsAs)
+        {
+            await player.PlayRound(playsAs);
+            await player.Shot($"{label}-shots", 1.4f);
+        }
+        else
+        {
+            await player.SeeText("4", within: View("Timer"), RoundSeconds);
+            await player.Shot($"{label}-last-seconds", 0.3f);
+            await player.SeeText("TIME'S UP");
+            await player.Shot($"{label}-times-up", 1.4f);
+        }
+
+        await player.Shot($"{label}-live-scores", 2.8f);
+        await player.See(View(MatchViews.Leaderboard), RoundSeconds);
+        await player.Shot($"{label}-cut", 2.35f);
+        var shown = UIManager.Instance.RoundScoreMenu.Rows.Select(row => (row.PlayerCompleteInfo.ID, row.EliminatedZoned));
+        Expect(shown.SequenceEqual(round.GetMyScoreBoard().Select(row => (row.playerCompleteInfo.ID, row.isEliminated))), "the rows to be the referee's");
+
+        if (!round.IsFinalRound)
+        {
+            await player.See(View(round.IAmEliminated ? MatchViews.Eliminated : MatchViews.MadeTheCut));
+            await player.Shot($"{label}-verdict", 0.9f);
+        }
+
+        return !round.IsFinalRound && !round.IAmEliminated;
+    }
+
+    private static async Task WatchResult(ScriptedPlayer player, string label)
+    {
+        await player.See(View(MatchViews.Result));
+        for (int picture = 1; player.Sees(View(MatchViews.Result)); picture++)
+        {
+            Expect(picture < 20, "the rewards to end");
+            await player.Shot($"{label}-result{picture}", 1.45f);
+        }
+
+        await player.See(Client.HomeView);
+    }
+}
