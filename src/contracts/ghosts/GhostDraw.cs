@@ -7,9 +7,9 @@ public static class GhostDraw
     private static readonly int[][] Weights =
     [
         [60, 32, 8],
-        [45, 40, 15],
-        [35, 40, 25],
-        [25, 40, 35],
+        [50, 39, 11],
+        [40, 46, 14],
+        [30, 52, 18],
     ];
 
     /// <param name="round">1 for the first.</param>

@@ -25,7 +25,7 @@ public sealed class RoundsCommand : IToolCommand
     private static Score[] Play(TrialCourse course, Skill skill, float timeLimit)
     {
         var player = new RoundPlayer(course, Golfer.Of(skill), new Random(1000 + (int)skill));
-        return [.. Enumerable.Range(0, RoundsPerSkill).Select(round => Score.Of(player.Play(round % 10, timeLimit)))];
+        return [.. Enumerable.Range(0, RoundsPerSkill).Select(round => Score.OfPlayer(player.Play(round % 10, timeLimit)))];
     }
 
     public sealed record Scores(Score[] Fair, Score[] Good);

@@ -8,5 +8,10 @@ public readonly record struct Score(int Strokes, float Seconds)
     /// <summary>Every record of a ghost counts as a stroke, also one of a ball that was only carried.</summary>
     public static Score Of(ShotInformation[]? shots) => shots is [.., var last] ? new Score(shots.Length, last.EndShotTime) : NotHoled;
 
+    /// <summary>A player is charged only for shots, whose records are sampled more finely than those of a carried ball.</summary>
+    public static Score OfPlayer(ShotInformation[]? shots) => shots is null
+        ? NotHoled
+        : Of(shots) with { Strokes = shots.Count(shot => shot.FixedDeltaTime < 1.5f / BallController.TRACK_STEP_FPS) };
+
     public bool Beats(Score other) => (Strokes, Seconds).CompareTo((other.Strokes, other.Seconds)) < 0;
 }

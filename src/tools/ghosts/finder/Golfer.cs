@@ -21,7 +21,7 @@ public sealed record Golfer(
 
     public static Golfer Of(Skill skill) => skill switch
     {
-        Skill.Good => new(40, 24, 3, AimError: 1.6f, PullError: 0.035f, TimingError: 0.08f, Pause: (1.6f, 3.2f)),
+        Skill.Good => new(48, 27, 3, AimError: 1.3f, PullError: 0.03f, TimingError: 0.08f, Pause: (1.6f, 3.2f)),
         Skill.Fair => new(20, 10, 1, AimError: 3.2f, PullError: 0.07f, TimingError: 0.18f, Pause: (2.2f, 4.5f)),
         _ => new(8, 4, 0, AimError: 6f, PullError: 0.14f, TimingError: 0.35f, Pause: (2.6f, 5.5f)),
     };

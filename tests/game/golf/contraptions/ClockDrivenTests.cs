@@ -117,6 +117,20 @@ public class ClockDrivenTests : ContraptionFixture
         Assert.Null(ball.Controller.Transform.Parent);
     }
 
+    [Fact]
+    public void ABallThatIsLostFromAFerryGoesBackAshore()
+    {
+        var ball = Ball();
+        Start(Zone(new Vector3(0, 0, 3), new Vector3(2, 1, 4), new FerryResetPoint()));
+        foreach (var impulse in new[] { 8, 20 })
+        {
+            ball.BallShoot(Vector3.Forward * impulse);
+            PlayUntil(() => !ball.IsMoving);
+        }
+
+        AssertNear(new Vector3(0, Radius, 0), ball.LastPosition);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

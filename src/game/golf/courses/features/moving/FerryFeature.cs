@@ -19,7 +19,7 @@ public sealed class FerryFeature : PathFeature
         var body = Shown("Platform", mesh).With(new BoxCollider(size, Vector3.Down * Thickness / 2) { Material = CourseMaterials.Ground }).With(rudder);
 
         // A ball that has only its edge over the platform still belongs to the floor beside it.
-        var aboard = new SceneObject("Aboard").With(Zone(new(Size.X - 0.16f, 0.3f, Size.Y - 0.16f)), new PlataformZone());
+        var aboard = new SceneObject("Aboard").With(Zone(new(Size.X - 0.16f, 0.3f, Size.Y - 0.16f)), new PlataformZone(), new FerryResetPoint());
         return Driven(body, ContraptionName.MovingObject).With(aboard).With(new MovingObject { _path = path, _speed = Speed, _rudder = rudder.Transform });
     }
 }
