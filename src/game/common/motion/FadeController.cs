@@ -17,7 +17,7 @@ public sealed class FadeController : Singleton<FadeController>
     /// <summary>The share of the remaining alpha covered in a second.</summary>
     public float TransitionSpeed { get; init; } = 5f;
 
-    public float TransitionTimeIn { get; init; } = 0.5f;
+    public float TransitionTimeIn { get; init; } = 0.3f;
 
     public float TransitionTimeOut { get; init; } = 0.3f;
 

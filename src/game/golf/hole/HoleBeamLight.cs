@@ -14,7 +14,7 @@ public sealed class HoleBeamLight(MeshRenderer beam) : Component
     private Vector3 _localScaleVelocityReference;
     private Camera? _camera;
     private Transform? _playerBallTransform;
-    private bool _gameStarted;
+    private bool _isShown;
 
     /// <summary>As a share of the screen's height.</summary>
     public float beamTopOffsetFromScreenTop { get; init; } = 0.05f;
@@ -33,7 +33,7 @@ public sealed class HoleBeamLight(MeshRenderer beam) : Component
     public void DisableRendererAndUpdate()
     {
         SetRenderersEnabled(false);
-        _gameStarted = false;
+        _isShown = false;
     }
 
     public Vector3 CalculateBeamLocalScale(Camera camera)
@@ -57,13 +57,13 @@ public sealed class HoleBeamLight(MeshRenderer beam) : Component
     {
         Enabled = !GolfScenes.IsPreviewCopy(Object);
         (_initialbeamLocalScale, _initialBeamBounds) = (Transform.LocalScale, beam.Bounds);
-        SetRenderersEnabled(_gameStarted && Enabled && !IsFTUE);
+        SetRenderersEnabled(_isShown && Enabled);
     }
 
     protected override void OnUpdate()
     {
         beam.Material.Alpha = Maths.Lerp(1, DimmestAlpha, Ease.OutSine.At(Maths.PingPong(Time.Now / pulseAnimationTimePerPulse * 2, 1)));
-        if (!_gameStarted || _playerBallTransform.IsGone || _camera.IsGone || IsFTUE)
+        if (!_isShown || _playerBallTransform.IsGone || _camera.IsGone)
         {
             return;
         }
@@ -108,10 +108,10 @@ public sealed class HoleBeamLight(MeshRenderer beam) : Component
 
     private void OnGameStarted()
     {
-        SetRenderersEnabled(!IsFTUE);
+        _isShown = !IsFTUE;
+        SetRenderersEnabled(_isShown);
         _camera = CameraBaseManager.GetCamera(CameraOrigin.Gameplay);
         _playerBallTransform = BattleVexmoorController.Instance?.localPlayer?.BallTransform;
-        _gameStarted = true;
     }
 
     private void OnBallEnteredHole(BallController ball)
