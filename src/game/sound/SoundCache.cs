@@ -8,7 +8,7 @@ internal sealed class SoundCache(string root, string fingerprint)
     private readonly string _folder = Path.Combine(root, fingerprint);
     private readonly Lock _writing = new();
 
-    /// <summary>Reads the sound, or makes and stores it when its file is missing or does not hold <paramref name="count"/> samples.</summary>
+    /// <summary>Reads the sound, or makes and stores it when its file is missing or has another count of samples.</summary>
     public float[] Fetch(string key, int count, Func<float[]> synthesise)
     {
         float[]? samples = null;

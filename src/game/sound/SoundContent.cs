@@ -17,23 +17,26 @@ public static class SoundContent
     }
 
     /// <summary>
-    /// For a host with a sound device: keeps the sounds in a folder from now on, and on another thread gets them ready to play
+    /// For a host with a sound device: keeps the sounds in a folder from now on, and on other threads gets them ready to play
     /// without delay. Only the first start has to synthesise them.
     /// </summary>
-    public static Task Prepare(string cacheFolder)
+    public static void Prepare(string cacheFolder)
     {
         var cache = _cache = new SoundCache(cacheFolder, SoundLibrary.Fingerprint());
-        List<SoundClip> clips =
-        [
-            .. AudioAssetLoader.assetKeysLocal.Union(Library.Keys.OrderBy(Library.IsMusic))
-                .Select(key => Catalogue.Load<SoundClip>(AudioAssetLoader.AddressOf(key))).OfType<SoundClip>(),
-        ];
-        return Task.Factory.StartNew(() => Load(clips, cache), TaskCreationOptions.LongRunning);
+        cache.RemoveStale();
+
+        // Tunes and effects do not wait for each other, and what the loading screen plays comes first.
+        var queues = AudioAssetLoader.assetKeysLocal.Union(Library.Keys)
+            .Select(key => Catalogue.Load<SoundClip>(AudioAssetLoader.AddressOf(key))).OfType<SoundClip>()
+            .GroupBy(clip => Library.IsMusic(clip.Name));
+        foreach (var clips in queues)
+        {
+            Task.Factory.StartNew(() => Load(clips, cache), TaskCreationOptions.LongRunning);
+        }
     }
 
-    private static void Load(List<SoundClip> clips, SoundCache cache)
+    private static void Load(IEnumerable<SoundClip> clips, SoundCache cache)
     {
-        cache.RemoveStale();
         foreach (var clip in clips)
         {
             // The islands' tunes are large and read quickly enough when their turn comes, so they wait on disk.
@@ -57,5 +60,6 @@ public static class SoundContent
 
     private static int CountSamples(string key) => Library.CountFrames(key) * Synthesiser.Channels;
 
-    private static float[] Fetch(string key) => _cache?.Fetch(key, CountSamples(key), () => Library.Synthesise(key)) ?? Library.Synthesise(key);
+    private static float[] Fetch(string key) =>
+        _cache?.Fetch(key, CountSamples(key), () => Library.Synthesise(key)) ?? Library.Synthesise(key);
 }

@@ -8,7 +8,9 @@ public sealed partial class SoundKeysCheck : ICheck
     public IEnumerable<string> FindProblems(HeadlessHost host)
     {
         var settings = GlobalSettings.Instance.AudioSettings;
-        var keys = KeysOf(settings).Concat(AudioAssetLoader.assetKeys).Concat(AudioAssetLoader.assetKeysLocal).Concat(KeysInCode());
+        var courseKeys = typeof(CourseSounds).GetFields().Select(field => field.GetValue(null)).OfType<string>();
+        string[] keys =
+            [.. KeysOf(settings), .. AudioAssetLoader.assetKeys, .. AudioAssetLoader.assetKeysLocal, .. courseKeys, .. KeysInCode()];
         var labels = settings.themeMusics.Keys.Select(theme => $"SFX_{theme}").Append(AudioAssetLoader.initialLoadLabel);
         var themes = SoundLibrary.Instance.Keys.Select(SoundLibrary.Instance.ThemeOf).OfType<string>();
         return

@@ -3,7 +3,7 @@ using System.Security.Cryptography;
 
 namespace Quorvane.Tools;
 
-/// <summary>Synthesises everything: each sound is its own, as long as its clip says, neither silent nor clipped, and free of clicks.</summary>
+/// <summary>Each sound is its own, as long as its clip says, neither silent nor clipped, and free of clicks.</summary>
 public sealed class SoundSamplesCheck : ICheck
 {
     private const float Audible = 0.05f;

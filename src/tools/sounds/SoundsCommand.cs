@@ -15,7 +15,8 @@ public sealed class SoundsCommand : IToolCommand
         command.SetAction(line =>
         {
             var target = Directory.CreateDirectory(line.GetValue(folder)!.FullName).FullName;
-            var keys = SoundLibrary.Instance.Keys.Where(key => key.Contains(line.GetValue(only)!, StringComparison.OrdinalIgnoreCase)).ToList();
+            var keys = SoundLibrary.Instance.Keys
+                .Where(key => key.Contains(line.GetValue(only)!, StringComparison.OrdinalIgnoreCase)).ToList();
             keys.ForEach(key => Write(key, target));
             return Tool.Finish(new { Sounds = keys.Count }, succeeded: keys.Count > 0);
         });

@@ -16,7 +16,8 @@ internal static class Reverb
     public static void Apply(Vector2[] frames, float seconds)
     {
         var dry = new DiscreteSignal(SoundClip.SampleRate, Array.ConvertAll(frames, frame => (frame.X + frame.Y) / 2));
-        var (left, right) = (Echo(dry, seconds, seed: 1), Echo(dry, seconds, seed: 2));
+        float[] left = [], right = [];
+        Parallel.Invoke(() => left = Echo(dry, seconds, seed: 1), () => right = Echo(dry, seconds, seed: 2));
         for (var i = 0; i < frames.Length; i++)
         {
             frames[i] += new Vector2(left[i], right[i]);

@@ -10,6 +10,9 @@ internal sealed class Synthesiser(IReadOnlyDictionary<string, Tone[]> instrument
 
     public const int Channels = 2;
 
+    // Each takes a core, and some 30 MB for a tune.
+    private const int StemsAtOnce = 3;
+
     /// <summary>Known without making a sample.</summary>
     public int CountFrames(SoundPlan plan) => Frames(plan.Period ?? EndOf(plan.Arrange()) + plan.Room);
 
@@ -18,19 +21,7 @@ internal sealed class Synthesiser(IReadOnlyDictionary<string, Tone[]> instrument
     {
         var stems = plan.Arrange();
         var length = CountFrames(plan);
-        var mix = new Vector2[Math.Max(length, Frames(EndOf(stems) + plan.Room))];
-        var alone = new Vector2[mix.Length];
-        foreach (var stem in stems)
-        {
-            Array.Clear(alone);
-            Play(stem, alone);
-            var gain = Mastering.GainToReach(stem.Level, alone);
-            for (var i = 0; i < mix.Length; i++)
-            {
-                mix[i] += alone[i] * gain;
-            }
-        }
-
+        var mix = Mix(stems, Math.Max(length, Frames(EndOf(stems) + plan.Room)));
         if (plan.Room > 0)
         {
             Reverb.Apply(mix, plan.Room);
@@ -48,9 +39,40 @@ internal sealed class Synthesiser(IReadOnlyDictionary<string, Tone[]> instrument
 
     private static int Frames(double seconds) => (int)Math.Round(seconds * SoundClip.SampleRate);
 
+    private static void Add(ReadOnlySpan<Vector2> stem, float gain, Span<Vector2> mix)
+    {
+        for (var i = 0; i < mix.Length; i++)
+        {
+            mix[i] += stem[i] * gain;
+        }
+    }
+
     private double EndOf(IReadOnlyList<Stem> stems) => stems.Max(stem => stem.Notes.Max(note => note.Start + LengthOf(stem, note)));
 
     private float LengthOf(Stem stem, StemNote note) => instruments[stem.Instrument].Max(tone => tone.LengthWhenHeld(note.Hold));
+
+    private Vector2[] Mix(IReadOnlyList<Stem> stems, int frames)
+    {
+        var mix = new Vector2[frames];
+        var desks = stems.Take(StemsAtOnce).Select(_ => new Vector2[frames]).ToArray();
+        var gains = new float[StemsAtOnce];
+        foreach (var group in stems.Chunk(StemsAtOnce))
+        {
+            Parallel.For(0, group.Length, desk =>
+            {
+                Array.Clear(desks[desk]);
+                Play(group[desk], desks[desk]);
+                gains[desk] = Mastering.GainToReach(group[desk].Level, desks[desk]);
+            });
+
+            for (var desk = 0; desk < group.Length; desk++)
+            {
+                Add(desks[desk], gains[desk], mix);
+            }
+        }
+
+        return mix;
+    }
 
     private void Play(Stem stem, Span<Vector2> output)
     {

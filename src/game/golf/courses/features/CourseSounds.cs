@@ -3,17 +3,23 @@ namespace Quorvane.Game;
 /// <summary>The keys of the sounds that islands make.</summary>
 public static class CourseSounds
 {
-    public const string Thud = "Contraption_Thud";
-    public const string Rise = "Contraption_Rise";
-    public const string Slide = "Contraption_Slide";
-    public const string FanLoop = "Contraption_Fan";
-    public const string WaterLoop = "Contraption_Water";
+    public const string Thud = "21_Object_Hitting_The_Ground";
+    public const string Rise = "22_Object_Going_Back_Up_V2";
+    public const string Slide = "15_Moving_Wall_v2";
+    public const string PostSinks = "WoodBlock_In";
+    public const string PostRises = "WoodBlock_Out";
+    public const string BridgeUp = "17_Moving_Bridge_Up_v2";
+    public const string BridgeDown = "17_Moving_Bridge_Down_v2";
+    public const string BladesLoop = "08_Spinning_Blades";
+    public const string FanLoop = "14_Wind_Sounds";
+    public const string WaterLoop = "Waterfall_Loop";
+    public const string SnowballLoop = "Snowball_Loop";
+    public const string PenguinsLoop = "Penguins_Loop";
     public const string CooLoop = "Pigeons_Coo";
     public const string Wings = "Pigeons_Flying";
 
-    public static IReadOnlyList<string> All { get; } = [Thud, Rise, Slide, FanLoop, WaterLoop, CooLoop, Wings];
-
-    internal static AudioContraptionBackgroundDistance Loop(string key) => new() { contraptionBackgroundMusicId = key };
+    internal static AudioContraptionBackgroundDistance Loop(string key, bool moves = false) =>
+        new() { contraptionBackgroundMusicId = key, _updatePositionInRealtime = moves };
 
     internal static AudioContraptionBackgroundDistanceState States(string first, string second = "") =>
         new() { contraptionBackgroundMusicId = first, contraptionBackgroundMusicId2 = second };
