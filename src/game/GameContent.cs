@@ -12,6 +12,7 @@ public static class GameContent
         NetworkContent.Register();
         KitSheet.Register();
         GolfContent.Register();
+        CustomizationContent.Register();
         TutorialGhosts.Register();
         LobbyContent.Register();
         MatchContent.Register();

@@ -97,6 +97,15 @@ public sealed partial class PlayerDataController : Singleton<PlayerDataControlle
         },
         LogThenReport(errorCallback));
 
+    /// <summary>For after a failed call: its answer may have been lost on the way back, with the price already paid.</summary>
+    public void CatchUpWithServer(Action? onCaughtUp = null) => GetAllAccountDetails(
+        () =>
+        {
+            SyncCurrencyMenu();
+            onCaughtUp?.Invoke();
+        },
+        null);
+
     /// <summary>Replaces every part. Listeners of the account's event still see the previous inventory.</summary>
     public void AccountResponse(AccountDetailsResponse response)
     {

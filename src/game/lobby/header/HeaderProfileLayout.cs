@@ -3,7 +3,7 @@ namespace Quorvane.Game;
 public static class HeaderProfileLayout
 {
     public static SceneObject Build() =>
-        Kit.Pressable("PlayerProfile", () => PopupController.ShowPopup("PopupPlayerProfile"), Kit.Slab(Palette.Cream, 20,
+        Kit.Pressable("PlayerProfile", () => PopupController.ShowPopup(ProfilePopup.PopupName), Kit.Slab(Palette.Cream, 20,
                 Kit.Icon(Icon.Ball, 48).At(Anchor.Left, 7).As(out Image ball),
                 Kit.Text("", 18).Named("Nickname").Align(Anchor.Left).Verbatim().Size(130, 24).At(Anchor.TopLeft, 60, -5)
                     .As(out Label nickname),

@@ -35,9 +35,9 @@ public sealed partial class MainMenu
 
     public void ShowVideoAdsPopup()
     {
-        var popup = PopupController.GetPopup("PopupPlayerRewardsVideo");
-        // PENDING: the popup's step-changed event += UpdateRewardAds;
-        popup?.Show();
+        var popup = PopupController.Require(PopupPlayerRewardsVideo.PopupName);
+        popup.Object.Require<PopupPlayerRewardsVideo>().OnChangeCurrentStep += _ => UpdateRewardAds();
+        popup.Show();
     }
 
     public void CheckVideoAdsRefill() =>

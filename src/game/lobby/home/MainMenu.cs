@@ -51,9 +51,7 @@ public sealed partial class MainMenu : BaseUIView
         UpdateQuestButton();
         UpdateRewardAds();
         OnChangedPlayerName();
-        UISpriteProvider.GetBallSkinSprite(
-            Account.EquippedItems.BallSkin, TextureAssetLoader.MaterialType.BallSkinThumbUI, picture =>
-                Profile.m_ballSkin.Picture = picture);
+        ShowEquippedBall();
         CheckTutorialHand();
         DownloadOnHomeDependencies();
         Debugger.Log("Started Main Menu View.");
@@ -116,8 +114,8 @@ public sealed partial class MainMenu : BaseUIView
             }
             else
             {
-                // PENDING: pass the shop's gem target for Hard and its coin target for Soft as the particle position
-                CurrencyHeader.SetCurrency(currency);
+                var shop = UIManager.Instance.m_shopMenu;
+                CurrencyHeader.SetCurrency(currency, currency.Currency == Currency.Hard ? shop.TargetHardCurrency : shop.TargetSoftCurrency);
             }
         }
     }
@@ -125,6 +123,9 @@ public sealed partial class MainMenu : BaseUIView
     public void OnRewardsWon(RewardsWon rewards) => UpdatePlayerCurrency(instant: false);
 
     public void OnChangedPlayerName() => Profile.m_nickname.Text = Account.Name;
+
+    public void ShowEquippedBall() => UISpriteProvider.GetBallSkinSprite(
+        Account.EquippedItems.BallSkin, TextureAssetLoader.MaterialType.BallSkinThumbUI, picture => Profile.m_ballSkin.Picture = picture);
 
     public void CheckTutorialHand() => FirstPlayHand.Refresh(m_firstPlayHand);
 
@@ -201,6 +202,7 @@ public sealed partial class MainMenu : BaseUIView
         _listenedTo = Store;
         _listenedTo.OnRewardsWon += OnRewardsWon;
         _listenedTo.OnChangeAccountState += OnChangedPlayerName;
+        _listenedTo.OnChangeAccountState += ShowEquippedBall;
         if (Store.sessionData.levelUp)
         {
             ShowPendingLevelUp();
@@ -214,6 +216,7 @@ public sealed partial class MainMenu : BaseUIView
     {
         _listenedTo?.OnRewardsWon -= OnRewardsWon;
         _listenedTo?.OnChangeAccountState -= OnChangedPlayerName;
+        _listenedTo?.OnChangeAccountState -= ShowEquippedBall;
         StopQuests();
     }
 

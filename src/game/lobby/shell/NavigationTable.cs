@@ -23,6 +23,7 @@ public static class NavigationTable
         Tab("Rank", Rank);
         graph.Node("Themes").Shows(Sky, Themes, Profile, Currencies, ReturnFooter)
             .On("SwitchToHome", Home)
+            .On("SwitchToCustomization", "Customization")
             .On("StartGameNewTransition", "Search")
             .On("StartGame", "OlderSearch");
 

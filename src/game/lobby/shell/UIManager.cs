@@ -19,8 +19,9 @@ public sealed partial class UIManager : Singleton<UIManager>
 
     public required MainFooterMenu m_mainFooterMenu { get; init; }
 
-    // PENDING: public required ShopMenu m_shopMenu { get; init; }
-    // PENDING: public CustomizationMenu? m_customizationMenu { get; init; }
+    public required ShopMenu m_shopMenu { get; init; }
+
+    public CustomizationMenu? m_customizationMenu { get; init; }
 
     public HeaderCurrencyMenu CurrencyHeader => MainMenu.CurrencyHeader;
 
@@ -45,6 +46,16 @@ public sealed partial class UIManager : Singleton<UIManager>
     private Toggle m_homeButton => m_mainFooterMenu.ToggleOf(MainFooterMenu.TabSection.Home);
 
     private Toggle m_customizationButton => m_mainFooterMenu.ToggleOf(MainFooterMenu.TabSection.Customization);
+
+    /// <summary>Notes that a video was watched just now.</summary>
+    /// <returns>The whole seconds since the one before; 0 for the first.</returns>
+    public int NoteVideoWatched()
+    {
+        var now = NetworkTime.UtcTime();
+        var before = LastTimeWatchedAd == 0 ? now : DateTime.FromBinary(LastTimeWatchedAd);
+        LastTimeWatchedAd = now.ToBinary();
+        return (int)(now - before).TotalSeconds;
+    }
 
     public void ShowPopupByName(string name) => m_currentPopup = PopupController.ShowPopup(name);
 
@@ -79,14 +90,14 @@ public sealed partial class UIManager : Singleton<UIManager>
         m_shopButton.IsOn = true;
         if (section != ShopMenu.Section.None)
         {
-            // PENDING: m_shopMenu.ScrollTo(section);
+            m_shopMenu.ScrollTo(section);
         }
     }
 
     public void ShowCustomization(CustomizationMenu.Section section)
     {
         m_mainFooterMenu.ChangeTab(MainFooterMenu.TabSection.Customization);
-        // PENDING: m_customizationMenu?.OpenSection(section);
+        CustomizationMenu.OpenSection(section);
         m_customizationButton.IsOn = true;
     }
 
@@ -98,10 +109,7 @@ public sealed partial class UIManager : Singleton<UIManager>
 
     public void EnableRankButton(bool value) => m_mainFooterMenu.EnableRank(value);
 
-    public void Preload()
-    {
-        // PENDING: m_customizationMenu?.PreLoad();
-    }
+    public void Preload() => m_customizationMenu?.PreLoad();
 
     public void CollectFlagLootbox(Action<RewardsResponse> onSuccess, Action<CloudError> onError) =>
         BackendManager.LootBoxService.FlagOpen(

@@ -15,6 +15,8 @@ public static class UIRoot
         var profile = HeaderProfileLayout.Build().As(out HeaderProfile profileHeader);
         var home = MainMenuLayout.Build(lobbySky, profileHeader, header).As(out MainMenu mainMenu);
         var themes = ThemeSelectionLayout.Build(lobbySky).As(out ThemeSelectionMenu themeSelection);
+        var shop = ShopMenuLayout.Build().As(out ShopMenu shopMenu);
+        var customization = CustomizationLayout.Build(header).As(out CustomizationMenu customizationMenu);
         var footer = FooterLayout.Build().As(out MainFooterMenu footerMenu);
         var match = MatchViews.Build();
 
@@ -24,7 +26,7 @@ public static class UIRoot
         // From the back to the front. The graph finds a view by its name: list it here and in the navigation table.
         return UI.Canvas("UIRoot", SortOrder,
                 sky,
-                UI.Layer("Screens", home, themes),
+                UI.Layer("Screens", home, themes, shop, CustomizationLayout.Background(), customization),
                 footer,
                 match,
                 UI.View(LobbyViews.Category, LobbyViews.Profile, UI.SafeColumn(profile)).Motion(UIMotion.FromTop),
@@ -35,6 +37,8 @@ public static class UIRoot
                 MainMenu = mainMenu,
                 ThemeSelectionMenu = themeSelection,
                 m_mainFooterMenu = footerMenu,
+                m_shopMenu = shopMenu,
+                m_customizationMenu = customizationMenu,
                 m_gameplayMenu = Find<GameplayMenu>(),
                 RoundScoreMenu = Find<RoundScoreMenu>(),
                 m_resultRoundMenu = Find<ResultRoundMenu>(),

@@ -124,8 +124,8 @@ public sealed class ClubCardElement : CustomizationCardElement
             return;
         }
 
-        // PENDING: PopupUpgradeClub.InitializeData(this, Upgrade);
-        PopupController.ShowPopup("PopupUpgradeClub");
+        PopupUpgradeClub.InitializeData(this, Upgrade);
+        PopupController.ShowPopup(PopupUpgradeClub.PopupName);
     }
 
     public void DeactivateClubLevelUpVFX() => ClubLevelUpVFXInstantiated.OrNull?.Destroy();
@@ -148,7 +148,21 @@ public sealed class ClubCardElement : CustomizationCardElement
     {
         int price = SD.LevelProgression[Data.State.Level].Cost.Amount;
         PlayerDataController.Instance.ClubLevelUp(
-            SD.Id, answer => OnUpgraded(answer.Inventory.GetItem(SD.Id), price), PopupController.ShowBackendErrorPopupIfExplained);
+            SD.Id, answer => OnUpgraded(answer.Inventory.GetItem(SD.Id), price), OnUpgradeFailed);
+    }
+
+    private void OnUpgradeFailed(CloudError error)
+    {
+        PopupController.ShowBackendErrorPopupIfExplained(error);
+        PlayerDataController.Instance.CatchUpWithServer(() => ShowState(PlayerDataController.Instance.inventoryData.GetItem(SD.Id)));
+    }
+
+    private void ShowState(ItemState club)
+    {
+        bool wasEquipped = Selected;
+        UpdateState(club, Data.NewlyUnlocked);
+        LevelProgressionBar.SetProgress(Progression);
+        SetSelected(wasEquipped);
     }
 
     private void OnUpgraded(ItemState club, int price)
