@@ -34,6 +34,7 @@ internal sealed unsafe class SurfacePainter(GpuCache<Mesh, GpuMesh> meshes)
         Texture = 16,
         Mask = 32,
         Gloss = 64,
+        Ducks = 128,
     }
 
     public ReadOnlySpan<Vector4> ViewUniforms => _view;
@@ -77,7 +78,8 @@ internal sealed unsafe class SurfacePainter(GpuCache<Mesh, GpuMesh> meshes)
 
         Span<Vector4> blobs = stackalloc Vector4[MostBlobs];
         blobs = blobs[..BlobsOver(item, blobs)];
-        var program = Use(BindTextures(material) | LightFeatures(item) | (blobs.IsEmpty ? 0 : Features.Blobs));
+        var extras = (blobs.IsEmpty ? 0 : Features.Blobs) | (material.Shader.Ducks ? Features.Ducks : 0);
+        var program = Use(BindTextures(material) | LightFeatures(item) | extras);
         if (!blobs.IsEmpty)
         {
             program.Set("blobs", blobs);

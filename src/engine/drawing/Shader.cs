@@ -47,6 +47,9 @@ public sealed record Shader(string Name)
 
     public bool ShowsThrough { get; init; }
 
+    /// <summary>For merged props whose texture coordinates hold their place on the ground: each sinks away while it is right before the camera.</summary>
+    public bool Ducks { get; init; }
+
     /// <summary>Keeps the array itself, so later changes to it show.</summary>
     public static void SetGlobalVectors(string name, Vector4[] values) => GlobalVectors[name] = values;
 

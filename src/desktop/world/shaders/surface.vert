@@ -16,10 +16,22 @@ out vec3 worldPoint;
 out vec3 worldNormal;
 out vec2 texturePoint;
 
+// How far a prop that stands here sinks, so as not to fill the foreground.
+float ducking(vec2 place)
+{
+    vec2 right = normalize(vec2(viewProjection[0][0], viewProjection[2][0]));
+    vec2 offset = place - eye.xz;
+    float ahead = dot(offset, vec2(-right.y, right.x));
+    return 2.0 * (1.0 - smoothstep(2.9, 3.7, ahead)) * (1.0 - smoothstep(1.2, 1.75, abs(dot(offset, right))));
+}
+
 // Faces are flat, so lighting them here is exact and leaves little to do for each pixel.
 void main()
 {
     vec4 world = placement * vec4(position, 1.0);
+#ifdef DUCKS
+    world.y -= ducking(uv);
+#endif
     vec4 clip = viewProjection * world;
     gl_Position = vec4(clip.xy, 2.0 * clip.z - clip.w, clip.w);
 

@@ -95,6 +95,15 @@ public sealed class Mesh
         }
     }
 
+    /// <summary>A copy with texture coordinates worked out from each vertex's position.</summary>
+    public Mesh Mapped(Func<Vector3, Vector2> uvOf)
+    {
+        var copy = new Mesh();
+        copy._vertices.AddRange(_vertices.Select(vertex => vertex with { Uv = uvOf(vertex.Position) }));
+        copy._indices.AddRange(_indices);
+        return copy;
+    }
+
     /// <summary>What turns normals when <paramref name="placement"/> turns points; they differ under uneven scale.</summary>
     public static Matrix4x4 NormalMatrix(in Matrix4x4 placement) =>
         Matrix4x4.Invert(placement, out var inverse) ? Matrix4x4.Transpose(inverse) : Matrix4x4.Identity;

@@ -10,7 +10,7 @@ internal sealed record Deck(
     Geometry Area,
     Vector3 Origin,
     Vector2 Slope,
-    IReadOnlyList<(FloorSurface Surface, Geometry Area)> Surfaces,
+    IReadOnlyList<(FloorSurface Surface, float? Grain, Geometry Area)> Surfaces,
     Geometry Bridges,
     CourseRamp? Ramp = null)
 {
@@ -23,16 +23,17 @@ internal sealed record Deck(
         var run = ramp.High.XZ - ramp.Low.XZ;
         var area = Plan.Strip([ramp.Low.XZ, ramp.High.XZ], ramp.Width);
         var slope = run * (ramp.High.Y - ramp.Low.Y) / run.LengthSquared();
-        return new(area, ramp.Low, slope, [(ramp.Surface, area)], ramp.Bridge ? area : Plan.Nothing, ramp);
+        return new(area, ramp.Low, slope, [(ramp.Surface, Plan.YawOf(run), area)], ramp.Bridge ? area : Plan.Nothing, ramp);
     }
 
     public static Deck Of(float height, IEnumerable<CourseFloor> floors, Geometry removed)
     {
         var covered = removed;
-        var surfaces = new Dictionary<FloorSurface, Geometry>();
+        var surfaces = new Dictionary<(FloorSurface Surface, float? Grain), Geometry>();
         foreach (var floor in floors.Reverse())
         {
-            surfaces[floor.Surface] = surfaces.GetValueOrDefault(floor.Surface, Plan.Nothing).Union(floor.Shape.Difference(covered));
+            var look = (floor.Surface, floor.Grain);
+            surfaces[look] = surfaces.GetValueOrDefault(look, Plan.Nothing).Union(floor.Shape.Difference(covered));
             covered = covered.Union(floor.Shape);
         }
 
@@ -40,7 +41,7 @@ internal sealed record Deck(
             Plan.Union(floors.Select(floor => floor.Shape)).Difference(removed),
             Vector3.Up * height,
             Vector2.Zero,
-            [.. surfaces.Select(pair => (pair.Key, pair.Value))],
+            [.. surfaces.Select(pair => (pair.Key.Surface, pair.Key.Grain, pair.Value))],
             Plan.Union(floors.Where(floor => floor.Bridge).Select(floor => floor.Shape)));
     }
 }

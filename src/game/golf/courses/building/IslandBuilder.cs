@@ -58,10 +58,10 @@ public static class IslandBuilder
 
     private static void AddCourse(IslandSite site, Vector3[] route)
     {
+        site.Root.With(site.Island.Features.Select(feature => feature.Build(site)));
         new FloorBuilder(site, route[^1]).Build();
         new RailBuilder(site).Build();
         site.Show(TeeMark(route[0]), castsShadows: false);
-        site.Root.With(site.Island.Features.Select(feature => feature.Build(site)));
 
         var outOfBounds = new MeshBuilder();
         foreach (var ground in site.Island.Grounds)

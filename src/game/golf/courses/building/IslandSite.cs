@@ -5,6 +5,10 @@ namespace Quorvane.Game;
 /// <summary>An island under construction: what the builders and the features add their share to.</summary>
 internal sealed class IslandSite(IslandDescription island)
 {
+    // Lower props are never in the camera's way, and taller ones could not sink far enough.
+    private const float LowProp = 0.55f;
+    private const float TallProp = 1.95f;
+
     private readonly StaticBatch _scenery = new();
     private readonly List<Geometry> _taken = [];
 
@@ -22,6 +26,9 @@ internal sealed class IslandSite(IslandDescription island)
     /// <summary>Where no more props may be strewn.</summary>
     public IReadOnlyList<Geometry> Taken => _taken;
 
+    /// <summary>Floor that features have painted over.</summary>
+    public List<Geometry> Covered { get; } = [];
+
     public Vector3 Locate(Spot spot, CourseEntry owner) =>
         Layout.Find(spot) ?? throw owner.Fault($"there is nothing under [{spot.Plan.X}, {spot.Plan.Y}]: move it, or write [x, y, z]");
 
@@ -36,7 +43,8 @@ internal sealed class IslandSite(IslandDescription island)
     {
         model.AddTo(
             _scenery,
-            Matrix4x4.CreateScale(scale) * Matrix4x4.CreateRotationY(yaw * Maths.DegToRad) * Matrix4x4.CreateTranslation(position));
+            Matrix4x4.CreateScale(scale) * Matrix4x4.CreateRotationY(yaw * Maths.DegToRad) * Matrix4x4.CreateTranslation(position),
+            ducks: model.Bounds.Max.Y * scale is > LowProp and < TallProp);
         Reserve(Plan.Disc(position.XZ, model.Radius * scale, sides: 8));
     }
 

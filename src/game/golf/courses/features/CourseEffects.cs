@@ -21,6 +21,12 @@ internal static class CourseEffects
         PlayOnEnable = false, Burst = 8, Emitter = Emitter.Ring(radius), Speed = 0.5f, Lifetime = 0.4f, Size = 0.14f, SizeOverLife = Swelling,
     });
 
+    public static SceneObject Foam(float width) => new SceneObject("Foam").With(new ParticleSystem
+    {
+        Looping = true, Prewarm = true, Rate = 24 * width, Emitter = Emitter.Box(new(width, 0.2f, 0), angle: 40), Speed = (0.3f, 0.9f), Gravity = 2,
+        Lifetime = 0.55f, Size = (0.1f, 0.22f), SizeOverLife = Swelling,
+    });
+
     public static SceneObject SnowSpray() => new SceneObject("Snow spray").With(new ParticleSystem
     {
         PlayOnEnable = false, Looping = true, Rate = 30, Emitter = Emitter.Sphere(0.25f), Speed = (0.5f, 1.5f), Gravity = 4,

@@ -15,4 +15,9 @@ public sealed class CourseFloor : CourseArea
 
     /// <summary>Leaves room to pass underneath, instead of standing on a wall.</summary>
     public bool Bridge { get; init; }
+
+    /// <summary>Planks lie across the way that their floor runs; every other surface takes the island's direction.</summary>
+    internal float? Grain => Surface != FloorSurface.Planks ? null
+        : Lane is [var first, var second, ..] ? Plan.YawOf(second - first)
+        : Shape.Box.Width > Shape.Box.Height ? 90 : 0;
 }

@@ -7,6 +7,9 @@ public sealed class CourseGround : CourseArea
 
     public Color? Color { get; init; }
 
+    /// <summary>A tower's roof, in place of a tint of its walls.</summary>
+    public Color? Paving { get; init; }
+
     /// <summary>Props strewn over it in place of the island's <see cref="IslandDescription.Fill"/>.</summary>
     public List<string>? Fill { get; init; }
 

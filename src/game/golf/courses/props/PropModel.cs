@@ -10,7 +10,7 @@ internal sealed class PropModel
     public PropModel(string name, PropDescription description, Color tint)
     {
         (_name, Description) = (name, description);
-        description.Parts.ForEach(part => Add(part, tint));
+        description.Parts.ForEach(part => AddPart(part, tint));
         Bounds = _spinning.Aggregate(Solid.Bounds, (all, spinner) => all.Include(spinner.Mesh.Bounds.Transformed(spinner.Part.Placement)));
         Radius = description.Radius ?? Solid.Positions().Max(point => point.XZ.Length());
     }
@@ -27,11 +27,14 @@ internal sealed class PropModel
     /// <summary>Whether it spins or smokes, and so is worth objects of its own.</summary>
     public bool IsAlive => _spinning.Count > 0 || Description.Smoke is not null;
 
-    public void AddTo(StaticBatch batch, Matrix4x4 placement, bool castsShadows = true)
+    /// <summary>Merges the prop into scenery, with its spinning parts held still.</summary>
+    public void AddTo(StaticBatch batch, Matrix4x4 placement, bool ducks = false)
     {
-        batch.Add(Solid, CourseMaterials.Matte, placement, castsShadows);
-        batch.Add(_glowing, CourseMaterials.Glowing, placement);
-        _spinning.ForEach(spinner => batch.Add(spinner.Mesh, CourseMaterials.Matte, spinner.Part.Placement * placement, castsShadows));
+        Add(Solid, ducks ? CourseMaterials.Ducking : CourseMaterials.Matte, placement);
+        Add(_glowing, ducks ? CourseMaterials.DuckingGlow : CourseMaterials.Glowing, placement);
+        _spinning.ForEach(spinner => Add(spinner.Mesh, ducks ? CourseMaterials.Ducking : CourseMaterials.Matte, spinner.Part.Placement * placement));
+
+        void Add(Mesh mesh, Material material, Matrix4x4 pose) => batch.Add(ducks ? mesh.Mapped(_ => placement.Translation.XZ) : mesh, material, pose);
     }
 
     public SceneObject Instantiate(Material? material = null, bool isStatic = false)
@@ -54,7 +57,7 @@ internal sealed class PropModel
             .With(new MeshRenderer(spinner.Mesh, material), new SceneryMotion { Spin = spinner.Part.Spin })));
     }
 
-    private void Add(PropPart part, Color tint)
+    private void AddPart(PropPart part, Color tint)
     {
         foreach (var (index, placement) in part.Copies().Index())
         {

@@ -36,13 +36,16 @@ internal abstract class CourseTheme
 
     public FloorStyle Floor(FloorSurface surface) => surface switch
     {
-        FloorSurface.Ice => new([Hex(0x9fe3f7), Hex(0xafeafb), Hex(0x9fe3f7), Hex(0x96ddf5), Hex(0xc4f1fd)], Hex(0xdff8ff), 0.42f, Yaw: 55),
+        FloorSurface.Ice => new([Hex(0x74cff2), Hex(0x83d7f6), Hex(0x74cff2), Hex(0x6bc9f0), Hex(0x9fe3fa)], Hex(0xc9f1ff), 0.42f, Yaw: 55),
         FloorSurface.Planks => new([Hex(0xe0a96d), Hex(0xd69c5f), Hex(0xe6b47a), Hex(0xd09458)], Hex(0xb97e4a), 0.28f),
-        FloorSurface.Tiles => new([Hex(0xffe9c7), Hex(0xffcf9e)], Hex(0xf0b484), 0.6f, IsChequered: true),
+        FloorSurface.Tiles => new([Hex(0xffc890), Hex(0xfbae7c)], Hex(0xe8906a), 0.5f, IsChequered: true),
         _ => Turf,
     };
 
     public abstract RailStyle Rails(Color? color);
+
+    /// <summary>Adds a flat sprig of something at the origin, to be strewn over the turf. Along the rails there is room for more.</summary>
+    public abstract void AddSprig(MeshBuilder mesh, Random random, bool isAtEdge);
 
     public abstract Lighting CreateLighting();
 
@@ -57,6 +60,15 @@ internal abstract class CourseTheme
         var root = new SceneObject(Id).With(new SceneLighting(CreateLighting())).With(distance.Build("Distance")).With(Life(random));
         root.GetAllInChildren<Renderer>(includeInactive: true).ForEach(far => (far.CastsShadows, far.ReceivesShadows) = (false, false));
         return root;
+    }
+
+    protected static void AddTuft(MeshBuilder mesh, Color color)
+    {
+        for (var blade = -1; blade <= 1; blade++)
+        {
+            var (foot, tip) = (new Vector3(blade * 0.02f, 0, 0), new Vector3(blade * 0.045f, 0.035f, 0.05f - 0.015f * Math.Abs(blade)));
+            mesh.Triangle(foot - Vector3.Right * 0.012f, tip, foot + Vector3.Right * 0.012f, color);
+        }
     }
 
     protected static Color Hex(uint rgb) => Color.Hex(rgb);
@@ -74,7 +86,7 @@ internal abstract class CourseTheme
             var yaw = 360 * (i + random.NextSingle() * 0.8f) / count;
             var position = (Plan.Heading(yaw) * Between(random, distances.X, distances.Y)).AtHeight(Between(random, heights.X, heights.Y));
             var pose = Matrix4x4.CreateScale(scale * Between(random, 0.75f, 1.25f)) * Matrix4x4.CreateRotationY((yaw - 90) * Maths.DegToRad);
-            PropLibrary.Get(prop, random).AddTo(flock, pose * Matrix4x4.CreateTranslation(position), castsShadows: false);
+            PropLibrary.Get(prop, random).AddTo(flock, pose * Matrix4x4.CreateTranslation(position));
         }
 
         return flock.Build(prop, isStatic: false).At(Middle.AtHeight(0)).With(new SceneryMotion { Spin = spin, Sway = Vector3.Up * 0.4f, Period = 7 });

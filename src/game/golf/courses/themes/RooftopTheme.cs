@@ -11,6 +11,7 @@ internal sealed class RooftopTheme : CourseTheme
     private const float ClearRadius = 34;
 
     private static readonly string[] Facades = ["peach", "butter", "lilac", "mint", "powder", "rose", "cream"];
+    private static readonly string[] Flowers = ["white", "lemon", "blossom"];
 
     public override string Id => "Rooftop1";
 
@@ -39,11 +40,24 @@ internal sealed class RooftopTheme : CourseTheme
         PropLibrary.Get("rail-post", color),
         PostEvery: 0);
 
+    public override void AddSprig(MeshBuilder mesh, Random random, bool isAtEdge)
+    {
+        if (isAtEdge && random.Next(2) == 0)
+        {
+            var petals = Paint(Flowers[random.Next(Flowers.Length)]);
+            mesh.Flat(Outlines.Star(5, 0.045f, 0.026f), 0, petals).Disc(Vector3.Up * 0.002f, 0.015f, Paint("sun"), sides: 4);
+        }
+        else
+        {
+            AddTuft(mesh, Hex(random.Next(2) == 0 ? 0x9be86cu : 0x5cbd42u));
+        }
+    }
+
     public override Lighting CreateLighting() => new()
     {
         Sky = Lighting.SkyMaterial(Hex(0x5cbcff), Hex(0xcfeeff), Hex(0xc3d6fb)),
         Horizon = 0.74f,
-        HazeStart = 16,
+        HazeStart = 24,
         HazeDepth = 105,
         MistTop = -4,
         MistDepth = 22,

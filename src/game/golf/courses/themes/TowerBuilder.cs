@@ -23,7 +23,7 @@ internal sealed class TowerBuilder(IslandSite site, CourseGround ground, Color c
         site.Show(new MeshBuilder().Sides(shape, top - ShadowDepth, top, color).Fill(parapet, top + ParapetHeight, Trim).Sides(parapet, top - 0.14f, top + ParapetHeight, Trim));
         site.Show(new MeshBuilder().Sides(shape, Foot, top - ShadowDepth, color), castsShadows: false);
 
-        var paving = Color.Lerp(Color.Hex(0xeadcc8), color, 0.22f);
+        var paving = ground.Paving ?? Color.Lerp(Color.Hex(0xeadcc8), color, 0.45f);
         var covered = Plan.Union(site.Layout.Decks.Where(deck => deck.Bridges.IsEmpty).Select(deck => deck.Area));
         foreach (var (row, stripe) in inside.Difference(covered).Stripes(0, 1))
         {

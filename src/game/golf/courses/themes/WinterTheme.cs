@@ -11,7 +11,7 @@ internal sealed class WinterTheme : CourseTheme
 
     public override Color Green => Hex(0x7fe0b4);
 
-    public override Color Mound => Hex(0xd5e6fa);
+    public override Color Mound => Hex(0x8fd8c4);
 
     public override Color Water => Hex(0x2a86d8);
 
@@ -23,7 +23,7 @@ internal sealed class WinterTheme : CourseTheme
 
     public override IReadOnlyList<string> Litter { get; } = ["drift", "pebbles", "drift", "twigs"];
 
-    protected override FloorStyle Turf { get; } = new([Hex(0x4fc79b), Hex(0x43ba90)], Hex(0xcdf0ea), 0.8f);
+    protected override FloorStyle Turf { get; } = new([Hex(0x4fc79b), Hex(0x43ba90)], Hex(0xdcf2fa), 0.8f);
 
     // Two logs under a cap of snow.
     public override RailStyle Rails(Color? color) => new(
@@ -36,15 +36,32 @@ internal sealed class WinterTheme : CourseTheme
         PropLibrary.Get("timber-post"),
         PostEvery: 1);
 
+    public override void AddSprig(MeshBuilder mesh, Random random, bool isAtEdge)
+    {
+        if (isAtEdge)
+        {
+            var radius = Between(random, 0.08f, 0.2f);
+            mesh.Flat(Array.ConvertAll(Outlines.Circle(9, radius), corner => corner * Between(random, 0.85f, 1.15f)), 0, Turf.Border);
+        }
+        else if (random.Next(3) == 0)
+        {
+            mesh.Flat(Outlines.Star(6, 0.06f, 0.018f), 0, Hex(0x9fe8d2));
+        }
+        else
+        {
+            AddTuft(mesh, Hex(0x7adbb8));
+        }
+    }
+
     public override Lighting CreateLighting() => new()
     {
         Sky = Lighting.SkyMaterial(Hex(0x6aa8f7), Hex(0xe2ecff), Hex(0xbfc8f5)),
-        Sun = new Color(1.02f, 0.99f, 0.96f),
-        Shade = new Color(0.68f, 0.76f, 0.97f),
+        Sun = new Color(1.02f, 1f, 0.99f),
+        Shade = new Color(0.64f, 0.74f, 0.98f),
         SunDirection = new(-0.6f, -0.72f, 0.35f),
         Horizon = 0.74f,
-        HazeStart = 16,
-        HazeDepth = 125,
+        HazeStart = 26,
+        HazeDepth = 150,
         MistTop = -4,
         MistDepth = 18,
     };
@@ -77,7 +94,7 @@ internal sealed class WinterTheme : CourseTheme
         new SceneObject("Snowfall").With(new AheadOfCamera(), new ParticleSystem
         {
             Looping = true, Prewarm = true, Rate = 60, Emitter = Emitter.Box(new(14, 6, 14)), Speed = 0, Gravity = 1.4f, Drag = 2, Flutter = 0.25f,
-            Lifetime = 5, Size = (0.025f, 0.055f), Shape = ParticleShape.From(Outlines.Circle(6, 0.5f)),
+            Lifetime = 5, Size = (0.02f, 0.04f), Shape = ParticleShape.From(Outlines.Circle(6, 0.5f)),
             ColorOverLife = Gradient.Of(Color.White.WithAlpha(0), Color.White, Color.White, Color.White, Color.White.WithAlpha(0)),
         }),
     ];
@@ -86,13 +103,13 @@ internal sealed class WinterTheme : CourseTheme
     {
         const int Sides = 7;
         var height = top - ValleyFloor;
-        float[] shares = [1, 0.55f, 0.27f, 0];
+        float[] shares = [1, 0.5f, 0.22f, 0];
         var rings = Array.ConvertAll(shares, share => Array.ConvertAll(Outlines.Circle(Sides, height * 0.72f * share), corner =>
             (corner * Between(random, 0.8f, 1.2f)).AtHeight(top - height * share * Between(random, 0.75f, 1.25f))));
         var mesh = new MeshBuilder();
         for (var ring = 1; ring < rings.Length; ring++)
         {
-            RockBuilder.Join(mesh, rings[ring - 1], rings[ring], () => ring == 3 || random.Next(4) < ring - 1 ? Paint("snow") : Paint("rock"));
+            RockBuilder.Join(mesh, rings[ring - 1], rings[ring], () => ring == 3 ? Paint("snow") : Paint("rock").Darker(0.15f * random.NextSingle()));
         }
 
         return mesh.Build();
@@ -122,7 +139,7 @@ internal sealed class WinterTheme : CourseTheme
         {
             if (Camera.Main?.Transform is { } camera)
             {
-                Transform.Position = camera.Position + camera.Forward * 6 + Vector3.Up * 2.5f;
+                Transform.Position = camera.Position + camera.Forward * 7 + Vector3.Up * 2.5f;
             }
         }
     }

@@ -25,6 +25,8 @@ public sealed class BollardsFeature : PlacedFeature
 
     internal override void Validate() => Require(Count > 0 && Up > 0 && Down > 0, "count, up and down must be above 0");
 
+    private protected override Vector2? Patch => new(Width, 0.36f);
+
     private protected override IEnumerable<SceneObject> Model(IslandSite site)
     {
         var pitch = Width / Count;

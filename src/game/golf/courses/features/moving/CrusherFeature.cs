@@ -15,6 +15,8 @@ public sealed class CrusherFeature : PlacedFeature
     /// <summary>Seconds on the floor.</summary>
     public float Down { get; init; } = 0.8f;
 
+    private protected override Vector2? Patch => Size;
+
     private protected override IEnumerable<SceneObject> Model(IslandSite site)
     {
         var size = new Vector3(Size.X, BlockHeight, Size.Y);

@@ -9,6 +9,8 @@ public sealed class BoosterFeature : PlacedFeature
     /// <summary>An impulse: 20 gives 10 units a second.</summary>
     public float Force { get; init; } = 20;
 
+    private protected override Vector2? Patch => Size;
+
     private protected override IEnumerable<SceneObject> Model(IslandSite site)
     {
         var mesh = new MeshBuilder()

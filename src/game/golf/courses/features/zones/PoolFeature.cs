@@ -13,6 +13,7 @@ public sealed class PoolFeature : CourseFeature
     internal override SceneObject Build(IslandSite site)
     {
         var (shape, floor) = (Area.Shape, Area.Y ?? 0);
+        site.Covered.Add(shape.Grown(0.3f));
         var bed = new MeshBuilder().Fill(shape, floor - BedDepth, Color.White);
         site.Collide("Pool bed", bed, GameLayers.Scenario, CourseMaterials.Loop).With(new ResetZone { contraptionName = nameof(ContraptionName.Waterfall) });
 

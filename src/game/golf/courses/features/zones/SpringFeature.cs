@@ -11,6 +11,8 @@ public sealed class SpringFeature : PlacedFeature
     /// <summary>Degrees above the level.</summary>
     public float Pitch { get; init; } = 65;
 
+    private protected override Vector2? Patch => new(2 * Radius);
+
     private protected override IEnumerable<SceneObject> Model(IslandSite site)
     {
         var mesh = new MeshBuilder()

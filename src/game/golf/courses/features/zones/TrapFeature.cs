@@ -8,6 +8,8 @@ public sealed class TrapFeature : PlacedFeature
     /// <summary>Width and length.</summary>
     public required Vector2 Size { get; init; }
 
+    private protected override Vector2? Patch => Size;
+
     private protected override IEnumerable<SceneObject> Model(IslandSite site)
     {
         var color = site.Theme.Trap;

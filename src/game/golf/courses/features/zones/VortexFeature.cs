@@ -10,6 +10,8 @@ public sealed class VortexFeature : PlacedFeature
 
     public float Force { get; init; } = 12;
 
+    private protected override Vector2? Patch => new(2 * Radius);
+
     private protected override IEnumerable<SceneObject> Model(IslandSite site)
     {
         var mesh = new MeshBuilder().Disc(Vector3.Up * Markings.Lift, Radius, Paint("grape"), 40).Disc(Vector3.Up * 2 * Markings.Lift, Radius + 0.05f, Paint("cream"), 40, Radius);
