@@ -33,8 +33,11 @@ internal sealed class Dressing(IslandSite site, Vector3[] route)
         for (var i = 0; i < placement.Count; i++)
         {
             var position = Vector3.Lerp(first, last, i / Math.Max(placement.Count - 1f, 1));
-            var canHideBall = model.Bounds.Max.Y * placement.Scale > 1.2f && _course.IsWithinDistance(Plan.Point(position.XZ), CameraReach);
-            if (canHideBall || model.IsAlive)
+            var isTall = model.Bounds.Max.Y * placement.Scale >= IslandSite.TallProp;
+            var canHideBall = isTall && _course.IsWithinDistance(Plan.Point(position.XZ), CameraReach);
+
+            // What stands on the course or spans it must stay in sight, and so cannot duck with the merged props.
+            if (canHideBall || model.IsAlive || site.Layout.Footprint.Holds(position.XZ))
             {
                 site.Root.With(Standalone(model, canHideBall).At(position, Vector3.Up * placement.Yaw).Scaled(placement.Scale));
                 site.Reserve(Plan.Disc(position.XZ, model.Radius * placement.Scale, sides: 8));

@@ -5,9 +5,10 @@ namespace Quorvane.Game;
 /// <summary>An island under construction: what the builders and the features add their share to.</summary>
 internal sealed class IslandSite(IslandDescription island)
 {
-    // Lower props are never in the camera's way, and taller ones could not sink far enough.
+    /// <summary>A prop this high cannot duck far enough to get out of the camera's way.</summary>
+    public const float TallProp = 1.95f;
+
     private const float LowProp = 0.55f;
-    private const float TallProp = 1.95f;
 
     private readonly StaticBatch _scenery = new();
     private readonly List<Geometry> _taken = [];

@@ -46,7 +46,7 @@ public sealed class BollardsFeature : PlacedFeature
             {
                 _RetractPosition = sunk.Transform, _RisePosition = risen.Transform, _VFX_OnRiseObject = dust, _StartDelay = Delay + i * Wave,
                 _RiseSpeed = Travel, _RetractSpeed = Travel, _RetractDelay = Up, _RiseDelay = Down,
-                audioContraptionState = i == 0 ? post.Add(CourseSounds.States(CourseSounds.Slide, CourseSounds.Rise)) : null,
+                audioContraptionState = i == 0 ? post.Add(CourseSounds.States(CourseSounds.PostSinks, CourseSounds.PostRises)) : null,
             }));
         }
     }

@@ -38,7 +38,10 @@ public sealed class DrawbridgeFeature : PlacedFeature
         }
 
         yield return Shown("Hinge", hinge);
-        yield return Driven(deck, ContraptionName.MovingBridge)
-            .With(new MeshRenderer(mesh.Build(), CourseMaterials.Matte), new MovingBridge { _animationTime = Time, _targetInclination = -Tilt });
+        var sound = CourseSounds.States(CourseSounds.BridgeUp, CourseSounds.BridgeDown);
+        yield return Driven(deck, ContraptionName.MovingBridge).With(
+            new MeshRenderer(mesh.Build(), CourseMaterials.Matte),
+            sound,
+            new MovingBridge { _animationTime = Time, _targetInclination = -Tilt, audioContraptionState = sound });
     }
 }

@@ -36,6 +36,6 @@ public sealed class MillFeature : PlacedFeature
         }
 
         Driven(rotor, ContraptionName.AirMachine);
-        yield return rotor.With(new WindMill { propeller = rotor.Require<Body>(), _speed = Speed });
+        yield return rotor.With(new WindMill { propeller = rotor.Require<Body>(), _speed = Speed }, CourseSounds.Loop(CourseSounds.BladesLoop));
     }
 }

@@ -35,5 +35,6 @@ public sealed class SnowballFeature : PlacedFeature
             _Lifetime = Time, _ResetDelay = Pause, _StartDelay = Delay,
         });
         yield return follower;
+        yield return new SceneObject("Rumble").With(CourseSounds.Loop(CourseSounds.SnowballLoop));
     }
 }

@@ -4,8 +4,9 @@ namespace Quorvane.Game;
 public sealed class WalkerFeature : PathFeature
 {
     private const float Radius = 0.22f;
+    private const string Penguin = "penguin";
 
-    public string Prop { get; init; } = "penguin";
+    public string Prop { get; init; } = Penguin;
 
     internal override void Validate()
     {
@@ -23,6 +24,11 @@ public sealed class WalkerFeature : PathFeature
             .Trigger("Walking", "Walking")
             .Trigger("Turn", "Turn");
         var body = new SceneObject("Body").With(rudder).With(animator, new CapsuleCollider(Radius, 1.2f) { Material = CourseMaterials.Wall });
+        if (Prop == Penguin)
+        {
+            body.Add(CourseSounds.Loop(CourseSounds.PenguinsLoop, moves: true));
+        }
+
         return Driven(body, ContraptionName.MovingObject)
             .With(new AnimatedMovingObject { _path = path, _speed = Speed, _rudder = rudder.Transform, animator = animator });
     }

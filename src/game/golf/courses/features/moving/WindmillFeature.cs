@@ -35,7 +35,7 @@ public sealed class WindmillFeature : PlacedFeature
 
         var pennant = PropLibrary.Get("pennant").Instantiate().At(Vector3.Up * 0.38f).With(new DontRotate());
         Driven(rotor.With(new MeshRenderer(mesh.Build(), CourseMaterials.Matte)).With(pennant), ContraptionName.AirMachine);
-        yield return rotor.With(new WindMill { propeller = rotor.Require<Body>(), _speed = Speed });
+        yield return rotor.With(new WindMill { propeller = rotor.Require<Body>(), _speed = Speed }, CourseSounds.Loop(CourseSounds.BladesLoop));
         yield return Shown("Sweep", new MeshBuilder().Disc(Vector3.Up * Markings.Lift, Length + 0.04f, Paint("cream"), 40, hole: Length));
     }
 }
