@@ -3,7 +3,7 @@ namespace Quorvane.Game;
 // Putting a ball back after a fall, a squash or a stop on the scenery.
 public sealed partial class BallPhysics
 {
-    private const string FellOff = "Fell off the island";
+    public const string FellOff = "Fell off the island";
     private const float SquashSink = 0.06f;
     private const float GroundSearchDepth = 1;
 

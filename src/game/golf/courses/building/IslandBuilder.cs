@@ -70,7 +70,7 @@ public static class IslandBuilder
             outOfBounds.Fill(ground.Shape.Difference(Plan.Disc(route[^1].XZ, HoleAssembly.PlateRadius)), ground.Top, Color.White);
         }
 
-        site.Collide("Grounds", outOfBounds, GameLayers.Scenario, CourseMaterials.Concrete).With(new ResetZone { contraptionName = CourseFeature.FellOff });
+        site.Collide("Grounds", outOfBounds, GameLayers.Scenario, CourseMaterials.Concrete).With(new ResetZone { contraptionName = BallPhysics.FellOff });
         new Dressing(site, route).Build();
     }
 

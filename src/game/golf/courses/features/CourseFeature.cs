@@ -3,9 +3,6 @@ namespace Quorvane.Game;
 /// <summary>Something on an island that acts on the ball or reacts to it. In a file it starts with its kind, as in <c>!windmill</c>.</summary>
 public abstract class CourseFeature : CourseEntry
 {
-    /// <summary>The reason under which a fall is counted.</summary>
-    internal const string FellOff = "Fell off the island";
-
     /// <summary>Each kind is named after its class.</summary>
     internal static IReadOnlyDictionary<string, Type> Kinds { get; } = new SortedDictionary<string, Type>(typeof(CourseFeature).Assembly
         .GetTypes()

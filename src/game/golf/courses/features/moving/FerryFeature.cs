@@ -34,6 +34,6 @@ public sealed class FerryFeature : PathFeature
         var net = new BoxCollider(track.Size + new Vector3(Size.X + 1, 0.4f, Size.Y), track.Center + Vector3.Down * 0.8f) { IsTrigger = true };
         return new SceneObject("Safety net")
             .With(quay)
-            .With(net, new ResetZone { resetToNewPos = true, newResetPos = quay.Transform, contraptionName = FellOff });
+            .With(net, new ResetZone { resetToNewPos = true, newResetPos = quay.Transform, contraptionName = BallPhysics.FellOff });
     }
 }
