@@ -15,6 +15,8 @@ public static class GameContent
         CustomizationContent.Register();
         TutorialGhosts.Register();
         LobbyContent.Register();
+        ChestContent.Register();
+        LevelUpContent.Register();
         MatchContent.Register();
     }
 }

@@ -37,6 +37,9 @@ public static class Device
     /// <summary>The host keeps this up to date; a test switches it.</summary>
     public static Reachability Reachability { get; set; } = Reachability.LocalNetwork;
 
+    /// <summary>Set by a host that has an on-screen keyboard, while that covers the lower part of the window.</summary>
+    public static bool IsKeyboardOnScreen { get; set; }
+
     /// <summary>Replaces the measured free space, for a test.</summary>
     public static long? FreeMegabytesOverride { get; set; }
 

@@ -12,6 +12,7 @@ public static class LobbyContent
         UIPopup.Register(ProfilePopup.PopupName, ProfileLayout.Build);
         UIPopup.Register(SelectLootBoxPopup.PopupName, SelectLootBoxLayout.Build);
         UIPopup.Register(PopupPlayerRewardsVideo.PopupName, RewardsVideoLayout.Build);
+        UIPopup.Register(ChangeNamePopup.PopupName, ChangeNameLayout.Build);
         Catalogue.AddTemplate(RewardedVideoScreen.TemplateKey, RewardedVideoLayout.Build);
         UIPopup.Register(GameOptionsPopup.PopupName, GameOptionsLayout.Build);
         UIPopup.Register(PopupController.ConsentPopup, GDPRPopupLayout.Build);

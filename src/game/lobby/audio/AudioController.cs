@@ -125,6 +125,7 @@ public static partial class AudioController
         source.Clip = clip;
         source.Volume = _sfxVolume * factor * (isLocalPlayer ? 1 : botMultiplyValue);
         source.Loop = loop;
+        source.Pitch = 1;
         source.Play();
     }
 }

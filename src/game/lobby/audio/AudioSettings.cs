@@ -76,6 +76,13 @@ public sealed class AudioSettings
     public string ChestsAppearShop { get; init; } = "ChestsAppearShop";
     public string Lootbox_Animation { get; init; } = "Lootbox_Animation";
     public string CardsItem_CommonAppering { get; init; } = "CardsItem_CommonAppering";
+    public string CardsItem_RareAppering { get; init; } = "CardsItem_RareAppering";
+    public string CardsItem_EpicAppering { get; init; } = "CardsItem_EpicAppering";
+    public string CardsItem_LegendaryAppears { get; init; } = "CardsItem_LegendaryAppears";
+    public string LootBoxResults_ThreeCard { get; init; } = "TheResults_ThreeCards";
+    public string LootBoxResults_FourCard { get; init; } = "TheResults_FourCards";
+    public string LootBoxResults_SixCard { get; init; } = "TheResults_SixCard";
+    public string FadeCard { get; init; } = "FadeCard";
     public string Cosmetic_Duplicated { get; init; } = "Cosmetic_Duplicated";
 
     // Golf

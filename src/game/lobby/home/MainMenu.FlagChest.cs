@@ -55,11 +55,12 @@ public sealed partial class MainMenu
 
     public void CollectFlagLootbox()
     {
-        // PENDING: var reveal = PopupController.Require("OpenLootboxPopup").Object.Require<LootboxRewardPopup>(); reveal.ShowPopup(Rarity.FlagChest, "FlagChestLootBox_Generic", -1, not a shop chest);
+        var reveal = LootboxRewardPopup.Create();
+        reveal.ShowPopup(Rarity.FlagChest, "FlagChestLootBox_Generic", position: -1, isShopChest: false);
         Store.CollectFlagLootbox(
             rewards =>
             {
-                // PENDING: reveal.SetupPopup(rewards, null);
+                reveal.SetupPopup(rewards, endCallback: null);
                 m_flagLootboxProgressor.InstantSetValue(Account.FlagChest.Progression);
 
                 // The chest is open whatever this check answers, so its failure leaves the reveal alone.
@@ -73,7 +74,8 @@ public sealed partial class MainMenu
             {
                 Debugger.Log("Error when collect the flag lootbox");
                 PopupController.ShowBackendErrorPopupIfExplained(error);
-                // PENDING: reveal.HidePopup(due to an error);
+                reveal.HidePopup(dueToError: true);
+                Store.CatchUpWithServer(UpdateFlagLootbox);
             });
     }
 
@@ -82,7 +84,7 @@ public sealed partial class MainMenu
     public void HandleFlagChestCooldown(TimeSpan remaining) =>
         m_flagLooboxCooldownText.Text = TimeUtility.ConvertTimespanToCooldownTime(remaining, CountdownUnitPercent);
 
-    public void OpenFlagStats() => PopupController.ShowPopup("PopupFlagChestst");
+    public void OpenFlagStats() => PopupController.ShowPopup(PopupFlagChest.PopupName);
 
     private void ValidateFlagChest()
     {

@@ -20,7 +20,7 @@ public sealed partial class MainMenu : BaseUIView
 
     public SceneObject? m_firstPlayHand { get; init; }
 
-    // PENDING: public required LootboxElement[] m_lootboxs { get; init; }
+    public required LootboxElement[] m_lootboxs { get; init; }
 
     private static PlayerDataController Store => PlayerDataController.Instance;
 
@@ -101,7 +101,10 @@ public sealed partial class MainMenu : BaseUIView
 
     public void UpdateLootbox()
     {
-        // PENDING: foreach (var (slot, element) in Account.LootBoxSlots.Zip(m_lootboxs)) element.AddChest(slot, no appear animation, no callback);
+        foreach (var (record, slot) in Account.LootBoxSlots.Zip(m_lootboxs))
+        {
+            slot.AddChest(record, animateLootboxElement: false, callback: null);
+        }
     }
 
     public void UpdatePlayerCurrency(bool instant)
@@ -222,7 +225,11 @@ public sealed partial class MainMenu : BaseUIView
 
     private void ShowPendingLevelUp()
     {
-        // PENDING: show "PopupLevelUp" at once; OnFinished += UpdateLevelBar; Initialize(name, level, reward xp 0, total Account.Level.Xp, end RequiredXp, levelUp true; overlay on)
+        var popup = PopupController.Require(PopupLevelup.PopupName).Object.As(out PopupLevelup levelUp).Require<UIPopup>();
+        var data = new PopupLevelup.LevelData(Account.Name, Account.Level.Level, rewardXp: 0, Account.Level.Xp, RequiredXp, hasLevelUp: true);
+        popup.Show(instant: true);
+        levelUp.OnFinished += UpdateLevelBar;
+        levelUp.StartRoutine(levelUp.Initialize(data, hasOverlay: true));
     }
 
     private void OnChestOpenedFinish(QulTriggerEvent trigger)

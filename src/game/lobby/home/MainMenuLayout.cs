@@ -31,7 +31,8 @@ public static class MainMenuLayout
                 Kit.IconButton("OpenSettings", Icon.Gear, Palette.Cream, OpenSettings, 56)
                     .At(Anchor.TopRight, -Kit.Margin - 8, SecondWidgetRow)
                     .As(out Button settings),
-                ChestSlots().AlongBottom(122, gap: Kit.FooterHeight + 14, sides: Kit.Margin),
+                ChestSlotsLayout.Row(currencies, out var chestSlots)
+                    .AlongBottom(ChestSlotsLayout.Height, gap: Kit.FooterHeight + 14, sides: Kit.Margin),
                 Kit.Button("SelectTheme", Kit.Term("UI_PLAY"), Palette.Sun, textSize: TextSize.Hero).Size(284, 102)
                     .CenterAt(Anchor.Bottom, 0, 312)
                     .Pulsing(0.015f, seconds: 1.8f).As(out Button play).With(FirstPlayHand.Build().As(out var hand))));
@@ -43,6 +44,7 @@ public static class MainMenuLayout
             BackgroundGradientSky = sky,
             islands = islands,
             m_firstPlayHand = hand,
+            m_lootboxs = chestSlots,
             m_videoRewardStepIcons = [Icon.Gift.Picture, .. Enumerable.Range(0, 4).Select(step => Picture.Get($"lobby/video-{step}"))],
             m_videoRewardStepIcon = videoIcon,
             m_videoRewardStepCooldown = videoCooldown,
@@ -81,10 +83,6 @@ public static class MainMenuLayout
         static SceneObject Island(float width, float x, float y, float phase) =>
             UI.Image(null).Named("Far Island").Size(width, width * 2).Move(x, y).Bobbing(new Vector2(0, 6), seconds: 6, phase);
     }
-
-    // PENDING: four LootboxElement layouts in place of the empty trays, handed to m_lootboxs
-    private static SceneObject ChestSlots() =>
-        UI.Row(8, Enumerable.Range(0, 4).Select(_ => UI.Shape(Palette.Ink.WithAlpha(0.15f), 18))).Named("ChestSlots");
 
     private static SceneObject FlagFace(Color color, params IEnumerable<SceneObject> marks) =>
         Kit.Pressable("FlagChest", null, Kit.Slab(color, 20, [Kit.Icon(Icon.Flag, 46).Move(0, 2), .. marks])).Inactive();
