@@ -4,10 +4,15 @@ namespace Quorvane.Game;
 public sealed partial class GameplayPhaseController
 {
     private const float SecondsBetweenAttempts = 1;
+    private const float SecondsForMissedUpdates = 0.5f;
 
     private bool _attemptWasLost;
+    private bool _hasRejoined;
 
     public bool IsReconnecting { get; private set; }
+
+    // The updates that were missed follow at once. They may end the match, and with it the connection, in the same frame.
+    public override void OnConnectedInRoom(string matchId) => _hasRejoined = true;
 
     public override void OnDisconnectedFromServer(DisconnectedCause cause)
     {
@@ -47,9 +52,9 @@ public sealed partial class GameplayPhaseController
         var deadline = Time.UnscaledNow + referee.GetTimeoutTime();
         yield return Rejoin(network, isLate: () => Time.UnscaledNow > deadline);
         StopReconnecting();
-        if (network is { Connected: true, InRoom: true })
+        if (_hasRejoined)
         {
-            Resume(referee, network);
+            yield return Resume(referee, network);
             yield break;
         }
 
@@ -65,7 +70,7 @@ public sealed partial class GameplayPhaseController
         {
             // The link drops with the device's network, before the watcher has noticed.
             yield return Wait.Until(() => isLate() || (NetworkConnectionChecker.Instance.IsConnected && Device.Reachability != Reachability.None));
-            _attemptWasLost = false;
+            _attemptWasLost = _hasRejoined = false;
             if (isLate() || !network.Reconnect())
             {
                 yield break;
@@ -74,7 +79,7 @@ public sealed partial class GameplayPhaseController
             yield return Wait.Until(() => network.Connected || _attemptWasLost || isLate());
             if (network.Connected && !isLate() && network.RejoinRoom())
             {
-                yield return Wait.Until(() => network.InRoom || _attemptWasLost || isLate());
+                yield return Wait.Until(() => _hasRejoined || _attemptWasLost || isLate());
             }
 
             if (!_attemptWasLost)
@@ -86,12 +91,15 @@ public sealed partial class GameplayPhaseController
         }
     }
 
-    private static void Resume(BattleVexmoorController referee, NetworkManager network)
+    private static IEnumerator Resume(BattleVexmoorController referee, NetworkManager network)
     {
         network.AskForPlayersSynchronizationOnGroup(
             referee.CurrentRoundGroup, (byte)BattleVexmoorController.RaiseEventCodes.AskNonBotPlayersScoresSynchronization);
         ShowPlay(referee, shown: true);
         UIManager.Existing?.RoundScoreMenu.SetLeaderboardRoundScoreViewVisualsActive(true);
+
+        // A group master must not publish scores before it has heard those that it missed.
+        yield return Wait.RealSeconds(SecondsForMissedUpdates);
         referee.CatchUpAfterRejoin();
     }
 

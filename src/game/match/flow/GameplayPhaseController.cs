@@ -70,8 +70,6 @@ public sealed partial class GameplayPhaseController : BaseGamePhaseController
         }
     }
 
-    public override void OnConnectedPlayer(OnlinePlayer otherPlayer) => Referee?.OnPlayerRejoined(otherPlayer);
-
     public override void OnDisconnectedPlayer(OnlinePlayer otherPlayer)
     {
         MatchMakingPlayerGatherer.OnDisconnectedPlayer(otherPlayer);

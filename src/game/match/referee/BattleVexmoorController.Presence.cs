@@ -10,51 +10,25 @@ public sealed partial class BattleVexmoorController
     public float GetTimeoutTime() => IsRoundRunning ? Math.Max(ServerTimeRemaining - TimeoutMargin, MinTimeout) : MinTimeout;
 
     /// <summary>Called once the leaver has been marked as disconnected.</summary>
-    public void OnDisconnectedPlayer(OnlinePlayer otherPlayer) => TakeOverFromLeavers();
-
-    /// <summary>A player who is back before their group was ranked plays on, and so must not rank as a leaver.</summary>
-    public void OnPlayerRejoined(OnlinePlayer otherPlayer)
+    public void OnDisconnectedPlayer(OnlinePlayer otherPlayer)
     {
-        if (MatchMakingPlayerGatherer.GetPlayerByOwnerID(otherPlayer.ID) is { } player
-            && currentRound is { } round
-            && round.GetOwnerGroup(otherPlayer.ID) is > 0 and var group
-            && !round.HasGroupFinished(group))
+        if (GamePhase != GamePhases.Lobby && currentRound is not null)
         {
-            (player.IsDisconnected, player.PlayerState) = (false, PlayerState.Playing);
-            Network.GroupMasterID = round.GetMyGroupMaster();
+            Network.GroupMasterID = currentRound.GetMyGroupMaster();
+            FinishBotGroups();
         }
+
+        FinishRoundIfOver();
     }
 
-    /// <summary>Makes up for what the room reported, and what this client could not publish, while the connection was down.</summary>
+    /// <summary>Publishes what this client could not while its connection was down.</summary>
     public void CatchUpAfterRejoin()
     {
-        if (currentRound is not { } round)
-        {
-            return;
-        }
-
-        // The others have ranked the local player as a leaver.
-        if (Network.RoomData.ContainsKey(FinishedKeyOf(round.MyGroup)) && !round.HasGroupFinished(round.MyGroup))
-        {
-            ForceEndRound();
-            return;
-        }
-
-        foreach (var player in MatchMakingPlayerGatherer.PlayerList)
-        {
-            if (!player.PlayerInfo.IsBot() && !Network.PlayerList.Exists(present => present.ID == player.PlayerInfo.OwnerID))
-            {
-                player.MarkAsDisconnected();
-            }
-        }
-
-        OnChangedRoomData(MissedResults(round));
-        if (LocalPlayerCompleteInfo is { } me)
+        if (GameStarted && LocalPlayerCompleteInfo is { } me)
         {
             SendPlayerScoreInfo(me.ScoreInfo);
+            FinishRoundIfOver();
         }
-
-        TakeOverFromLeavers();
     }
 
     public void OnDisconnectedFromServer()
@@ -111,14 +85,9 @@ public sealed partial class BattleVexmoorController
         }
     }
 
-    private void TakeOverFromLeavers()
+    // The time over comes only once, and may have found the group's master away.
+    private void FinishRoundIfOver()
     {
-        if (GamePhase != GamePhases.Lobby && currentRound is not null)
-        {
-            Network.GroupMasterID = currentRound.GetMyGroupMaster();
-            FinishBotGroups();
-        }
-
         if (GameStarted && _timeIsOver)
         {
             FinishRound(byTimeOut: true);
@@ -127,14 +96,5 @@ public sealed partial class BattleVexmoorController
         {
             CheckEndOfGame();
         }
-    }
-
-    // The room still holds scores of earlier rounds, so only those of the groups that have finished this one are taken.
-    private PropertyTable MissedResults(RoundGrouping round)
-    {
-        var keys = round.GroupNumbers
-            .Where(group => !round.HasGroupFinished(group) && Network.RoomData.ContainsKey(FinishedKeyOf(group)))
-            .SelectMany(group => round.Groups[group - 1].Select(ScoreKeyOf).Append(FinishedKeyOf(group)));
-        return new PropertyTable(keys.Where(Network.RoomData.ContainsKey).ToDictionary(key => key, key => Network.RoomData[key]));
     }
 }
