@@ -92,7 +92,7 @@ public sealed class MatchSteps(Client client)
         Expect(network is { Connected: false, RoomInformation: null }, "the room to be left and forgotten");
         Expect(World.Find<LevelLoadingController>() is null && World.Find<LevelPrefabData>() is null, "the match's scenes to be unloaded");
         Expect(World.Find<BallController>(includeInactive: true) is null, "no ball to be left");
-        var view = World.FindAll<UIView>().Find(view => view.ViewCategory == LobbyViews.MatchCategory && view.IsVisible);
+        var view = World.FindAll<UIView>().Find(view => view.Category == LobbyViews.MatchCategory && view.IsVisible);
         Expect(view is null, $"no view of the match over the lobby, but there is '{view?.Name}'");
     }
 
