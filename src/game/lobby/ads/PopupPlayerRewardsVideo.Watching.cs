@@ -91,9 +91,9 @@ public sealed partial class PopupPlayerRewardsVideo
         ReadVideoStates();
         if (m_videoData.Rewards[m_watchingSlotPosition].Bundles is [{ Length: > 0 } chest, ..])
         {
-            // PENDING: var reveal = PopupController.Require("OpenLootboxPopup").Object.Require<LootboxRewardPopup>();
-            // PENDING: reveal.ShowPopup(BundleOf(chest).Rarity ?? Rarity.Common, chest, position: -1, isShopChest: false);
-            // PENDING: reveal.SetupPopup(rewards, UpdateStateAfterWatch);
+            var reveal = LootboxRewardPopup.Create();
+            reveal.ShowPopup(BundleOf(chest).Rarity ?? Rarity.Common, chest, position: -1, isShopChest: false);
+            reveal.SetupPopup(rewards, UpdateStateAfterWatch);
             QulTriggerManager.TriggerEvent(GameTriggerEvent.OnChestOpened, chest, rewards.Items, false, 0, 0, 0);
             m_analyticsData.earnedItem = chest;
         }

@@ -106,9 +106,9 @@ public sealed partial class ShopMenu
         {
             QulTriggerManager.TriggerEvent(GameTriggerEvent.OnChestOpened, item.StoreItemId, rewards.Items, false, 0, (int)price.Value, 0);
             var chest = BundleOf(item.Reward);
-            // PENDING: var reveal = PopupController.Require("OpenLootboxPopup").Object.Require<LootboxRewardPopup>();
-            // PENDING: reveal.ShowPopup(chest.Rarity ?? Rarity.Common, chest.Id, position: -1, isShopChest: true);
-            // PENDING: reveal.SetupPopup(rewards, null);
+            var reveal = LootboxRewardPopup.Create();
+            reveal.ShowPopup(chest.Rarity ?? Rarity.Common, chest.Id, position: -1, isShopChest: true);
+            reveal.SetupPopup(rewards, null);
         }
 
         ClearCurrencyTargets();

@@ -61,7 +61,7 @@ public sealed partial class CustomizationMenu
         else
         {
             AudioController.Play2D(Sounds.EquipItemLocked);
-            // PENDING: PopupController.Require(PopupUnlockItemsName).Object.Require<PopupUnlockItem>().SetData(card);
+            PopupController.Require(PopupUnlockItemsName).Object.Require<PopupUnlockItem>().SetData(card);
         }
 
         if (SessionData.unlockedItems.FindIndex(won => won.ItemId == card.Data.Id) is var index and >= 0)

@@ -1,0 +1,45 @@
+using static Quorvane.Tools.ScriptedPlayer;
+
+namespace Quorvane.Tools;
+
+/// <summary>Every screen of the lobby beyond home. After each step the screen must agree with the server.</summary>
+public sealed class LobbyTourScenario : Scenario
+{
+    public override string Name => "lobby-tour";
+
+    public override async Task Play(Client client, ScriptedPlayer player)
+    {
+        await client.StartAtHome(account =>
+        {
+            account.SetBalance(Currency.Soft, 1500);
+            account.SetBalance(Currency.Hard, 150);
+            account.Account.Level.Xp = 12;
+            account.Account.Stats = account.Account.Stats with { GamesPlayed = 37, TotalWins = 4, SCEarned = 12_500 };
+            CustomizationSteps.Prepare(account);
+        });
+
+        var tour = new Tour(client, player, UnreliableTransport.Install());
+        await CustomizationSteps.Play(tour);
+        await VisitProfile(tour);
+        await ShopSteps.Play(tour);
+        await VideoSteps.Play(tour);
+    }
+
+    private static async Task VisitProfile(Tour tour)
+    {
+        var player = tour.Player;
+        var account = (await tour.Client.AccountOnServer()).AccountData;
+        await player.Tap("PlayerProfile");
+        foreach (string text in new[] { account.Name, "Level 1", "12 XP", "37", "12,500", $"{tour.Client.Now:MM'/'dd'/'yyyy}" })
+        {
+            await player.SeeText(text, within: ProfilePopup.PopupName);
+        }
+
+        Expect(World.Find<ProfilePopup>()?.textXpProgressor.Progress is > 0 and < 1, "a partly filled experience bar");
+        await tour.ShootTallAndWide("profile");
+        await player.Tap("BallSkin");
+        await player.See("View - ScrollContainerBall");
+        await player.SeeGone(ProfilePopup.PopupName);
+        await tour.GoHome();
+    }
+}
