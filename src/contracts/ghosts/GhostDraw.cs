@@ -7,9 +7,9 @@ public static class GhostDraw
     private static readonly int[][] Weights =
     [
         [60, 32, 8],
-        [50, 39, 11],
-        [40, 46, 14],
-        [30, 52, 18],
+        [50, 38, 12],
+        [40, 44, 16],
+        [30, 50, 20],
     ];
 
     /// <param name="round">1 for the first.</param>
