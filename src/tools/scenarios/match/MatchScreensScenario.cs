@@ -35,6 +35,7 @@ public sealed class MatchScreensScenario : Scenario
     {
         await player.Tap("SelectTheme");
         await player.Tap("StartGame");
+        await player.See(View(MatchViews.NewTransition));
         await player.Until(() => MatchMakingPlayerGatherer.PlayerCount >= 20, "the room to fill", 60);
         await player.Shot($"{label}-search", 0);
         await player.SeeText("GET READY", seconds: 60);
