@@ -28,7 +28,7 @@ public static class ResultRoundLayout
         var chestCaption = Kit.Outlined(Kit.Term("UI_PLAYERREWARDS_CHEST"), TextSize.Body).AlongBottom(30, gap: 12);
         var noSlot = NoSlot(out var mascot);
         var box = UI.Node("RewardBox",
-                Kit.Slab(Palette.Dusk, 28, glossy: false, coins, flag, chest, chestCaption, noSlot),
+                Kit.Slab(Palette.Blue, 28, glossy: false, Rim(), coins, flag, chest, chestCaption, noSlot),
                 Kit.Tag(Kit.Term("UI_PLAYERREWARDS_REWARD"), Palette.Sun).CenterAt(Anchor.Top))
             .Size(420, 220).Move(0, BoxY + 30);
         var particles = UI.Node("CoinSource").Size(10).Move(-70, BoxY + 30);
@@ -101,6 +101,9 @@ public static class ResultRoundLayout
 
         Timeline Exit() => new Timeline().PopOut(hero, 0, 0.3f).FadeOut(glory, 0).Signal(0.01f, incentiveOff.Play).Signal(0.01f, infoOff.Play);
     }
+
+    private static SceneObject Rim() =>
+        UI.Shape(new Shape { Color = Palette.Ink.WithAlpha(0.6f), EndColor = Palette.Ink.WithAlpha(0.25f), Radius = 21f }).Stretch(8);
 
     private static SceneObject Medal(out Label place, out Label suffix) =>
         UI.Node("Place", Kit.Slab(Palette.Sun, 26, UI.Row(2,

@@ -18,7 +18,7 @@ public static class RoundScoreLayout
         var cutRows = UI.Layer("LeaderboardRows");
         var view = MatchViews.View(MatchViews.RoundScore, liveMarkers, liveRows, cutMarkers, cutRows);
         var madeIt = Verdict(MatchViews.MadeTheCut, "GAMEPLAY_MADE_THE_CUT", Palette.Grass, Kit.Confetti(), Kit.ConfettiBurst().CenterAt(Anchor.Top, 0, BannerY));
-        var knockedOut = Verdict(MatchViews.Eliminated, "GAMEPLAY_KNOCKED_OUT", Palette.Coral);
+        var knockedOut = Verdict(MatchViews.Eliminated, "GAMEPLAY_KNOCKED_OUT", Palette.Coral, Rain());
 
         return UI.Layer("RoundScoreMenu", view, madeIt, knockedOut).With(new RoundScoreMenu
         {
@@ -71,19 +71,20 @@ public static class RoundScoreLayout
     private static SceneObject Content(out Timeline grow, out UIView nickname)
     {
         var place = Kit.Text("", 22).Size(40, 30).At(Anchor.Left, 10);
-        var flag = Kit.Icon(Icon.Flag, 22).CenterAt(Anchor.TopRight, -1, -7).Inactive();
-        var ball = UI.Image(Icon.Ball.Picture, flag).Size(34).CenterAt(Anchor.Left, 24);
+        var flag = Kit.Icon(Icon.Flag, 22).CenterAt(Anchor.Right, -88, 10).Inactive();
+        var ball = UI.Image(Icon.Ball.Picture).Size(34).CenterAt(Anchor.Left, 24);
         var name = UI.View("Row", "Nickname", Kit.Text("", 21).Align(Anchor.Left).Verbatim().As(out Label nameText))
-            .Stretch(104, 0, 140, 0).Motion(UIMotion.Slide(-16, 0)).As(out nickname);
+            .Stretch(106, 0, 172, 0).Motion(UIMotion.Slide(-16, 0)).As(out nickname);
         var shots = Kit.Text("0", 22).Size(32, 30).At(Anchor.Right, -52);
         var time = Kit.Text("--", 15).Size(48, 24).At(Anchor.Right, -7).Align(Anchor.Right);
-        var slab = Kit.Slab(Palette.Cream, 16, glossy: false, place, ball, name, shots, time);
+        var slab = Kit.Slab(Palette.Cream, 16, glossy: false, place, ball, flag, name, shots, time);
 
         grow = new Timeline()
             .Animate(0.1f, 0.6f, t => slab.Rect.SizeDelta = Growth * t, Ease.InOutCubic)
             .Slide(ball, 0.1f, 0.6f, Vector2.Zero, new Vector2(52, 0), Ease.InOutCubic).Zoom(ball, 0.1f, 0.6f, 1, 1.2f)
             .Slide(shots, 0.1f, 0.6f, Vector2.Zero, new Vector2(-46, 0), Ease.InOutCubic)
-            .Slide(time, 0.1f, 0.6f, Vector2.Zero, new Vector2(-10, 0), Ease.InOutCubic)
+            .Slide(flag, 0.1f, 0.6f, Vector2.Zero, new Vector2(-58, -10), Ease.InOutCubic).Zoom(flag, 0.1f, 0.6f, 1, 1.3f)
+            .Slide(time, 0.1f, 0.6f, Vector2.Zero, new Vector2(-14, 0), Ease.InOutCubic).Zoom(time, 0.1f, 0.6f, 1, 1.15f)
             .FadeIn(place, 0.5f);
         grow.Evaluate(0);
 
@@ -109,6 +110,12 @@ public static class RoundScoreLayout
         var sweep = dashes.Index().Aggregate(new Timeline().PopIn(tag, 0.12f), (line, dash) => line.PopIn(dash.Item, dash.Index * 0.014f, 0.15f));
         return UI.Layer("Slice", UI.Row(9, dashes), tag).With(new TimelinePlayer(sweep) { PlayOnEnable = true }).Inactive();
     }
+
+    private static SceneObject Rain() => UI.Layer("Rain", new UIParticles
+    {
+        Color = Palette.Haze.WithAlpha(0.4f), ParticleSize = new Vector2(3, 34), Rate = 150, Loop = true, Lifetime = 0.5f, Speed = 1300,
+        Angle = 270, Spread = 0,
+    });
 
     private static SceneObject Verdict(string viewName, string term, Color color, params IEnumerable<SceneObject> effects)
     {

@@ -31,14 +31,14 @@ public static class RoundStepLayout
             var lit = Disc(Palette.Sun, Mark(index, Palette.Ink));
             var won = Disc(Palette.Grass, Kit.Icon(index == Rounds - 1 ? Icon.Trophy : Icon.Check, 32));
             var lost = Disc(Palette.Coral, Kit.Icon(Icon.Close, 28));
-            var medal = UI.Node($"Round {index + 1}", UI.Circle(Palette.Dusk, MedalSize - 6, Mark(index, Palette.Mist)), lit, won, lost).Move(x, 0);
+            var medal = UI.Node($"Round {index + 1}", UI.Circle(Palette.Ink, MedalSize - 6, Mark(index, Palette.Mist)), lit, won, lost).Move(x, 0);
 
             // A match opens in its first round, so that medal is lit before its timeline has played.
             var reach = new Timeline().Punch(medal, 0.4f, 0.3f, 0.35f);
             if (index > 0)
             {
                 var fill = new Shape { Color = Palette.Sun, Fill = FillMode.FromLeft };
-                links.With(UI.Shape(Palette.Ink.WithAlpha(0.55f), 0, UI.Shape(fill)).Size(Spacing, 8).Move(x - (Spacing / 2), 0));
+                links.With(UI.Shape(Palette.Ink, 0, UI.Shape(fill)).Size(Spacing, 8).Move(x - (Spacing / 2), 0));
                 reach.Animate(0, 0.4f, share => fill.FillAmount = share, Ease.InOutQuad).PopIn(lit, 0.35f);
             }
 

@@ -37,7 +37,7 @@ public sealed class MatchScreensScenario : Scenario
         await player.Tap("StartGame");
         await player.See(View(MatchViews.NewTransition));
         await player.Until(() => MatchMakingPlayerGatherer.PlayerCount >= 20, "the room to fill", 60);
-        await player.Shot($"{label}-search", 0);
+        await player.Shot($"{label}-search", 2);
         await player.SeeText("GET READY", seconds: 60);
         await player.Shot($"{label}-get-ready");
         await player.See(View(MatchViews.Cover));

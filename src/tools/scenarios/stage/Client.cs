@@ -31,6 +31,10 @@ public sealed partial class Client : IDisposable
     public int Seed => _options.Seed;
     public Uri ServerAddress => _options.Server!;
     public ScriptedPlayer Player { get; }
+
+    /// <summary>While set, and with a window, every frame is drawn and measured.</summary>
+    public FrameMeter? Meter { get; set; }
+
     public DateTimeOffset Now => _director.Clock.GetUtcNow();
 
     /// <summary>The stage, with its server; only for a role that is played with <see cref="Stage.PlayHere"/>.</summary>
@@ -115,7 +119,10 @@ public sealed partial class Client : IDisposable
 
         // What the clock's timers have just set going belongs to this frame too.
         OutsideWork.WaitUntilIdle();
-        GameLoop.RunFrame();
+        if (Meter is not null && _window is not null)
+            Meter.Measure(_window);
+        else
+            GameLoop.RunFrame();
     }
 
     private void Shoot(string name)
