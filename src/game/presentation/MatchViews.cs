@@ -21,7 +21,7 @@ public static class MatchViews
         UI.View(LobbyViews.MatchCategory, name, children);
 
     /// <summary>From the back to the front.</summary>
-    public static SceneObject Build()
+    public static SceneObject Build(HeaderCurrencyMenu header)
     {
         var steps = RoundStepLayout.Build().As(out RoundStepMenu stepMenu).As(out UIView strip);
         var backdrop = RoundScoreLayout.Backdrop().As(out UIView leaderboard);
@@ -53,6 +53,6 @@ public static class MatchViews
             TransitionLayout.Build(),
             steps,
             cover,
-            ResultRoundLayout.Build());
+            ResultRoundLayout.Build(header));
     }
 }

@@ -34,24 +34,21 @@ public sealed class FrameBenchmark : Scenario, IBenchmark
         }
     }
 
-    public override ServerOptions Configure(ServerOptions options)
+    // The island's theme goes first, and is open from the start.
+    public override ServerOptions Configure(ServerOptions options) => options with
     {
-        var (island, theme) = Richest;
-        return options with
+        AdjustStaticData = data =>
         {
-            AdjustStaticData = data =>
-            {
-                var chosen = data.Themes.Find(candidate => candidate.Id == theme);
-                chosen.Islands.RemoveAll(other => other.Id != island);
-                data.Themes.RemoveAll(other => other.Id == theme);
-                data.Themes.Insert(0, chosen with { RequiredLevel = 0 });
-            },
-        };
-    }
+            var theme = data.Themes.Find(candidate => candidate.Id == Richest.Theme);
+            data.Themes.RemoveAll(other => other.Id == theme.Id);
+            data.Themes.Insert(0, theme with { RequiredLevel = 0 });
+        },
+    };
 
     public override async Task Play(Client client, ScriptedPlayer player)
     {
         await client.StartAtHome(account => account.SetBalance(Currency.Soft, 1000));
+        StaticDataManager.Current.GetSD().Themes[0].Islands.RemoveAll(island => island.Id != Richest.Id);
         Quality.Level = MiddleQuality;
         await player.Tap("SelectTheme");
         await player.Tap($"Theme - {Richest.Theme}/StartGame");

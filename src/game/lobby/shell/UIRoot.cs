@@ -18,7 +18,7 @@ public static class UIRoot
         var shop = ShopMenuLayout.Build().As(out ShopMenu shopMenu);
         var customization = CustomizationLayout.Build(header).As(out CustomizationMenu customizationMenu);
         var footer = FooterLayout.Build().As(out MainFooterMenu footerMenu);
-        var match = MatchViews.Build();
+        var match = MatchViews.Build(header);
 
         var graph = NavigationTable.Build(themeSelection);
         graph.Moved += footerMenu.Follow;

@@ -5,7 +5,7 @@ public static class ResultRoundLayout
 {
     private const float HeroY = 168, BoxY = -222;
 
-    public static SceneObject Build()
+    public static SceneObject Build(HeaderCurrencyMenu header)
     {
         var headline = Kit.Banner("", Palette.Grape).Size(456, 82).Move(0, 338).As(out Label incentive).As(out Slab banner);
         var crown = Kit.Icon(Icon.Crown, 92).Move(-16, 92).Rotated(12);
@@ -19,6 +19,8 @@ public static class ResultRoundLayout
         var info = Kit.Outlined("", 30).Size(480, 42).Move(0, 22).As(out Label playerInfo);
         var statistic = UI.Shape(Palette.Ink.WithAlpha(0.45f), Corners.Round, Kit.Text("", TextSize.Body, Palette.Haze).As(out Label share))
             .Size(360, 38).Move(0, -26);
+        var hint = Kit.Text(Kit.Term("UI_PLAYERREWARDS_TAP"), TextSize.Small, Palette.Mist).Size(300, 24).At(Anchor.Bottom, 0, 40).Pulsing();
+        var notes = UI.Layer("Notes", statistic, hint);
 
         var coins = Prize(Icon.Coin, "", out var coinAmount);
         var flag = Prize(Icon.Flag, Kit.Term("UI_PLAYERREWARDS_FLAGS"), out var flagAmount);
@@ -36,12 +38,13 @@ public static class ResultRoundLayout
         var timelines = UI.Node("Timelines");
         var (incentiveOn, incentiveOff) = (Player(new Timeline().Slam(headline, 0)), Player(new Timeline().PopOut(headline, 0)));
         var (infoOn, infoOff) = (Player(new Timeline().SlideIn(info, 0, new Vector2(0, -30))), Player(new Timeline().FadeOut(info, 0)));
-        var slots = UI.Node("Slots").At(Anchor.Bottom);
+        var slots = ChestSlotsLayout.Bar(header).As(out LootboxMenu slotBar);
         var playAgain = Kit.Button("PlayAgain", Kit.Term("UI_PLAYERREWARDS_PLAYAGAIN"), Palette.Sun,
             () => UIManager.Instance.NavigationGraph.GoToNodeByName("Themes")).At(Anchor.Bottom, 0, 60).Inactive();
 
         var menu = new ResultRoundMenu
         {
+            m_headerCurrencyMenu = header,
             m_losePosition = place,
             m_suffix = suffix,
             m_playerInfo = playerInfo,
@@ -53,7 +56,8 @@ public static class ResultRoundLayout
             m_coinAmountText = coinAmount,
             m_flagText = flagAmount,
             m_coins = coins,
-            m_lootboxPositions = [slots.Rect, slots.Rect, slots.Rect, slots.Rect],
+            m_bottonLootboxMenu = slotBar,
+            m_lootboxPositions = [.. slotBar.m_slots.Select(slot => slot.Object.Rect)],
             m_themeMascot = mascot,
             m_chestIcon = chestIcon.Require<Image>(),
             m_chestRarityVFX = effects,
@@ -82,9 +86,8 @@ public static class ResultRoundLayout
             },
         };
 
-        var hint = Kit.Text(Kit.Term("UI_PLAYERREWARDS_TAP"), TextSize.Small, Palette.Mist).Size(300, 24).At(Anchor.Bottom, 0, 40).Pulsing();
         var screen = MatchViews.View(MatchViews.Result,
-                Kit.NightBackdrop(), glory, confetti, hero, headline, info, statistic, hint, box, particles, slots,
+                Kit.NightBackdrop(), glory, confetti, hero, headline, info, notes, box, particles, slots,
                 Kit.TapCatcher("SkipRewards", menu.Skip), playAgain, timelines)
             .Motion(new UIMotion(0, 0.25f)).As(out UIView view);
         view.ShowStarted += menu.Initialize;
@@ -96,10 +99,11 @@ public static class ResultRoundLayout
         Timeline Entrance(Color bannerColor, Color medalColor) => new Timeline()
             .Animate(0, 0.01f, _ => (banner.Color, incentive.OutlineColor) = (bannerColor, Palette.Deep(bannerColor)))
             .Animate(0, 0.01f, _ => (medalColour.Color, place.OutlineColor, suffix.OutlineColor) = (medalColor, Palette.Deep(medalColor), Palette.Deep(medalColor)))
-            .Slide(hero, 0, 0.7f, new Vector2(0, 420), Vector2.Zero, Ease.OutBounce).PopIn(hero, 0, 0.1f).FadeIn(glory, 0)
+            .Slide(hero, 0, 0.7f, new Vector2(0, 420), Vector2.Zero, Ease.OutBounce).PopIn(hero, 0, 0.1f).FadeIn(glory, 0).FadeIn(notes, 0)
             .Slam(medal, 0.75f).Signal(0.3f, incentiveOn.Play).Signal(0.9f, infoOn.Play).Lasting(1.3f);
 
-        Timeline Exit() => new Timeline().PopOut(hero, 0, 0.3f).FadeOut(glory, 0).Signal(0.01f, incentiveOff.Play).Signal(0.01f, infoOff.Play);
+        Timeline Exit() => new Timeline().PopOut(hero, 0, 0.3f).FadeOut(glory, 0).FadeOut(notes, 0)
+            .Signal(0.01f, incentiveOff.Play).Signal(0.01f, infoOff.Play);
     }
 
     private static SceneObject Rim() =>

@@ -11,7 +11,7 @@ public partial class ResultRoundMenu
     private LootBoxSlotState _wonChest;
     private SceneObject? _flyingChest;
 
-    // PENDING: public required LootboxMenu m_bottonLootboxMenu { get; init; }
+    public required LootboxMenu m_bottonLootboxMenu { get; init; }
     public required RectTransform[] m_lootboxPositions { get; init; }
     public required Image m_themeMascot { get; init; }
     public required Image m_chestIcon { get; init; }
@@ -24,7 +24,7 @@ public partial class ResultRoundMenu
     public static string SelectNoChestSlotsAvailabeSound(int p_themeId) =>
         Sounds.NoChestSlotsAvailableInTheme.ElementAtOrDefault(p_themeId) ?? Sounds.NoChestSlotsAvailableInTheme[0];
 
-    // PENDING: public void HideLootboxMenu() => m_bottonLootboxMenu.ChangeVisibilityBottonLootboxMenu(false);
+    public void HideLootboxMenu() => m_bottonLootboxMenu.ChangeVisibilityBottonLootboxMenu(false);
 
     private void PrepareChest()
     {
@@ -53,8 +53,12 @@ public partial class ResultRoundMenu
             Timelines.m_chestPlayableOn, HurriedSpeed, ChestSkipFrame, skipAll: false, () => RarityEffect.SetActive(false));
 
         bool isInSlot = false;
-        // PENDING: (screens wires this) show the slot bar, and AddChest in the callback
-        StartRoutine(HandleMoveChest(m_emptySlotIndex, () => isInSlot = true));
+        m_bottonLootboxMenu.ChangeVisibilityBottonLootboxMenu(true);
+        StartRoutine(HandleMoveChest(m_emptySlotIndex, () => m_bottonLootboxMenu.m_slots[m_emptySlotIndex].AddChest(_wonChest, true, () =>
+        {
+            Invoke(HideLootboxMenu, 1);
+            isInSlot = true;
+        })));
         yield return Wait.Until(() => isInSlot);
         yield return CloseBox();
     }

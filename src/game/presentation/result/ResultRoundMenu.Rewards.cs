@@ -122,8 +122,38 @@ public partial class ResultRoundMenu
 
     private IEnumerator AnimateXp()
     {
-        // PENDING: (screens wires this) the level-up popup
-        yield break;
+        var account = Store.accountData;
+        var levels = SDManager.GetSD().LevelProgression;
+        var popup = PopupController.Require(PopupLevelup.PopupName);
+        var levelUp = popup.Object.Require<PopupLevelup>();
+        popup.Show();
+
+        bool isFinished = false;
+        levelUp.OnShowLevelUpShield += () => StartRoutine(Play(m_resultDirectorOff, skipAll: false));
+        levelUp.OnFinished += () => StartRoutine(Finish());
+        int requiredXp = levels[Math.Min(account.Level.Level, levels.Count - 1)].RequiredXp;
+        var data = new PopupLevelup.LevelData(account.Name, account.Level.Level, Rewards.XpPoints, account.Level.Xp, requiredXp, Rewards.LevelUp);
+        StartRoutine(levelUp.Initialize(data, hasOverlay: false));
+
+        while (!isFinished)
+        {
+            if (m_tapped && levelUp.Exists)
+            {
+                levelUp.SkipWithTap();
+            }
+
+            yield return null;
+        }
+
+        IEnumerator Finish()
+        {
+            if (Rewards.LevelUp)
+            {
+                yield return Play(m_resultDirectorOn, skipAll: false);
+            }
+
+            isFinished = true;
+        }
     }
 
     private IEnumerator CheckQuests()

@@ -22,6 +22,7 @@ public partial class ResultRoundMenu : Component
     /// <param name="playerPosition">The place in the last group, from 1; 0 when the player had no row.</param>
     public readonly record struct RoundResultData(BattleEndResponse battleEndData, int playerPosition, bool isEliminated);
 
+    public required HeaderCurrencyMenu m_headerCurrencyMenu { get; init; }
     public required Label m_losePosition { get; init; }
     public required Label m_suffix { get; init; }
     public required Label m_playerInfo { get; init; }
@@ -32,8 +33,6 @@ public partial class ResultRoundMenu : Component
     public required ResultTimelines Timelines { get; init; }
 
     private static PlayerDataController Store => PlayerDataController.Instance;
-
-    private static HeaderCurrencyMenu m_headerCurrencyMenu => UIManager.Instance.CurrencyHeader;
 
     private RewardsWon Rewards => m_roundResult.battleEndData.Rewards;
 

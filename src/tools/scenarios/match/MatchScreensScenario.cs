@@ -86,8 +86,12 @@ public sealed class MatchScreensScenario : Scenario
         await player.See(View(MatchViews.Result));
         for (int picture = 1; player.Sees(View(MatchViews.Result)); picture++)
         {
-            Expect(picture < 20, "the rewards to end");
+            Expect(picture < 30, "the rewards to end");
             await player.Shot($"{label}-result{picture}", 1.45f);
+            if (player.CanTap("CollectLevelUp"))
+            {
+                await player.Tap("CollectLevelUp");
+            }
         }
 
         await player.See(Client.HomeView);
