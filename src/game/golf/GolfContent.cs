@@ -11,6 +11,7 @@ public static class GolfContent
         Catalogue.AddTemplate(BallTemplates.PlayerKey, BallTemplates.Player);
         Catalogue.AddTemplate(BallTemplates.BotKey, BallTemplates.Bot);
         Scenes.Register(GolfScenes.Test, PracticeRound.BuildScene);
+        Scenes.Register(GolfScenes.GhostRecorder, GhostRecorderLayout.BuildScene);
         AddEffect(VFXType.ShotEffect, VFXLoader.DefaultShotEffect, BallEffects.Shot);
         AddEffect(VFXType.WallHitEffect, VFXLoader.DefaultWallHitEffect, BallEffects.WallHit);
         foreach (var (key, build) in TrailEffects.All)

@@ -83,7 +83,7 @@ public sealed class HoleController(Transform effectRoot) : Component
             LoadHoleEffect(player.PlayerInfo.Profile.CosmeticsProfile.HoleEffectKey);
         }
 
-        if (Scenes.IsLoaded(GolfScenes.FirstMatch))
+        if (Scenes.IsLoaded(GolfScenes.FirstMatch) || Scenes.IsLoaded(GolfScenes.GhostRecorder))
         {
             LoadHoleEffect(KeyOf(PlayerDataController.Instance.accountData.EquippedItems.HoleVFX));
         }
@@ -114,9 +114,8 @@ public sealed class HoleController(Transform effectRoot) : Component
 
     private static void EndTestAttempt()
     {
-        GameSingletonsManager.Instance?.LevelController.ReleaseCurrentLevelObject();
-        // PENDING: GhostBallRecorderMenu.SpawnPositionIndex = 0;
-        GameEvents.NotifyGameEndedEvent(scoreBoard: null, amIEliminated: false, isFinalRound: false, finishedByTimeOut: false);
+        GhostBallRecorderMenu.SpawnPositionIndex = 0;
+        OfflinePlay.EndAttempt();
     }
 
     private void OnRemotePlayerHoled(string key) => Celebrate(key, isLocalPlayer: false);
