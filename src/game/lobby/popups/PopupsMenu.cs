@@ -5,7 +5,9 @@ public sealed class PopupsMenu : Component
 {
     public void OnDisconnectedFromServer(DisconnectedCause cause)
     {
-        if (cause is not (DisconnectedCause.DisconnectByClientLogic or DisconnectedCause.DisconnectByGameLogic))
+        // A battle has popups of its own for this, and so has a device without a network.
+        bool isToldElsewhere = Scenes.IsLoaded(GolfScenes.Gameplay) || Device.Reachability == Reachability.None;
+        if (!isToldElsewhere && cause is not (DisconnectedCause.DisconnectByClientLogic or DisconnectedCause.DisconnectByGameLogic))
         {
             PopupController.ShowPopup("POPUP_NETWORKINGERROR_TITLE", "POPUP_NETWORKINGERROR_TEXT");
         }

@@ -118,9 +118,6 @@ public abstract class BaseGamePhaseController : Component
         Referee?.OnDisconnectedFromServer();
     }
 
-    protected static void TellOfLostConnection() =>
-        PopupController.ShowOneButtonPopup("POPUP_NETWORKINGERROR_TITLE", "POPUP_NETWORKINGERROR_TEXT", "UI_OK");
-
     /// <summary>Why a phase ended early.</summary>
     public readonly record struct PhaseError(Error Type, string? Message = null);
 

@@ -61,7 +61,7 @@ public sealed partial class GameplayPhaseController
         Debugger.Log(Time.UnscaledNow > deadline ? "Ending phase due to timeout disconnection" : "Ending phase due to a refused reconnection");
         Debugger.Log("Couldn't reconnect to game, returning to main menu.");
         TerminatePhase(new PhaseError(Error.BackendError, "Coudn't reconnect to the game"));
-        TellOfLostConnection();
+        PopupController.ShowOneButtonPopup("POPUP_NETWORKINGERROR_TITLE", "POPUP_NETWORKINGERROR_TEXT", "UI_OK");
     }
 
     private IEnumerator Rejoin(NetworkManager network, Func<bool> isLate)

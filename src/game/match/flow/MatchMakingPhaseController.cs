@@ -87,7 +87,6 @@ public sealed class MatchMakingPhaseController : BaseGamePhaseController
         {
             // With the device offline the watcher takes over, and the search restarts when the network is back.
             TerminatePhase(new PhaseError(Error.BackendError, "Connection error"));
-            TellOfLostConnection();
         }
     }
 

@@ -30,7 +30,6 @@ public sealed class TransitionPhaseController : BaseGamePhaseController
         {
             Debugger.LogError($"transition phase disconnected from server {cause}");
             TerminatePhase(new PhaseError(Error.BackendError, "Connection error"));
-            TellOfLostConnection();
         }
     }
 

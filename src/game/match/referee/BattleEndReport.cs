@@ -56,7 +56,7 @@ public sealed class BattleEndReport
         if (_isAbandoned)
         {
             // No result screen will store the rewards.
-            PlayerDataController.Instance.GetAllAccountDetails(() => UIManager.Existing?.MainMenu.StartView(), BackendManager.ErrorResponse);
+            PlayerDataController.Instance.CatchUpWithServer(() => UIManager.Existing?.MainMenu.StartView());
         }
         else
         {

@@ -5,6 +5,9 @@ public sealed class PopupReconnect : Component
 {
     public const string PopupName = "ReconnectPopup";
 
+    /// <summary>By this name the ball knows not to take aim behind it.</summary>
+    public const string ObjectName = "Popup - Reconnect";
+
     /// <summary>A light veil, through which a match stays visible.</summary>
     public required SceneObject Overlay { get; init; }
 

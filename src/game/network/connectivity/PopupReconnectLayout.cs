@@ -5,7 +5,7 @@ public static class PopupReconnectLayout
 {
     public static SceneObject Build()
     {
-        var root = Kit.Dialog(PopupReconnect.PopupName, "", Palette.Coral,
+        var root = Kit.Dialog(PopupReconnect.ObjectName, "", Palette.Coral,
             Kit.Icon(Icon.Offline, 104).Bobbing(new Vector2(0, 4), seconds: 1.6f),
             Kit.Paragraph("").As(out Label body),
             Kit.Spinner(Palette.Slate).Height(26),

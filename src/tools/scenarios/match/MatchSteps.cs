@@ -15,12 +15,14 @@ public sealed class MatchSteps(Client client)
 
     public static RoundGrouping Round => Referee.currentRound ?? throw new ScriptFailure("No round has started.");
 
+    private static int Place => Referee.GetBattleVexmoorPosition(Round.GetMyPositionInMyGroup());
     private static StaticDataResponse Data => StaticDataManager.Current.GetSD();
     private static ThemeData Theme => Data.Themes[PlayerDataController.Instance.sessionData.themeIndex];
 
     /// <summary>From home to the theme's card, one tap short of the search.</summary>
     public async Task ChooseTheme()
     {
+        await ArriveHome(clearSeconds: 1);
         _coinsBefore = await CoinsOnServer();
         await _player.Tap("SelectTheme");
         await _player.Until(() => _player.CanTap("StartGame"), "the theme's play button");
@@ -45,9 +47,17 @@ public sealed class MatchSteps(Client client)
 
     public async Task Quit()
     {
-        await _player.Press(Key.Escape);
-        await _player.Tap($"{UIManager.BackPrompt}/ButtonTwo");
+        await ConfirmQuit();
         await ArriveHomeEmptyHanded();
+    }
+
+    /// <summary>Leaves between the report's answer and the result screen; the prize must reach the header all the same.</summary>
+    public async Task QuitBeforeTheResult()
+    {
+        await _player.Until(() => GameManager.Instance.CurrentGamePhase == GameManager.Phase.Menu, "the report's answer", LongestWait);
+        await ExpectOnServer(_coinsBefore - Theme.Fee.Amount + PrizeFor(Place));
+        await ConfirmQuit();
+        await ArriveHome();
     }
 
     /// <summary>After a match that was left early: the fee is gone, unless the battle had not begun.</summary>
@@ -62,7 +72,7 @@ public sealed class MatchSteps(Client client)
     public async Task<int> CollectResult(string? shotName = null)
     {
         await _player.See(ResultView, LongestWait);
-        var place = Referee.GetBattleVexmoorPosition(Round.GetMyPositionInMyGroup());
+        var place = Place;
         var prize = PrizeFor(place);
         await ExpectOnServer(_coinsBefore - Theme.Fee.Amount + prize);
         await _player.SeeText($"{place}\n", within: $"{ResultView}/Place");
@@ -97,11 +107,10 @@ public sealed class MatchSteps(Client client)
     }
 
     /// <summary>Answers whatever the lobby has to announce, such as a new level, until home has stayed clear for a while.</summary>
-    private async Task ArriveHome()
+    private async Task ArriveHome(float clearSeconds = 3)
     {
-        const float ClearSeconds = 3;
         var deadline = Time.RealSeconds + LongestWait;
-        for (var clearSince = Time.RealSeconds; Time.RealSeconds - clearSince < ClearSeconds; await _player.Pause(0.5f))
+        for (var clearSince = Time.RealSeconds; Time.RealSeconds - clearSince < clearSeconds; await _player.Pause(0.5f))
         {
             Expect(Time.RealSeconds < deadline, "to be home by now");
             if (UIPopup.AnyPopupVisible || !_player.CanTap("SelectTheme"))
@@ -114,6 +123,12 @@ public sealed class MatchSteps(Client client)
         ExpectNothingLeftOfTheMatch();
         var coins = await CoinsOnServer();
         await _player.Until(() => string.Concat(_player.Read("Coins").Where(char.IsDigit)) == $"{coins}", $"the header to show {coins} coins");
+    }
+
+    private async Task ConfirmQuit()
+    {
+        await _player.Press(Key.Escape);
+        await _player.Tap($"{UIManager.BackPrompt}/ButtonTwo");
     }
 
     private async Task AnswerPopup()

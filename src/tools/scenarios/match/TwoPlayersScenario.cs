@@ -176,7 +176,7 @@ public sealed class TwoPlayersScenario : Scenario
     private static async Task CutLink(ScriptedPlayer player, float seconds)
     {
         RealtimeService.Client.IsLinkCut = true;
-        await player.See(PopupReconnect.PopupName);
+        await player.See(PopupReconnect.ObjectName);
         await player.Shot("reconnecting", settleSeconds: seconds);
         Expect(!CanShoot, "no play without a link");
         RealtimeService.Client.IsLinkCut = false;

@@ -9,15 +9,15 @@ public sealed class OfflineScenario : Scenario
     {
         await client.StartAtHome();
         Device.Reachability = Reachability.None;
-        await player.See(PopupReconnect.PopupName);
+        await player.See(PopupReconnect.ObjectName);
         await player.Shot("no-connection");
         await player.Press(Key.Escape);
         await player.Pause(1);
-        ScriptedPlayer.Expect(player.Sees(PopupReconnect.PopupName), "the popup to stay while there is no network");
+        ScriptedPlayer.Expect(player.Sees(PopupReconnect.ObjectName), "the popup to stay while there is no network");
 
         await client.EditAccount(account => account.SetBalance(Currency.Hard, 777));
         Device.Reachability = Reachability.LocalNetwork;
-        await player.SeeGone(PopupReconnect.PopupName);
+        await player.SeeGone(PopupReconnect.ObjectName);
         var store = PlayerDataController.Instance;
         await player.Until(() => store.inventoryData.GetBalance(Currency.Hard) == 777, "the account to be reloaded");
     }

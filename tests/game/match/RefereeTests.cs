@@ -1,0 +1,168 @@
+using static Quorvane.Game.Tests.RefereeRig;
+
+namespace Quorvane.Game.Tests;
+
+public sealed class RefereeTests
+{
+    [Fact]
+    public void ScoresAreAppliedBeforeTheFlagThatCameWithThem_AndTheMasterThenFinishesTheBotGroups()
+    {
+        using var rig = new RefereeRig();
+        rig.StartRound(1);
+        rig.Referee.OnChangedRoomData(new() { ["grf11"] = false, ["psi45"] = new PlayerScoreInfo { ID = 45, Shots = 1, InHole = true } });
+
+        Assert.Equal(45, rig.Round.GetMyScoreBoard()[0].playerCompleteInfo.ID);
+        Assert.Equal(["grf21", "grf31", "grf41", "grf51"], rig.Sent[0].Keys.Where(key => key.StartsWith("grf", StringComparison.Ordinal)));
+        Assert.Equal(40, rig.Sent[0].Values.OfType<PlayerScoreInfo>().Count());
+        Assert.Equal(2, rig.Sent[1]["gp"]);
+    }
+
+    [Fact]
+    public void LateCopiesAndRepeatedCallsStartNoSecondRound()
+    {
+        using var rig = new RefereeRig();
+        rig.Referee.StartGame();
+        rig.Referee.StartGame();
+        Assert.Single(rig.Sent);
+        PlayFirstRoundUpToTheInterval(rig);
+
+        rig.FinishGroups(1);
+        Assert.Equal(GamePhases.CountDownToMatch, rig.Referee.GamePhase);
+
+        rig.StartRound(2);
+        rig.StartRound(2);
+        rig.Sent.Clear();
+        rig.Referee.OnChangedRoomData(new() { ["gp"] = 2 });
+        rig.Host.StepSeconds(25);
+        Assert.Equal((GamePhases.Main, 2, 1), (rig.Referee.GamePhase, rig.Round.RoundNumber, rig.Referee.OldRoundNumber));
+        Assert.Empty(rig.Sent);
+    }
+
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(25, true)]
+    public void ANewGameMasterStartsTheNextRoundOnceItsIntervalIsOver(float secondsBeforeTakeOver, bool startsAtOnce)
+    {
+        using var rig = new RefereeRig { Master = Friend };
+        PlayFirstRoundUpToTheInterval(rig);
+        rig.Sent.Clear();
+        rig.Host.StepSeconds(secondsBeforeTakeOver);
+        rig.Master = Me;
+        rig.Referee.OnChangedGameMaster();
+        Assert.Equal(startsAtOnce, rig.Sent.Count > 0);
+
+        rig.Host.StepSeconds(25);
+        Assert.Equal(2, Assert.Single(rig.Sent)["cr"]);
+    }
+
+    [Fact]
+    public void ANewGameMasterStartsTheFirstRoundWhenTheOthersHaveArrived()
+    {
+        using var rig = new RefereeRig();
+        rig.Referee.OnChangedGameMaster();
+        rig.Host.StepSeconds(5);
+        Assert.Empty(rig.Sent);
+
+        rig.Referee.OnChangedPlayerData(Friend, new() { ["gamephase"] = 3 });
+        rig.Host.Step();
+        Assert.Equal(1, Assert.Single(rig.Sent)["cr"]);
+    }
+
+    [Theory]
+    [InlineData(5, Friend, 5, true)] // its own
+    [InlineData(5, Me, 5, true)] // from its group's master
+    [InlineData(1, Me, 1, false)] // from another group's master
+    [InlineData(5, Friend, 10, false)] // a bot's, from a mere member
+    [InlineData(5, Me, 0, false)] // an echo, which may be older than the local score
+    public void AScoreIsTakenOnlyFromItsPlayerOrTheirGroupMaster(int friendsSeat, int sender, int scored, bool isTaken)
+    {
+        using var rig = new RefereeRig(friendsSeat);
+        rig.StartRound(1);
+        rig.Referee.OnChangedPlayerData(sender, new() { ["psi"] = new PlayerScoreInfo { ID = scored, Shots = 7 } });
+        Assert.Equal(isTaken ? 7 : 0, Players[scored].ScoreInfo.Shots);
+    }
+
+    [Fact]
+    public void AReportedStateIsRememberedUntilTheNextRoundStarts()
+    {
+        using var rig = new RefereeRig();
+        PlayFirstRoundUpToTheInterval(rig);
+        rig.Referee.OnChangedPlayerData(Friend, new() { ["playerstate"] = (int)PlayerState.ReadyToStart });
+        rig.Referee.OnChangedPlayerData(Friend, new() { ["playerstate"] = (int)PlayerState.Playing });
+        Assert.True(rig.Referee.HasReported(Players[5], PlayerState.ReadyToStart));
+
+        rig.StartRound(2);
+        Assert.False(rig.Referee.HasReported(Players[5], PlayerState.ReadyToStart));
+    }
+
+    [Fact]
+    public void AGroupMasterWhoLeavesAfterTheTimeOverIsSucceeded()
+    {
+        using var rig = new RefereeRig { Master = Friend };
+        (Players[0], Players[5]) = (Players[5], Players[0]);
+        rig.StartRound(1);
+        rig.Referee.OnCountDownStarted(0, 1);
+        rig.Host.StepSeconds(2);
+        Assert.Empty(rig.Sent);
+
+        rig.Leave(Friend);
+        Assert.Equal(true, Assert.Single(rig.Sent)["grf11"]);
+    }
+
+    [Theory]
+    [InlineData(new[] { 0 }, new[] { 1 }, 46)]
+    [InlineData(new[] { 0, 1 }, new[] { 2, 1 }, 46)] // the friend is last too, but slower
+    [InlineData(new[] { 0, 1, 45, 46 }, new[] { 2, 1 }, 41)]
+    [InlineData(new[] { 0, 35, 40, 45 }, new[] { 1 }, 31)]
+    public void TheEliminatedAreReportedInTheBandOfTheirGroupPlace(int[] worst, int[] finishedGroups, int place)
+    {
+        using var rig = new RefereeRig(friendsSeat: 1) { Master = Friend };
+        rig.StartRound(1);
+        HoleAll(Players, worst);
+        Array.ForEach(finishedGroups, group => rig.FinishGroups(group));
+
+        Assert.False(rig.Connected);
+        Assert.Contains($"\"Position\":{place},", rig.Backend.Next().Call.Json);
+    }
+
+    [Fact]
+    public void TheRoomsOwnRulesDecideThePlacement()
+    {
+        using var rig = new RefereeRig();
+        rig.RoomInformation!.SetGameSettings(1, totalPlayersPerGroup: [50], totalInitalGroups: [1], selectionsPerRounds: [1]);
+        rig.StartRound(1);
+        Assert.Equal([1, 37], [rig.Referee.GetBattleVexmoorPosition(1), rig.Referee.GetBattleVexmoorPosition(37)]);
+    }
+
+    [Fact]
+    public void EachRoundLeavesOneRecord_AndAQuitBeforeTheFirstNone()
+    {
+        using var rig = new RefereeRig();
+        List<RoundEndEventData> records = [];
+        QulTriggerManager.AddEvent(GameTriggerEvent.OnRoundEnded, trigger => records.Add(trigger.GetParam<RoundEndEventData>(0)));
+        rig.Referee.OnPlayerQuit();
+        Assert.Empty(records);
+
+        rig.StartRound(1);
+        rig.Referee.OnChangedRoomData(new() { [GhostBallController.GhostDifficultyKey] = (int[])[1, 0, 0] });
+        Array.ForEach(["Water", "Wall", "Water"], Players[0].ScoreInfo.AddReset);
+        HoleAll(Players);
+        rig.FinishGroups(1);
+        Assert.Equal(
+            ("Qualified", 1, 3, 96f, "Hard:33%|Easy:67%", "{Water:2,Wall:1}", 3),
+            records.Select(r => (r.roundResult, r.scoreboardPositionIsland, r.puttNumber, r.botPercentage, r.botConfig, r.respawnCause, r.respawnNumber)).Single());
+
+        rig.StartRound(2);
+        rig.Referee.OnPlayerQuit();
+        rig.Referee.OnDisconnectedFromServer();
+        Assert.Equal([("Quit", -1)], records.Skip(1).Select(record => (record.roundResult, record.scoreboardPosition)));
+    }
+
+    private static void PlayFirstRoundUpToTheInterval(RefereeRig rig)
+    {
+        rig.StartRound(1);
+        HoleAll(Players);
+        rig.FinishGroups(1, 2, 3, 4, 5);
+        rig.Referee.OnChangedRoomData(new() { ["gp"] = 2 });
+    }
+}
