@@ -141,6 +141,11 @@ public sealed class MatchSteps(Client client)
                 return;
             }
         }
+
+        if (UIPopup.VisiblePopups.Any(popup => popup.HideOnClickAnywhere))
+        {
+            await _player.TapAt(new Vector2(Screen.Width, Screen.Height) / 2);
+        }
     }
 
     private async Task<int> CoinsOnServer() => (await client.AccountOnServer()).InventoryData.GetBalance(Currency.Soft);
