@@ -6,9 +6,9 @@ public static class GhostDraw
     // The chances of a poor, a fair and a good ghost, by round. `./tool bench difficulty` measures what they come to.
     private static readonly int[][] Weights =
     [
-        [60, 32, 8],
-        [50, 38, 12],
-        [40, 44, 16],
+        [69, 25, 6],
+        [56, 34, 10],
+        [43, 43, 14],
         [30, 50, 20],
     ];
 

@@ -6,7 +6,14 @@ public static class SeedRecorder
     /// <summary>A private room seats twelve.</summary>
     public const int Seats = 12;
 
-    private const int MostAttempts = 40;
+    private const int MostAttempts = 200;
+
+    // A round lasts until its slowest ghost has holed, and the player waits.
+    private const float WelcomeSeconds = 32;
+
+    // What is asked of a round gives way on an island that is too long, or too short, for it.
+    private const int AttemptsPerStrokeGiven = 50;
+    private const float SecondsGivenPerAttempt = 0.25f;
 
     // A ghost that holes as the horn sounds might not be counted.
     private const float SpareSeconds = 2;
@@ -18,7 +25,7 @@ public static class SeedRecorder
     public static SeedGhostFile Record(IslandData island)
     {
         using var course = TrialCourse.Open(island.Id);
-        var isTutorial = GlobalSettings.Instance.GameSettings.FTUEIslandsIDsSecondPlay.Contains(island.Id);
+        var isTutorial = island.Status == LevelController.IslandStatusWTUE;
         var ghosts = new List<SeedGhost>();
         for (var seat = 0; seat < Seats; seat++)
         {
@@ -34,8 +41,18 @@ public static class SeedRecorder
         return new SeedGhostFile(IslandFingerprint.Of(TrialCourse.BuildIsland(island.Id)), ghosts);
     }
 
-    private static ShotInformation[]? Hole(TrialCourse course, Golfer golfer, int seat, float timeLimit, Random random) =>
-        Enumerable.Range(0, MostAttempts)
-            .Select(_ => new RoundPlayer(course, golfer, random).Play(seat, timeLimit))
-            .FirstOrDefault(shots => shots?.Length >= golfer.FewestStrokes);
+    private static ShotInformation[]? Hole(TrialCourse course, Golfer golfer, int seat, float timeLimit, Random random)
+    {
+        for (var attempt = 0; attempt < MostAttempts; attempt++)
+        {
+            var limit = MathF.Min(timeLimit, WelcomeSeconds + attempt * SecondsGivenPerAttempt);
+            var shots = new RoundPlayer(course, golfer, random).Play(seat, limit);
+            if (shots?.Length >= golfer.FewestStrokes - attempt / AttemptsPerStrokeGiven)
+            {
+                return shots;
+            }
+        }
+
+        return null;
+    }
 }

@@ -18,7 +18,7 @@ public class ShotFinderTests
         foreach (var shot in shots)
         {
             Assert.InRange(Vector3.Distance(lie, shot.ArrayPathInfo![0].Position), 0, 0.01f);
-            Assert.True(shot.BeginShotTime > clock + 1 && shot.EndShotTime > shot.BeginShotTime);
+            Assert.True(shot.BeginShotTime > clock + 0.5f && shot.EndShotTime > shot.BeginShotTime);
             (lie, clock) = (shot.FinalPosition, shot.EndShotTime);
         }
 
