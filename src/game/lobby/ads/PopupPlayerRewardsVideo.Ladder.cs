@@ -50,7 +50,8 @@ public sealed partial class PopupPlayerRewardsVideo
         InitialSetup();
     }
 
-    private void ReadVideoStates() => m_videoStates = [.. Store.accountData.VideoAdRewards.Where(state => state.PlaceholderId == m_placeholderId)];
+    private void ReadVideoStates() =>
+        m_videoStates = [.. Store.accountData.VideoAdRewards.Where(state => state.PlaceholderId == m_placeholderId)];
 
     private void InitialSetup()
     {
@@ -88,7 +89,8 @@ public sealed partial class PopupPlayerRewardsVideo
         m_rewardCooldown.SetActive(step >= 1);
         if (step >= 1)
         {
-            CountDown(NetworkTime.UnixTimeStampToDateTimeMilliseconds(m_videoStates[0].RefillAt), m_rewardCooldownText, CheckVideoAdsRefill);
+            CountDown(
+                NetworkTime.UnixTimeStampToDateTimeMilliseconds(m_videoStates[0].RefillAt), m_rewardCooldownText, CheckVideoAdsRefill);
         }
     }
 

@@ -12,7 +12,7 @@ public sealed class RewardedVideoScreen : UIComponent
     private int _secondsShown;
     private bool _isClosing;
 
-    public required Timeline Film { get; init; }
+    public required TimelinePlayer Film { get; init; }
 
     public required ProgressBar Progress { get; init; }
 
@@ -44,7 +44,8 @@ public sealed class RewardedVideoScreen : UIComponent
             Close();
         }
 
-        if (_isClosing || AdMediation.IsPaused)
+        Film.Speed = _isClosing || AdMediation.IsPaused ? 0 : 1;
+        if (Film.Speed == 0)
         {
             return;
         }
@@ -62,7 +63,6 @@ public sealed class RewardedVideoScreen : UIComponent
     {
         _played = time;
         Rect.Opacity = Math.Min(1, time / FadeSeconds);
-        Film.Evaluate(time);
         Progress.InstantSetProgress(time / Seconds);
         int left = Math.Max(1, (int)MathF.Ceiling(Seconds - time));
         if (left != _secondsShown)

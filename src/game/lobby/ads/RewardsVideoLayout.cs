@@ -18,11 +18,14 @@ public static class RewardsVideoLayout
                 .At(Anchor.Left, 120, 20),
             UI.Layer("Ready",
                 Kit.Amount(Icon.Coin, "", TextSize.Heading, outlined: true).At(Anchor.Left, 120, -18).As(out Label coins),
-                AtRight(Kit.Button("CollectGift", Kit.Term("UI_POPUP_VIDEOREWARDS_COLLECT"), Palette.Sun, textSize: 22)).As(out Button collect),
+                AtRight(Kit.Button("CollectGift", Kit.Term("UI_POPUP_VIDEOREWARDS_COLLECT"), Palette.Sun, textSize: 22))
+                    .As(out Button collect),
                 AtRight(Busy(Palette.White, out var giftLoading)).Inactive().As(out var collecting)).Inactive().As(out var ready),
             UI.Layer("GiftCooldown",
-                Kit.Text(Kit.Term("UI_POPUP_VIDEOREWARDS_NEXT_GIFT"), 18, Palette.White).Align(Anchor.Left).Size(136, 26).At(Anchor.Left, 120, -16),
-                AtRight(Kit.Tray(UI.Row(0, Kit.Amount(Icon.Clock, "", 22, outlined: true).As(out Label giftTime))))).Inactive().As(out var waiting));
+                Kit.Text(Kit.Term("UI_POPUP_VIDEOREWARDS_NEXT_GIFT"), 18, Palette.White).Align(Anchor.Left)
+                    .Size(136, 26).At(Anchor.Left, 120, -16),
+                AtRight(Kit.Tray(UI.Row(0, Kit.Amount(Icon.Clock, "", 22, outlined: true).As(out Label giftTime)))))
+                    .Inactive().As(out var waiting));
 
         var root = Kit.Dialog("Popup - PlayerRewards", Kit.Term("UI_POPUP_VIDEOREWARDS_TITLE"), Palette.Coral,
             gift.Height(122),
@@ -70,10 +73,12 @@ public static class RewardsVideoLayout
             AtRight(UI.Layer("Collect",
                 Kit.Button("WatchVideo", Icon.Video, "", Palette.Grass, textSize: TextSize.Body).Stretch().Pulsing().As(out Button watch),
                 Busy(Palette.Slate, out var loading).Inactive().As(out var collecting))).As(out var collect),
-            AtRight(UI.Row(6, Kit.Icon(Icon.Check, 34), Kit.Text(Kit.Term("UI_POPUP_VIDEOREWARDS_COLLECTED"), 18, Palette.Slate).Fit(Axes.Width)))
+            AtRight(UI.Row(6,
+                UI.Circle(Palette.Grass, 36, Kit.Icon(Icon.Check, 26)),
+                Kit.Text(Kit.Term("UI_POPUP_VIDEOREWARDS_COLLECTED"), 18, Palette.Slate).Fit(Axes.Width)))
                 .Named("Collected").Inactive().As(out var collected));
         var cover = Kit.Slab(Palette.Stone, 18, glossy: false,
-            Prize(Palette.White, out var dimPicture, out var dimValue),
+            Prize(Palette.Ink.WithAlpha(0.7f), out var dimPicture, out var dimValue),
             AtRight(UI.Layer("Keyhole", UI.Circle(Palette.Ink.WithAlpha(0.16f), 64, Kit.Icon(Icon.Video, 38).Set<Image>(Fade)))));
         Fade(dimPicture);
 
@@ -89,11 +94,13 @@ public static class RewardsVideoLayout
 
     private static SceneObject Prize(Color textColor, out Image picture, out Label value) => UI.Layer("Prize",
         UI.Image(null).Size(70).CenterAt(Anchor.Left, 46).As(out picture),
-        Kit.Text("", 30, textColor).Wrapped().Align(Anchor.Left).Stretch(90, 12, ActionWidth + ActionInset + 4, 12).As(out value));
+        Kit.Text("", TextSize.Heading, textColor).Wrapped().Align(Anchor.Left)
+            .Stretch(90, 12, ActionWidth + ActionInset + 4, 12).As(out value));
 
     private static SceneObject Padlock()
     {
-        var padlock = Kit.Icon(Icon.Lock, 62).Named("Padlock").CenterAt(Anchor.Right, -ActionInset - (ActionWidth / 2), 3).As(out Image image);
+        var padlock = Kit.Icon(Icon.Lock, 62).Named("Padlock")
+            .CenterAt(Anchor.Right, -ActionInset - (ActionWidth / 2), 3).As(out Image image);
         return padlock.With(new TimelinePlayer(new Timeline()
             .Shake(padlock, 0, 0.6f, 16)
             .Animate(0.6f, 0.01f, progress => image.Picture = (progress > 0 ? Icon.Unlock : Icon.Lock).Picture)

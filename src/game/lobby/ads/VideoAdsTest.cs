@@ -5,7 +5,8 @@ public sealed class VideoAdsTest : Component
 {
     public const string ApplicationKeySetting = "client.ads.appKey";
 
-    public static void ShowRewardVideoAds() => ShowIf(AdMediation.IsRewardedVideoAvailable, AdMediation.ShowRewardedVideo, "rewarded video");
+    public static void ShowRewardVideoAds() =>
+        ShowIf(AdMediation.IsRewardedVideoAvailable, AdMediation.ShowRewardedVideo, "rewarded video");
 
     public static void ShowOfferWall() => ShowIf(AdMediation.IsOfferWallAvailable, AdMediation.ShowOfferWall, "offer wall");
 

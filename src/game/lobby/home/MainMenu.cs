@@ -118,7 +118,8 @@ public sealed partial class MainMenu : BaseUIView
             else
             {
                 var shop = UIManager.Instance.m_shopMenu;
-                CurrencyHeader.SetCurrency(currency, currency.Currency == Currency.Hard ? shop.TargetHardCurrency : shop.TargetSoftCurrency);
+                CurrencyHeader.SetCurrency(
+                    currency, currency.Currency == Currency.Hard ? shop.TargetHardCurrency : shop.TargetSoftCurrency);
             }
         }
     }

@@ -11,7 +11,7 @@ public static class SelectLootBoxLayout
             UI.Layer("Pack", UI.Image(null).Size(210).Bobbing(new Vector2(0, 5)).As(out Image packPicture)).As(out var pack),
             chest.With(new TimelinePlayer(Drop(chest)) { PlayOnEnable = true }).Inactive(),
             Kit.Sparkles(),
-            ShopTileLayout.Stamp(96, TextSize.Body).CenterAt(Anchor.TopRight, -66, -62).As(out var stamp).As(out Label stampText));
+            ShopTileLayout.Stamp(96, TextSize.Heading).CenterAt(Anchor.TopRight, -66, -62).As(out var stamp).As(out Label stampText));
 
         var root = Kit.Dialog(SelectLootBoxPopup.PopupName, "", Palette.Grape,
             stage.Height(250),

@@ -19,6 +19,8 @@ public sealed class ShopItemElement : Component
 
     public Button? ButtonInfo { get; init; }
 
+    public SceneObject? ContentReward { get; init; }
+
     public Label? RewardAmount { get; init; }
 
     public Label? RewardAmountOld { get; init; }
@@ -54,7 +56,7 @@ public sealed class ShopItemElement : Component
 
         Name?.Text = data.Name ?? "";
         TextInfo?.ShowOrHide(data.InfoText);
-        RewardAmount?.ShowOrHide(data.Reward);
+        RewardAmount?.ShowOrHide(data.Reward, ContentReward);
         RewardAmountOld?.ShowOrHide(data.RewardOld);
         PriceText?.Text = data.Price ?? "";
         PriceOld?.ShowOrHide(data.OldPrice);

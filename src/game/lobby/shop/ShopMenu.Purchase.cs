@@ -139,8 +139,10 @@ public sealed partial class ShopMenu
     private static ViewData DescribeReward(StoreItemData item, ProductReward amounts) => amounts switch
     {
         { ItemAmount: not 0 } => DescribeChest(item, amounts),
-        { HardCurrencyAmount: >= 1 } => DescribePack(RewardDisplayType.HardCurrency, amounts.HardCurrencyAmount, amounts.HardCurrencyAmountOld),
-        { SoftCurrencyAmount: >= 1 } => DescribePack(RewardDisplayType.SoftCurrency, amounts.SoftCurrencyAmount, amounts.SoftCurrencyAmountOld),
+        { HardCurrencyAmount: >= 1 } =>
+            DescribePack(RewardDisplayType.HardCurrency, amounts.HardCurrencyAmount, amounts.HardCurrencyAmountOld),
+        { SoftCurrencyAmount: >= 1 } =>
+            DescribePack(RewardDisplayType.SoftCurrency, amounts.SoftCurrencyAmount, amounts.SoftCurrencyAmountOld),
         _ => default,
     };
 

@@ -38,6 +38,9 @@ public static class CardLayouts
             UI.Shape(Palette.Sun, Corners.Round, Kit.Text(Kit.Term("UI_CLUBS_MAX_LEVEL"), 15)).AlongBottom(24, gap: 10, sides: 12)
                 .Inactive().As(out var maxed));
 
+        // Where an owned club has its bar of copies.
+        card.Lock.With(Kit.Text(Kit.Term("UI_CLUBS_FOUND_IN_CHESTS"), 15, Palette.Slate).AlongBottom(24, gap: -123));
+
         Label? levels = null;
         Label? price = null;
         Button? upgrade = null;

@@ -27,7 +27,8 @@ public static class CustomizationLayout
         ];
 
         var root = UI.View(LobbyViews.Category, LobbyViews.Customization, UI.SafeColumn(
-            UI.Layer("Sections", panels.Select(panel => panel.Content.Object)).Stretch(0, Kit.HeaderHeight + TabsHeight + 4, 0, Kit.FooterHeight - 12),
+            UI.Layer("Sections", panels.Select(panel => panel.Content.Object))
+                .Stretch(0, Kit.HeaderHeight + TabsHeight + 4, 0, Kit.FooterHeight - 12),
             Kit.Tabs(panels.Select(panel => panel.Button.Object)).AlongTop(TabsHeight, gap: Kit.HeaderHeight - 4, sides: Kit.Margin),
             Kit.Spinner().Inactive().As(out var loading)));
         var menu = new CustomizationMenu

@@ -32,5 +32,6 @@ public static class PopupUpgradeClubLayout
         });
     }
 
-    private static SceneObject Arrow(float x, float phase) => Kit.Icon(Icon.Upgrade, 70).Move(x, 0).Bobbing(new Vector2(0, 14), 1.4f, phase);
+    private static SceneObject Arrow(float x, float phase) =>
+        Kit.Icon(Icon.Upgrade, 70).Move(x, 0).Bobbing(new Vector2(0, 14), 1.4f, phase);
 }

@@ -25,6 +25,20 @@ public static class CustomizationSteps
         await Equip(tour);
     }
 
+    /// <summary>Enters a match. What the ball wears there is also what the other players are sent.</summary>
+    public static async Task WearInAMatch(Tour tour)
+    {
+        var match = new MatchSteps(tour.Client);
+        await match.Enter();
+        await match.AwaitPlay(round: 1);
+        var ball = ScriptedPlayer.Ball ?? throw new ScriptFailure("The player has no ball.");
+        var worn = ball.PlayerCompleteInfo.PlayerInfo.Profile.CosmeticsProfile;
+        Expect((worn.SkinBallKey, worn.TrailEffectKey, worn.HoleEffectKey) == (Ball, Trail, Effect), "the chosen items in the match");
+        var club = StaticDataManager.Current.GetSD().Clubs.Single(candidate => candidate.Id == Club);
+        Expect(ball.clubStatusData.Equals(club.LevelProgression[1].Status), "the upgraded club in the match");
+        await match.Quit();
+    }
+
     private static async Task LookAround(ScriptedPlayer player)
     {
         await player.SeeText("2/5", within: "View - ScrollContainerClubs/Total");

@@ -23,6 +23,7 @@ public sealed class LobbyTourScenario : Scenario
         await VisitProfile(tour);
         await ShopSteps.Play(tour);
         await VideoSteps.Play(tour);
+        await CustomizationSteps.WearInAMatch(tour);
     }
 
     private static async Task VisitProfile(Tour tour)

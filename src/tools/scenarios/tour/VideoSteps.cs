@@ -12,7 +12,8 @@ public static class VideoSteps
         var player = tour.Player;
         List<(int Coins, int Gems, string? Item)> earned = [];
         QulTriggerManager.AddEvent(
-            GameTriggerEvent.OnShowVideoAds, video => earned.Add((video.GetParam<int>(4), video.GetParam<int>(5), video.GetParam<string>(6))));
+            GameTriggerEvent.OnShowVideoAds,
+            video => earned.Add((video.GetParam<int>(4), video.GetParam<int>(5), video.GetParam<string>(6))));
 
         await player.Tap("VideoRewards");
         await tour.ShootTallAndWide("videos");

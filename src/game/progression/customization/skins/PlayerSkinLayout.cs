@@ -39,9 +39,11 @@ public static class PlayerSkinLayout
     }
 
     private static SceneObject Skin() =>
-        UI.Node("Skin", Ring(Corners.Round).Size(148).Inactive().As(out var border), UI.Image(null).Size(BallWidth).As(out RectTransform ball))
+        UI.Node("Skin", Ring(Corners.Round).Size(148).Inactive().As(out var border),
+            UI.Image(null).Size(BallWidth).As(out RectTransform ball))
             .Size(BallWidth)
             .With(new HandleSkinElement { m_border = border, m_skin = ball, m_changeTime = ChangeSeconds });
 
-    private static SceneObject Ring(Corners radius) => UI.Shape(new Shape { Hollow = true, Outline = 5, OutlineColor = Palette.Sun, Radius = radius });
+    private static SceneObject Ring(Corners radius) =>
+        UI.Shape(new Shape { Hollow = true, Outline = 5, OutlineColor = Palette.Sun, Radius = radius });
 }
