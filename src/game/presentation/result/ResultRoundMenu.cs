@@ -87,9 +87,15 @@ public partial class ResultRoundMenu : Component
     /// <summary>Hands the store the rewards of a match that was left before they were shown. False when there are none.</summary>
     public bool SettleUnseenResult()
     {
-        bool isPending = _unsettled is not null;
+        if (_unsettled is null)
+        {
+            return false;
+        }
+
         UpdateStore();
-        return isPending;
+        Store.SyncCurrencyMenu();
+        UIManager.Instance.MainMenu.StartView();
+        return true;
     }
 
     public void ResetStates()

@@ -133,16 +133,16 @@ public sealed class MatchSteps(Client client)
 
     private async Task AnswerPopup()
     {
-        foreach (var button in World.FindAll<UIPopup>().SelectMany(popup => popup.Object.GetAllInChildren<Button>()).OrderByDescending(button => button.IsBackButton))
+        // Closing comes first. Otherwise the topmost button, as one that only skips an animation lies below the others.
+        var button = UIPopup.VisiblePopups
+            .SelectMany(popup => popup.Object.GetAllInChildren<Button>())
+            .OrderBy(button => button.IsBackButton)
+            .LastOrDefault(button => ScreenSearch.WhyUnreachable(button.Object, out _) is null);
+        if (button is not null && ScreenSearch.WhyUnreachable(button.Object, out var point) is null)
         {
-            if (ScreenSearch.WhyUnreachable(button.Object, out var point) is null)
-            {
-                await _player.TapAt(point);
-                return;
-            }
+            await _player.TapAt(point);
         }
-
-        if (UIPopup.VisiblePopups.Any(popup => popup.HideOnClickAnywhere))
+        else if (UIPopup.VisiblePopups.Any(popup => popup.HideOnClickAnywhere))
         {
             await _player.TapAt(new Vector2(Screen.Width, Screen.Height) / 2);
         }
