@@ -42,7 +42,7 @@ internal static class CanvasShader
         layout(location = 8) in vec4 aBottom;
         layout(location = 9) in vec4 aOutline;
         uniform vec2 screen;
-        noperspective out vec4 place, fill;
+        out vec4 place, fill;
         flat out vec4 body, radii, edge, clip, top, middle, bottom, outline;
 
         vec4 premultiplied(vec4 c) { return vec4(c.rgb * c.a, c.a); }
@@ -58,7 +58,7 @@ internal static class CanvasShader
 
     public const string Fragment = """
         #version 330
-        noperspective in vec4 place, fill;
+        in vec4 place, fill;
         flat in vec4 body, radii, edge, clip, top, middle, bottom, outline;
         uniform sampler2D sheet;
         out vec4 result;

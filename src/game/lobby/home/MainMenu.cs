@@ -226,8 +226,10 @@ public sealed partial class MainMenu : BaseUIView
 
     private void ShowPendingLevelUp()
     {
-        var popup = PopupController.Require(PopupLevelup.PopupName).Object.As(out PopupLevelup levelUp).Require<UIPopup>();
-        var data = new PopupLevelup.LevelData(Account.Name, Account.Level.Level, rewardXp: 0, Account.Level.Xp, RequiredXp, hasLevelUp: true);
+        var popup = PopupController.Require(PopupLevelup.PopupName);
+        var levelUp = popup.Object.Require<PopupLevelup>();
+        var data = new PopupLevelup.LevelData(
+            Account.Name, Account.Level.Level, rewardXp: 0, Account.Level.Xp, RequiredXp, hasLevelUp: true);
         popup.Show(instant: true);
         levelUp.OnFinished += UpdateLevelBar;
         levelUp.StartRoutine(levelUp.Initialize(data, hasOverlay: true));

@@ -35,7 +35,8 @@ public static class ChangeNameLayout
             waitingIcon = waiting,
             confirmChangeButton = confirm,
             rule1Text = lengthRule,
-            ContentToDisableClose = [.. root.GetAllInChildren<Button>(includeInactive: true).Where(button => button.IsBackButton).Select(button => button.Object)],
+            ContentToDisableClose = [.. root.GetAllInChildren<Button>(includeInactive: true)
+                .Where(button => button.IsBackButton).Select(button => button.Object)],
         });
         input.Changed += dialog.OnEditingName;
         input.Submitted += _ => confirm.Click();
@@ -43,5 +44,5 @@ public static class ChangeNameLayout
     }
 
     private static SceneObject Rule(string text, out Label label) =>
-        UI.Row(10, UI.Circle(Palette.Grass, 22, Kit.Icon(Icon.Check, 15)), Kit.Text(text, 17, Palette.Slate).Align(Anchor.Left).As(out label)).Height(28);
+        UI.Row(10, Kit.Icon(Icon.Ball, 20), Kit.Text(text, 17, Palette.Slate).Align(Anchor.Left).As(out label)).Height(28);
 }

@@ -1,6 +1,6 @@
 namespace Quorvane.Game;
 
-/// <summary>Lets the player pick a display name. It is checked here first and then by the server; the refusals are reported on closing.</summary>
+/// <summary>Lets the player pick a name, which is checked here and then by the server. Closing reports the refusals.</summary>
 public sealed class ChangeNamePopup : Component
 {
     public const string PopupName = "PopupChangeNickname";

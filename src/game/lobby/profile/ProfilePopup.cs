@@ -62,7 +62,7 @@ public sealed class ProfilePopup : Component
     protected override void OnStart()
     {
         ballSkinButton.Clicked += () => UIManager.Instance.ShowCustomization(CustomizationMenu.Section.Skins);
-        changeNameButton.Clicked += () => PopupController.ShowPopup("PopupChangeNickname");
+        changeNameButton.Clicked += () => PopupController.ShowPopup(ChangeNamePopup.PopupName);
         Store.OnChangeAccountState += OnChangedPlayerName;
     }
 

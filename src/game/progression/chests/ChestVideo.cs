@@ -1,10 +1,11 @@
 namespace Quorvane.Game;
 
-/// <summary>The video button of a chest popup: it shows the video, stays off until that is settled, and reports a view to analytics.</summary>
+/// <summary>A chest popup's video button: it shows the video, stays off until that is settled, and reports the view.</summary>
 public sealed class ChestVideo(Button button, string adType) : Component
 {
     // A field, so that the popup can write down what was earned.
-    public AnalyticsReporter.AnalyticsData m_analyticsData = new() { adNetworkName = "", adRevenuePrecision = "", earnedItem = "", adType = "" };
+    public AnalyticsReporter.AnalyticsData m_analyticsData =
+        new() { adNetworkName = "", adRevenuePrecision = "", earnedItem = "", adType = "" };
 
     private bool m_readyToSendAnalyticsEvent;
     private bool m_adUImpressionSuccess;
@@ -33,6 +34,7 @@ public sealed class ChestVideo(Button button, string adType) : Component
     public void Refused(CloudError error)
     {
         PopupController.ShowBackendErrorPopupIfExplained(error);
+        PlayerDataController.Instance.CatchUpWithServer();
         button.Interactable = true;
     }
 

@@ -155,7 +155,9 @@ public sealed partial class LootboxElement : UIComponent
             SetCooldownTime(remaining);
 
             // A hidden slot does not tick: it is filled again when its view is shown.
-            _ticker = IsActiveAndEnabled ? StartRoutine(TimeUtility.UpdateCooldown(CooldownAt, SetCooldownTime, HandleFinishedCooldown)) : null;
+            _ticker = IsActiveAndEnabled
+                ? StartRoutine(TimeUtility.UpdateCooldown(CooldownAt, SetCooldownTime, HandleFinishedCooldown))
+                : null;
         }
         else
         {

@@ -52,9 +52,11 @@ public static class UnlockLootboxLayout
     }
 
     private static string SkipText() => Localization.Format(
-        "UI_CHEST_SKIP_MINUTES", TimeSpan.FromMilliseconds(ChestVideo.Placement(PlacementType.ReduceTimedLootBox).TimeToReduce).TotalMinutes);
+        "UI_CHEST_SKIP_MINUTES",
+        TimeSpan.FromMilliseconds(ChestVideo.Placement(PlacementType.ReduceTimedLootBox).TimeToReduce).TotalMinutes);
 
-    private static SceneObject Prize(Icon icon, out Label amount) => Kit.Well(UI.Row(10, Kit.Icon(icon, 46), Kit.Text("", 24).Fit(Axes.Width).As(out amount)));
+    private static SceneObject Prize(Icon icon, out Label amount) =>
+        Kit.Well(UI.Row(10, Kit.Icon(icon, 46), Kit.Text("", 24).Fit(Axes.Width).As(out amount)));
 
     private static SceneObject OpenNowButton(out Label price) =>
         Kit.Button("OpenNow", Palette.Sun, null, UI.Row(8,

@@ -12,19 +12,25 @@ public static class LevelUpLayout
             UI.Image(Picture.Get("reveal/shield"), Kit.Outlined("", 36).Stretch(18, 20, 18, 28).As(out Label barLevel))
                 .Size(104).At(Anchor.Left, 14),
             Kit.Text("", 24).Verbatim().Align(Anchor.Left).Stretch(128, 18, 140, 76).As(out Label nickname),
-            Kit.Outlined("", 24, Palette.Deep(Palette.Grass)).Align(Anchor.Right).Size(120, 34).At(Anchor.TopRight, -22, -18).As(out Label gained),
+            Kit.Text("", 24, Palette.Grass.Darker(0.3f)).Align(Anchor.Right).Size(120, 34).At(Anchor.TopRight, -22, -18)
+                .As(out Label gained),
             UI.Node("Bars",
                 Kit.Bar(Palette.Sun, 36).As(out ProgressBar leading),
                 Kit.Bar(Palette.Grass, 36).Set<Shape>(track => track.Color = Color.Clear).As(out ProgressBar bar),
-                Kit.Outlined("", TextSize.Body).As(out Label total)).Stretch(128, 66, 22, 26)).Named("Experience").Size(480, 136).Move(0, PanelY);
+                Kit.Outlined("", TextSize.Body).As(out Label total)).Stretch(128, 66, 22, 26))
+                    .Named("Experience").Size(480, 136).Move(0, PanelY);
 
+        // Upside down, so that it clears towards the header, where the reward is counted.
+        var night = new Shape { Color = Palette.Ink, MiddleColor = Palette.Indigo.Darker(0.2f), EndColor = Palette.Indigo.WithAlpha(0) };
         var celebration = UI.Layer("Celebration",
-            UI.Node("Light", Kit.Rays(Palette.Sun.WithAlpha(0.55f), 900, 14), Kit.Glow(Palette.Sun.WithAlpha(0.8f), 440)).Move(0, ShieldY).As(out var light),
+            UI.Shape(night).Rotated(180).As(out var backdrop),
+            UI.Node("Light", Kit.Rays(Palette.Sun.WithAlpha(0.55f), 900, 14), Kit.Glow(Palette.Sun.WithAlpha(0.8f), 440))
+                .Move(0, ShieldY).As(out var light),
+            Kit.Confetti().As(out var confetti),
             Shield(290, out var level, out var levelGlow).Move(0, ShieldY).As(out var shield),
             Kit.Banner(Kit.Term("UI_PLAYER_LEVELUP_TITLE"), Palette.Grape).Size(380, 86).Move(0, 322).As(out var banner),
             Kit.Outlined("", 24).Wrapped().Size(480, 104).Move(0, -96).As(out Label info),
-            Kit.ConfettiBurst(90).Move(0, ShieldY).As(out var burst),
-            Kit.Confetti().As(out var confetti)).Inactive();
+            Kit.ConfettiBurst(90).Move(0, ShieldY).As(out var burst)).Inactive();
 
         var reward = UI.Layer("Reward",
             UI.Row(16, Prize(Icon.Coin, out var coins, out var coinSource), Prize(Icon.Gem, out var gems, out var gemSource))
@@ -32,10 +38,12 @@ public static class LevelUpLayout
             Kit.Button("CollectLevelUp", Kit.Term("UI_PLAYER_LEVELUP_COLLECT"), Palette.Sun, textSize: TextSize.Title)
                 .Size(300, 88).Move(0, PanelY - 90).As(out Button collect)).Inactive();
 
-        var root = UI.Popup(PopupLevelup.PopupName, UI.Layer("Stage", Kit.TapCatcher("Skip").As(out Button skip), celebration, experience, reward))
+        var root = UI.Popup(PopupLevelup.PopupName,
+            UI.Layer("Stage", Kit.TapCatcher("Skip").As(out Button skip), celebration, experience, reward))
             .Motion(UIMotion.Fade with { HideSeconds = 0.25f }).Set<UIPopup>(popup => popup.HideOnBackButton = false);
 
-        var levelUpOn = new Timeline().Show(celebration).PopIn(shield, 0, 0.45f).Shake(shield, 0.35f, 0.4f, 10)
+        var levelUpOn = new Timeline().Show(celebration).FadeIn(backdrop, 0, 0.4f)
+            .PopIn(shield, 0, 0.45f).Shake(shield, 0.35f, 0.4f, 10)
             .Punch(shield, NumberChangesAt, 0.3f, 0.35f).Show(burst, NumberChangesAt).Show(confetti, NumberChangesAt)
             .PopIn(light, NumberChangesAt, 0.5f).PopIn(banner, NumberChangesAt + 0.1f).SlideIn(info.Object, 1.2f, new Vector2(0, -30));
         var popup = root.Add(new PopupLevelup
@@ -76,7 +84,8 @@ public static class LevelUpLayout
             Kit.Outlined("", TextSize.Title).AlongBottom(48).As(out Label text)).Size(420, 230);
         var menu = new LevelUpMenu { m_level = level, m_levelGlow = levelGlow, m_text = text };
         var timeline = new Timeline().Signal(0, menu.UpdateUI).PopIn(shield, 0).Punch(shield, NumberChangesAt, 0.3f)
-            .Signal(NumberChangesAt, menu.UpdateLevelNumber).Signal(NumberChangesAt, menu.PlayLevelUpSound).PopIn(text.Object, NumberChangesAt);
+            .Signal(NumberChangesAt, menu.UpdateLevelNumber).Signal(NumberChangesAt, menu.PlayLevelUpSound)
+            .PopIn(text.Object, NumberChangesAt);
         return root.With(menu, new TimelinePlayer(Flare(timeline, levelGlow)) { PlayOnEnable = true });
     }
 
@@ -90,7 +99,8 @@ public static class LevelUpLayout
 
     /// <summary>A white copy of the new number swells out of the shield and fades.</summary>
     private static Timeline Flare(Timeline timeline, Label glow) =>
-        timeline.Show(glow.Object, NumberChangesAt).Zoom(glow.Object, NumberChangesAt, 0.5f, 1, 2.6f).FadeOut(glow.Object, NumberChangesAt, 0.5f);
+        timeline.Show(glow.Object, NumberChangesAt).Zoom(glow.Object, NumberChangesAt, 0.5f, 1, 2.6f)
+            .FadeOut(glow.Object, NumberChangesAt, 0.5f);
 
     private static SceneObject Prize(Icon icon, out Label amount, out RectTransform source) =>
         Kit.Panel(UI.Row(10, Kit.Icon(icon, 58).As(out source), Kit.Text("", TextSize.Title).Fit(Axes.Width).As(out amount)));

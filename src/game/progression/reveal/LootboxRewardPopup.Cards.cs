@@ -94,10 +94,12 @@ public sealed partial class LootboxRewardPopup
         string IdIf(ItemClass itemClass) => item.ItemClass == itemClass ? won.ItemId : "";
     }
 
-    // A cell stays hidden until a card is copied into it, so only the shape of the grid is left to decide.
+    // A cell stays hidden until a card is copied into it, so only the size and shape of the grid is left to decide.
     private void LayOutGrid()
     {
-        if (m_cards.Count + (m_canShowVideoSlot ? 1 : 0) == 4)
+        int cells = m_cards.Count + (m_canShowVideoSlot ? 1 : 0);
+        m_youGotGrid.LocalScale = new Vector3(cells switch { 1 or 2 or 4 => 1.4f, <= 6 => 1.15f, _ => 1 });
+        if (cells == 4)
         {
             m_youGotContainers.RemoveAt(2);
             m_youGotDuplicatedBanners.RemoveAt(2);
@@ -140,7 +142,8 @@ public sealed partial class LootboxRewardPopup
         {
             var element = card.card.Require<CustomizationCardElement>();
             var data = new CustomizationCardElement.ElementData(
-                card.itemID, card.item, Localization.Get(card.itemID), card.rarity, TranslationResolver.Rarity(card.rarity), NewlyUnlocked: false);
+                card.itemID, card.item, Localization.Get(card.itemID), card.rarity, TranslationResolver.Rarity(card.rarity),
+                NewlyUnlocked: false);
             if (element is ClubCardElement club)
             {
                 club.Init(StaticData.Clubs.Find(known => known.Id == card.itemID), data);
@@ -160,7 +163,8 @@ public sealed partial class LootboxRewardPopup
     private void ShowAmount(CardType type, string amount) =>
         ShowText(TemplateOf(type), type == CardType.Coin ? "CoinValue/Label" : "GemsValue/Label", $"+ {amount}");
 
-    private static void ShowText(SceneObject template, string path, string text) => template.Transform.Find(path)?.Object.Require<Label>().Text = text;
+    private static void ShowText(SceneObject template, string path, string text) =>
+        template.Transform.Find(path)?.Object.Require<Label>().Text = text;
 
     /// <param name="item">The item as the player owns it after the reward.</param>
     /// <param name="card">The template that shows it.</param>

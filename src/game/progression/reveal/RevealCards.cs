@@ -33,12 +33,14 @@ public static class RevealCards
         var card = new Face("ClubCard", Palette.Wood);
         var stats = ClubStatsLayout.Build(rowHeight: 17, gap: 1);
         card.Root.With(
-            UI.Shape(Palette.Ink, Corners.Round, Kit.Text("", TextSize.Body, Palette.White)).Named("Copies").Size(52, 32).At(Anchor.TopRight, -14, -14),
+            UI.Shape(Palette.Ink, Corners.Round, Kit.Text("", TextSize.Body, Palette.White)).Named("Copies").Size(48, 30)
+                .At(Anchor.TopLeft, 14, -14),
             Kit.Panel(
                 Kit.Text("", 15).AlongTop(20, gap: 7).Width(110).At(Anchor.TopLeft, 12, -7).As(out Label level),
                 Kit.Bar(Palette.Grass, 22, Kit.Outlined("", TextSize.Tiny).As(out Label copies)).Width(110).At(Anchor.BottomLeft, 12, 13)
                     .As(out ProgressBar progress),
-                UI.Shape(Palette.Sun, Corners.Round, Kit.Text(Kit.Term("UI_CLUBS_MAX_LEVEL"), 15)).Size(110, 22).At(Anchor.BottomLeft, 12, 13)
+                UI.Shape(Palette.Sun, Corners.Round, Kit.Text(Kit.Term("UI_CLUBS_MAX_LEVEL"), 15)).Size(110, 22)
+                    .At(Anchor.BottomLeft, 12, 13)
                     .Inactive().As(out var maxed),
                 stats.Root.Stretch(134, 8, 14, 8)).Named(UpgradePanel).Size(280, 76).At(Anchor.Bottom, 0, -84));
 
@@ -82,7 +84,8 @@ public static class RevealCards
         {
             Root = UI.Node(name, Kit.Slab(Palette.Cream, 20,
                 UI.Shape(color, 14).AlongTop(176, gap: 7, sides: 7).As(out Window).With(
-                    UI.Layer("Light", Kit.Rays(Palette.White.WithAlpha(0.25f), 300), Kit.Glow(Palette.White.WithAlpha(0.5f), 160)).Clipped(14),
+                    UI.Layer("Light", Kit.Rays(Palette.White.WithAlpha(0.25f), 300), Kit.Glow(Palette.White.WithAlpha(0.5f), 160))
+                        .Clipped(14),
                     UI.Image(null).Size(134).Move(0, 10).As(out Picture),
                     Kit.Outlined("", 18).AlongBottom(24, gap: 5, sides: 6).As(out Caption),
                     Kit.Icon(Icon.Lock, 40).Inactive().As(out Lock),

@@ -18,24 +18,30 @@ internal sealed class RevealChest
 
     public RevealChest()
     {
-        var light = new Shape { Color = Palette.Cream.WithAlpha(0.02f), EndColor = Palette.Cream.WithAlpha(0.9f), Radius = 40f, Blur = 26f };
+        var light = new Shape { Color = Palette.Cream, EndColor = Palette.Cream.WithAlpha(0), Radius = 40f, Blur = 24f };
         Root = UI.Layer("ChestStage",
             UI.Node("Chest",
                 UI.Node("Halo", Kit.Rays(Palette.White, 1000, 14).As(out _rays), Kit.Glow(Palette.White, 520).As(out _glow)).As(out _halo),
-                UI.Shape(new Shape { Color = Palette.Ink.Darker(0.4f).WithAlpha(0.5f), Radius = Corners.Round, Blur = 12f }).Size(290, 36).Move(0, -116),
+                UI.Shape(new Shape { Color = Palette.Ink.Darker(0.4f).WithAlpha(0.5f), Radius = Corners.Round, Blur = 12f })
+                    .Size(290, 36).Move(0, -116),
                 UI.Node("Body",
-                    UI.Shape(light).Named("Beam").Size(210, 210).Move(0, 85).Pulsing(0.05f).With(Kit.Sparkles(rate: 9)).As(out _beam),
+                    UI.Node("Beam", UI.Shape(light).Rotated(180), Kit.Sparkles(rate: 9)).Size(220, 230).Move(0, 85).Pulsing(0.05f)
+                        .As(out _beam),
                     UI.Image(null).As(out _base),
                     UI.Image(null).As(out _lid),
                     UI.Node("Sparks", Sparks(14, 620, spread: 70)).Size(140, 10).As(out _sparks)).Size(Size).As(out _body),
                 UI.Shape(new Shape { Hollow = true, Outline = 8f, Radius = Corners.Round }).Named("Shockwave").Size(300).As(out _shockwave),
-                UI.Node("Burst", Kit.ConfettiBurst(90), UI.Node("Stars", Sparks(40, 1100, spread: 360, playOnEnable: true))).Inactive().As(out _burst))
+                UI.Node("Burst", Kit.ConfettiBurst(90), UI.Node("Stars", Sparks(40, 1100, spread: 360, playOnEnable: true)))
+                    .Inactive().As(out _burst))
                 .As(out _chest),
-            Kit.Spinner().Inactive().As(out _waiting),
+            Kit.Spinner().Scaled(1.6f).Inactive().As(out _waiting),
             UI.Shape(Palette.White).Named("Flash").Inactive().As(out _flash));
     }
 
     public SceneObject Root { get; }
+
+    /// <summary>Wood would shine brown, so what is common gets candlelight.</summary>
+    public static Color LightOf(Rarity rarity) => rarity == Rarity.Common ? Color.Hex(0xffe2b0) : Palette.Of(rarity).Lighter(0.2f);
 
     public static UIParticles Sparks(int count, float speed, float spread, bool playOnEnable = false) => new()
     {
@@ -47,12 +53,13 @@ internal sealed class RevealChest
     public Timeline Opening(Rarity rarity, bool isShopChest)
     {
         var (basePicture, lidPicture) = (Picture.Get($"chests/parts/{rarity}-base"), Picture.Get($"chests/parts/{rarity}-lid"));
-        var light = Palette.Of(rarity).Lighter(0.25f);
+        var light = LightOf(rarity);
         var timeline = new Timeline($"Open {rarity}")
-            .Animate(0, 0, _ => (_base.Picture, _lid.Picture, _rays.Color, _glow.Color) = (basePicture, lidPicture, light.WithAlpha(0.45f), light))
+            .Animate(0, 0, _ => (_base.Picture, _lid.Picture, _rays.Color, _glow.Color) =
+                (basePicture, lidPicture, light.WithAlpha(0.45f), light))
             .Slide(_chest, 0, LandsAt, new Vector2(0, isShopChest ? 640 : -380), OpeningPlace, isShopChest ? Ease.InQuad : Ease.OutBack)
             .Zoom(_chest, 0, LandsAt, isShopChest ? 1 : 0.3f, 1)
-            .FadeIn(_halo, LandsAt, BurstsAt - LandsAt).Zoom(_halo, LandsAt, BurstsAt - LandsAt, 0.3f, 0.8f, Ease.InQuad);
+            .FadeIn(_halo, LandsAt, 0.4f).Zoom(_halo, LandsAt, BurstsAt - LandsAt, 0.6f, 1, Ease.Linear);
         Squash(timeline, LandsAt, 0.2f, 0.16f);
         Rattle(timeline, at: 0.55f, degrees: 6);
         Rattle(timeline, at: 0.95f, degrees: 13);
@@ -60,7 +67,7 @@ internal sealed class RevealChest
         return Burst(timeline)
             .Slide(_chest, BurstsAt + 0.4f, 0.4f, OpeningPlace, DealingPlace, Ease.InOutCubic)
             .Zoom(_chest, BurstsAt + 0.4f, 0.4f, 1, DealingZoom, Ease.InOutCubic)
-            .Zoom(_halo, BurstsAt + 0.4f, 0.4f, 1.3f, 0.55f, Ease.InOutCubic)
+            .Zoom(_halo, BurstsAt + 0.4f, 0.4f, 1.6f, 0.6f, Ease.InOutCubic)
             .Show(_waiting, BurstsAt + 0.8f).FadeIn(_waiting, BurstsAt + 0.8f, 0.05f);
     }
 
@@ -88,7 +95,7 @@ internal sealed class RevealChest
         .Scale(_body, BurstsAt, 0.6f, new Vector3(0.85f, 1.25f, 1), Vector3.One, Ease.OutElastic)
         .Slide(_lid.Object, BurstsAt, 0.55f, Vector2.Zero, new Vector2(170, 620), Ease.OutQuad)
         .Tilt(_lid.Object, BurstsAt, 0.55f, 0, -70).Hide(_lid.Object, BurstsAt + 0.55f).FadeOut(_lid.Object, BurstsAt + 0.4f, 0.15f)
-        .Show(_beam, BurstsAt).Show(_burst, BurstsAt).Zoom(_halo, BurstsAt, 0.25f, 0.8f, 1.3f)
+        .Show(_beam, BurstsAt).Show(_burst, BurstsAt).Zoom(_halo, BurstsAt, 0.25f, 1, 1.6f)
         .Show(_shockwave, BurstsAt).Zoom(_shockwave, BurstsAt, 0.5f, 0.4f, 3.4f).FadeOut(_shockwave, BurstsAt, 0.5f)
         .Show(_flash, BurstsAt).Fade(_flash, BurstsAt, 0.3f, 0.75f, 0).Hide(_flash, BurstsAt + 0.3f);
 }

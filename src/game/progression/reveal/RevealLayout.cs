@@ -9,7 +9,8 @@ public static class RevealLayout
     {
         var (chest, stage, results) = (new RevealChest(), new RevealStage(), new RevealResults());
         var root = UI.Popup("Popup - OpenLootbox",
-                Kit.NightBackdrop(chest.Root, stage.Root, results.Root, Kit.TapCatcher("NextCard").As(out Button next)))
+                Kit.Backdrop(Palette.Indigo, Palette.Ink, chest.Root, stage.Root, results.Root,
+                    Kit.TapCatcher("NextCard").As(out Button next)))
             .Motion(UIMotion.Fade).As(out UIPopup popup);
 
         // Until the results show, the back key must not skip what closing reports.

@@ -25,13 +25,15 @@ internal sealed class RevealResults
             .Stretch().As(out Button watch).With(backs, new PressFeel(watch, _offer.Rect), new ButtonUISound()));
 
         Root = UI.Layer("Results",
+            Kit.Rays(Palette.White.WithAlpha(0.12f), 1700, 16).Move(0, 20),
+            Kit.Confetti(),
             Kit.Glow(Palette.Sky.WithAlpha(0.35f), 720).Move(0, 40),
             Kit.Glow(Palette.Grape.WithAlpha(0.4f), 720).Named("SecondRowLight").Move(0, -110).As(out var secondRow),
             Kit.Banner(Kit.Term("UI_CHEST_YOU_GOT"), Palette.Grass).Size(360, 86).Move(0, 366).As(out _title),
-            UI.Grid(0, Cell, Gap, [.. _cells, _videoSlot]).Align(Anchor.Center).Size((3 * Cell.X) + (2 * Gap), 600).As(out RectTransform grid),
+            UI.Grid(0, Cell, Gap, [.. _cells, _videoSlot]).Align(Anchor.Center)
+                .Size((3 * Cell.X) + (2 * Gap), 600).As(out RectTransform grid),
             Kit.Button("CloseChest", Kit.Term("UI_CHEST_CLOSE"), Palette.Sun, textSize: TextSize.Title).Size(300, 88).Move(0, -372)
-                .As(out Button close),
-            Kit.Confetti()).Inactive();
+                .As(out Button close)).Inactive();
         close.IsBackButton = true;
         (Grid, SecondRow, ExtraContainer, Watch, Close) = (grid, secondRow, extraContainer, watch, close);
     }

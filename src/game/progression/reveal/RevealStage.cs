@@ -68,7 +68,8 @@ internal sealed class RevealStage
     {
         var flip = Flip(jump, suspense);
         float stampedAt = flip.Duration + 0.5f;
-        return flip.Show(_stamp, stampedAt - 0.2f).FadeIn(_stamp, stampedAt - 0.2f, 0.1f).Zoom(_stamp, stampedAt - 0.2f, 0.2f, 2.2f, 1, Ease.InQuad)
+        return flip.Show(_stamp, stampedAt - 0.2f).FadeIn(_stamp, stampedAt - 0.2f, 0.1f)
+            .Zoom(_stamp, stampedAt - 0.2f, 0.2f, 2.2f, 1, Ease.InQuad)
             .Signal(stampedAt, exchange).Shake(_card, stampedAt, 0.3f, 4);
     }
 
@@ -79,8 +80,9 @@ internal sealed class RevealStage
 
     private static SceneObject Glow(Rarity rarity)
     {
-        var color = Palette.Of(rarity).Lighter(0.2f);
-        return UI.Node($"Glow - {rarity}", Kit.Rays(color.WithAlpha(0.6f), 900 + (160 * (int)rarity), 12 + (2 * (int)rarity)), Kit.Glow(color, 640))
+        var color = RevealChest.LightOf(rarity);
+        return UI.Node($"Glow - {rarity}",
+            Kit.Rays(color.WithAlpha(0.6f), 900 + (160 * (int)rarity), 12 + (2 * (int)rarity)), Kit.Glow(color, 640))
             .Inactive();
     }
 

@@ -1,0 +1,57 @@
+namespace Quorvane.Game.Tests;
+
+public sealed class ChestRevealTests : ProgressionTest
+{
+    private const Rarity Common = Rarity.Common, Rare = Rarity.Rare, Epic = Rarity.Epic, Legendary = Rarity.Legendary;
+
+    [Theory]
+    [InlineData(new Rarity[0], 1, false)]
+    [InlineData(new[] { Rare, Epic, Legendary }, 4, true)]
+    [InlineData(new[] { Rare, Epic, Legendary, Common, Rare, Epic }, 6, false)]
+    public void UpToSixCardsEndInTheGridEachOnItsOwnBack(Rarity[] items, int cards, bool hasTwoColumns)
+    {
+        var reveal = Open(coins: 10, items, isNew: true);
+        Host.StepUntil(() =>
+        {
+            reveal.Skip();
+            return reveal.m_popup.HideOnBackButton;
+        });
+
+        var backs = reveal.m_youGotContainers.Where(container => container.Object.ActiveInHierarchy)
+            .Select(container => container.Object.GetInParent<Image>()!.Picture);
+        Assert.Equal(items.Prepend(Common).Take(cards).Select(rarity => reveal.m_backOfCardRarity[(int)rarity]), backs);
+        Assert.Equal(hasTwoColumns, reveal.m_youGotGrid.Width == 290);
+    }
+
+    [Theory]
+    [InlineData(Legendary, true, 1)]
+    [InlineData(Legendary, false, 5)]
+    [InlineData(Epic, true, 5)]
+    public void ATapHurriesEveryCardButANewLegendaryOne(Rarity rarity, bool isNew, float speed)
+    {
+        var reveal = Open(coins: 0, [rarity], isNew);
+        var flips = reveal.m_shopJumpChestTimeline[(int)Common];
+        var flip = isNew ? flips.simple : flips.cosmeticDuplicated;
+        Host.StepUntil(() => flip.IsPlaying);
+        reveal.Skip();
+        Host.Step(2);
+
+        Assert.Equal(speed, flip.Speed);
+    }
+
+    // A common chest from the shop has no clip of its own.
+    private static LootboxRewardPopup Open(int coins, Rarity[] items, bool isNew)
+    {
+        var reveal = LootboxRewardPopup.Create();
+        reveal.ShowPopup(Common, "Chest", position: -1, isShopChest: true);
+        reveal.SetupPopup(
+            new RewardsWon
+            {
+                Currencies = [new CurrencyState { Currency = Currency.Soft, Amount = coins }],
+                Items = [.. items.Select(rarity =>
+                    new ItemsWon { ItemId = StaticData.Cosmetics.First(item => item.Rarity == rarity).Id, IsNewItem = isNew })],
+            },
+            endCallback: null);
+        return reveal;
+    }
+}

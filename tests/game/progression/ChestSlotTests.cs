@@ -1,0 +1,70 @@
+namespace Quorvane.Game.Tests;
+
+public sealed class ChestSlotTests : ProgressionTest
+{
+    private const long Minute = 60_000;
+
+    private readonly LootboxMenu _row;
+
+    public ChestSlotTests()
+    {
+        UI.Canvas("Canvas", 0, HeaderCurrencyLayout.Build().As(out HeaderCurrencyMenu header), ChestSlotsLayout.Bar(header).As(out _row))
+            .Spawn();
+    }
+
+    [Fact]
+    public void ACountdownThatEndsWhileHiddenFreesTheOtherSlotsAndOpensForNothing()
+    {
+        Show(Chest(10 * Minute, isCounting: true), Chest(Minute, isCounting: false));
+        Assert.True(_row.m_slots[1].m_lockedText.ActiveSelf);
+
+        _row.m_view.Hide(instant: true);
+        Host.Clock.Advance(TimeSpan.FromMinutes(10));
+        Show();
+        Assert.False(_row.m_slots[1].m_lockedText.ActiveSelf);
+
+        _row.m_slots[0].Interaction();
+        Assert.Contains("\"IsSpeedUp\":false", Backend.Next().Call.Json);
+    }
+
+    [Theory]
+    [InlineData(32, "4", LootboxElement.LootboxState.Empty)]
+    [InlineData(33, "5", LootboxElement.LootboxState.Countdown)]
+    public void ThePriceIsRoundedUpAndMustBeCovered(int minutes, string price, LootboxElement.LootboxState withFourGems)
+    {
+        Show(Chest(minutes * Minute, isCounting: true));
+        var slot = _row.m_slots[0];
+        Assert.Equal(price, slot.m_unlockPriceText.Text);
+
+        slot.Interaction();
+        World.Find<PopupUnlockLootbox>()!.OnAction();
+        Assert.Equal(withFourGems, slot.State);
+    }
+
+    [Fact]
+    public void OnlyAChestThatHasLandedCallsBack()
+    {
+        Show();
+        int calls = 0;
+        _row.m_slots[0].AddChest(default, animateLootboxElement: true, () => calls++);
+        _row.m_slots[1].AddChest(Chest(Minute, isCounting: false), animateLootboxElement: true, () => calls++);
+        Assert.Equal(0, calls);
+
+        Host.StepSeconds(2);
+        Assert.Equal(1, calls);
+    }
+
+    private static LootBoxSlotState Chest(long duration, bool isCounting) =>
+        new() { ItemId = "BundleCommonLootBox_Rooftop", Duration = duration, OpenedAt = isCounting ? NetworkTime.UtcTimestamp() : 0 };
+
+    private void Show(params LootBoxSlotState[] chests)
+    {
+        foreach (var (position, chest) in chests.Index())
+        {
+            Store.accountData.LootBoxSlots[position] = chest;
+        }
+
+        _row.ChangeVisibilityBottonLootboxMenu(true);
+        Host.StepSeconds(1);
+    }
+}

@@ -1,0 +1,64 @@
+namespace Quorvane.Game.Tests;
+
+public sealed class LevelUpTests : ProgressionTest
+{
+    [Theory]
+    [InlineData(1, "Daily Quests unlocked!")]
+    [InlineData(3, "New world: Frosty Peaks!")]
+    [InlineData(4, "Well played! Here is your reward.")]
+    public void ALevelUpNamesWhatItUnlocks(int level, string line)
+    {
+        Store.CheckUnlockableFeatures(level);
+        Assert.Equal(line, Open(level, hasLevelUp: true).m_infoLabel.Text);
+    }
+
+    [Fact]
+    public void WithoutALevelUpItFinishesOnceAndAsksNothingOfTheServer()
+    {
+        int finishes = 0;
+        Open(level: 1, hasLevelUp: false).OnFinished += () => finishes++;
+        Host.StepSeconds(10);
+
+        Assert.Equal((1, 0, false), (finishes, Backend.Waiting, UIPopup.AnyPopupVisible));
+    }
+
+    [Fact]
+    public void AFailedClaimAfterAMatchStoresTheMatchsAnswer()
+    {
+        var afterMatch = Store.accountData with { Level = new LevelState { Level = 1, Xp = 70 } };
+        Store.sessionData.battleEndData =
+            new() { Account = afterMatch, Inventory = Store.inventoryData, Rewards = new() { LevelUp = true } };
+        int finishes = 0;
+        Open(level: 1, hasLevelUp: true).OnFinished += () => finishes++;
+        Host.StepUntil(() => Backend.Waiting > 0);
+        Backend.Answer(BackendReply.Unreachable("No link"));
+        Host.StepSeconds(1);
+        Host.TakeErrors();
+
+        Assert.Equal((1, 70, false), (finishes, Store.accountData.Level.Xp, UIPopup.AnyPopupVisible));
+    }
+
+    [Fact]
+    public void CollectingTwicePaysOnce()
+    {
+        UI.Canvas("Canvas", 0, HeaderCurrencyLayout.Build().As(out HeaderCurrencyMenu header)).Spawn();
+        var popup = Open(level: 1, hasLevelUp: true);
+        Host.StepUntil(() => Backend.Waiting > 0);
+        var rewards = new RewardsWon { Currencies = [new CurrencyState { Currency = Currency.Hard, Amount = 5 }], Items = [] };
+        Backend.Answer(ScriptedBackend.Result(
+            new RewardsResponse { Account = Store.accountData, Inventory = Store.inventoryData, Rewards = rewards }));
+        Host.StepUntil(() => popup.m_rewardGemOn.IsPlaying);
+        popup.Collect();
+        popup.Collect();
+
+        Assert.Equal(5, header.Gems.Amount);
+    }
+
+    private static PopupLevelup Open(int level, bool hasLevelUp)
+    {
+        var popup = PopupController.ShowPopup(PopupLevelup.PopupName)!.Object.Require<PopupLevelup>();
+        popup.StartRoutine(popup.Initialize(
+            new PopupLevelup.LevelData("Ace", level, rewardXp: 10, totalXp: 0, endValue: 50, hasLevelUp), hasOverlay: true));
+        return popup;
+    }
+}
