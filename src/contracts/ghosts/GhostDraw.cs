@@ -6,8 +6,8 @@ public static class GhostDraw
     // The chances of a poor, a fair and a good ghost, by round. `./tool bench difficulty` measures what they come to.
     private static readonly int[][] Weights =
     [
-        [69, 25, 6],
-        [56, 34, 10],
+        [80, 16, 4],
+        [56, 33, 11],
         [43, 43, 14],
         [30, 50, 20],
     ];

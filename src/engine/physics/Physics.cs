@@ -26,7 +26,8 @@ public static class Physics
 
     public static LayerMask LayersMeeting(int layer) => ~Ignored[layer];
 
-    public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = LongestCast, LayerMask? mask = null) =>
+    public static bool Raycast(
+        Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = LongestCast, LayerMask? mask = null) =>
         Gameplay.SphereCast(origin, 0, direction, out hit, maxDistance, mask);
 
     public static bool SphereCast(

@@ -3,11 +3,13 @@ namespace Quorvane.Engine;
 // Casts skip triggers, and any collider that they start inside.
 public sealed partial class PhysicsWorld
 {
-    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = Physics.LongestCast, LayerMask? mask = null) =>
+    public bool Raycast(
+        Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = Physics.LongestCast, LayerMask? mask = null) =>
         SphereCast(origin, 0, direction, out hit, maxDistance, mask);
 
     public bool SphereCast(
-        Vector3 origin, float radius, Vector3 direction, out RaycastHit hit, float maxDistance = Physics.LongestCast, LayerMask? mask = null)
+        Vector3 origin, float radius, Vector3 direction, out RaycastHit hit, float maxDistance = Physics.LongestCast,
+            LayerMask? mask = null)
     {
         hit = default;
         foreach (var collider in Along(origin, radius, ref direction, ref maxDistance))
@@ -22,7 +24,8 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Fills the list with the first hit on every collider along the ray, nearest first.</summary>
-    public void RaycastAll(Vector3 origin, Vector3 direction, List<RaycastHit> hits, float maxDistance = Physics.LongestCast, LayerMask? mask = null)
+    public void RaycastAll(
+        Vector3 origin, Vector3 direction, List<RaycastHit> hits, float maxDistance = Physics.LongestCast, LayerMask? mask = null)
     {
         hits.Clear();
         var hit = default(RaycastHit);

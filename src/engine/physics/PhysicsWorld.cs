@@ -15,7 +15,7 @@ public sealed partial class PhysicsWorld
     {
         if (_isStepping || !(seconds > 0 && float.IsFinite(seconds)))
         {
-            Log.Error(_isStepping ? "A physics world cannot be stepped from one of its contacts." : $"A physics step of {seconds} s is ignored.");
+            Log.Error(_isStepping ? "A world cannot be stepped from its own contacts." : $"A physics step of {seconds} s is ignored.");
             return;
         }
 

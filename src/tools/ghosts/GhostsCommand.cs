@@ -25,7 +25,8 @@ public sealed class GhostsCommand : IToolCommand
         var seeds = SeedRecorder.Record(island);
         Directory.CreateDirectory(ContentFiles.PathOf(SeedGhostFile.Folder));
         seeds.Write(TutorialGhosts.SeedPathOf(id));
-        Tool.Progress($"{id,-16}{string.Join("   ", Enum.GetValues<Skill>().Select(skill => $"{skill} {GhostFigures.Of(id, seeds, skill)}"))}");
+        var bySkill = Enum.GetValues<Skill>().Select(skill => $"{skill} {GhostFigures.Of(id, seeds, skill)}");
+        Tool.Progress($"{id,-16}{string.Join("   ", bySkill)}");
         return Tool.Finish(GhostFigures.Of(id, seeds, Skill.Fair));
     }
 

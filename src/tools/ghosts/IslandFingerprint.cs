@@ -59,8 +59,9 @@ public sealed class IslandFingerprint
     private void AddSettings(object owner)
     {
         var settings = owner.GetType().GetProperties(BindingFlags.Public | BindingFlags.Instance)
-            .Where(property => property.SetMethod is { IsPublic: true } && !property.Name.StartsWith("Guide", StringComparison.Ordinal));
-        foreach (var value in settings.OrderBy(property => property.Name, StringComparer.Ordinal).Select(property => property.GetValue(owner)))
+            .Where(property => property.SetMethod is { IsPublic: true } && !property.Name.StartsWith("Guide", StringComparison.Ordinal))
+            .OrderBy(property => property.Name, StringComparer.Ordinal);
+        foreach (var value in settings.Select(property => property.GetValue(owner)))
         {
             switch (value)
             {

@@ -33,7 +33,8 @@ public static class SeedRecorder
             {
                 var golfer = isTutorial && skill == Skill.Poor ? Golfer.Beginner : Golfer.Of(skill);
                 var shots = Hole(course, golfer, seat, island.Time - SpareSeconds, new Random(seat * 10 + (int)skill))
-                    ?? throw new InvalidOperationException($"{island.Id}: no {skill} player holed from seat {seat} in {MostAttempts} attempts.");
+                    ?? throw new InvalidOperationException(
+                        $"{island.Id}: no {skill} player holed from seat {seat} in {MostAttempts} attempts.");
                 ghosts.Add(new SeedGhost(seat, skill, RecordText.ToBytes(new ShotSequence(shots))));
             }
         }

@@ -69,7 +69,8 @@ public sealed partial class ScriptedPlayer
 
         bool IsOver() => hasEnded || ball.IsGone || ball.BallEnteredHole;
 
-        void OnRoundEnded(List<PlayerRoundScore>? scoreBoard, bool amIEliminated, bool isFinalRound, bool finishedByTimeOut) => hasEnded = true;
+        void OnRoundEnded(List<PlayerRoundScore>? scoreBoard, bool amIEliminated, bool isFinalRound, bool finishedByTimeOut) =>
+            hasEnded = true;
     }
 
     /// <summary>Plays the shot that a player of this skill would play from where the ball lies.</summary>
@@ -88,7 +89,8 @@ public sealed partial class ScriptedPlayer
         }
 
         var (now, pause) = (RoundClock, Golfer.Of(skill).Pause.Least);
-        var stroke = _caddie.Ask(new Caddie.Question(ball.BallTransform.Position, now, now + pause, skill, ball.clubStatusData, Rng.Range(0, int.MaxValue)));
+        var stroke = _caddie.Ask(
+            new Caddie.Question(ball.BallTransform.Position, now, now + pause, skill, ball.clubStatusData, Rng.Range(0, int.MaxValue)));
         await Pause(stroke.Time - now - PullSeconds);
         await Shoot(stroke.Direction, stroke.Pull);
     }

@@ -39,7 +39,8 @@ public sealed partial class Body
         // Never ahead into a wall that the next step will bounce off.
         var ahead = _velocity.Length() * sinceStep;
         if (Sphere is { } sphere && _world is not null
-            && _world.SphereCast(Position, sphere.FittedRadius * 0.9f, _velocity, out var hit, ahead, Physics.LayersMeeting(sphere.Object.Layer)))
+            && _world.SphereCast(
+                Position, sphere.FittedRadius * 0.9f, _velocity, out var hit, ahead, Physics.LayersMeeting(sphere.Object.Layer)))
         {
             ahead = hit.Distance;
         }

@@ -116,7 +116,8 @@ internal ref partial struct BallSolver
     {
         foreach (ref readonly var other in Contacts)
         {
-            if (other.Collider != intruder.Collider && other.Distance >= intruder.Distance && Vector3.Dot(other.Normal, direction) < -Facing)
+            if (other.Collider != intruder.Collider && other.Distance >= intruder.Distance
+                && Vector3.Dot(other.Normal, direction) < -Facing)
             {
                 return true;
             }

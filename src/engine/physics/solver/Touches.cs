@@ -20,11 +20,14 @@ internal sealed class Touches
         }
         else
         {
-            _touches.Add(new Touch { Other = other, IsTrigger = isTrigger, Normal = normal, Point = point, IsNew = true, IsRenewed = true });
+            _touches.Add(
+                new Touch { Other = other, IsTrigger = isTrigger, Normal = normal, Point = point, IsNew = true, IsRenewed = true });
         }
     }
 
-    /// <summary>Ends the step. Solid touches stand while the ball takes no part in solid contacts, as when it is a trigger itself.</summary>
+    /// <summary>
+    /// Ends the step. Solid touches stand while the ball takes no part in solid contacts, as when it is a trigger itself.
+    /// </summary>
     public void Close(Collider ball, bool feltSolids, ColliderSet world, List<TouchNews> news)
     {
         var kept = 0;

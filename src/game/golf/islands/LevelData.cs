@@ -84,7 +84,8 @@ public class LevelData
         HolePoleAnimator = island.GetHolePoleAnimator();
     }
 
-    public void InstantiateTheme(Action? instantiateLevelCallback) => Scenes.Load(ThemeScene(), LoadMode.Additive, instantiateLevelCallback);
+    public void InstantiateTheme(Action? instantiateLevelCallback) =>
+        Scenes.Load(ThemeScene(), LoadMode.Additive, instantiateLevelCallback);
 
     public void ReleaseLevelObject(bool retryDownload)
     {

@@ -28,7 +28,9 @@ public sealed class LevelPrefabData : Component
     public float m_CurrentTime { get; private set; }
     public float m_PhysicsDelay { get; private set; }
 
-    /// <summary>The world must step before the balls' rules look at it, and the referee must set the clock before it is read here.</summary>
+    /// <summary>
+    /// The world must step before the balls' rules look at it, and the referee must set the clock before it is read here.
+    /// </summary>
     public override int Order => -50;
 
     public Vector3[] GetAllPostions() => Array.ConvertAll(startPositionsList, start => start.Position);

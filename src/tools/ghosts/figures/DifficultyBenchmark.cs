@@ -28,7 +28,8 @@ public sealed class DifficultyBenchmark : IBenchmark
         };
     }
 
-    private static double Share(List<int> roundsWon, int atLeast) => Math.Round(roundsWon.Count(won => won >= atLeast) / (double)Matches, 3);
+    private static double Share(List<int> roundsWon, int atLeast) =>
+        Math.Round(roundsWon.Count(won => won >= atLeast) / (double)Matches, 3);
 
     /// <summary>How many cuts the player makes in a match; winning the final is the last.</summary>
     private static int RoundsWon(Island[] islands, Skill skill, Random random)

@@ -10,11 +10,13 @@ public sealed record GhostFigures(string Id, int Ghosts, double MedianStrokes, d
     {
         var scores = (seeds?.Ghosts ?? []).Where(ghost => ghost.Skill == skill).Select(ghost => Score.Of(ghost.ReadShots())).ToList();
         return new GhostFigures(
-            islandId, seeds?.Ghosts.Count ?? 0, Median(scores.Select(score => (double)score.Strokes)), Median(scores.Select(score => (double)score.Seconds)));
+            islandId, seeds?.Ghosts.Count ?? 0, Median(scores.Select(score => (double)score.Strokes)),
+                Median(scores.Select(score => (double)score.Seconds)));
     }
 
     public override string ToString() => $"{MedianStrokes,3} strokes in {MedianSeconds,4:F1} s";
 
     private static double Median(IEnumerable<double> values) =>
-        values.Order().ToList() is { Count: > 0 } sorted ? Math.Round((sorted[(sorted.Count - 1) / 2] + sorted[sorted.Count / 2]) / 2, 1) : 0;
+        values.Order()
+            .ToList() is { Count: > 0 } sorted ? Math.Round((sorted[(sorted.Count - 1) / 2] + sorted[sorted.Count / 2]) / 2, 1) : 0;
 }

@@ -16,7 +16,8 @@ public sealed class RoundsCommand : IToolCommand
             var island = SeedRecorder.AllIslands.Single(island => island.Id == line.GetRequiredValue(islandId));
             using var course = TrialCourse.Open(island.Id);
             var scores = new Scores(Play(course, Skill.Fair, island.Time), Play(course, Skill.Good, island.Time));
-            Tool.Progress($"{island.Id}: fair players holed {scores.Fair.Count(score => score != Score.NotHoled)} of {RoundsPerSkill} rounds");
+            var holed = scores.Fair.Count(score => score != Score.NotHoled);
+            Tool.Progress($"{island.Id}: fair players holed {holed} of {RoundsPerSkill} rounds");
             return Tool.Finish(scores);
         });
         return command;

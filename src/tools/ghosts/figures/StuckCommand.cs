@@ -25,7 +25,8 @@ public sealed class StuckCommand : IToolCommand
 
             var ids = SeedRecorder.AllIslands.Select(island => island.Id).ToList();
             var counts = Count(ids);
-            return Tool.Finish(new { Islands = ids.Zip(counts, (each, stuck) => new Result(each, stuck)) }, counts.All(stuck => stuck == 0));
+            return Tool.Finish(
+                new { Islands = ids.Zip(counts, (each, stuck) => new Result(each, stuck)) }, counts.All(stuck => stuck == 0));
         });
         return command;
     }
@@ -39,7 +40,7 @@ public sealed class StuckCommand : IToolCommand
         {
             using var round = course.Begin(random.Next(SeedRecorder.Seats));
             var ending = ShotEnding.AtRest;
-            for (var shot = 0; shot < ShotsPerRound && played < Shots && ending is not (ShotEnding.Holed or ShotEnding.Stuck); shot++, played++)
+            for (var last = Math.Min(played + ShotsPerRound, Shots); played < last && GoesOn(ending); played++)
             {
                 var (from, stroke) = (round.Ball.Position, RandomStroke(round, random));
                 ending = round.Play(stroke);
@@ -55,12 +56,15 @@ public sealed class StuckCommand : IToolCommand
         return stuck;
     }
 
+    private static bool GoesOn(ShotEnding ending) => ending is ShotEnding.AtRest or ShotEnding.Reset;
+
     // Half of the shots head roughly for the hole, or few would ever leave the tee's end of the island.
     private static Stroke RandomStroke(TrialRound round, Random random)
     {
         var onward = Stroke.YawOf(round.Route.Ahead(round.Ball.Position, 3, random) - round.Ball.Position);
         var spread = random.Next(2) == 0 ? 25 : 180;
-        return new Stroke(round.Clock + random.Between(0, 1.5f), onward + random.Between(-spread, spread), random.Between(ShotFinder.SoftestPull, 1));
+        return new Stroke(
+            round.Clock + random.Between(0, 1.5f), onward + random.Between(-spread, spread), random.Between(ShotFinder.SoftestPull, 1));
     }
 
     private sealed record Result(string Id, int Stuck);

@@ -18,7 +18,9 @@ public sealed class RouteMap
     public RouteMap(IslandRoute route)
     {
         var main = Mark.Along(route.Ways[0]);
-        _ways = [main, .. route.Ways.Skip(1).Select(branch => Mark.Along([.. branch, .. main[Nearest(main, branch[^1])..].Select(mark => mark.Position)]))];
+        _ways = [main, .. route.Ways.Skip(1).Select(branch => Mark.Along([.. branch, .. OnwardFrom(branch[^1])]))];
+
+        IEnumerable<Vector3> OnwardFrom(Vector3 point) => main[Nearest(main, point)..].Select(mark => mark.Position);
     }
 
     public float DistanceToHole(Vector3 position) => _ways.Min(way => Join(way, position).Distance);
@@ -33,7 +35,8 @@ public sealed class RouteMap
         return way[Math.Min(Nearest(way, position) + (int)(distance / Spacing), way.Length - 1)].Position;
     }
 
-    private static int Nearest(Mark[] way, Vector3 position) => way.Index().MinBy(mark => Vector3.Distance(mark.Item.Position, position)).Index;
+    private static int Nearest(Mark[] way, Vector3 position) =>
+        way.Index().MinBy(mark => Vector3.Distance(mark.Item.Position, position)).Index;
 
     private static (Mark[] Way, float Distance) Join(Mark[] way, Vector3 position)
     {

@@ -43,7 +43,8 @@ public sealed class ShotFinder(TrialRound round, Golfer golfer, Random random)
         var kind = random.NextSingle();
         if (kind < (toHole.Length() < 4 ? 0.7f : toHole.Length() < 10 ? 0.3f : 0))
         {
-            return new Stroke(time, Stroke.YawOf(toHole) + random.NextGaussian(), PullFor(toHole.Length() * random.Between(0.9f, 1.7f) + 0.2f));
+            return new Stroke(
+                time, Stroke.YawOf(toHole) + random.NextGaussian(), PullFor(toHole.Length() * random.Between(0.9f, 1.7f) + 0.2f));
         }
 
         if (kind > 0.92f)

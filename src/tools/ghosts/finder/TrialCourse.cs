@@ -97,6 +97,9 @@ public sealed class TrialCourse : IDisposable
         }
     }
 
+    private static bool MovesBalls(Component component) =>
+        component is Collider or Body or BallZone or HoleMagnect or LevelPrefabData or ILevelAnimatedObject or ILevelPhysicsObject;
+
     private static void Quieten(Component component)
     {
         if (component is HoleController)
@@ -109,7 +112,7 @@ public sealed class TrialCourse : IDisposable
         {
             component.RemoveNow();
         }
-        else if (component is not (Collider or Body or BallZone or HoleMagnect or LevelPrefabData or ILevelAnimatedObject or ILevelPhysicsObject))
+        else if (!MovesBalls(component))
         {
             component.Enabled = false;
         }

@@ -93,7 +93,8 @@ public class ClockDrivenTests : ContraptionFixture
     [Fact]
     public void AFerryFollowsItsLoopAndCarriesABallThatCanStillBeShot()
     {
-        var ferry = Mover(new Vector3(0, 1, 0), new Vector3(2, 0.2f, 2)).With(Zone(Vector3.Up * 0.2f, new Vector3(2, 0.3f, 2), new PlataformZone()));
+        var ferry = Mover(new Vector3(0, 1, 0), new Vector3(2, 0.2f, 2))
+            .With(Zone(Vector3.Up * 0.2f, new Vector3(2, 0.3f, 2), new PlataformZone()));
         var follower = ferry.Add(new MovingObject
         {
             _path = [Point(0, 1, 0), Point(0, 1, 10), Point(10, 1, 10), Point(10, 1, 0)],
@@ -136,7 +137,8 @@ public class ClockDrivenTests : ContraptionFixture
     [InlineData(false)]
     public void AWalkerWalksAndTurnsOnTheSpotAtEachCorner(bool onTheClock)
     {
-        var animator = new Animator().State(new Timeline("Walk")).State(new Timeline("Turn")).Trigger("Walking", "Walk").Trigger("Turn", "Turn");
+        var animator = new Animator().State(new Timeline("Walk")).State(new Timeline("Turn")).Trigger("Walking", "Walk")
+            .Trigger("Turn", "Turn");
         var walker = Mover(default, new Vector3(0.4f)).With(animator);
         walker.Add(new AnimatedMovingObject
         {
@@ -160,7 +162,8 @@ public class ClockDrivenTests : ContraptionFixture
     public void WithoutTheClockTheyMoveByPhysicsSteps()
     {
         var blade = Mover(new Vector3(5, 0, 0), Vector3.One);
-        var bridge = Mover(new Vector3(10, 0, 0), Vector3.One).With(new MovingBridge { useAnimationCurve = false, _animationTime = 1, _delay = 3 });
+        var bridge = Mover(new Vector3(10, 0, 0), Vector3.One)
+            .With(new MovingBridge { useAnimationCurve = false, _animationTime = 1, _delay = 3 });
         var pole = Mover(default, Vector3.One).With(new Pole
         {
             useAnimationCurve = false,

@@ -52,7 +52,8 @@ public abstract class ContraptionFixture : IDisposable
     protected static void AssertNear(Vector3 expected, Vector3 actual, float tolerance = 0.01f) =>
         Assert.True(Vector3.Distance(expected, actual) <= tolerance, $"Expected {expected}, found {actual}.");
 
-    protected Transform Point(float x, float y, float z) => new SceneObject("Point").At(new Vector3(x, y, z)).Spawn(Island.Transform).Transform;
+    protected Transform Point(float x, float y, float z) =>
+        new SceneObject("Point").At(new Vector3(x, y, z)).Spawn(Island.Transform).Transform;
 
     /// <summary>Puts the parts on the island and runs the countdown and the start of a round.</summary>
     protected void Start(params SceneObject[] parts)

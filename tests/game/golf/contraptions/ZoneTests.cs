@@ -72,7 +72,8 @@ public class ZoneTests : ContraptionFixture
     public void ASquashZoneSparesAFlyingBallAndZonesOutliveBalls()
     {
         var (flying, rolling) = (Ball(1), Ball());
-        Start(Zone(Ahead, new Vector3(4, 6, 1), new SquashZone { canSquash = true, _delay = 1 }), Zone(Ahead, Vector3.One, new ResetZone { _resetDelay = 1 }));
+        Start(Zone(Ahead, new Vector3(4, 6, 1), new SquashZone { canSquash = true, _delay = 1 }),
+            Zone(Ahead, Vector3.One, new ResetZone { _resetDelay = 1 }));
         flying.BallShoot(new Vector3(0, 10, 20));
         rolling.BallShoot(Vector3.Forward * 20);
         Play(0.5f);
@@ -112,7 +113,8 @@ public class ZoneTests : ContraptionFixture
     {
         var water = new ContraptionData { contraptionName = ContraptionName.Waterfall };
         var slide = Solid(new Vector3(0, -0.5f, 41), new Vector3(4, 1, 2), GameLayers.Ground)
-            .With(water, new ChangePhysical { newFriction = 0.01f, data = water }, new SetLastContraptionTouched { contraptionData = water });
+            .With(water, new ChangePhysical { newFriction = 0.01f, data = water },
+                new SetLastContraptionTouched { contraptionData = water });
         var ball = Ball(0, 39);
         Start(slide);
         ball.BallShoot(Vector3.Forward * 12);

@@ -100,7 +100,8 @@ public sealed class LevelControllerTests : IDisposable
     [InlineData(7, 0, 0.5f)]
     [InlineData(8, 0.5303f, -0.5303f)]
     public void SeatsLieInRingsOfFour(int seat, float x, float z) =>
-        Assert.Equal(0, Vector3.Distance(new Vector3(1 + x, 1, 1 + z), new LevelData { StartPositions = [Vector3.One] }.GetSpawnPosition(seat)), 1e-4f);
+        Assert.Equal(0,
+            Vector3.Distance(new Vector3(1 + x, 1, 1 + z), new LevelData { StartPositions = [Vector3.One] }.GetSpawnPosition(seat)), 1e-4f);
 
     private static LevelController Spawn() => new SceneObject("Levels").Spawn().Add<LevelController>();
 

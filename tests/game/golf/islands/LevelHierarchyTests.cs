@@ -20,7 +20,8 @@ public class LevelHierarchyTests
         {
             var points = Enumerable.Range(0, 2).Select(i => new SceneObject("Point").At(Vector3.Right * i)).ToList();
             var ferry = new SceneObject("Ferry").With(new Body { IsKinematic = true }, new SpeedUp());
-            ferry.With(new MovingObject { _path = [.. points.Select(point => point.Transform)], _rudder = ferry.Transform, _speed = 1 }, new BlackHole());
+            ferry.With(new MovingObject { _path = [.. points.Select(point => point.Transform)], _rudder = ferry.Transform, _speed = 1 },
+                new BlackHole());
             return new SceneObject("Crossing").With(ferry, new SceneObject("Path").With(points));
         });
         object[] path = [Vector3.Zero, Vector3.Forward, Vector3.One];
@@ -30,8 +31,10 @@ public class LevelHierarchyTests
             Scale = new Vector3(2),
             Children =
             [
-                new() { Name = "Crossing", Type = (LevelHierarchy.AssetType)7, Assetkey = "Test/Ferry", InitializationData = [new object[] { 20f }, ferryData] },
-                new() { Name = "Hidden", LocalPosition = Vector3.Up, Scale = new Vector3(3), IsActive = false, Tag = GameTags.Ice, Layer = 9 },
+                new() { Name = "Crossing", Type = (LevelHierarchy.AssetType)7, Assetkey = "Test/Ferry",
+                    InitializationData = [new object[] { 20f }, ferryData] },
+                new() { Name = "Hidden", LocalPosition = Vector3.Up, Scale = new Vector3(3), IsActive = false, Tag = GameTags.Ice,
+                    Layer = 9 },
             ],
         };
 

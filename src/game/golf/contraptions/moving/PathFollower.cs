@@ -65,8 +65,11 @@ public abstract class PathFollower : RoundListener, ILevelAnimatedObject, ILevel
         return -1;
     }
 
-    public object?[] GetInitializationData() =>
-        [_speed, Transform.LocalPosition, Transform.Rotation, Transform.LocalScale, Array.ConvertAll(_path, object (point) => point.LocalPosition)];
+    public object?[] GetInitializationData()
+    {
+        var points = Array.ConvertAll(_path, object (point) => point.LocalPosition);
+        return [_speed, Transform.LocalPosition, Transform.Rotation, Transform.LocalScale, points];
+    }
 
     public void InitializeWithData(object?[]? initializationData)
     {

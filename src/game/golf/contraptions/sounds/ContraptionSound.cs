@@ -12,7 +12,8 @@ public abstract class ContraptionSound : Component
     protected Vector3 _mPosition { get; set; }
     protected bool HasListener => gameStarted && _playerTransform.Exists;
 
-    public bool IsNear() => gameStarted && _playerTransform.Exists && Vector3.Distance(_mPosition, _playerTransform.Position) <= _maxDistance;
+    public bool IsNear() =>
+        gameStarted && _playerTransform.Exists && Vector3.Distance(_mPosition, _playerTransform.Position) <= _maxDistance;
 
     protected virtual void OnRoundStarted()
     {

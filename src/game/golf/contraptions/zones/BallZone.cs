@@ -1,6 +1,8 @@
 namespace Quorvane.Game;
 
-/// <summary>A piece of an island that acts on the balls that touch it. Anything else, and a ball with another tag, is passed over.</summary>
+/// <summary>
+/// A piece of an island that acts on the balls that touch it. Anything else, and a ball with another tag, is passed over.
+/// </summary>
 public abstract class BallZone : Component
 {
     /// <summary>Effects are built along z, and stood upright by this.</summary>
@@ -24,9 +26,11 @@ public abstract class BallZone : Component
 
     protected sealed override void OnTriggerExit(Collider other) => Pass(other, static (zone, ball) => zone.OnBallExit(ball));
 
-    protected sealed override void OnCollisionEnter(Collision collision) => Pass(collision.Collider, static (zone, ball) => zone.OnBallHit(ball));
+    protected sealed override void OnCollisionEnter(Collision collision) =>
+        Pass(collision.Collider, static (zone, ball) => zone.OnBallHit(ball));
 
-    protected sealed override void OnCollisionExit(Collision collision) => Pass(collision.Collider, static (zone, ball) => zone.OnBallLeave(ball));
+    protected sealed override void OnCollisionExit(Collision collision) =>
+        Pass(collision.Collider, static (zone, ball) => zone.OnBallLeave(ball));
 
     private void Pass(Collider other, Action<BallZone, BallPhysics> hook)
     {

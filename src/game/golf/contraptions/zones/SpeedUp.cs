@@ -20,7 +20,8 @@ public sealed class SpeedUp : BallZone, ILevelAssetInitialization
     public void InitializeWithData(object?[]? initializationData) => force = initializationData is [float impulse, ..] ? impulse : force;
 
     protected override void OnCreate() =>
-        _glowing = boosterMaterialObject?.Object.GetAll<Renderer>().FindLast(renderer => renderer.SharedMaterial.HasProperty(PropertyName))?.Material;
+        _glowing = boosterMaterialObject?.Object.GetAll<Renderer>()
+            .FindLast(renderer => renderer.SharedMaterial.HasProperty(PropertyName))?.Material;
 
     protected override void OnBallEnter(BallPhysics ball)
     {
