@@ -28,7 +28,7 @@ float sunReach()
             sum += shadowTap(1.3 * x, 1.3 * y);
     return sum / 9.0;
 #elif defined(SHADOWS)
-    return (shadowTap(-0.8, -0.3) + shadowTap(0.8, 0.3) + shadowTap(0.3, -0.8) + shadowTap(-0.3, 0.8)) / 4.0;
+    return (shadowTap(-0.45, -0.45) + shadowTap(0.45, 0.45)) / 2.0;
 #else
     return 1.0;
 #endif

@@ -8,11 +8,11 @@ internal static class CourseMaterials
     /// <summary>Lamps and lit windows.</summary>
     public static Material Glowing { get; } = Material.Unlit();
 
-    /// <summary>Props beside the course, which duck out of the camera's way.</summary>
-    public static Material Ducking { get; } = new(Shader.Lit with { Name = nameof(Ducking), Ducks = true });
+    /// <summary>Merged props, which can duck out of the camera's way.</summary>
+    public static Material Props { get; } = new(Shader.Lit with { Name = nameof(Props), Ducks = true });
 
     /// <summary>The lamps of those props.</summary>
-    public static Material DuckingGlow { get; } = new(Shader.Unlit with { Name = nameof(DuckingGlow), Ducks = true });
+    public static Material PropLights { get; } = new(Shader.Unlit with { Name = nameof(PropLights), Ducks = true });
 
     /// <summary>Ice and still water.</summary>
     public static Material Glossy { get; } = Material.Lit().SetFloat(Material.Gloss, 0.9f);

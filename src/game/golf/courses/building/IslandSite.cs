@@ -58,5 +58,17 @@ internal sealed class IslandSite(IslandDescription island)
         return solid;
     }
 
-    public SceneObject Finish() => Root.With(_scenery.Build("Scenery"));
+    public SceneObject Finish()
+    {
+        var scenery = _scenery.Build("Scenery");
+
+        // Shadows on props and panes hardly show, and their many small faces make them the dearest to work out.
+        foreach (var renderer in scenery.GetAllInChildren<Renderer>(includeInactive: true))
+        {
+            var material = renderer.SharedMaterial;
+            renderer.ReceivesShadows = material != CourseMaterials.Props && material != CourseMaterials.Windows;
+        }
+
+        return Root.With(scenery);
+    }
 }

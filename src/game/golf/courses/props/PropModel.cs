@@ -3,6 +3,8 @@ namespace Quorvane.Game;
 /// <summary>A prop's meshes in one tint.</summary>
 internal sealed class PropModel
 {
+    private static readonly Vector2 FarFromAnyCamera = new(5000, 9000);
+
     private readonly string _name;
     private readonly Mesh _glowing = new();
     private readonly List<(Mesh Mesh, PropPart Part)> _spinning = [];
@@ -30,11 +32,14 @@ internal sealed class PropModel
     /// <summary>Merges the prop into scenery, with its spinning parts held still.</summary>
     public void AddTo(StaticBatch batch, Matrix4x4 placement, bool ducks = false)
     {
-        Add(Solid, ducks ? CourseMaterials.Ducking : CourseMaterials.Matte, placement);
-        Add(_glowing, ducks ? CourseMaterials.DuckingGlow : CourseMaterials.Glowing, placement);
-        _spinning.ForEach(spinner => Add(spinner.Mesh, ducks ? CourseMaterials.Ducking : CourseMaterials.Matte, spinner.Part.Placement * placement));
-
-        void Add(Mesh mesh, Material material, Matrix4x4 pose) => batch.Add(ducks ? mesh.Mapped(_ => placement.Translation.XZ) : mesh, material, pose);
+        // A prop ducks when the camera comes near the place in its texture coordinates.
+        var place = ducks ? placement.Translation.XZ : FarFromAnyCamera;
+        batch.Add(Solid.Mapped(_ => place), CourseMaterials.Props, placement);
+        batch.Add(_glowing.Mapped(_ => place), CourseMaterials.PropLights, placement);
+        foreach (var (mesh, part) in _spinning)
+        {
+            batch.Add(mesh.Mapped(_ => place), CourseMaterials.Props, part.Placement * placement);
+        }
     }
 
     public SceneObject Instantiate(Material? material = null, bool isStatic = false)

@@ -55,7 +55,7 @@ internal abstract class CourseTheme
     public SceneObject BuildSurroundings()
     {
         var random = new Random(1);
-        var distance = new StaticBatch(patchSize: 70);
+        var distance = new StaticBatch(patchSize: 40);
         AddDistance(distance, random);
         var root = new SceneObject(Id).With(new SceneLighting(CreateLighting())).With(distance.Build("Distance")).With(Life(random));
         root.GetAllInChildren<Renderer>(includeInactive: true).ForEach(far => (far.CastsShadows, far.ReceivesShadows) = (false, false));
