@@ -3,7 +3,9 @@ using Raylib_cs;
 
 namespace Quorvane.Desktop;
 
-/// <summary>The window and its picture: the world, then the canvas. It runs no frames, so a tool can pair it with a headless host.</summary>
+/// <summary>
+/// The window and its picture: the world, then the canvas. It runs no frames, so a tool can pair it with a headless host.
+/// </summary>
 public sealed unsafe class GameWindow : IDisposable
 {
     private const float ShareOfScreenHeight = 0.9f;
@@ -17,7 +19,8 @@ public sealed unsafe class GameWindow : IDisposable
     public GameWindow(WindowSize? size = null, bool waitsForScreen = false)
     {
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.HiddenWindow;
-        Raylib.SetConfigFlags(flags | (waitsForScreen ? ConfigFlags.VSyncHint : 0) | (OperatingSystem.IsMacOS() ? ConfigFlags.HighDpiWindow : 0));
+        Raylib.SetConfigFlags(
+            flags | (waitsForScreen ? ConfigFlags.VSyncHint : 0) | (OperatingSystem.IsMacOS() ? ConfigFlags.HighDpiWindow : 0));
         DisplayCheck.OpenWindow(size ?? new(Screen.DefaultWidth, Screen.DefaultHeight), Application.ProductName);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(WindowSize.Smallest, WindowSize.Smallest);

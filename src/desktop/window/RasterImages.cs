@@ -10,7 +10,8 @@ internal static unsafe class RasterImages
     {
         fixed (byte* pixels = raster.Pixels)
         {
-            use(new() { Data = pixels, Width = raster.Width, Height = raster.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+            const PixelFormat Rgba = PixelFormat.UncompressedR8G8B8A8;
+            use(new() { Data = pixels, Width = raster.Width, Height = raster.Height, Mipmaps = 1, Format = Rgba });
         }
     }
 }

@@ -1,6 +1,8 @@
 namespace Quorvane.Desktop;
 
-/// <summary>Where the world is drawn with smooth edges before it goes to the window. It can change with the quality, unlike the window's own.</summary>
+/// <summary>
+/// Where the world is drawn with smooth edges before it goes to the window. It can change with the quality, unlike the window's own.
+/// </summary>
 internal sealed unsafe class MultisampleTarget : IDisposable
 {
     private readonly uint _framebuffer = Gl.Create(Gl.GenFramebuffers);

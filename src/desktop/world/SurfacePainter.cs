@@ -15,8 +15,8 @@ internal sealed unsafe class SurfacePainter(GpuCache<Mesh, GpuMesh> meshes)
     private readonly GpuCache<Picture, GpuTexture> _textures =
         new(picture => new(SvgRasteriser.Rasterise(picture, TextureSize, TextureSize), repeats: true));
 
-    private readonly GpuCache<(string Text, Color Color, float Outline, Color OutlineColor), GpuTexture> _texts =
-        new(key => new(TextRasteriser.Rasterise(key.Text, TextPixels, key.Color, key.Outline * TextPixels, key.OutlineColor), repeats: false));
+    private readonly GpuCache<(string Text, Color Color, float Outline, Color Ink), GpuTexture> _texts =
+        new(key => new(TextRasteriser.Rasterise(key.Text, TextPixels, key.Color, key.Outline * TextPixels, key.Ink), repeats: false));
 
     private Matrix4x4 _viewProjection;
     private ShadowMap? _shadows;
@@ -35,6 +35,7 @@ internal sealed unsafe class SurfacePainter(GpuCache<Mesh, GpuMesh> meshes)
         Mask = 32,
         Gloss = 64,
         Ducks = 128,
+        Clears = 256,
     }
 
     public ReadOnlySpan<Vector4> ViewUniforms => _view;
@@ -78,7 +79,8 @@ internal sealed unsafe class SurfacePainter(GpuCache<Mesh, GpuMesh> meshes)
 
         Span<Vector4> blobs = stackalloc Vector4[MostBlobs];
         blobs = blobs[..BlobsOver(item, blobs)];
-        var extras = (blobs.IsEmpty ? 0 : Features.Blobs) | (material.Shader.Ducks ? Features.Ducks : 0);
+        var extras = (blobs.IsEmpty ? 0 : Features.Blobs) | (material.Shader.Ducks ? Features.Ducks : 0)
+            | (material.Shader.ClearsNearCamera && material.IsSeeThrough ? Features.Clears : 0);
         var program = Use(BindTextures(material) | LightFeatures(item) | extras);
         if (!blobs.IsEmpty)
         {
@@ -207,7 +209,11 @@ internal sealed unsafe class SurfacePainter(GpuCache<Mesh, GpuMesh> meshes)
     {
         var material = item.Material;
         var coverage = material.Shader.Blending == Blending.Additive ? 0 : 1;
-        var finish = new Vector4(material.GetFloat(Material.Glow), Math.Clamp(material.GetFloat(Material.Fade), 0, 1), GlossOf(material), coverage);
+        var finish = new Vector4(
+            material.GetFloat(Material.Glow),
+            Math.Clamp(material.GetFloat(Material.Fade), 0, 1),
+            GlossOf(material),
+            coverage);
         program.Set("surface", [tint, ToVector(material.MainSlot), ToVector(material.Slot(Material.Mask)), finish]);
         program.Set("placement", placement);
         program.Set("normalPlacement", Mesh.NormalMatrix(placement));

@@ -2,7 +2,9 @@ using Rlgl = Raylib_cs.Rlgl;
 
 namespace Quorvane.Desktop;
 
-/// <summary>Draws the engine's draw list into the window: for each camera the shadows, the solid things, the sky, then the see-through.</summary>
+/// <summary>
+/// Draws the engine's draw list into the window: for each camera the shadows, the solid things, the sky, then the see-through.
+/// </summary>
 internal sealed unsafe class WorldRenderer : IDisposable
 {
     private readonly GpuCache<Mesh, GpuMesh> _meshes = new(mesh => new GpuMesh(mesh));

@@ -76,7 +76,9 @@ public sealed class Camera : Component
 
     private static Vector3 ScreenSize => new(Screen.Width, Screen.Height, 1);
 
-    /// <summary>x and y run from 0 to 1 from the bottom left; z is the distance ahead. A point behind the camera comes out mirrored.</summary>
+    /// <summary>
+    /// x and y run from 0 to 1 from the bottom left; z is the distance ahead. A point behind the camera comes out mirrored.
+    /// </summary>
     public Vector3 WorldToViewportPoint(Vector3 point)
     {
         var local = Vector3.Transform(point, View);

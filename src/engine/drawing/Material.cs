@@ -1,6 +1,8 @@
 namespace Quorvane.Engine;
 
-/// <summary>A shader with named values. A material has a property from the moment it is first set; the constants name those that show.</summary>
+/// <summary>
+/// A shader with named values. A material has a property from the moment it is first set; the constants name those that show.
+/// </summary>
 public sealed class Material(Shader shader)
 {
     public const int OpaqueQueue = 2000;

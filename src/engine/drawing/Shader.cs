@@ -47,8 +47,13 @@ public sealed record Shader(string Name)
 
     public bool ShowsThrough { get; init; }
 
-    /// <summary>For merged props whose texture coordinates hold their place on the ground: each sinks away while it is right before the camera.</summary>
+    /// <summary>
+    /// For merged props whose texture coordinates hold their place on the ground: each sinks away while it is right before the camera.
+    /// </summary>
     public bool Ducks { get; init; }
+
+    /// <summary>Once its opacity is lowered, it also clears the more the nearer it is to the camera.</summary>
+    public bool ClearsNearCamera { get; init; }
 
     /// <summary>Keeps the array itself, so later changes to it show.</summary>
     public static void SetGlobalVectors(string name, Vector4[] values) => GlobalVectors[name] = values;

@@ -1,6 +1,8 @@
 namespace Quorvane.Engine;
 
-/// <summary>Merges scenery that never moves into one mesh for each material and patch of ground: few draw calls, yet still culled.</summary>
+/// <summary>
+/// Merges scenery that never moves into one mesh for each material and patch of ground: few draw calls, yet still culled.
+/// </summary>
 public sealed class StaticBatch(float patchSize = 12)
 {
     private readonly Dictionary<(Material Material, bool CastsShadows, int X, int Z), Mesh> _patches = [];

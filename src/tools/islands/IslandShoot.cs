@@ -17,7 +17,8 @@ internal sealed class IslandShoot : IDisposable
     public IslandShoot(HeadlessHost host, GameWindow window, IslandDescription description)
     {
         (_host, _window, _island) = (host, window, IslandBuilder.Build(description));
-        _ball = new SceneObject("Ball").With(new MeshRenderer(new MeshBuilder().Sphere(Vector3.Zero, BallRadius, Color.White, smooth: true).Build()));
+        _ball = new SceneObject("Ball")
+            .With(new MeshRenderer(new MeshBuilder().Sphere(Vector3.Zero, BallRadius, Color.White, smooth: true).Build()));
         _stage.With(_island, _ball, new SceneObject("Camera").With(_camera)).With(Scenes.Build(description.Theme)).Spawn();
     }
 

@@ -9,7 +9,10 @@ public sealed class IslandsCommand : IToolCommand
     public Command Create()
     {
         var folder = new Argument<string>("dir") { Description = "Where the pictures go." };
-        var only = new Option<string>("--only") { Description = "Only islands whose id holds this text.", HelpName = "TEXT", DefaultValueFactory = _ => "" };
+        var only = new Option<string>("--only")
+        {
+            Description = "Only islands whose id holds this text.", HelpName = "TEXT", DefaultValueFactory = _ => "",
+        };
         var tour = new Option<bool>("--tour") { Description = "Also a picture from each point of the route, and no shots are played." };
         var command = new Command("islands", "Saves each island from above and from the tee, and measures it.") { folder, only, tour };
         command.SetAction(line =>
@@ -35,7 +38,10 @@ public sealed class IslandsCommand : IToolCommand
         var islands = pictured.Select((island, i) =>
         {
             var ghosts = GhostFigures.Of(island.Id);
-            return new { island.Id, island.Theme, island.Triangles, ghosts.Ghosts, ghosts.MedianStrokes, ghosts.MedianSeconds, Stuck = stuck?[i] };
+            return new
+            {
+                island.Id, island.Theme, island.Triangles, ghosts.Ghosts, ghosts.MedianStrokes, ghosts.MedianSeconds, Stuck = stuck?[i],
+            };
         }).ToList();
         return Tool.Finish(new { Islands = islands }, succeeded: ids.Count > 0 && (isTour || islands.All(island => island.Stuck == 0)));
     }

@@ -37,6 +37,9 @@ void main()
 
     vec3 n = normalize(mat3(normalPlacement) * normal);
     vec4 base = color * tint;
+#ifdef CLEARS
+    base.a *= smoothstep(0.8, 4.2, clip.w);
+#endif
     inShade = vec4(base.rgb * (1.0 + 0.25 * glow) + 0.06 * glow, base.a);
     sunlight = vec3(0.0);
 #ifdef LIT

@@ -2,7 +2,9 @@ using System.Runtime.InteropServices;
 
 namespace Quorvane.Engine;
 
-/// <summary>Triangles, clockwise when seen from the front. Made with a <see cref="MeshBuilder"/>, or rewritten in place each frame.</summary>
+/// <summary>
+/// Triangles, clockwise when seen from the front. Made with a <see cref="MeshBuilder"/>, or rewritten in place each frame.
+/// </summary>
 public sealed class Mesh
 {
     private readonly List<Vertex> _vertices = [];

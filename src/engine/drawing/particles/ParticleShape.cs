@@ -42,7 +42,9 @@ public static class ParticleShape
     }
 
     private static Vector2 OnHeart(float t) =>
-        new Vector2(16 * MathF.Pow(MathF.Sin(t), 3), 13 * MathF.Cos(t) - 5 * MathF.Cos(2 * t) - 2 * MathF.Cos(3 * t) - MathF.Cos(4 * t)) / 32;
+        new Vector2(
+            16 * MathF.Pow(MathF.Sin(t), 3),
+            13 * MathF.Cos(t) - 5 * MathF.Cos(2 * t) - 2 * MathF.Cos(3 * t) - MathF.Cos(4 * t)) / 32;
 
     private static Mesh Rings(int sides, params (float Radius, float Alpha)[] rings)
     {

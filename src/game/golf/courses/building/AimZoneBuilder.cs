@@ -2,7 +2,9 @@ using NetTopologySuite.Geometries.Prepared;
 
 namespace Quorvane.Game;
 
-/// <summary>Covers the course with the zones that turn the camera: each patch of floor aims at the furthest point of the way that it can see.</summary>
+/// <summary>
+/// Covers the course with the zones that turn the camera: each patch of floor aims at the furthest point of the way that it can see.
+/// </summary>
 internal sealed class AimZoneBuilder(IslandSite site, IReadOnlyList<Vector3[]> ways)
 {
     private const float Cell = 1;
@@ -41,7 +43,9 @@ internal sealed class AimZoneBuilder(IslandSite site, IReadOnlyList<Vector3[]> w
         var boxes = Join(Join(cells, Vector3.UnitX), Vector3.UnitZ)
             .ConvertAll(box => new BoxCollider(box.Size - new Vector3(0.14f, 0, 0.14f), box.Center) { IsTrigger = true });
         var aim = new SceneObject("Aim").At(target);
-        return new SceneObject("Camera zone").With(aim).With([.. boxes, new SetCameraAim { aimTarget = aim.Transform, _aimZone = boxes[0] }]);
+        return new SceneObject("Camera zone")
+            .With(aim)
+            .With([.. boxes, new SetCameraAim { aimTarget = aim.Transform, _aimZone = boxes[0] }]);
     }
 
     private static List<Bounds> Join(List<Bounds> boxes, Vector3 axis)
@@ -75,7 +79,8 @@ internal sealed class AimZoneBuilder(IslandSite site, IReadOnlyList<Vector3[]> w
 
     private void Cover(Deck deck, Vector2 corner)
     {
-        var patch = deck.Area.SharedWith(Plan.Polygon([corner, corner + new Vector2(0, Cell), corner + new Vector2(Cell), corner + new Vector2(Cell, 0)]));
+        var patch = deck.Area.SharedWith(
+            Plan.Polygon([corner, corner + new Vector2(0, Cell), corner + new Vector2(Cell), corner + new Vector2(Cell, 0)]));
         if (patch.Area < 0.02)
         {
             return;
@@ -95,7 +100,9 @@ internal sealed class AimZoneBuilder(IslandSite site, IReadOnlyList<Vector3[]> w
             .OrderBy(leg => !Sees(point, leg.Way[leg.Next]) && !Sees(point, leg.Way[leg.Next - 1]))
             .ThenBy(leg => DistanceToLeg(point, leg.Way[leg.Next - 1], leg.Way[leg.Next]))
             .First();
-        var onward = way == ways[0] ? [] : ways[0].SkipWhile(other => other != ways[0].MinBy(near => Vector3.Distance(near, way[^1]))).Skip(1);
+        var onward = way == ways[0]
+            ? []
+            : ways[0].SkipWhile(other => other != ways[0].MinBy(near => Vector3.Distance(near, way[^1]))).Skip(1);
         var ahead = way.Skip(next).Concat(onward).Take(PointsAhead).ToList();
 
         // A point that the ball has all but reached is no direction to look in.

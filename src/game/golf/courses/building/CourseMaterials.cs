@@ -22,7 +22,8 @@ internal static class CourseMaterials
         new Material(Shader.Lit with { Name = "Windows_Profile" }).SetFloat(Material.Gloss, 1).SetFloat(Material.Reflection, 1);
 
     /// <summary>For tall things, which turn see-through when they hide the ball.</summary>
-    public static Material Fading { get; } = Material.Lit().SetFloat(Material.Opacity, 1);
+    public static Material Fading { get; } =
+        new Material(Shader.Lit with { Name = nameof(Fading), ClearsNearCamera = true }).SetFloat(Material.Opacity, 1);
 
     public static SurfaceMaterial Ground => PhysicsSettings.Default.groundDefaultPhysics;
 

@@ -51,7 +51,7 @@ internal sealed class Dressing(IslandSite site, Vector3[] route)
             {
                 site.Root.With(new SceneObject(placement.Prop) { Layer = GameLayers.Scenario }
                     .At(position, Vector3.Up * placement.Yaw)
-                    .With(new BoxCollider(size * placement.Scale, Vector3.Up * size.Y * placement.Scale / 2) { Material = CourseMaterials.Wall }));
+                    .With(CourseFeature.Block(size * placement.Scale)));
             }
         }
     }
@@ -112,7 +112,8 @@ internal sealed class Dressing(IslandSite site, Vector3[] route)
         var center = Plan.Point(point);
         if (site.Layout.GroundAt(point) is not { } ground
             || _course.IsWithinDistance(center, model.Radius + (IsInCamerasWay(model, ground, center) ? CameraReach : 0))
-            || site.Island.Grounds.Any(other => other.Top >= ground.Top && other.Shape.Boundary.IsWithinDistance(center, model.Radius + GroundMargin))
+            || site.Island.Grounds.Any(
+                other => other.Top >= ground.Top && other.Shape.Boundary.IsWithinDistance(center, model.Radius + GroundMargin))
             || CrowdsTheTee(model, ground, point)
             || site.Taken.Any(taken => taken.IsWithinDistance(center, model.Radius + gap)))
         {

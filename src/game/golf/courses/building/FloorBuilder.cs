@@ -35,7 +35,9 @@ internal sealed class FloorBuilder(IslandSite site, Vector3 hole)
                     Strew(deck, area.SharedWith(inner).Difference(green));
                 }
 
-                site.Show(new MeshBuilder().Fill(area.SharedWith(green).Difference(plate), deck.Lift, site.Theme.Green), castsShadows: false);
+                site.Show(
+                    new MeshBuilder().Fill(area.SharedWith(green).Difference(plate), deck.Lift, site.Theme.Green),
+                    castsShadows: false);
             }
 
             AddEdges(deck, plate);
@@ -136,7 +138,9 @@ internal sealed class FloorBuilder(IslandSite site, Vector3 hole)
         var mesh = new MeshBuilder();
         foreach (var corners in deck.Area.Difference(plate).Triangles)
         {
-            mesh.Face([.. corners.Reverse().Select(point => deck.Lift(point) + Vector3.Down * CourseLayout.SlabThickness)], site.Theme.Plinth);
+            mesh.Face(
+                [.. corners.Reverse().Select(point => deck.Lift(point) + Vector3.Down * CourseLayout.SlabThickness)],
+                site.Theme.Plinth);
         }
 
         foreach (var ring in deck.Area.Rings)

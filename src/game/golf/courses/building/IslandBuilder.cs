@@ -21,7 +21,8 @@ public static class IslandBuilder
         var hole = HoleAssembly.Build(site.Theme.Green, out var pole).At(cup);
         var intro = Intro(ways[0], out var far, out var near, out var focus);
         site.Root.Tag = GameTags.LevelPrefab;
-        site.Root.With(start, hole, intro, new AimZoneBuilder(site, ways).Build(), OutOfField(site)).With(new IslandRoute(ways), new LevelPrefabData
+        site.Root.With(start, hole, intro, new AimZoneBuilder(site, ways).Build(), OutOfField(site));
+        site.Root.With(new IslandRoute(ways), new LevelPrefabData
         {
             startPositionsList = [start.Transform],
             holePosition = hole.Transform,
@@ -70,7 +71,8 @@ public static class IslandBuilder
             outOfBounds.Fill(ground.Shape.Difference(Plan.Disc(route[^1].XZ, HoleAssembly.PlateRadius)), ground.Top, Color.White);
         }
 
-        site.Collide("Grounds", outOfBounds, GameLayers.Scenario, CourseMaterials.Concrete).With(new ResetZone { contraptionName = BallPhysics.FellOff });
+        site.Collide("Grounds", outOfBounds, GameLayers.Scenario, CourseMaterials.Concrete)
+            .With(new ResetZone { contraptionName = BallPhysics.FellOff });
         new Dressing(site, route).Build();
     }
 
@@ -103,6 +105,8 @@ public static class IslandBuilder
     {
         var top = site.Layout.Decks.Min(deck => deck.Origin.Y) - FallDepth;
         return new SceneObject("Out of field") { Tag = GameTags.OutOfField }
-            .With(new BoxCollider(new(300, 4, 300), Vector3.Up * (top - 2)) { IsTrigger = true }, new PlayerOutOfField { _resetDelay = 0.5f });
+            .With(
+                new BoxCollider(new(300, 4, 300), Vector3.Up * (top - 2)) { IsTrigger = true },
+                new PlayerOutOfField { _resetDelay = 0.5f });
     }
 }

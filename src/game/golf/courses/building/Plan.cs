@@ -22,7 +22,8 @@ internal static class Plan
 
     public static Geometry Line(params IEnumerable<Vector2> points) => Factory.CreateLineString([.. points.Select(ToCoordinate)]);
 
-    public static Geometry Polygon(IReadOnlyList<Vector2> corners) => Factory.CreatePolygon([.. corners.Append(corners[0]).Select(ToCoordinate)]);
+    public static Geometry Polygon(IReadOnlyList<Vector2> corners) =>
+        Factory.CreatePolygon([.. corners.Append(corners[0]).Select(ToCoordinate)]);
 
     public static Geometry Disc(Vector2 center, float radius, int? sides = null) =>
         Polygon([.. Outlines.Circle(sides ?? 4 * Math.Clamp((int)(4 + 3 * radius), 4, 12), radius).Select(point => center + point)]);

@@ -145,7 +145,12 @@ internal sealed class RailBuilder(IslandSite site)
             }
 
             var sill = _style.Section[^1];
-            mesh.Quad(from.At(sill), from.At(sill with { Y = from.Foot }), to.At(sill with { Y = to.Foot }), to.At(sill), site.Theme.Plinth);
+            mesh.Quad(
+                from.At(sill),
+                from.At(sill with { Y = from.Foot }),
+                to.At(sill with { Y = to.Foot }),
+                to.At(sill),
+                site.Theme.Plinth);
             if (stripe != lastStripe && stripe > 0 && _style.PostEvery > 0 && stripe % _style.PostEvery == 0)
             {
                 AddPost(mesh, from);

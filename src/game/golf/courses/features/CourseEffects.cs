@@ -18,12 +18,14 @@ internal static class CourseEffects
 
     public static SceneObject Dust(float radius) => new SceneObject("Dust").With(new ParticleSystem
     {
-        PlayOnEnable = false, Burst = 8, Emitter = Emitter.Ring(radius), Speed = 0.5f, Lifetime = 0.4f, Size = 0.14f, SizeOverLife = Swelling,
+        PlayOnEnable = false, Burst = 8, Emitter = Emitter.Ring(radius), Speed = 0.5f,
+        Lifetime = 0.4f, Size = 0.14f, SizeOverLife = Swelling,
     });
 
     public static SceneObject Foam(float width) => new SceneObject("Foam").With(new ParticleSystem
     {
-        Looping = true, Prewarm = true, Rate = 24 * width, Emitter = Emitter.Box(new(width, 0.2f, 0), angle: 40), Speed = (0.3f, 0.9f), Gravity = 2,
+        Looping = true, Prewarm = true, Rate = 24 * width,
+        Emitter = Emitter.Box(new(width, 0.2f, 0), angle: 40), Speed = (0.3f, 0.9f), Gravity = 2,
         Lifetime = 0.55f, Size = (0.1f, 0.22f), SizeOverLife = Swelling,
     });
 
@@ -39,7 +41,8 @@ internal static class CourseEffects
         .With(new ParticleSystem
         {
             Looping = true, Prewarm = true, Rate = 5 * size.X * speed, Emitter = Emitter.Box(new(size.X * 0.9f, height, size.Y / 2)),
-            Speed = speed, Lifetime = size.Y / 2 / speed, Size = (0.25f, 0.5f), Shape = ParticleShape.Streak, Facing = ParticleFacing.Velocity,
+            Speed = speed, Lifetime = size.Y / 2 / speed, Size = (0.25f, 0.5f),
+            Shape = ParticleShape.Streak, Facing = ParticleFacing.Velocity,
             ColorOverLife = Gradient.Of(color.WithAlpha(0), color, color, color.WithAlpha(0)),
         });
 }

@@ -1,6 +1,8 @@
 namespace Quorvane.Game;
 
-/// <summary>Something on an island that acts on the ball or reacts to it. In a file it starts with its kind, as in <c>!windmill</c>.</summary>
+/// <summary>
+/// Something on an island that acts on the ball or reacts to it. In a file it starts with its kind, as in <c>!windmill</c>.
+/// </summary>
 public abstract class CourseFeature : CourseEntry
 {
     /// <summary>Each kind is named after its class.</summary>
@@ -20,7 +22,7 @@ public abstract class CourseFeature : CourseEntry
         new SceneObject(name).With(new MeshRenderer(mesh.Build(), material ?? CourseMaterials.Matte));
 
     /// <summary>A box that stands on its object.</summary>
-    private protected static BoxCollider Block(Vector3 size) => new(size, Vector3.Up * size.Y / 2) { Material = CourseMaterials.Wall };
+    internal static BoxCollider Block(Vector3 size) => new(size, Vector3.Up * size.Y / 2) { Material = CourseMaterials.Wall };
 
     /// <inheritdoc cref="Block"/>
     private protected static BoxCollider Zone(Vector3 size) => new(size, Vector3.Up * size.Y / 2) { IsTrigger = true };

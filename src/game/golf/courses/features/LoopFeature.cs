@@ -4,6 +4,8 @@ namespace Quorvane.Game;
 public sealed class LoopFeature : PlacedFeature
 {
     private const int Steps = 40;
+    private const int TrackFace = 0;
+    private const int BackFace = 4;
     private const float TrackWidth = 0.7f;
     private const float RimHeight = 0.16f;
     private const float Thickness = 0.06f;
@@ -20,14 +22,23 @@ public sealed class LoopFeature : PlacedFeature
         var (half, rim) = (TrackWidth / 2, TrackWidth / 2 + Thickness);
 
         // Across the track, then up from it; it runs round the section, so that every face looks outwards.
-        Vector2[] section = [new(-half, 0), new(half, 0), new(half, RimHeight), new(rim, RimHeight), new(rim, -Thickness), new(-rim, -Thickness), new(-rim, RimHeight), new(-half, RimHeight)];
+        Vector2[] section =
+        [
+            new(-half, 0), new(half, 0), new(half, RimHeight), new(rim, RimHeight),
+            new(rim, -Thickness), new(-rim, -Thickness), new(-rim, RimHeight), new(-half, RimHeight),
+        ];
         var (look, solid) = (new MeshBuilder(), new MeshBuilder());
         for (var step = 0; step < Steps; step++)
         {
             for (var face = 0; face < section.Length; face++)
             {
                 var (from, to) = (section[face], section[(face + 1) % section.Length]);
-                var color = face == 0 ? Paint("sun").Lighter(step / 2 % 2 * 0.45f) : face == 4 ? Paint("orange").Lighter(step / 2 % 2 * 0.15f) : Paint("grape");
+                var color = face switch
+                {
+                    TrackFace => Paint("sun").Lighter(step / 2 % 2 * 0.45f),
+                    BackFace => Paint("orange").Lighter(step / 2 % 2 * 0.15f),
+                    _ => Paint("grape"),
+                };
                 look.Quad(PointAt(step, from), PointAt(step + 1, from), PointAt(step + 1, to), PointAt(step, to), color);
                 solid.Quad(PointAt(step, from), PointAt(step + 1, from), PointAt(step + 1, to), PointAt(step, to), color);
             }
@@ -50,7 +61,11 @@ public sealed class LoopFeature : PlacedFeature
             return;
         }
 
-        Vector3[] top = [PointAt(step, new(-rim, -Thickness)), PointAt(step + 1, new(-rim, -Thickness)), PointAt(step + 1, new(rim, -Thickness)), PointAt(step, new(rim, -Thickness))];
+        Vector3[] top =
+        [
+            PointAt(step, new(-rim, -Thickness)), PointAt(step + 1, new(-rim, -Thickness)),
+            PointAt(step + 1, new(rim, -Thickness)), PointAt(step, new(rim, -Thickness)),
+        ];
         foreach (var mesh in meshes)
         {
             for (var side = 0; side < top.Length; side++)

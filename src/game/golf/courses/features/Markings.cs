@@ -15,7 +15,10 @@ internal static class Markings
             {
                 var (x, z) = (size.X / 2, pitch * (i + 0.2f) - size.Y / 2);
                 var (rise, thick) = (pitch * 0.55f, pitch * 0.45f);
-                mesh.Flat([new(-x, z), new(-x, z + thick), new(0, z + thick + rise), new(x, z + thick), new(x, z), new(0, z + rise)], height, color);
+                mesh.Flat(
+                    [new(-x, z), new(-x, z + thick), new(0, z + thick + rise), new(x, z + thick), new(x, z), new(0, z + rise)],
+                    height,
+                    color);
             }
 
             return mesh;

@@ -26,11 +26,17 @@ public sealed class PigeonsFeature : PlacedFeature
 
         var shadow = new MeshRenderer(shadows.Build(), Material.Transparent(Engine.Color.White.WithAlpha(0.25f)));
         var scare = new SphereCollider(ScareRadius) { IsTrigger = true };
-        var animator = new Animator { DefaultState = Pecking }.State(pecking, loop: true).State(flying).Flag(PigeonTrigger.FlyFlag, Flying, Pecking);
-        var (cooing, wings) = (CourseSounds.Source(CourseSounds.CooLoop, loops: true), CourseSounds.Source(CourseSounds.Wings, loops: false));
+        var animator = new Animator { DefaultState = Pecking }
+            .State(pecking, loop: true)
+            .State(flying)
+            .Flag(PigeonTrigger.FlyFlag, Flying, Pecking);
+        var (cooing, wings) = (
+            CourseSounds.Source(CourseSounds.CooLoop, loops: true),
+            CourseSounds.Source(CourseSounds.Wings, loops: false));
         yield return new SceneObject("Flock").With(birds).With(shadow, scare, animator, cooing, wings, new PigeonTrigger
         {
-            m_actionTrigger = scare, animator = animator, shadow = shadow, m_head = birds[0].Transform, audioPigeon = cooing, audioFlying = wings,
+            m_actionTrigger = scare, animator = animator, shadow = shadow,
+            m_head = birds[0].Transform, audioPigeon = cooing, audioFlying = wings,
         });
     }
 

@@ -36,7 +36,9 @@ public class CourseArea : CourseEntry
 
     internal override void Validate()
     {
-        Require(new object?[] { Rect, Disc, Outline, Lane }.Count(shape => shape is not null) == 1, "give one of rect, disc, outline and lane");
+        Require(
+            new object?[] { Rect, Disc, Outline, Lane }.Count(shape => shape is not null) == 1,
+            "give one of rect, disc, outline and lane");
         Require(Outline is not { Count: < 3 } && Lane is not { Count: < 2 }, "too few points");
         Require(Shape is { IsValid: true, Area: > 0 }, "the shape is empty or crosses itself");
     }

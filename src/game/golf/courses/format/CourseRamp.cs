@@ -27,7 +27,9 @@ public sealed class CourseRamp : CourseEntry
     internal override void Validate()
     {
         var degrees = MathF.Atan2(High.Y - Low.Y, Vector2.Distance(From.XZ, To.XZ)) * Maths.RadToDeg;
-        Require(degrees is >= LeastDegrees and <= MostDegrees, $"a ramp slopes by {LeastDegrees} to {MostDegrees} degrees, not {degrees:0.#}");
+        Require(
+            degrees is >= LeastDegrees and <= MostDegrees,
+            $"a ramp slopes by {LeastDegrees} to {MostDegrees} degrees, not {degrees:0.#}");
         Require(Width > 0, "the width must be above 0");
     }
 }

@@ -10,7 +10,8 @@ namespace Quorvane.Game;
 /// <summary>Reads island and prop files. Whatever is wrong with one comes out as a <see cref="CourseFileException"/>.</summary>
 internal static class CourseYaml
 {
-    public static T ReadFile<T>(string path) => Read<T>(File.ReadAllText(path), Path.GetRelativePath(Path.Combine(ContentFiles.Root, ".."), path));
+    public static T ReadFile<T>(string path) =>
+        Read<T>(File.ReadAllText(path), Path.GetRelativePath(Path.Combine(ContentFiles.Root, ".."), path));
 
     public static T Read<T>(string text, string file)
     {
@@ -50,7 +51,10 @@ internal static class CourseYaml
             var line = reader.Current?.Start.Line ?? 1;
             if (type == typeof(CourseFeature))
             {
-                throw new CourseFileException(file, line, $"a feature starts with its kind: !{string.Join(", !", CourseFeature.Kinds.Keys)}");
+                throw new CourseFileException(
+                    file,
+                    line,
+                    $"a feature starts with its kind: !{string.Join(", !", CourseFeature.Kinds.Keys)}");
             }
 
             var wasRead = inner.Deserialize(reader, type, nested, out value, root);

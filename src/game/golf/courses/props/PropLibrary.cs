@@ -34,7 +34,8 @@ internal static class PropLibrary
         {
             foreach (var (name, prop) in CourseYaml.ReadFile<Dictionary<string, PropDescription>>(path))
             {
-                prop.Parts.ForEach(part => part.Require(part.Prop is null || all.ContainsKey(part.Prop), $"no prop '{part.Prop}' comes before this"));
+                prop.Parts.ForEach(
+                    part => part.Require(part.Prop is null || all.ContainsKey(part.Prop), $"no prop '{part.Prop}' comes before this"));
                 prop.Require(all.TryAdd(name, prop), $"there is a prop '{name}' already");
             }
         }

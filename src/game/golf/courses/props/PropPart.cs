@@ -73,7 +73,9 @@ public sealed class PropPart : CourseEntry
     internal override void Validate()
     {
         object?[] solids = [Box, Gable, Cylinder, Cone, Sphere, Ring, Lathe, Rod, Plate, Prop];
-        Require(solids.Count(solid => solid is not null) == 1, "give one of box, gable, cylinder, cone, sphere, ring, lathe, rod, plate and prop");
+        Require(
+            solids.Count(solid => solid is not null) == 1,
+            "give one of box, gable, cylinder, cone, sphere, ring, lathe, rod, plate and prop");
         Require(Sides > 2 && Repeat > 0 && Around > 0, "a part needs three sides and one copy at the least");
     }
 
@@ -101,7 +103,8 @@ public sealed class PropPart : CourseEntry
             { Sphere: { } radius } => mesh.Sphere(Vector3.Zero, radius, color, Sides),
             { Ring: { } size } => mesh.Torus(Vector3.Zero, size.X, size.Y, color, Sides, tubeSides: 5),
             { Lathe: { } profile } => mesh.Lathe(Vector3.Zero, [.. profile], color, Sides),
-            { Rod: { } points } => points.Zip(points.Skip(1)).Aggregate(mesh, (all, leg) => all.Rod(leg.First, leg.Second, Thickness, color, 4)),
+            { Rod: { } points } =>
+                points.Zip(points.Skip(1)).Aggregate(mesh, (all, leg) => all.Rod(leg.First, leg.Second, Thickness, color, 4)),
             { Plate: { } outline } => Upright(mesh, outline, Thickness, color),
             _ => mesh,
         }).Build();

@@ -78,30 +78,31 @@ internal abstract class CourseTheme
     protected static float Between(Random random, float min, float max) => float.Lerp(min, max, random.NextSingle());
 
     /// <summary>Props that circle the island slowly, each at its own distance and height.</summary>
-    protected static SceneObject Circling(string prop, int count, Vector2 distances, Vector2 heights, float scale, float spin, Random random)
+    protected static SceneObject Circling(
+        string prop,
+        int count,
+        Vector2 distances,
+        Vector2 heights,
+        float scale,
+        float spin,
+        Random random)
     {
         var flock = new StaticBatch(patchSize: 1000);
         for (var i = 0; i < count; i++)
         {
             var yaw = 360 * (i + random.NextSingle() * 0.8f) / count;
             var position = (Plan.Heading(yaw) * Between(random, distances.X, distances.Y)).AtHeight(Between(random, heights.X, heights.Y));
-            var pose = Matrix4x4.CreateScale(scale * Between(random, 0.75f, 1.25f)) * Matrix4x4.CreateRotationY((yaw - 90) * Maths.DegToRad);
+            var size = scale * Between(random, 0.75f, 1.25f);
+            var pose = Matrix4x4.CreateScale(size) * Matrix4x4.CreateRotationY((yaw - 90) * Maths.DegToRad);
             PropLibrary.Get(prop, random).AddTo(flock, pose * Matrix4x4.CreateTranslation(position));
         }
 
-        return flock.Build(prop, isStatic: false).At(Middle.AtHeight(0)).With(new SceneryMotion { Spin = spin, Sway = Vector3.Up * 0.4f, Period = 7 });
+        return flock.Build(prop, isStatic: false)
+            .At(Middle.AtHeight(0))
+            .With(new SceneryMotion { Spin = spin, Sway = Vector3.Up * 0.4f, Period = 7 });
     }
 
     protected abstract void AddDistance(StaticBatch batch, Random random);
 
     protected abstract IEnumerable<SceneObject> Life(Random random);
 }
-
-/// <summary>Stripes, or squares, in these colours in turn, inside a border.</summary>
-internal sealed record FloorStyle(IReadOnlyList<Color> Colors, Color Border, float StripeWidth, float Yaw = 0, bool IsChequered = false);
-
-/// <summary>A rail's look.</summary>
-/// <param name="Section">Outwards and upwards from the floor's edge.</param>
-/// <param name="ColorOf">By the number of the section's face and of the stripe.</param>
-/// <param name="PostEvery">Stripes from post to post; 0 for posts at the ends only.</param>
-internal sealed record RailStyle(IReadOnlyList<Vector2> Section, Func<int, int, Color> ColorOf, float StripeLength, PropModel Post, int PostEvery);

@@ -37,7 +37,9 @@ internal sealed class RockBuilder(IslandSite site, CourseGround ground)
             var mesh = new MeshBuilder();
             foreach (var corners in stripe.Stripes(80, 1.3f).SelectMany(patch => patch.Stripe.Triangles))
             {
-                mesh.Face([.. corners.Select(corner => corner.AtHeight(ground.Top))], Color.Lerp(Snow, CoursePalette.Named("frost"), 0.2f + 0.35f * site.Random.NextSingle()));
+                mesh.Face(
+                    [.. corners.Select(corner => corner.AtHeight(ground.Top))],
+                    Color.Lerp(Snow, CoursePalette.Named("frost"), 0.2f + 0.35f * site.Random.NextSingle()));
             }
 
             site.Show(mesh, castsShadows: false);

@@ -34,7 +34,10 @@ internal sealed class RooftopTheme : CourseTheme
     protected override FloorStyle Turf { get; } = new([Hex(0x76d453), Hex(0x66c746)], Hex(0x55b540), 0.8f);
 
     public override RailStyle Rails(Color? color) => new(
-        [new(0, 0), new(0, 0.25f), new(0.04f, RailBuilder.Height), new(0.14f, RailBuilder.Height), new(RailBuilder.Width, 0.25f), new(RailBuilder.Width, -0.03f)],
+        [
+            new(0, 0), new(0, 0.25f), new(0.04f, RailBuilder.Height),
+            new(0.14f, RailBuilder.Height), new(RailBuilder.Width, 0.25f), new(RailBuilder.Width, -0.03f),
+        ],
         (_, stripe) => stripe % 2 == 0 ? color ?? Paint("coral") : Color.White,
         StripeLength: 0.9f,
         PropLibrary.Get("rail-post", color),
@@ -73,11 +76,16 @@ internal sealed class RooftopTheme : CourseTheme
             for (var z = -CityRadius; z <= CityRadius; z += BlockSize)
             {
                 var distance = new Vector2(x, z).Length();
-                if (distance < CityRadius && random.NextSingle() < (distance < 80 ? 0.9f : 0.6f))
+                if (distance < CityRadius && random.NextSingle() < (distance < 80 ? 0.78f : 0.55f))
                 {
-                    var top = distance < ClearRadius ? Between(random, -22, -10) : Between(random, -20, -6) + Math.Min(distance / 14, 6) * random.NextSingle() * 2;
+                    var top = distance < ClearRadius
+                        ? Between(random, -22, -10)
+                        : Between(random, -20, -6) + Math.Min(distance / 14, 6) * random.NextSingle() * 2;
                     var place = Middle + new Vector2(x + Between(random, -1.5f, 1.5f), z + Between(random, -1.5f, 1.5f));
-                    batch.Add(Neighbour(random, top, isNear: distance < 62), CourseMaterials.Matte, Matrix4x4.CreateTranslation(place.AtHeight(0)));
+                    batch.Add(
+                        Neighbour(random, top, isNear: distance < 62),
+                        CourseMaterials.Matte,
+                        Matrix4x4.CreateTranslation(place.AtHeight(0)));
                 }
             }
         }

@@ -20,7 +20,11 @@ internal sealed class TowerBuilder(IslandSite site, CourseGround ground, Color c
         var (shape, top) = (ground.Shape, ground.Top);
         var (rim, inside) = (shape.Grown(0.12f), shape.Grown(-ParapetWidth));
         var parapet = rim.Difference(inside);
-        site.Show(new MeshBuilder().Sides(shape, top - ShadowDepth, top, color).Fill(parapet, top + ParapetHeight, Trim).Sides(parapet, top - 0.14f, top + ParapetHeight, Trim));
+        site.Show(
+            new MeshBuilder()
+                .Sides(shape, top - ShadowDepth, top, color)
+                .Fill(parapet, top + ParapetHeight, Trim)
+                .Sides(parapet, top - 0.14f, top + ParapetHeight, Trim));
         site.Show(new MeshBuilder().Sides(shape, Foot, top - ShadowDepth, color), castsShadows: false);
 
         var paving = ground.Paving ?? Color.Lerp(Color.Hex(0xeadcc8), color, 0.45f);
@@ -46,7 +50,13 @@ internal sealed class TowerBuilder(IslandSite site, CourseGround ground, Color c
     }
 
     private static void AddPane(MeshBuilder mesh, Vector2 size, float depth, Color bottom, Color top) =>
-        mesh.Quad(new(-size.X, -size.Y, -depth), new(-size.X, size.Y, -depth), new(size.X, size.Y, -depth), new(size.X, -size.Y, -depth), bottom, top);
+        mesh.Quad(
+            new(-size.X, -size.Y, -depth),
+            new(-size.X, size.Y, -depth),
+            new(size.X, size.Y, -depth),
+            new(size.X, -size.Y, -depth),
+            bottom,
+            top);
 
     private void AddWall(Vector2 from, Vector2 to)
     {

@@ -31,7 +31,8 @@ internal sealed class WinterTheme : CourseTheme
             new(0.02f, 0), new(0, 0.06f), new(0.02f, 0.12f), new(0, 0.18f), new(0.01f, 0.25f), new(0.05f, RailBuilder.Height + 0.02f),
             new(0.14f, RailBuilder.Height + 0.02f), new(RailBuilder.Width, 0.25f), new(RailBuilder.Width, -0.03f),
         ],
-        (face, stripe) => face is >= 4 and <= 6 ? Paint("snow") : (color ?? Paint("timber")).Darker(stripe % 2 * 0.07f + (face % 2 == 0 ? 0.08f : 0)),
+        (face, stripe) =>
+            face is >= 4 and <= 6 ? Paint("snow") : (color ?? Paint("timber")).Darker(stripe % 2 * 0.07f + (face % 2 == 0 ? 0.08f : 0)),
         StripeLength: 1.5f,
         PropLibrary.Get("timber-post"),
         PostEvery: 1);
@@ -93,7 +94,8 @@ internal sealed class WinterTheme : CourseTheme
         Circling("hot-air-balloon", 3, distances: new(34, 50), heights: new(-4, -1), scale: 1.3f, spin: -0.9f, random),
         new SceneObject("Snowfall").With(new AheadOfCamera(), new ParticleSystem
         {
-            Looping = true, Prewarm = true, Rate = 60, Emitter = Emitter.Box(new(14, 6, 14)), Speed = 0, Gravity = 1.4f, Drag = 2, Flutter = 0.25f,
+            Looping = true, Prewarm = true, Rate = 60, Emitter = Emitter.Box(new(14, 6, 14)),
+            Speed = 0, Gravity = 1.4f, Drag = 2, Flutter = 0.25f,
             Lifetime = 5, Size = (0.02f, 0.04f), Shape = ParticleShape.From(Outlines.Circle(6, 0.5f)),
             ColorOverLife = Gradient.Of(Color.White.WithAlpha(0), Color.White, Color.White, Color.White, Color.White.WithAlpha(0)),
         }),
@@ -109,7 +111,11 @@ internal sealed class WinterTheme : CourseTheme
         var mesh = new MeshBuilder();
         for (var ring = 1; ring < rings.Length; ring++)
         {
-            RockBuilder.Join(mesh, rings[ring - 1], rings[ring], () => ring == 3 ? Paint("snow") : Paint("rock").Darker(0.15f * random.NextSingle()));
+            RockBuilder.Join(
+                mesh,
+                rings[ring - 1],
+                rings[ring],
+                () => ring == 3 ? Paint("snow") : Paint("rock").Darker(0.15f * random.NextSingle()));
         }
 
         return mesh.Build();
@@ -123,7 +129,8 @@ internal sealed class WinterTheme : CourseTheme
             .Lathe(top, [new(radius, -0.6f), new(radius * 1.08f, -0.3f), new(radius * 0.9f, 0), new(0, 0.1f)], Paint("snow"), sides: 7);
         for (var tree = 0; tree < radius * 1.3f; tree++)
         {
-            using (mesh.At(top + (Plan.Heading(tree * 137.5f) * 0.95f * MathF.Sqrt(tree)).AtHeight(0), scale: new Vector3(Between(random, 1, 1.7f))))
+            var place = top + (Plan.Heading(tree * 137.5f) * 0.95f * MathF.Sqrt(tree)).AtHeight(0);
+            using (mesh.At(place, scale: new Vector3(Between(random, 1, 1.7f))))
             {
                 mesh.Add(PropLibrary.Get("far-pine").Solid);
             }

@@ -41,10 +41,13 @@ public sealed class BollardsFeature : PlacedFeature
             var sunk = new SceneObject("Sunk").At(new((i + 0.5f) * pitch - Width / 2, -PostHeight - 0.004f, 0));
             var risen = new SceneObject("Risen").At(sunk.Transform.LocalPosition + Vector3.Up * PostHeight);
             var dust = CourseEffects.Dust(pitch / 2).At(risen.Transform.LocalPosition, new(-90, 0, 0));
-            var post = new SceneObject("Post").At(sunk.Transform.LocalPosition).With(Block(size), new MeshRenderer(look, CourseMaterials.Matte));
+            var post = new SceneObject("Post")
+                .At(sunk.Transform.LocalPosition)
+                .With(Block(size), new MeshRenderer(look, CourseMaterials.Matte));
             yield return new SceneObject("Bollard").With(sunk, risen, dust, Driven(post, ContraptionName.Gate).With(new Pole
             {
-                _RetractPosition = sunk.Transform, _RisePosition = risen.Transform, _VFX_OnRiseObject = dust, _StartDelay = Delay + i * Wave,
+                _RetractPosition = sunk.Transform, _RisePosition = risen.Transform,
+                _VFX_OnRiseObject = dust, _StartDelay = Delay + i * Wave,
                 _RiseSpeed = Travel, _RetractSpeed = Travel, _RetractDelay = Up, _RiseDelay = Down,
                 audioContraptionState = i == 0 ? post.Add(CourseSounds.States(CourseSounds.PostSinks, CourseSounds.PostRises)) : null,
             }));

@@ -27,14 +27,20 @@ public sealed class DrawbridgeFeature : PlacedFeature
         }
 
         var deck = new SceneObject("Deck")
-            .With(new BoxCollider(new(Size.X, Thickness, Size.Y), new(0, -Thickness / 2, Size.Y / 2)) { Material = CourseMaterials.Ground });
+            .With(
+                new BoxCollider(new(Size.X, Thickness, Size.Y), new(0, -Thickness / 2, Size.Y / 2)) { Material = CourseMaterials.Ground });
         var hinge = new MeshBuilder();
         foreach (var side in (int[])[-1, 1])
         {
             var (middle, size) = (new Vector3(side * (Size.X / 2 + 0.06f), 0.08f, Size.Y / 2), new Vector3(0.12f, 0.42f, Size.Y));
             mesh.BevelBox(middle, size, 0.03f, Paint("grape"));
             deck.Add(new BoxCollider(size + Vector3.Up * 0.2f, middle) { Material = CourseMaterials.Wall });
-            hinge.Rod(new(side * (Size.X / 2 + 0.12f), 0.05f, 0.1f), new(side * (Size.X / 2 + 0.3f), 0.05f, 0.1f), 0.3f, Paint("sun"), sides: 10);
+            hinge.Rod(
+                new(side * (Size.X / 2 + 0.12f), 0.05f, 0.1f),
+                new(side * (Size.X / 2 + 0.3f), 0.05f, 0.1f),
+                0.3f,
+                Paint("sun"),
+                sides: 10);
         }
 
         yield return Shown("Hinge", hinge);

@@ -22,20 +22,25 @@ public sealed class MillFeature : PlacedFeature
     {
         var model = PropLibrary.Get("mill", Color);
         var pier = new Vector3(0.6f, 1.2f, 1.2f);
-        yield return model.Instantiate(CourseMaterials.Fading, isStatic: true).With(Dressing.SeeThrough(model));
         foreach (var side in (int[])[-1, 1])
         {
-            yield return new SceneObject("Pier") { Layer = GameLayers.Scenario }.At(Vector3.Right * side * (DoorWidth + pier.X) / 2).With(Block(pier));
+            yield return new SceneObject("Pier") { Layer = GameLayers.Scenario }
+                .At(Vector3.Right * side * (DoorWidth + pier.X) / 2)
+                .With(Block(pier));
         }
 
-        var rotor = PropLibrary.Get("sails").Instantiate().At(new(0, AxleHeight, -0.9f), new(-90, 0, 0));
+        var rotor = PropLibrary.Get("sails").Instantiate(CourseMaterials.Fading).At(new(0, AxleHeight, -0.9f), new(-90, 0, 0));
         for (var sail = 0; sail < Sails; sail++)
         {
-            var blade = new BoxCollider(new(SailWidth, 0.06f, SailLength), Vector3.Forward * SailLength / 2) { Material = CourseMaterials.Wall };
+            var size = new Vector3(SailWidth, 0.06f, SailLength);
+            var blade = new BoxCollider(size, Vector3.Forward * SailLength / 2) { Material = CourseMaterials.Wall };
             rotor.With(new SceneObject("Sail").At(Vector3.Zero, Vector3.Up * 360f * sail / Sails).With(blade));
         }
 
         Driven(rotor, ContraptionName.AirMachine);
-        yield return rotor.With(new WindMill { propeller = rotor.Require<Body>(), _speed = Speed }, CourseSounds.Loop(CourseSounds.BladesLoop));
+        rotor.With(new WindMill { propeller = rotor.Require<Body>(), _speed = Speed }, CourseSounds.Loop(CourseSounds.BladesLoop));
+
+        // Under the house, so that the sails turn see-through with it.
+        yield return model.Instantiate(CourseMaterials.Fading, isStatic: true).With(Dressing.SeeThrough(model)).With(rotor);
     }
 }

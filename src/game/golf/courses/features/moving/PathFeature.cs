@@ -11,7 +11,9 @@ public abstract class PathFeature : CourseFeature
     internal override void Validate()
     {
         Require(Speed > 0, "the speed must be above 0");
-        Require(Path.Count > 1 && Path.Zip(Path.Skip(1).Append(Path[0])).All(leg => leg.First != leg.Second), "a path needs different points in turn");
+        Require(
+            Path.Count > 1 && Path.Zip(Path.Skip(1).Append(Path[0])).All(leg => leg.First != leg.Second),
+            "a path needs different points in turn");
     }
 
     internal sealed override SceneObject Build(IslandSite site)

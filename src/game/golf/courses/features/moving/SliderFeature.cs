@@ -20,7 +20,10 @@ public sealed class SliderFeature : PathFeature
 
         var model = PropLibrary.Get(Prop);
         var rudder = new SceneObject("Rudder");
-        var body = model.Instantiate().At(Vector3.Zero, Vector3.Up * Yaw).With(Block(model.Description.Solid.GetValueOrDefault())).With(rudder);
+        var body = model.Instantiate()
+            .At(Vector3.Zero, Vector3.Up * Yaw)
+            .With(Block(model.Description.Solid.GetValueOrDefault()))
+            .With(rudder);
         return Driven(body, ContraptionName.MovingObject).With(CourseSounds.States(CourseSounds.Slide), out var sound)
             .With(new MovingObject { _path = path, _speed = Speed, _rudder = rudder.Transform, audioContraption = sound });
     }

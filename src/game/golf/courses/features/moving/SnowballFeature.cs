@@ -25,7 +25,9 @@ public sealed class SnowballFeature : PlacedFeature
         var reach = new SphereCollider(0.53f) { IsTrigger = true };
         var catcher = new SceneObject("Catcher").With(reach, new ResetZone { contraptionName = "SnowBall" });
         var look = new MeshRenderer(PropLibrary.Get("snowball").Solid, CourseMaterials.Matte);
-        var ball = new SceneObject("Ball") { Layer = GameLayers.MovingContraption }.At(Vector3.Up * (StartSize / 2 + 0.02f)).Scaled(StartSize);
+        var ball = new SceneObject("Ball") { Layer = GameLayers.MovingContraption }
+            .At(Vector3.Up * (StartSize / 2 + 0.02f))
+            .Scaled(StartSize);
         var spray = CourseEffects.SnowSpray();
         var follower = new SceneObject("Spray").With(spray).With(new FollowSnownBall { _Follow = ball, _SnowSparks = spray });
         yield return ball.With(catcher).With(look, solid, new Body { Mass = 20, Drag = 0, AngularDrag = 0.05f }, new SnowBall

@@ -17,13 +17,19 @@ public sealed class WalkerFeature : PathFeature
     private protected override SceneObject Traveller(Transform[] path, IslandSite site)
     {
         var gait = new SceneObject("Gait").With(PropLibrary.Get(Prop).Instantiate().At(Vector3.Zero, Vector3.Up * 180));
-        var rudder = new SceneObject("Rudder").At(Vector3.Zero, Vector3.Up * Plan.YawOf(path[1].Position.XZ - path[0].Position.XZ)).With(gait);
+        var rudder = new SceneObject("Rudder")
+            .At(Vector3.Zero, Vector3.Up * Plan.YawOf(path[1].Position.XZ - path[0].Position.XZ))
+            .With(gait);
         var animator = new Animator { DefaultState = "Walking" }
-            .State(new Timeline("Walking").Animate(0, 0.55f, t => gait.At(Hop(t, 0.025f), Vector3.Forward * 9 * float.SinPi(2 * t))), loop: true)
+            .State(
+                new Timeline("Walking").Animate(0, 0.55f, t => gait.At(Hop(t, 0.025f), Vector3.Forward * 9 * float.SinPi(2 * t))),
+                loop: true)
             .State(new Timeline("Turn").Animate(0, 0.75f, t => gait.At(Hop(t, 0.08f))))
             .Trigger("Walking", "Walking")
             .Trigger("Turn", "Turn");
-        var body = new SceneObject("Body").With(rudder).With(animator, new CapsuleCollider(Radius, 1.2f) { Material = CourseMaterials.Wall });
+        var body = new SceneObject("Body")
+            .With(rudder)
+            .With(animator, new CapsuleCollider(Radius, 1.2f) { Material = CourseMaterials.Wall });
         if (Prop == Penguin)
         {
             body.Add(CourseSounds.Loop(CourseSounds.PenguinsLoop, moves: true));

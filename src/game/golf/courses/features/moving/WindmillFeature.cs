@@ -18,7 +18,9 @@ public sealed class WindmillFeature : PlacedFeature
 
     private protected override IEnumerable<SceneObject> Model(IslandSite site)
     {
-        var mesh = new MeshBuilder().Cylinder(Vector3.Zero, 0.2f, 0.3f, Paint("grape").Darker(0.15f)).Cylinder(Vector3.Up * 0.3f, 0.16f, 0.08f, Paint("sun"));
+        var mesh = new MeshBuilder()
+            .Cylinder(Vector3.Zero, 0.2f, 0.3f, Paint("grape").Darker(0.15f))
+            .Cylinder(Vector3.Up * 0.3f, 0.16f, 0.08f, Paint("sun"));
         var rotor = new SceneObject("Rotor").With(new CapsuleCollider(0.2f, 0.9f) { Material = CourseMaterials.Wall });
         for (var arm = 0; arm < Arms; arm++)
         {
@@ -35,7 +37,9 @@ public sealed class WindmillFeature : PlacedFeature
 
         var pennant = PropLibrary.Get("pennant").Instantiate().At(Vector3.Up * 0.38f).With(new DontRotate());
         Driven(rotor.With(new MeshRenderer(mesh.Build(), CourseMaterials.Matte)).With(pennant), ContraptionName.AirMachine);
-        yield return rotor.With(new WindMill { propeller = rotor.Require<Body>(), _speed = Speed }, CourseSounds.Loop(CourseSounds.BladesLoop));
+        yield return rotor.With(
+            new WindMill { propeller = rotor.Require<Body>(), _speed = Speed },
+            CourseSounds.Loop(CourseSounds.BladesLoop));
         yield return Shown("Sweep", new MeshBuilder().Disc(Vector3.Up * Markings.Lift, Length + 0.04f, Paint("cream"), 40, hole: Length));
     }
 }

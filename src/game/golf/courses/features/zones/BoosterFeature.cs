@@ -18,6 +18,8 @@ public sealed class BoosterFeature : PlacedFeature
             .Pad(Size - new Vector2(0.08f), Paint("orange"), 2 * Markings.Lift, round: 0.09f)
             .Chevrons(Size * new Vector2(0.62f, 0.85f), 3, Paint("lemon"), 3 * Markings.Lift);
         var pad = Shown("Pad", mesh, Material.Lit().SetFloat(SpeedUp.PropertyName, 0));
-        yield return pad.With(Zone(new(Size.X - 0.1f, 0.1f, Size.Y - 0.1f)), new SpeedUp { force = Force, boosterMaterialObject = pad.Transform });
+        yield return pad.With(
+            Zone(new(Size.X - 0.1f, 0.1f, Size.Y - 0.1f)),
+            new SpeedUp { force = Force, boosterMaterialObject = pad.Transform });
     }
 }

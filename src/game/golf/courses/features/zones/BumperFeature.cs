@@ -16,6 +16,7 @@ public sealed class BumperFeature : PlacedFeature
             .With(new CapsuleCollider(Radius, 1) { Material = Rubber });
 
         // Too thin for a fast ball, which the rubber sends back anyway, but it shoves a slow one away.
-        yield return new SceneObject("Kicker").With(new CapsuleCollider(Radius + 0.05f, 1) { IsTrigger = true }, new KickBall { _forceMultiplier = Kick });
+        yield return new SceneObject("Kicker")
+            .With(new CapsuleCollider(Radius + 0.05f, 1) { IsTrigger = true }, new KickBall { _forceMultiplier = Kick });
     }
 }

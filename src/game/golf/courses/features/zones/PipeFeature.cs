@@ -23,14 +23,18 @@ public sealed class PipeFeature : CourseFeature
         var exit = site.Locate(Exit, this);
         var landing = new SceneObject("Landing").At(exit + Vector3.Up * 0.2f);
         var throat = new SceneObject("Throat").At(Vector3.Forward * 0.12f)
-            .With(Zone(new(0.3f, 0.3f, 0.2f)), new ResetZone { resetToNewPos = true, newResetPos = landing.Transform, contraptionName = "Pipe" });
+            .With(
+                Zone(new(0.3f, 0.3f, 0.2f)),
+                new ResetZone { resetToNewPos = true, newResetPos = landing.Transform, contraptionName = "Pipe" });
 
         // Dead soft behind the mouth, so that the ball does not bounce out again before it is taken.
         var cushion = new BoxCollider(new(0.4f, 0.3f, 0.1f), new(0, 0.15f, 0.3f)) { Material = CourseMaterials.Loop };
         return new SceneObject("Pipe").With(
             landing,
             Mouth().At(site.Locate(At, this), Vector3.Up * Yaw).With(cushion).With(throat),
-            Mouth().At(exit - Plan.Heading(ExitYaw).AtHeight(0) * 0.7f, Vector3.Up * (ExitYaw + 180)).With(Wall(new(0, 0.25f, 0.2f), new(0.4f, 0.5f, 0.4f))));
+            Mouth()
+                .At(exit - Plan.Heading(ExitYaw).AtHeight(0) * 0.7f, Vector3.Up * (ExitYaw + 180))
+                .With(Wall(new(0, 0.25f, 0.2f), new(0.4f, 0.5f, 0.4f))));
     }
 
     private static BoxCollider Wall(Vector3 center, Vector3 size) => new(size, center) { Material = CourseMaterials.Wall };

@@ -15,19 +15,27 @@ public sealed class PoolFeature : CourseFeature
         var (shape, floor) = (Area.Shape, Area.Y ?? 0);
         site.Covered.Add(shape.Grown(0.3f));
         var bed = new MeshBuilder().Fill(shape, floor - BedDepth, Color.White);
-        site.Collide("Pool bed", bed, GameLayers.Scenario, CourseMaterials.Loop).With(new ResetZone { contraptionName = nameof(ContraptionName.Waterfall) });
+        site.Collide("Pool bed", bed, GameLayers.Scenario, CourseMaterials.Loop)
+            .With(new ResetZone { contraptionName = nameof(ContraptionName.Waterfall) });
 
         var surface = new MeshBuilder();
         Color[] shallowToDeep = [Color.White, site.Theme.Water.Lighter(0.35f), site.Theme.Water, site.Theme.Water.Darker(0.08f)];
         float[] insets = [0, 0.04f, 0.2f, 0.55f, 100];
         for (var band = 0; band < shallowToDeep.Length; band++)
         {
-            surface.Fill(shape.Buffer(-insets[band], 3).Difference(shape.Buffer(-insets[band + 1], 3)), floor - WaterDepth, shallowToDeep[band]);
+            surface.Fill(
+                shape.Buffer(-insets[band], 3).Difference(shape.Buffer(-insets[band + 1], 3)),
+                floor - WaterDepth,
+                shallowToDeep[band]);
         }
 
         site.Show(surface, CourseMaterials.Glossy, castsShadows: false);
-        var coping = shape.Grown(0.1f).SharedWith(Plan.Union(site.Layout.Decks.Where(deck => deck.Origin.Y == floor).Select(deck => deck.Area)));
-        site.Show(new MeshBuilder().Fill(coping, floor + Markings.Lift, Color.White).Sides(shape, floor - CourseLayout.SlabThickness, floor - WaterDepth, site.Theme.Plinth));
+        var coping = shape.Grown(0.1f)
+            .SharedWith(Plan.Union(site.Layout.Decks.Where(deck => deck.Origin.Y == floor).Select(deck => deck.Area)));
+        site.Show(
+            new MeshBuilder()
+                .Fill(coping, floor + Markings.Lift, Color.White)
+                .Sides(shape, floor - CourseLayout.SlabThickness, floor - WaterDepth, site.Theme.Plinth));
 
         // A current without force, for the splash and its sound.
         var box = shape.Box;

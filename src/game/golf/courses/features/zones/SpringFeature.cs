@@ -22,6 +22,8 @@ public sealed class SpringFeature : PlacedFeature
             .Chevrons(new(0.34f, 0.48f), 2, Paint("pink"), 4 * Markings.Lift);
         var target = new SceneObject("Target").At(Quaternion.Euler(-Pitch, 0, 0) * Vector3.Forward);
         yield return Shown("Spring", mesh).With(target)
-            .With(Zone(new(Radius * 1.5f, 0.05f, Radius * 1.5f)), new KickBall { _forceMultiplier = Force, _directionToShoot = target.Transform });
+            .With(
+                Zone(new(Radius * 1.5f, 0.05f, Radius * 1.5f)),
+                new KickBall { _forceMultiplier = Force, _directionToShoot = target.Transform });
     }
 }

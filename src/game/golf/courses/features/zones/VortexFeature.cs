@@ -14,7 +14,9 @@ public sealed class VortexFeature : PlacedFeature
 
     private protected override IEnumerable<SceneObject> Model(IslandSite site)
     {
-        var mesh = new MeshBuilder().Disc(Vector3.Up * Markings.Lift, Radius, Paint("grape"), 40).Disc(Vector3.Up * 2 * Markings.Lift, Radius + 0.05f, Paint("cream"), 40, Radius);
+        var mesh = new MeshBuilder()
+            .Disc(Vector3.Up * Markings.Lift, Radius, Paint("grape"), 40)
+            .Disc(Vector3.Up * 2 * Markings.Lift, Radius + 0.05f, Paint("cream"), 40, Radius);
         for (var arm = 0; arm < Arms; arm++)
         {
             for (var step = 0; step < Steps; step++)
@@ -24,12 +26,15 @@ public sealed class VortexFeature : PlacedFeature
             }
         }
 
-        yield return new SceneObject("Whirl").With(new MeshRenderer(mesh.Build(), CourseMaterials.Matte) { CastsShadows = false }, new SceneryMotion { Spin = 90 });
+        yield return new SceneObject("Whirl")
+            .With(new MeshRenderer(mesh.Build(), CourseMaterials.Matte) { CastsShadows = false }, new SceneryMotion { Spin = 90 });
 
         // The pull grows without limit towards the middle, so a post keeps the ball away from there.
         yield return PropLibrary.Get("magnet").Instantiate(isStatic: true).OnLayer(GameLayers.Scenario)
             .With(new CapsuleCollider(0.16f, 1.2f) { Material = CourseMaterials.Wall });
-        yield return new SceneObject("Pull").At(Vector3.Up * 0.07f).With(new SphereCollider(Radius) { IsTrigger = true }, new BlackHole { gravityForce = Force });
+        yield return new SceneObject("Pull")
+            .At(Vector3.Up * 0.07f)
+            .With(new SphereCollider(Radius) { IsTrigger = true }, new BlackHole { gravityForce = Force });
     }
 
     private Vector3 OnArm(float arm, int step) =>

@@ -17,7 +17,9 @@ public sealed class WindFeature : PlacedFeature
     {
         var direction = Ahead();
         var wind = new WindZone { direction = direction, windForce = Force, hasMinVelToApply = true, velToBallStop = 1.5f };
-        yield return new SceneObject("Zone").With(direction).With(Zone(new(Size.X, 1, Size.Y)), wind, CourseSounds.Loop(CourseSounds.FanLoop));
+        yield return new SceneObject("Zone")
+            .With(direction)
+            .With(Zone(new(Size.X, 1, Size.Y)), wind, CourseSounds.Loop(CourseSounds.FanLoop));
         yield return PropLibrary.Get("fan").Instantiate().At(new(0, 0, -Size.Y / 2 - 0.55f), Vector3.Up * 180);
         yield return CourseEffects.Flow(Size, height: 0.5f, speed: 3, Color.White.WithAlpha(0.9f));
         yield return Shown("Arrows", new MeshBuilder().Chevrons(new(0.6f, Size.Y * 0.8f), (int)(Size.Y * 1.5f), Paint("cream")));

@@ -1,0 +1,79 @@
+namespace Quorvane.Game.Tests;
+
+public sealed class IslandFileTests : IDisposable
+{
+    private const string Elbow = """
+        name: Elbow
+        theme: Rooftop1
+        route: [[0, 0], [0, 8], [8, 8]]
+        floors:
+          - { lane: [[0, -1.5], [0, 8], [9, 8]] }
+        ramps: []
+        features:
+          - !windmill { at: [0, 4], speed: 60 }
+        props:
+          - { prop: tree, at: [3, 0, 3], color: leaf }
+        """;
+
+    private readonly HeadlessHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    [Theory]
+    [InlineData("Rooftop1", "Desert", 1, "no theme 'Desert'")]
+    [InlineData("[[0, 0], [0, 8]", "[[0.8, 0], [0, 8]", 1, "the tee needs level floor")]
+    [InlineData("lane:", "laen:", 5, "laen")]
+    [InlineData("[9, 8]]", "[9, eight]]", 5, "'eight' is no number")]
+    [InlineData("[9, 8]]", "[9, 8]", 5, "")]
+    [InlineData("{ lane: [[0, -1.5], [0, 8], [9, 8]] }", "{ outline: [[0, 0], [4, 4], [4, 0], [0, 4]] }", 5, "crosses itself")]
+    [InlineData("ramps: []", "ramps: [{ from: [9, 0, 8], to: [19, 1, 8] }]", 6, "not 5.7")]
+    [InlineData("!windmill", "!watermill", 8, "watermill")]
+    [InlineData("!windmill ", "", 8, "!windmill")]
+    [InlineData("at: [0, 4], ", "", 8, "'at'")]
+    [InlineData("at: [0, 4]", "at: [5, 4]", 8, "nothing under [5, 4]")]
+    [InlineData("speed: 60", "speed: 0", 8, "must not be 0")]
+    [InlineData("prop: tree", "prop: three", 10, "no prop 'three'")]
+    [InlineData("color: leaf", "color: loaf", 10, "no colour 'loaf'")]
+    public void AFaultIsToldWithItsFileLineAndReason(string right, string wrong, int line, string reason)
+    {
+        var fault = Assert.Throws<CourseFileException>(() => Build(Elbow.Replace(right, wrong)));
+
+        Assert.StartsWith($"elbow.yaml:{line}: ", fault.Message);
+        Assert.Contains(reason, fault.Message);
+    }
+
+    [Fact]
+    public void RailsCloseEveryEdgeThatIsNotOpened()
+    {
+        Build(Elbow + "\nopenings: [{ disc: [0, -1.5, 0.5] }]").Spawn();
+
+        var escapes = Enumerable.Range(0, 360).Where(yaw =>
+            !Physics.Raycast(new(0, 0.07f, 0), Quaternion.Euler(0, yaw, 0) * Vector3.Forward, out _, 20, LayerMask.Of(GameLayers.Scenario)));
+
+        Assert.Equal(Enumerable.Range(164, 33), escapes);
+    }
+
+    [Theory]
+    [InlineData(0.7f, -0.3f, 0, 8)]
+    [InlineData(-0.5f, 4.5f, 0, 8)]
+    [InlineData(-0.5f, 7.5f, 8, 8)]
+    [InlineData(5.5f, 8.5f, 8, 8)]
+    public void TheCameraIsAimedAtTheFurthestPointInSight(float x, float z, float aimX, float aimZ)
+    {
+        var zones = Build(Elbow).Spawn().GetAllInChildren<SetCameraAim>();
+
+        var zone = Assert.Single(zones, zone => zone.Object.GetAll<Collider>().Any(box => box.Bounds.Contains(new(x, 0.07f, z))));
+
+        Assert.Equal(new Vector3(aimX, 0, aimZ), zone.aimTarget.Position);
+    }
+
+    [Fact]
+    public void TheShippedIslandsUseEveryKindOfFeature()
+    {
+        var used = Islands.Ids.SelectMany(id => Islands.Describe(id).Features).Select(feature => feature.GetType());
+
+        Assert.Empty(CourseFeature.Kinds.Values.Except(used));
+    }
+
+    private static SceneObject Build(string text) => IslandBuilder.Build(IslandDescription.Parse(text, "elbow.yaml"));
+}
