@@ -25,6 +25,10 @@ internal static class CourseMaterials
     public static Material Fading { get; } =
         new Material(Shader.Lit with { Name = nameof(Fading), ClearsNearCamera = true }).SetFloat(Material.Opacity, 1);
 
+    /// <summary>The lamps of those.</summary>
+    public static Material FadingLights { get; } =
+        new Material(Shader.Unlit with { Name = nameof(FadingLights), ClearsNearCamera = true }).SetFloat(Material.Opacity, 1);
+
     public static SurfaceMaterial Ground => PhysicsSettings.Default.groundDefaultPhysics;
 
     public static SurfaceMaterial Wall => PhysicsSettings.Default.wallDefaultPhysics;

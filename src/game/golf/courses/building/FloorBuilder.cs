@@ -35,9 +35,10 @@ internal sealed class FloorBuilder(IslandSite site, Vector3 hole)
                     Strew(deck, area.SharedWith(inner).Difference(green));
                 }
 
-                site.Show(
-                    new MeshBuilder().Fill(area.SharedWith(green).Difference(plate), deck.Lift, site.Theme.Green),
-                    castsShadows: false);
+
+                // The green reaches in under the plate, or a crack would show between the two.
+                var ring = area.SharedWith(green).Difference(Plan.Disc(hole.XZ, HoleAssembly.PlateRadius - 0.1f));
+                site.Show(new MeshBuilder().Fill(ring, deck.Lift, site.Theme.Green), castsShadows: false);
             }
 
             AddEdges(deck, plate);

@@ -48,7 +48,8 @@ internal sealed class PropModel
         var prop = new SceneObject(_name).With(new MeshRenderer(Solid, material) { IsStatic = isStatic });
         if (_glowing.TriangleCount > 0)
         {
-            prop.With(new SceneObject("Lights").With(new MeshRenderer(_glowing, CourseMaterials.Glowing)));
+            var lights = material == CourseMaterials.Fading ? CourseMaterials.FadingLights : CourseMaterials.Glowing;
+            prop.With(new SceneObject("Lights").With(new MeshRenderer(_glowing, lights)));
         }
 
         if (Description.Smoke is { } chimney)
