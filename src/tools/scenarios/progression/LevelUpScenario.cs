@@ -1,3 +1,4 @@
+using Quorvane.Server;
 using static Quorvane.Tools.ScriptedPlayer;
 
 namespace Quorvane.Tools;
@@ -11,6 +12,13 @@ public sealed class LevelUpScenario : Scenario
     private const string Popup = PopupLevelup.PopupName;
 
     public override string Name => "level-up";
+
+    // Every place wins a chest, so the story does not hang on how the match goes.
+    public override ServerOptions Configure(ServerOptions options) => options with
+    {
+        AdjustStaticData = data => data.BattleRewards = data.BattleRewards.ConvertAll(place =>
+            place with { Rewards = place.Rewards with { TimedLootBox = "BundleCommonLootBox_Rooftop" } }),
+    };
 
     public override async Task Direct(Stage stage)
     {
