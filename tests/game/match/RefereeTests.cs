@@ -150,7 +150,8 @@ public sealed class RefereeTests
         rig.FinishGroups(1);
         Assert.Equal(
             ("Qualified", 1, 3, 96f, "Hard:33%|Easy:67%", "{Water:2,Wall:1}", 3),
-            records.Select(r => (r.roundResult, r.scoreboardPositionIsland, r.puttNumber, r.botPercentage, r.botConfig, r.respawnCause, r.respawnNumber)).Single());
+            Assert.Single(records.Select(sent => (sent.roundResult, sent.scoreboardPositionIsland, sent.puttNumber, sent.botPercentage,
+                sent.botConfig, sent.respawnCause, sent.respawnNumber))));
 
         rig.StartRound(2);
         rig.Referee.OnPlayerQuit();

@@ -21,7 +21,8 @@ public sealed class RoundGroupingTests : IDisposable
 
         var final = Finished(new RoundGrouping(Finished(round)));
         Assert.True(final.IsFinalRound);
-        Assert.Equal([(1, false), (2, false), (3, false), (4, false)], final.GetMyScoreBoard().Select(row => (row.position, row.isEliminated)));
+        Assert.Equal(
+            [(1, false), (2, false), (3, false), (4, false)], final.GetMyScoreBoard().Select(row => (row.position, row.isEliminated)));
     }
 
     [Fact]
@@ -41,7 +42,8 @@ public sealed class RoundGroupingTests : IDisposable
         var players = bestFirst.Select((entry, id) => PlayerCompleteInfo.Create(
             id,
             new PlayerInfo { OwnerID = entry.Owner },
-            scoreInfo: new() { Shots = entry.Shots, Time = entry.Time, InHole = entry.Distance == 0, DistanceToHole = entry.Distance })).ToList();
+            scoreInfo: new() { Shots = entry.Shots, Time = entry.Time, InHole = entry.Distance == 0, DistanceToHole = entry.Distance }))
+            .ToList();
         players[^1].MarkAsDisconnected();
         players[0].MarkAsDisconnected(); // a bot without a ghost still counts as connected
         var round = new RoundGrouping(Enumerable.Reverse(players), [1], [8], [1], roundNumber: 1);
@@ -81,7 +83,8 @@ public sealed class RoundGroupingTests : IDisposable
         var round = FirstRound();
         RefereeRig.HoleAll(round.PlayersInRound);
         round.EliminatedByDisconnection();
-        Assert.Equal((10, true, true, true), (round.GetMyPositionInMyGroup(), round.IAmEliminated, round.LostByDisconnection, round.Finished));
+        Assert.Equal(
+            (10, true, true, true), (round.GetMyPositionInMyGroup(), round.IAmEliminated, round.LostByDisconnection, round.Finished));
         Assert.Equal(Enumerable.Range(1, 10), round.GetMyScoreBoard().Select(row => row.position));
     }
 

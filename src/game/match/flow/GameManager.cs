@@ -1,6 +1,6 @@
 namespace Quorvane.Game;
 
-/// <summary>The app's phase machine: it starts a phase, polls its controller until it has ended, and moves on. It survives scene loads.</summary>
+/// <summary>The app's phase machine: it starts a phase, polls its controller until it has ended, and moves on.</summary>
 public sealed partial class GameManager : Singleton<GameManager>
 {
     private const float MaxDebugTimeScale = 4;

@@ -21,7 +21,8 @@ public sealed partial class GameplayPhaseController
             return;
         }
 
-        Debugger.Log($"<color=red>disconnected. cause {cause}. gamephase {referee.GamePhase}. gamestate {referee.CurrentGameState}</color>");
+        Debugger.Log(
+            $"<color=red>disconnected. cause {cause}. gamephase {referee.GamePhase}. gamestate {referee.CurrentGameState}</color>");
         if (IsReconnecting)
         {
             _attemptWasLost = true;
@@ -58,7 +59,7 @@ public sealed partial class GameplayPhaseController
             yield break;
         }
 
-        Debugger.Log(Time.UnscaledNow > deadline ? "Ending phase due to timeout disconnection" : "Ending phase due to a refused reconnection");
+        Debugger.Log($"Ending phase due to {(Time.UnscaledNow > deadline ? "timeout disconnection" : "a refused reconnection")}");
         Debugger.Log("Couldn't reconnect to game, returning to main menu.");
         TerminatePhase(new PhaseError(Error.BackendError, "Coudn't reconnect to the game"));
         PopupController.ShowOneButtonPopup("POPUP_NETWORKINGERROR_TITLE", "POPUP_NETWORKINGERROR_TEXT", "UI_OK");
@@ -69,7 +70,8 @@ public sealed partial class GameplayPhaseController
         while (true)
         {
             // The link drops with the device's network, before the watcher has noticed.
-            yield return Wait.Until(() => isLate() || (NetworkConnectionChecker.Instance.IsConnected && Device.Reachability != Reachability.None));
+            yield return Wait.Until(
+                () => isLate() || (NetworkConnectionChecker.Instance.IsConnected && Device.Reachability != Reachability.None));
             _attemptWasLost = _hasRejoined = false;
             if (isLate() || !network.Reconnect())
             {

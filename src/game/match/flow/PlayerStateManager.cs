@@ -34,5 +34,6 @@ public sealed class PlayerStateManager : Singleton<PlayerStateManager>
 
     protected override void OnCreate() => Object.SurviveSceneLoads();
 
-    private static void Publish(string key, object value) => NetworkingController.NetworkManager.SendUpdatePlayerData(new() { [key] = value });
+    private static void Publish(string key, object value) =>
+        NetworkingController.NetworkManager.SendUpdatePlayerData(new() { [key] = value });
 }

@@ -44,7 +44,8 @@ public sealed partial class LevelLoadingController
     {
         LevelLoadingLog("Waiting other players to get ready to start");
         CurrentLoadingState = LoadingState.WaitingPlayersToLoad;
-        yield return Wait.Until(() => AllPlayersReadyToStart || HaveAllReported(PlayerState.ReadyToStart, " outta focus waitingready timeout"));
+        yield return Wait.Until(
+            () => AllPlayersReadyToStart || HaveAllReported(PlayerState.ReadyToStart, " outta focus waitingready timeout"));
         AllPlayersReadyToStart = true;
         LevelLoadingLog("All players are ready to start");
     }

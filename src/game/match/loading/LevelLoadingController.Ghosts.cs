@@ -52,7 +52,8 @@ public sealed partial class LevelLoadingController
         BackendManager.GhostsService.GetGhosts(request, OnAnswered, OnFailed);
 
         // An answer may come after the match was left, or a second time after a time-out.
-        bool IsAwaited() => !IsDestroyed && CurrentLoadingState == LoadingState.LoadingGhosts && Referee.CurrentRoundNumber == request.Round;
+        bool IsAwaited() =>
+            !IsDestroyed && CurrentLoadingState == LoadingState.LoadingGhosts && Referee.CurrentRoundNumber == request.Round;
 
         void OnAnswered(GhostsResponse answer)
         {
@@ -97,7 +98,8 @@ public sealed partial class LevelLoadingController
 
         foreach (var ghost in ghosts.Where(ghost => !string.IsNullOrEmpty(ghost.Replay)))
         {
-            table[GhostBallController.GhostClubIdKey + ghost.SpawnPoint] = string.IsNullOrEmpty(ghost.ClubId) ? DefaultClubId : ghost.ClubId;
+            table[GhostBallController.GhostClubIdKey + ghost.SpawnPoint] =
+                string.IsNullOrEmpty(ghost.ClubId) ? DefaultClubId : ghost.ClubId;
             try
             {
                 table[GhostBallController.GhostShotSequenceKey + ghost.SpawnPoint] =

@@ -36,7 +36,8 @@ public sealed partial class LevelLoadingController(
     public override int Order => 10;
 
     private static NetworkManager Network => NetworkingController.NetworkManager;
-    private static BattleVexmoorController Referee => BattleVexmoorController.Instance ?? throw new InvalidOperationException("There is no referee.");
+    private static BattleVexmoorController Referee =>
+        BattleVexmoorController.Instance ?? throw new InvalidOperationException("There is no referee.");
     private static bool IsNewerFlow => GlobalSettings.Instance.GameSettings.abTest;
 
     private static bool IsShortForm =>
@@ -56,7 +57,8 @@ public sealed partial class LevelLoadingController(
     /// <summary>Does nothing unless the room is in a round that this client has not begun.</summary>
     public void LoadLevel()
     {
-        if (BattleVexmoorController.Instance is { GamePhase: GamePhases.Main, CurrentGameState: GameState.Idle or GameState.Finished } referee)
+        var referee = BattleVexmoorController.Instance;
+        if (referee is { GamePhase: GamePhases.Main, CurrentGameState: GameState.Idle or GameState.Finished })
         {
             LevelLoadingLog("START LEVEL LOADING");
             referee.CurrentGameState = GameState.LoadingLevel;

@@ -71,7 +71,8 @@ public sealed class BattleEndReport
             return;
         }
 
-        Debugger.LogError($"[{m_SendBattleEndRetry}] Failed to send battle end {error.HttpCode}|{error.BriskletErrorCode} {error.ErrorMessage}");
+        Debugger.LogError(
+            $"[{m_SendBattleEndRetry}] Failed to send battle end {error.HttpCode}|{error.BriskletErrorCode} {error.ErrorMessage}");
         if (++m_SendBattleEndRetry <= SilentRetries)
         {
             Tweens.Delay(SecondsBetweenRetries, Send);
@@ -81,6 +82,7 @@ public sealed class BattleEndReport
         // The popup stays away for the codes it has no text for, and its button is the only way on.
         var hasText = error.BriskletErrorCode is BriskletErrorCode.Unknown or BriskletErrorCode.ItemNotFound
             or BriskletErrorCode.InvalidOperation or BriskletErrorCode.InsufficientFunds or BriskletErrorCode.NetworkError;
-        PopupController.ShowBackendErrorPopup(hasText ? error : new CloudError { ErrorMessage = error.ErrorMessage }, Send, cantBeClosed: true);
+        PopupController.ShowBackendErrorPopup(
+            hasText ? error : new CloudError { ErrorMessage = error.ErrorMessage }, Send, cantBeClosed: true);
     }
 }

@@ -22,9 +22,10 @@ public sealed partial class BattleVexmoorController
             return;
         }
 
-        var template = playerToSpawn.PlayerInfo.IsBot() ? BallTemplates.BotKey : BallTemplates.PlayerKey;
+        var who = playerToSpawn.PlayerInfo;
+        var template = who.IsBot() ? BallTemplates.BotKey : BallTemplates.PlayerKey;
         var spawned = Network.InstantiateOnlineObjectLocally(
-            template, island.GetSpawnPosition(index), Quaternion.Identity, playerToSpawn.ID, playerToSpawn.PlayerInfo.OwnerID, [playerToSpawn, index]);
+            template, island.GetSpawnPosition(index), Quaternion.Identity, who.ID, who.OwnerID, [playerToSpawn, index]);
         if (spawned is null)
         {
             return;
@@ -117,8 +118,9 @@ public sealed partial class BattleVexmoorController
         var player = ball.PlayerCompleteInfo;
         if (!player.ScoreInfo.InHole)
         {
-            player.ScoreInfo.MarkAsEnteredHole(
-                ball.Get<GhostBallController>() is { ShotCount: > 0 } ghost ? ghost.GetShotInfo(ghost.ShotCount - 1).EndShotTime : CurrentGameTime);
+            player.ScoreInfo.MarkAsEnteredHole(ball.Get<GhostBallController>() is { ShotCount: > 0 } ghost
+                ? ghost.GetShotInfo(ghost.ShotCount - 1).EndShotTime
+                : CurrentGameTime);
         }
 
         ball.MarkAsEnteredInHole();

@@ -34,7 +34,8 @@ public sealed partial class BattleVexmoorController
             GameTriggerEvent.OnRoundEnded, GenerateRoundEndData(round, player, PlayerDataController.Instance.accountData, rewards));
     }
 
-    private RoundEndEventData GenerateRoundEndData(RoundGrouping round, PlayerCompleteInfo player, AccountState account, RewardsWon? rewards)
+    private RoundEndEventData GenerateRoundEndData(
+        RoundGrouping round, PlayerCompleteInfo player, AccountState account, RewardsWon? rewards)
     {
         var (row, score, club, frames) = (round.MyRow, player.ScoreInfo, player.PlayerInfo.Profile.ClubProfile, FPS_Counter.Instance);
         return new RoundEndEventData

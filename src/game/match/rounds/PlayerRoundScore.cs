@@ -28,5 +28,6 @@ public sealed class PlayerRoundScore
     }
 
     /// <summary>A stable sort: tied rows keep their order, which is the same on every client.</summary>
-    public static List<PlayerRoundScore> Ranked(IEnumerable<PlayerRoundScore> rows) => [.. rows.Order(Comparer<PlayerRoundScore>.Create(Compare))];
+    public static List<PlayerRoundScore> Ranked(IEnumerable<PlayerRoundScore> rows) =>
+        [.. rows.Order(Comparer<PlayerRoundScore>.Create(Compare))];
 }

@@ -29,7 +29,8 @@ public sealed partial class RoundGrouping
     }
 
     internal static string Describe(IEnumerable<PlayerCompleteInfo> players) =>
-        string.Concat(players.Select(player => $"{player.ID} {player.PlayerInfo.OwnerID} {player.PlayerInfo.NickName} {player.RoomInfo.ID} \n"));
+        string.Concat(
+            players.Select(player => $"{player.ID} {player.PlayerInfo.OwnerID} {player.PlayerInfo.NickName} {player.RoomInfo.ID} \n"));
 
     private static string Describe(PlayerRoundScore row)
     {

@@ -13,9 +13,15 @@ public sealed partial class RoundGrouping
 
     /// <summary>The match's first round. The arrays have one entry for each round.</summary>
     public RoundGrouping(
-        IEnumerable<PlayerCompleteInfo> playersInRound, int[] totalGroups, int[] playersPerGroup, int[] selectPlayersFromEachGroup, int roundNumber)
+        IEnumerable<PlayerCompleteInfo> playersInRound,
+        int[] totalGroups,
+        int[] playersPerGroup,
+        int[] selectPlayersFromEachGroup,
+        int roundNumber)
     {
-        (TotalGroups, PlayersPerGroup, SelectPlayersFromEachGroup) = ([.. totalGroups], [.. playersPerGroup], [.. selectPlayersFromEachGroup]);
+        TotalGroups = [.. totalGroups];
+        PlayersPerGroup = [.. playersPerGroup];
+        SelectPlayersFromEachGroup = [.. selectPlayersFromEachGroup];
         RoundNumber = roundNumber;
         Deal(playersInRound);
     }

@@ -14,7 +14,8 @@ public sealed class MatchScenario : Scenario
     {
         await client.StartAtHome(account => account.SetBalance(Currency.Soft, 500));
         var steps = new MatchSteps(client);
-        Func<MatchSteps, ScriptedPlayer, Task>[] endings = [Win, DropOutInRoundOne, RunOutOfTime, QuitInRound, QuitAfterHoling, CancelSearch];
+        Func<MatchSteps, ScriptedPlayer, Task>[] endings =
+            [Win, DropOutInRoundOne, RunOutOfTime, QuitInRound, QuitAfterHoling, CancelSearch];
         foreach (var ending in endings)
         {
             client.Say(ending.Method.Name);
@@ -66,7 +67,8 @@ public sealed class MatchScenario : Scenario
         await player.Shot($"round{round}-cut", settleSeconds: 2.3f);
 
         Task AwaitLoading(LoadingState state) => player.Until(
-            () => Referee.CurrentRoundNumber == round && GameSingletonsManager.Instance?.LevelLoadingController.CurrentLoadingState == state,
+            () => Referee.CurrentRoundNumber == round
+                && GameSingletonsManager.Instance?.LevelLoadingController.CurrentLoadingState == state,
             $"the loading of round {round} to reach {state}",
             LongestWait);
     }
@@ -96,7 +98,8 @@ public sealed class MatchScenario : Scenario
         await player.Shot("last-seconds");
         await steps.AwaitRoundEnd();
         Expect(Round.FinishedByTimeOut && Math.Abs(Referee.ServerTimeRemaining) < 1, "the round to end when its time is up");
-        Expect(Round.MyRow is { position: 10, scoreInfo: { InHole: false, DistanceToHole: > 1 } }, "the last place, with the distance left");
+        Expect(
+            Round.MyRow is { position: 10, scoreInfo: { InHole: false, DistanceToHole: > 1 } }, "the last place, with the distance left");
         await player.Shot("time-up");
         await steps.CollectResult();
     }

@@ -92,7 +92,8 @@ public sealed class MatchSteps(Client client)
     }
 
     private static int PrizeFor(int place) => Data.BattleRewards
-        .Where(row => row.ThemeId == Theme.Id && PositionRange.TryParse(row.PositionRange, out var range) && place >= range.First && place <= range.Last)
+        .Where(row => row.ThemeId == Theme.Id)
+        .Where(row => PositionRange.TryParse(row.PositionRange, out var range) && place >= range.First && place <= range.Last)
         .Sum(row => row.Rewards.Currencies.Find(paid => paid.Currency == Currency.Soft).Amount);
 
     private static void ExpectNothingLeftOfTheMatch()
@@ -122,7 +123,8 @@ public sealed class MatchSteps(Client client)
 
         ExpectNothingLeftOfTheMatch();
         var coins = await CoinsOnServer();
-        await _player.Until(() => string.Concat(_player.Read("Coins").Where(char.IsDigit)) == $"{coins}", $"the header to show {coins} coins");
+        await _player.Until(
+            () => string.Concat(_player.Read("Coins").Where(char.IsDigit)) == $"{coins}", $"the header to show {coins} coins");
     }
 
     private async Task ConfirmQuit()

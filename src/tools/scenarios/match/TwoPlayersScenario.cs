@@ -36,8 +36,14 @@ public sealed class TwoPlayersScenario : Scenario
         AdjustStaticData = data =>
         {
             ref var config = ref data.GlobalConfigs;
-            config.RoundConfiguration = new() { TotalRounds = 2, TotalInitialGroups = [2, 1], PlayersPerGroup = [5, 8], SelectionsPerRound = [4, 1] };
+            config.RoundConfiguration =
+                new() { TotalRounds = 2, TotalInitialGroups = [2, 1], PlayersPerGroup = [5, 8], SelectionsPerRound = [4, 1] };
             (config.MinInitialBots, config.MaxInitialBots) = (0, 0);
+
+            // Nobody levels up, or the winner would be led to the next theme and search there alone.
+            var rewards = data.BattleRewards.ConvertAll(row => row with { Rewards = row.Rewards with { XpPoints = 0 } });
+            data.BattleRewards.Clear();
+            data.BattleRewards.AddRange(rewards);
         },
     };
 
@@ -78,7 +84,8 @@ public sealed class TwoPlayersScenario : Scenario
 
             await PlayFinal(client, steps, fate);
             var hostsRow = Round.GetMyScoreBoard().Find(row => !row.isLocalPlayer && !row.playerCompleteInfo.PlayerInfo.IsBot());
-            Expect(fate == Fate.IsEliminated ? hostsRow is null : hostsRow?.isDisconnected != HostStays(fate), "the final to show the host's fate");
+            Expect(
+                fate == Fate.IsEliminated ? hostsRow is null : hostsRow?.isDisconnected != HostStays(fate), "the final to show the host's fate");
             var rankings = Rankings();
             await steps.CollectResult();
             if (!host.HasEnded)
@@ -198,5 +205,6 @@ public sealed class TwoPlayersScenario : Scenario
         '\n',
         from round in Referee.rounds.TakeLast(Final)
         from board in round.ScoreBoard
-        select string.Join(", ", board.Select(row => $"{row.playerCompleteInfo.ID}: {row.scoreInfo} {row.isEliminated} {row.isDisconnected}")));
+        from row in board
+        select $"{row.position}. {row.playerCompleteInfo.ID}: {row.scoreInfo} {row.isEliminated} {row.isDisconnected}");
 }
