@@ -8,8 +8,8 @@ public sealed partial class PhysicsWorld
         SphereCast(origin, 0, direction, out hit, maxDistance, mask);
 
     public bool SphereCast(
-        Vector3 origin, float radius, Vector3 direction, out RaycastHit hit, float maxDistance = Physics.LongestCast,
-            LayerMask? mask = null)
+        Vector3 origin, float radius, Vector3 direction, out RaycastHit hit,
+        float maxDistance = Physics.LongestCast, LayerMask? mask = null)
     {
         hit = default;
         foreach (var collider in Along(origin, radius, ref direction, ref maxDistance))

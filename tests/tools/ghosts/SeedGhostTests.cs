@@ -1,5 +1,6 @@
 namespace Quorvane.Tools.Tests;
 
+[Collection(nameof(HeadlessHost))]
 public class SeedGhostTests
 {
     [Fact]

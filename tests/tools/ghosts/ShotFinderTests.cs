@@ -1,5 +1,6 @@
 namespace Quorvane.Tools.Tests;
 
+[Collection(nameof(HeadlessHost))]
 public class ShotFinderTests
 {
     private static readonly Vector3 Hole = new(4, 0, 0);

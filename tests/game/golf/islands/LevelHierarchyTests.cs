@@ -31,8 +31,13 @@ public class LevelHierarchyTests
             Scale = new Vector3(2),
             Children =
             [
-                new() { Name = "Crossing", Type = (LevelHierarchy.AssetType)7, Assetkey = "Test/Ferry",
-                    InitializationData = [new object[] { 20f }, ferryData] },
+                new()
+                {
+                    Name = "Crossing",
+                    Type = (LevelHierarchy.AssetType)7,
+                    Assetkey = "Test/Ferry",
+                    InitializationData = [new object[] { 20f }, ferryData],
+                },
                 new() { Name = "Hidden", LocalPosition = Vector3.Up, Scale = new Vector3(3), IsActive = false, Tag = GameTags.Ice,
                     Layer = 9 },
             ],
