@@ -22,7 +22,8 @@ float ducking(vec2 place)
     vec2 right = normalize(vec2(viewProjection[0][0], viewProjection[2][0]));
     vec2 offset = place - eye.xz;
     float ahead = dot(offset, vec2(-right.y, right.x));
-    return 2.0 * (1.0 - smoothstep(2.9, 3.7, ahead)) * (1.0 - smoothstep(1.2, 1.75, abs(dot(offset, right))));
+    float low = 1.0 - smoothstep(4.5, 6.5, eye.y);
+    return 2.0 * low * (1.0 - smoothstep(2.9, 3.7, ahead)) * (1.0 - smoothstep(1.2, 1.75, abs(dot(offset, right))));
 }
 
 // Faces are flat, so lighting them here is exact and leaves little to do for each pixel.
