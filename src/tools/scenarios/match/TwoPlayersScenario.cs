@@ -85,7 +85,8 @@ public sealed class TwoPlayersScenario : Scenario
             await PlayFinal(client, steps, fate);
             var hostsRow = Round.GetMyScoreBoard().Find(row => !row.isLocalPlayer && !row.playerCompleteInfo.PlayerInfo.IsBot());
             Expect(
-                fate == Fate.IsEliminated ? hostsRow is null : hostsRow?.isDisconnected != HostStays(fate), "the final to show the host's fate");
+                fate == Fate.IsEliminated ? hostsRow is null : hostsRow?.isDisconnected != HostStays(fate),
+                "the final to show the host's fate");
             var rankings = Rankings();
             await steps.CollectResult();
             if (!host.HasEnded)
