@@ -11,6 +11,7 @@ public static class GameContent
         StartupContent.Register();
         NetworkContent.Register();
         KitSheet.Register();
+        RankLayout.Register();
         GolfContent.Register();
         CustomizationContent.Register();
         TutorialGhosts.Register();

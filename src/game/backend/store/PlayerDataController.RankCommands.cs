@@ -42,7 +42,7 @@ public sealed partial class PlayerDataController
     [ConsoleCommand("Reset the cached leadeboard")]
     public static void Rank_ResetCache()
     {
-        // PENDING: World.Find<RankMenu>(includeInactive: true)?.ClearCache();
+        World.Find<RankMenu>(includeInactive: true)?.ClearCache();
     }
 
     private static string StatisticName(string key) => key switch

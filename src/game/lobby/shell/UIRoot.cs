@@ -26,7 +26,7 @@ public static class UIRoot
         // From the back to the front. The graph finds a view by its name: list it here and in the navigation table.
         return UI.Canvas("UIRoot", SortOrder,
                 sky,
-                UI.Layer("Screens", home, themes, shop, CustomizationLayout.Background(), customization),
+                UI.Layer("Screens", home, themes, shop, CustomizationLayout.Background(), customization, RankLayout.Build()),
                 footer,
                 match,
                 UI.View(LobbyViews.Category, LobbyViews.Profile, UI.SafeColumn(profile)).Motion(UIMotion.FromTop),

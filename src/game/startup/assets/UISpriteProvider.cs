@@ -6,6 +6,7 @@ namespace Quorvane.Game;
 public static class UISpriteProvider
 {
     public const string HardCurrencyAssetPath = "HardCurrencyIcon";
+    public const string SoftCurrencyAssetPath = "SoftCurrencyIcon";
 
     public static Picture? HCSprite { get; private set; }
 

@@ -73,7 +73,7 @@ public sealed partial class GameLoader
                 Debugger.LogError($"The app services cannot be used: {status}");
             }
         });
-        // PENDING: Object.Add<RankStateListener>();
+        Object.Add<RankStateListener>();
         yield return null;
     }
 

@@ -23,6 +23,7 @@ public sealed class LobbyTourScenario : Scenario
         await VisitProfile(tour);
         await ShopSteps.Play(tour);
         await VideoSteps.Play(tour);
+        await RankSteps.Play(tour);
         await CustomizationSteps.WearInAMatch(tour);
     }
 
