@@ -8,8 +8,7 @@ public sealed class CameraView
     private readonly List<DrawItem> _items = [];
     private readonly List<DrawItem> _staticCasters = [];
     private readonly List<DrawItem> _movingCasters = [];
-    private readonly List<Mesh> _scratchMeshes = [];
-    private int _scratchCount;
+    private readonly ScratchMeshes _scratchMeshes = new();
 
     public CameraBackground Background { get; private set; }
 
@@ -31,17 +30,7 @@ public sealed class CameraView
     public ReadOnlySpan<DrawItem> MovingCasters => CollectionsMarshal.AsSpan(_movingCasters);
 
     /// <summary>An empty mesh that lasts for this frame.</summary>
-    internal Mesh ScratchMesh()
-    {
-        if (_scratchCount == _scratchMeshes.Count)
-        {
-            _scratchMeshes.Add(new Mesh());
-        }
-
-        var mesh = _scratchMeshes[_scratchCount++];
-        mesh.Clear();
-        return mesh;
-    }
+    internal Mesh ScratchMesh(int vertices) => _scratchMeshes.Take(vertices);
 
     internal void Collect(Camera camera)
     {
@@ -51,7 +40,7 @@ public sealed class CameraView
         ViewProjection = camera.View * camera.Projection;
         Eye = camera.Transform.Position;
         Rotation = camera.Transform.Rotation;
-        _scratchCount = 0;
+        _scratchMeshes.TakeAllBack();
         _items.Clear();
         _staticCasters.Clear();
         _movingCasters.Clear();

@@ -110,6 +110,14 @@ public sealed class Mesh
     public static Matrix4x4 NormalMatrix(in Matrix4x4 placement) =>
         Matrix4x4.Invert(placement, out var inverse) ? Matrix4x4.Transpose(inverse) : Matrix4x4.Identity;
 
+    internal static Mesh WithRoomFor(int vertices)
+    {
+        var mesh = new Mesh();
+        mesh._vertices.Capacity = vertices;
+        mesh._indices.Capacity = 3 * vertices;
+        return mesh;
+    }
+
     private Bounds Measure()
     {
         if (_vertices.Count == 0)

@@ -30,7 +30,7 @@ public sealed partial class ParticleSystem
 
     internal override DrawItem Draw(CameraView view)
     {
-        var mesh = view.ScratchMesh();
+        var mesh = view.ScratchMesh(_particles.Count * Shape.Vertices.Length);
         var toWorld = WorldSpace ? Matrix4x4.Identity : Transform.LocalToWorld;
         var scale = toWorld.X.Length();
         var facing = Facing == ParticleFacing.Emitter ? Transform.Rotation : view.Rotation;

@@ -25,7 +25,7 @@ public sealed class MeshRenderer(Mesh mesh, Material? material = null) : Rendere
 
     internal override DrawItem Draw(CameraView view)
     {
-        var shown = Mesh.BlendShape is { } target && BlendShapeWeight != 0 ? Blend(target, view.ScratchMesh()) : Mesh;
+        var shown = Mesh.BlendShape is { } target && BlendShapeWeight != 0 ? Blend(target, view.ScratchMesh(Mesh.Vertices.Length)) : Mesh;
         return new(shown, SharedMaterial, Transform.DrawnLocalToWorld) { ReceivesShadows = ReceivesShadows };
     }
 

@@ -51,7 +51,7 @@ public abstract class RibbonRenderer(Material? material) : Renderer(material ?? 
 
     internal override DrawItem Draw(CameraView view)
     {
-        var mesh = view.ScratchMesh();
+        var mesh = view.ScratchMesh(2 * PositionCount);
         var length = Math.Max(LengthBefore + Length + LengthAfter, 1e-6f);
         var travelled = LengthBefore;
         for (var i = 0; i < PositionCount; i++)

@@ -89,9 +89,7 @@ public static class ResultRoundLayout
         var screen = MatchViews.View(MatchViews.Result,
                 Kit.NightBackdrop(), glory, confetti, hero, headline, info, notes, box, particles, slots,
                 Kit.TapCatcher("SkipRewards", menu.Skip), playAgain, timelines)
-            .Motion(new UIMotion(0, 0.25f)).As(out UIView view);
-        view.ShowStarted += menu.Initialize;
-        view.HideStarted += menu.OnHide;
+            .Motion(new UIMotion(0, 0.25f)).With(new ViewHooks(menu));
         return UI.Layer("ResultRoundMenu", menu, screen);
 
         TimelinePlayer Player(Timeline timeline) => timelines.Add(new TimelinePlayer(timeline));
@@ -132,4 +130,12 @@ public static class ResultRoundLayout
                     Kit.Outlined(Kit.Term("UI_PLAYERREWARDS_NOSLOT_TITLE")).Wrapped(),
                     Kit.Paragraph(Kit.Term("UI_PLAYERREWARDS_NOSLOT_TEXT"), TextSize.Small, Palette.Mist))
                 .Stretch(178, 20, 20, 14));
+
+    // The menu itself stands outside the view, because it must hear of a match's end while the view is hidden.
+    private sealed class ViewHooks(ResultRoundMenu menu) : BaseUIView
+    {
+        public override void OnShowViewStart() => menu.Initialize();
+
+        public override void OnHideViewStart() => menu.OnHide();
+    }
 }
