@@ -87,7 +87,7 @@ internal abstract class CourseTheme
         float spin,
         Random random)
     {
-        var flock = new StaticBatch(patchSize: 1000);
+        var flock = new StaticBatch(patchSize: distances.Y);
         for (var i = 0; i < count; i++)
         {
             var yaw = 360 * (i + random.NextSingle() * 0.8f) / count;

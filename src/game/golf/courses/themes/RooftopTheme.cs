@@ -4,8 +4,8 @@ namespace Quorvane.Game;
 internal sealed class RooftopTheme : CourseTheme
 {
     private const float BlockSize = 11;
-    private const float StreetLevel = -46;
-    private const float CityRadius = 135;
+    private const float StreetLevel = -38;
+    private const float CityRadius = 115;
 
     // No neighbour within this distance rises to the height of the course.
     private const float ClearRadius = 34;
@@ -63,7 +63,7 @@ internal sealed class RooftopTheme : CourseTheme
         HazeStart = 24,
         HazeDepth = 105,
         MistTop = -4,
-        MistDepth = 22,
+        MistDepth = 17,
     };
 
     public override void AddGround(IslandSite site, CourseGround ground) =>

@@ -8,7 +8,7 @@ internal sealed class TowerBuilder(IslandSite site, CourseGround ground, Color c
     private const float StoreyHeight = 1.35f;
     private const float WindowPitch = 1.15f;
     private const int Storeys = 9;
-    private const float Foot = -46;
+    private const float Foot = -38;
 
     // Only the top storeys cast shadows: the rest would stretch the shadow map over empty air.
     private const float ShadowDepth = 2.5f;
