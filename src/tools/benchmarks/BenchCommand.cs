@@ -8,7 +8,8 @@ public sealed class BenchCommand : IToolCommand
     public Command Create()
     {
         var benchmarks = Tool.All<IBenchmark>().ToDictionary(benchmark => benchmark.Name);
-        var name = new Argument<string>("name") { Description = "What to measure." }.AcceptOnlyFromAmong([.. benchmarks.Keys]);
+        var name = new Argument<string>("name") { Description = $"One of: {string.Join(", ", benchmarks.Keys)}.", HelpName = "name" }
+            .AcceptOnlyFromAmong([.. benchmarks.Keys]);
         var command = new Command("bench", "Measures speed and memory.") { name };
         command.SetAction(line => Tool.Finish(benchmarks[line.GetRequiredValue(name)].Run()));
         return command;

@@ -9,7 +9,8 @@ public sealed class RunCommand : IToolCommand
     public Command Create()
     {
         var scenarios = Tool.All<Scenario>().ToDictionary(scenario => scenario.Name);
-        var name = new Argument<string>("scenario") { Description = "What to play." }.AcceptOnlyFromAmong([.. scenarios.Keys]);
+        var name = new Argument<string>("scenario") { Description = $"One of: {string.Join(", ", scenarios.Keys)}.", HelpName = "scenario" }
+            .AcceptOnlyFromAmong([.. scenarios.Keys]);
         var server = new Option<string?>("--server") { Description = "Play on this server, in real time, instead of a fresh one.", HelpName = "URL" };
         var data = new Option<string?>("--data-dir") { Description = "Keep the run's data here instead of in a temporary folder.", HelpName = "DIR" };
         var seed = new Option<int>("--seed") { Description = "Seeds the game's random numbers.", HelpName = "N", DefaultValueFactory = _ => 1 };
