@@ -30,14 +30,14 @@ public sealed class TwoPlayersScenario : Scenario
 
     private static NetworkManager Network => NetworkingController.NetworkManager;
 
-    // Two groups of five that lose only their last, then a final: whoever plays properly meets the other there.
+    // Two groups of five that all go on, then a final: the two are sure to share it, however they play.
     public override ServerOptions Configure(ServerOptions options) => options with
     {
         AdjustStaticData = data =>
         {
             ref var config = ref data.GlobalConfigs;
             config.RoundConfiguration =
-                new() { TotalRounds = 2, TotalInitialGroups = [2, 1], PlayersPerGroup = [5, 8], SelectionsPerRound = [4, 1] };
+                new() { TotalRounds = 2, TotalInitialGroups = [2, 1], PlayersPerGroup = [5, 10], SelectionsPerRound = [5, 1] };
             (config.MinInitialBots, config.MaxInitialBots) = (0, 0);
 
             // Nobody levels up, or the winner would be led to the next theme and search there alone.
@@ -103,6 +103,11 @@ public sealed class TwoPlayersScenario : Scenario
         foreach (var fate in Enum.GetValues<Fate>().Where(fate => fate >= first))
         {
             await client.Hear($"{fate} guest waits");
+
+            // A room has the rules of whoever makes it. Only one match has a cut, for the last of each group.
+            var rules = GlobalSettings.Instance.GameSettings;
+            var qualifying = fate == Fate.IsEliminated ? 4 : 5;
+            (rules.SelectionsPerRounds, rules.TotalPlayersPerGroup) = ([qualifying, 1], [5, 2 * qualifying]);
             await steps.Enter();
             client.Tell($"{fate} room", Network.RoomInformation!.RoomName);
             await Meet(fate, client, steps);
