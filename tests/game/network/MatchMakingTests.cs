@@ -106,19 +106,21 @@ public sealed class MatchMakingTests : RoomRig
         Assert.Equal([false, false, true], Gatherer.PlayerList.Select(player => player.IsDisconnected));
     }
 
-    [Fact]
-    public void A_room_that_outgrows_the_match_rules_still_fills()
+    [Theory]
+    [InlineData(12, 6, 72)]
+    [InlineData(99, 99, 500)]
+    public void A_room_that_outgrows_the_match_rules_still_fills(int playersPerGroup, int groups, int listed)
     {
         _anna.Populate.Enabled = false;
         Search();
-        Network.ChangeRoomInformationGameSettings(2, [12, 6], [6, 1], [1, 1]);
+        Network.ChangeRoomInformationGameSettings(2, [playersPerGroup, groups], [groups, 1], [1, 1]);
         Settle();
 
         Gatherer.FinishWithBots();
         Settle();
 
         Assert.True(_anna.IsLocked);
-        Assert.Equal(72, Gatherer.PlayerList.Where(player => player.ID > 0).DistinctBy(player => player.ID).Count());
+        Assert.Equal(listed, Gatherer.PlayerList.Where(player => player.ID > 0).DistinctBy(player => player.ID).Count());
     }
 
     [Theory]

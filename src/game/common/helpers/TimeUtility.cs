@@ -96,7 +96,8 @@ public static class TimeUtility
     /// <param name="startAt">Unix time in milliseconds.</param>
     public static IEnumerator UpdateCooldown(
         long startAt, long duration, Action<TimeSpan>? onChangeRemainingTime, Action? onCooldownFinish) =>
-        UpdateCooldown(NetworkTime.UnixTimeStampToDateTimeMilliseconds(startAt + duration), onChangeRemainingTime, onCooldownFinish);
+        UpdateCooldown(
+            NetworkTime.UnixTimeStampToDateTimeMilliseconds(startAt).AddMilliseconds(duration), onChangeRemainingTime, onCooldownFinish);
 
     // A size tag holds until the next one, so none is closed.
     private static string Amount(double total, string unit, int unitPercent) => $"<size=100%>{(int)total}<size={unitPercent}%>{unit}";

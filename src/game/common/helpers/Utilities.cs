@@ -68,7 +68,7 @@ public static class Utilities
     }
 
     /// <summary>The kind of recorded shots that the game asks for and stores.</summary>
-    public static GhostType GetGhostType() => GhostType.Trajectory;
+    public static GhostType GetGhostType() => RecordContext.GhostType;
 
     /// <summary>Puts the object and everything below it on the layer.</summary>
     public static void ChangeObjectLayer(SceneObject target, int layer) => target.OnLayer(layer);

@@ -8,58 +8,6 @@ public static partial class TweenFunction
 {
     public delegate void TweenFrameUpdate(float t);
 
-    public static CoroutineStack TweenTransformRotationToRotation(Component host, Transform transform, Quaternion targetRotation,
-        float animationTime, TweenFunctionType tweenFunctionType, float initialT = 0f, Action? callback = null)
-    {
-        var start = transform.Rotation;
-        return Start(host, animationTime, tweenFunctionType, initialT, callback,
-            t => transform.Rotation = Quaternion.SlerpClamped(start, targetRotation, t));
-    }
-
-    public static CoroutineStack TweenTransformLocalRotationToLocalRotation(Component host, Transform transform, Quaternion targetRotation,
-        float animationTime, TweenFunctionType tweenFunctionType, float initialT = 0f, Action? callback = null)
-    {
-        var start = transform.LocalRotation;
-        return Start(host, animationTime, tweenFunctionType, initialT, callback,
-            t => transform.LocalRotation = Quaternion.SlerpClamped(start, targetRotation, t));
-    }
-
-    public static CoroutineStack TweenFloatValueToTarget(Component host, ValueHolder<float> valueHolder, float target,
-        float animationTime, TweenFunctionType tweenFunctionType, float initialT = 0f, Action? callback = null)
-    {
-        var start = valueHolder.Value;
-        return Start(host, animationTime, tweenFunctionType, initialT, callback,
-            t => valueHolder.Value = Maths.LerpUnclamped(start, target, t));
-    }
-
-    /// <summary>Follows a target that moves.</summary>
-    public static CoroutineStack TweenTransformPositionToTarget(Component host, Transform transform, Transform target,
-        float animationTime, TweenFunctionType tweenFunctionType, float initialT = 0f, Action? callback = null)
-    {
-        var start = transform.Position;
-        return Start(host, animationTime, tweenFunctionType, initialT, callback,
-            t => transform.Position = LerpPosition(t, start, target.Position));
-    }
-
-    public static CoroutineStack TweenTransformPositionToPosition(Component host, Transform transform, Vector3 target,
-        float animationTime, TweenFunctionType tweenFunctionType, float initialT = 0f, Action? callback = null)
-    {
-        var start = transform.Position;
-        var path = (target - start).Normalized * Vector3.Distance(start, target);
-        return Start(host, animationTime, tweenFunctionType, initialT, callback, t => transform.Position = start + path * t);
-    }
-
-    /// <summary>Each half of the total time covers the share of the path that its own time has of the total.</summary>
-    public static CoroutineStack TweenTransformPositionToTargetBezier(Component host, Transform transform, Transform target,
-        Vector3 curvePoint, float firstPartAnimationTime, float secondPartAnimationTime, TweenFunctionType firstHalfTweenFunctionType,
-        TweenFunctionType secondHalfTweenFunctionType, Action? callback = null)
-    {
-        var start = transform.Position;
-        return Start(host, callback, complete => TweenCoroutine(
-            firstPartAnimationTime, secondPartAnimationTime, t => transform.Position = CalcBezier(t, start, curvePoint, target.Position),
-            firstHalfTweenFunctionType, secondHalfTweenFunctionType, complete));
-    }
-
     public static IEnumerator TweenCoroutine(
         float animationTime, TweenFrameUpdate tweenFrameUpdate, TweenFunctionType tweenFunctionType, float initialT, Action? callback) =>
         RunTimeline(animationTime, initialT, GetTweenFunction(tweenFunctionType) ?? Linear, tweenFrameUpdate, callback);
@@ -93,19 +41,33 @@ public static partial class TweenFunction
         callback?.Invoke();
     }
 
-    private static CoroutineStack Start(
-        Component host, float seconds, TweenFunctionType curve, float initialT, Action? callback, TweenFrameUpdate write) =>
-        Start(host, callback, complete => TweenCoroutine(seconds, write, curve, initialT, complete));
-
-    private static CoroutineStack Start(Component host, Action? callback, Func<Action, IEnumerator> timeline)
+    private static CoroutineStack Start(Component host, Action? callback, Func<Action, CoroutineStack, IEnumerator> outerRoutine)
     {
         var handle = new CoroutineStack();
-        var routine = host.StartRoutine(timeline(() =>
+        var outer = host.StartRoutine(outerRoutine(Complete, handle));
+        if (!handle.IsDisposed)
+        {
+            handle.PushCoroutine(new(host, outer));
+        }
+
+        return handle;
+
+        void Complete()
         {
             handle.Dispose();
             callback?.Invoke();
-        }));
-        handle.PushCoroutine(new(host, routine));
-        return handle;
+        }
+    }
+
+    /// <summary>Runs a timeline as a routine of its own, which the handle holds for as long as it runs.</summary>
+    private static IEnumerator RunInner(Component host, CoroutineStack handle, IEnumerator timeline)
+    {
+        var inner = new Pair<Component, Routine?>(host, host.StartRoutine(timeline));
+        handle.PushCoroutine(inner);
+        yield return inner.second;
+        if (!handle.IsDisposed)
+        {
+            handle.Remove(inner);
+        }
     }
 }

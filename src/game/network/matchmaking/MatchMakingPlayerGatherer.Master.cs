@@ -80,12 +80,9 @@ public static partial class MatchMakingPlayerGatherer
 
     private static void GenerateShuffledPlayerList(PropertyTable table)
     {
-        List<PlayerCompleteInfo> left = [.. PartialPlayerList];
-        table[PlayerListLengthKey] = left.Count;
-        for (var i = 0; left.Count > 0; i++)
+        table[PlayerListLengthKey] = PartialPlayerList.Count;
+        foreach (var (i, player) in Utilities.ShuffleList(PartialPlayerList).Index())
         {
-            var player = Rng.Pick(left);
-            left.Remove(player);
             player.RoomInfo.ListIndex = i;
             table[PlayerInfoKey + i] = player.PlayerInfo;
             table[PlayerRoomKey + i] = player.RoomInfo;

@@ -13,6 +13,8 @@ public static partial class MatchMakingPlayerGatherer
     public const string PlayerRoomKey = "pri";
     public const string FinishedPlayerGatheringKey = "fpg";
 
+    private const int MaxListLength = RoomProtocol.MaxActor;
+
     private static int _botCount;
 
     public static List<PlayerCompleteInfo> HumansList { get; } = [];
@@ -39,7 +41,9 @@ public static partial class MatchMakingPlayerGatherer
 
     private static NetworkManager Network => NetworkingController.NetworkManager;
 
-    private static int RoomTotal => Network.RoomInformation?.TotalPlayersInGame ?? GlobalSettings.Instance.GameSettings.TotalPlayersInGame;
+    // Any member may write the room's rules, and a private room's inputs allow 99 groups of 99.
+    private static int RoomTotal => Math.Clamp(
+        Network.RoomInformation?.TotalPlayersInGame ?? GlobalSettings.Instance.GameSettings.TotalPlayersInGame, 0, MaxListLength);
 
     public static void Reset()
     {
@@ -203,7 +207,7 @@ public static partial class MatchMakingPlayerGatherer
 
     private static void ApplyFinalList(PropertyTable properties)
     {
-        if (properties.TryGet(PlayerListLengthKey, out int length) && length is >= 0 and <= RoomProtocol.MaxActor)
+        if (properties.TryGet(PlayerListLengthKey, out int length) && length is >= 0 and <= MaxListLength)
         {
             ResizeAndAnnounce(PlayerList, length);
             PlayerGatherLog($"Changed player list size: {length}");
