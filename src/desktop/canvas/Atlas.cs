@@ -12,6 +12,7 @@ internal sealed unsafe class Atlas(int side) : IDisposable
     private const int Gutter = 1;
 
     private readonly List<Shelf> _shelves = [];
+    private byte[] _padded = [];
 
     public uint Texture { get; } = CreateTexture(new Raster(side, side, []));
 
@@ -54,15 +55,20 @@ internal sealed unsafe class Atlas(int side) : IDisposable
 
     public void Dispose() => Rlgl.UnloadTexture(Texture);
 
-    private static byte[] WithGutter(Raster raster, int width, int height)
+    private ReadOnlySpan<byte> WithGutter(Raster raster, int width, int height)
     {
-        byte[] padded = new byte[width * height * 4];
-        for (int row = 0; row < raster.Height; row++)
+        if (_padded.Length < width * height * 4)
         {
-            Array.Copy(raster.Pixels, row * raster.Width * 4, padded, (((row + Gutter) * width) + Gutter) * 4, raster.Width * 4);
+            _padded = new byte[width * height * 4];
         }
 
-        return padded;
+        Array.Clear(_padded, 0, width * height * 4);
+        for (int row = 0; row < raster.Height; row++)
+        {
+            Array.Copy(raster.Pixels, row * raster.Width * 4, _padded, (((row + Gutter) * width) + Gutter) * 4, raster.Width * 4);
+        }
+
+        return _padded;
     }
 
     private Shelf? ShelfFor(int width, int height)

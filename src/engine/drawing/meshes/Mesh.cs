@@ -114,7 +114,7 @@ public sealed class Mesh
     {
         var mesh = new Mesh();
         mesh._vertices.Capacity = vertices;
-        mesh._indices.Capacity = 3 * vertices;
+        mesh._indices.Capacity = 6 * vertices;
         return mesh;
     }
 

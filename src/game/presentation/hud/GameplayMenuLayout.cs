@@ -61,7 +61,7 @@ public static class GameplayMenuLayout
         var word = Kit.Outlined(Kit.Term("GAMEPLAY_GO"), 120, Palette.Deep(Palette.Grass)).Size(360, 160);
         var rays = UI.Node("Shine", Kit.Rays(Palette.White.WithAlpha(0.6f), 520));
         var burst = new Timeline().Zoom(word, 0, 0.3f, 0.2f, 1, Ease.OutBack).Zoom(rays, 0, 0.6f, 0.3f, 1.2f).Shake(word, 0.1f);
-        return MatchViews.View(MatchViews.Go, rays, word).Size(360, 160).Move(0, 110).Motion(new UIMotion(0.05f, 0.2f, Zoom: 1.6f))
+        return MatchViews.View(MatchViews.Go, rays, word).Size(360, 160).Move(0, 110).Motion(new UIMotion(0.05f, 0.2f, Offset: new Vector2(0, 70)))
             .Set<UIView>(view => view.AutoHideAfter = 0.55f).With(new TimelinePlayer(burst) { PlayOnEnable = true });
     }
 }

@@ -1,0 +1,89 @@
+namespace Quorvane.Game.Tests;
+
+public sealed class ResultRoundMenuTests : MatchScreensTest
+{
+    private static readonly CurrencyState Coins = new() { Currency = Currency.Soft, Amount = 25 };
+
+    [Theory]
+    [InlineData(1, "ST", 100, "CONGRATULATIONS_TITLE", "YOUWIN_TEXT")]
+    [InlineData(4, "TH", 94, "CONGRATULATIONS_TITLE", "TOP_TEXT")]
+    [InlineData(10, "TH", 82, "SOCLOSE_TITLE", "LOSE_TEXT")]
+    [InlineData(12, "TH", 78, "LOSE_TITLE", "LOSE_TEXT")]
+    [InlineData(23, "RD", 56, "LOSE_TITLE", "LOSE_TEXT")]
+    [InlineData(50, "TH", 0, "LOSE_TITLE", "LOSE_TEXT")]
+    public void APlaceHasItsWords(int place, string suffix, int beaten, string headline, string text) => Assert.Equal(
+        (suffix, beaten, ($"UI_PLAYERREWARDS_{headline}", $"UI_PLAYERREWARDS_{text}")),
+        (ResultRoundMenu.GetSuffix(place), ResultRoundMenu.PercentBeaten(place, 50), ResultRoundMenu.TermsFor(place)));
+
+    [Theory]
+    [InlineData("no reward")]
+    [InlineData("gems but no coins")]
+    [InlineData("a chest that the answer's slot does not hold")]
+    [InlineData("a level-up without experience")]
+    [InlineData("experience at the top level")]
+    public void EveryAnswerEndsAtHomeWithTheStoreUpToDate(string oddity)
+    {
+        if (oddity == "experience at the top level")
+        {
+            int top = StaticDataManager.Current.GetSD().LevelProgression.Count;
+            Store.accountData = Store.accountData with { Level = new LevelState { Level = top } };
+        }
+
+        Show(oddity switch
+        {
+            "gems but no coins" => new() { Currencies = [new() { Currency = Currency.Hard, Amount = 3 }] },
+            "a chest that the answer's slot does not hold" => new() { TimedLootBox = "Chest" },
+            "a level-up without experience" => new() { LevelUp = true },
+            "experience at the top level" => new() { XpPoints = 5 },
+            _ => new RewardsWon(),
+        });
+        SecondsUntilHome(taps: false);
+
+        Assert.Equal(35, Store.inventoryData.GetBalance(Currency.Soft));
+    }
+
+    [Fact]
+    public void TappingHurriesEveryStepAndOnlyThisChestsEffectShows()
+    {
+        var rewards = new RewardsWon { Currencies = [Coins], FlagPoints = 2, TimedLootBox = "Chest" };
+        Show(rewards, chestIn: 0, Rarity.Epic);
+        float unhurried = SecondsUntilHome(taps: false);
+
+        Show(rewards, chestIn: 1, Rarity.Rare);
+        Assert.Equal(["Rare"], Hub.m_resultRoundMenu.m_chestRarityVFX.Where(effect => effect.ActiveSelf).Select(effect => effect.Name));
+        Assert.InRange(SecondsUntilHome(taps: true), 2, unhurried * 0.65f);
+    }
+
+    private void Show(RewardsWon rewards, int? chestIn = null, Rarity rarity = default)
+    {
+        List<LootBoxSlotState> slots = [.. Store.accountData.LootBoxSlots];
+        if (chestIn is { } slot)
+        {
+            slots[slot] = new LootBoxSlotState { ItemId = "Chest", Rarity = rarity, Duration = 60_000 };
+        }
+
+        Hub.NavigationGraph.GoToNodeByName(NavigationTable.Round);
+        Hub.HandleResult(new BattleEndResponse
+        {
+            Rewards = rewards,
+            Account = Store.accountData with { LootBoxSlots = slots },
+            Inventory = Store.inventoryData with { Currencies = [Coins with { Amount = 35 }] },
+        });
+        Host.Step();
+    }
+
+    private float SecondsUntilHome(bool taps)
+    {
+        float start = Time.Now;
+        Host.StepUntil(() =>
+        {
+            if (taps)
+            {
+                Hub.m_resultRoundMenu.Skip();
+            }
+
+            return Hub.NavigationGraph.Current?.Name == NavigationTable.Home;
+        }, 30);
+        return Time.Now - start;
+    }
+}

@@ -1,0 +1,92 @@
+namespace Quorvane.Game.Tests;
+
+public sealed class RoundEndFlowTests : MatchScreensTest
+{
+    [Fact]
+    public void TheCutIsTheRefereesAlsoWhereScoresAloneSayOtherwiseAndAfterTheNextRoundHasClearedThem()
+    {
+        StartPlay();
+        var group = Rig.Referee.PlayersInRound;
+        RefereeRig.HoleAll(group);
+
+        // The player is seventh by score; but the other human, who is first, has left the room.
+        group[0].ScoreInfo.Time = 42.5f;
+        group[1].MarkAsDisconnected();
+        EndRound();
+        group.ForEach(player => player.ResetInfoForNextRound());
+        Host.StepUntil(() => IsShown(MatchViews.MadeTheCut) || IsShown(MatchViews.Eliminated), 20);
+
+        var rows = Hub.RoundScoreMenu.Rows;
+        Assert.True(IsShown(MatchViews.MadeTheCut));
+        Assert.Equal([10, 15, 20, 25, 30, 0, 35, 40, 45, 5], rows.Select(row => row.PlayerCompleteInfo.ID));
+        Assert.Equal(("YOU", "42.5s"), (rows[5].m_roundScore.m_nicknameText?.Text, rows[5].m_roundScore.m_timeText.Text));
+        Assert.All(rows, row => Assert.Equal(row.EliminatedZoned, row.Rect.ScreenBounds.Max.Y < 0));
+
+        Host.StepUntil(() => Hub.FinishedFlow, 10);
+        Assert.All(rows.Take(6), row => Assert.True(row.Rect.ScreenBounds.Min.Y > Screen.Height));
+    }
+
+    [Fact]
+    public void GoingHomeEndsTheFlow()
+    {
+        StartPlay();
+        EndRound();
+        Host.StepSeconds(1);
+        Hub.NavigationGraph.GoToNodeByName(NavigationTable.Home);
+        Host.StepSeconds(20);
+
+        Assert.False(Hub.FinishedFlow);
+        Assert.DoesNotContain(UIView.VisibleViews, view => view.Category == LobbyViews.MatchCategory);
+    }
+
+    [Fact]
+    public void ATimeOutWithoutALocalRowStillHasItsText()
+    {
+        StartPlay();
+        GameEvents.NotifyGameEndedEvent([], amIEliminated: true, isFinalRound: false, finishedByTimeOut: true);
+
+        Assert.Equal(Localization.Get("GAMEPLAY_TIMES_UP"), Hub.m_gameplayMenu.m_TimesUpText.Text);
+    }
+
+    [Fact]
+    public void BetweenRoundsTheOverlayCountsDownAndCrossesOutTheEliminatedAndANewSearchClearsIt()
+    {
+        var overlay = Hub.m_newTransitionMenu;
+        UIEvents.Send("NewTransition");
+        Host.Step();
+        Scenes.Create(GolfScenes.Gameplay);
+        Rig.StartRound(1);
+        GetReady();
+        RefereeRig.HoleAll(Rig.Round.PlayersInRound);
+        Rig.FinishGroups(1, 2, 3, 4, 5);
+        Host.StepUntil(() => Hub.FinishedFlow, 20);
+        Rig.StartRound(2);
+        GetReady();
+        Assert.Equal(("30", 50, 20), (overlay.m_playersLeftText.Text, Lit(), Crossed()));
+
+        Rig.Referee.Reset();
+        Hub.ResetStatesWhenStartMatch();
+        overlay.OnShowViewStart();
+        Assert.Equal(("50", 0, 0), (overlay.m_playersLeftText.Text, Lit(), Crossed()));
+
+        int Lit() => overlay.m_transitionSlots.Count(slot => slot.m_ballSkin.Object.ActiveSelf);
+
+        int Crossed() => overlay.m_transitionSlots.Count(slot => slot.m_loseEffect.ActiveSelf);
+
+        void GetReady()
+        {
+            bool isReady = false;
+            Hub.ShowGetReady(() => isReady = true);
+            Host.StepUntil(() => isReady, 10);
+        }
+    }
+
+    [Theory]
+    [InlineData(100, 700, true, 440, 80, Waypoint.WaypointScreenEdgeType.Down)]
+    [InlineData(-300, 700, true, 480, 80, Waypoint.WaypointScreenEdgeType.Right)]
+    [InlineData(-300, 500, false, 60, 500, Waypoint.WaypointScreenEdgeType.Left)]
+    [InlineData(200, 2000, false, 200, 880, Waypoint.WaypointScreenEdgeType.Up)]
+    public void TheMarkerKeepsToTheScreenOnTheSideOfTheHole(
+        float x, float y, bool isBehind, float shownX, float shownY, Waypoint.WaypointScreenEdgeType edge) =>
+        Assert.Equal((new Vector2(shownX, shownY), edge), Waypoint.Place(new Vector2(x, y), isBehind, new Vector2(60, 80)));
+}
