@@ -1,6 +1,7 @@
 using System.Net.Sockets;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
+using Microsoft.Extensions.Configuration;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
 
@@ -81,6 +82,13 @@ public sealed class GameServer : IAsyncDisposable, IDisposable
             kestrel.AddServerHeader = false;
             kestrel.Limits.MaxRequestBodySize = MaxRequestBytes;
         });
+        if (options.Urls.Contains("https:", StringComparison.OrdinalIgnoreCase))
+        {
+            // The certificate comes from the web server's own settings, so that its password stays off the command line.
+            var settings = new ConfigurationBuilder().AddEnvironmentVariables().Build().GetSection("Kestrel");
+            builder.WebHost.UseKestrelHttpsConfiguration().ConfigureKestrel(kestrel => kestrel.Configure(settings));
+        }
+
         builder.Services.AddRoutingCore();
         builder.Services.AddSingleton<IHostLifetime, OwnedLifetime>();
         builder.Services.Configure<HostOptions>(host => host.ShutdownTimeout = TimeSpan.FromSeconds(1));
@@ -94,7 +102,7 @@ public sealed class GameServer : IAsyncDisposable, IDisposable
             await app.StartAsync();
         }
         catch (Exception failure) when (failure is IOException or SocketException or FormatException or InvalidOperationException
-            or ArgumentException)
+            or ArgumentException or System.Security.Cryptography.CryptographicException)
         {
             throw new ServerStartException($"Cannot listen on {urls}: {failure.GetBaseException().Message}", failure);
         }
