@@ -3,7 +3,7 @@ namespace Quorvane.Game;
 /// <summary>The player's ball on a podium of light with its place, and under it the box in which the rewards appear.</summary>
 public static class ResultRoundLayout
 {
-    private const float HeroY = 168, BoxY = -222;
+    private const float HeroY = 152, BoxY = -222;
 
     public static SceneObject Build(HeaderCurrencyMenu header)
     {
@@ -16,7 +16,7 @@ public static class ResultRoundLayout
         var hero = UI.Node("Hero", UI.Node("Ball", ball, crown).Bobbing(new Vector2(0, 6)), medal).Move(0, HeroY);
         var glory = UI.Node("Glory", halo, shine).Move(0, HeroY);
         var confetti = UI.Layer("Party", Kit.Confetti(), Kit.ConfettiBurst(110).Move(0, HeroY)).Inactive();
-        var info = Kit.Outlined("", 30).Size(480, 42).Move(0, 22).As(out Label playerInfo);
+        var info = Kit.Outlined("", 30).Size(480, 42).Move(0, 18).As(out Label playerInfo);
         var statistic = UI.Shape(Palette.Ink.WithAlpha(0.45f), Corners.Round, Kit.Text("", TextSize.Body, Palette.Haze).As(out Label share))
             .Size(360, 38).Move(0, -26);
         var hint = Kit.Text(Kit.Term("UI_PLAYERREWARDS_TAP"), TextSize.Small, Palette.Mist).Size(300, 24).At(Anchor.Bottom, 0, 40).Pulsing();

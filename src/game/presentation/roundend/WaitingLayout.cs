@@ -14,10 +14,20 @@ public static class WaitingLayout
             MatchViews.View(MatchViews.WaitingForPlayers, pill).Motion(UIMotion.FromBottom));
     }
 
+    /// <summary>A small green with its flag, and a ball that cannot wait.</summary>
+    public static SceneObject NextIsland() =>
+        UI.Node("NextIsland",
+                Kit.Rays(Palette.Sun.WithAlpha(0.35f), 420),
+                UI.Image(Picture.Get("match/green")).Size(240, 130).Move(0, -30).Set<Image>(green => green.Fit = ImageFit.Stretch),
+                Kit.Icon(Icon.Flag, 130).Move(52, 22),
+                Kit.Icon(Icon.Ball, 50).Move(-48, -20)
+                    .With(new IdleMotion((ball, now) => ball.Nudge = new Vector2(0, 50 * MathF.Abs(MathF.Sin(now * 5))))))
+            .Size(240, 200);
+
     public static SceneObject ForIslands()
     {
         var notice = UI.Node("Notice",
-            UI.Image(Picture.Get("match/green")).Size(200).Move(0, 110).With(Kit.Icon(Icon.Flag, 130).Move(14, 44).Rocking()),
+            NextIsland().Move(0, 110),
             Kit.Outlined(Kit.Term("GAMEPLAY_NEXT_ISLAND")).Size(480, 40).Move(0, -30),
             Kit.Spinner().Move(0, -80),
             Kit.Outlined("", TextSize.Body).Size(480, 30).Move(0, -126).As(out Label countdown));

@@ -17,8 +17,9 @@ public static class RoundScoreLayout
         var liveRows = UI.Layer("Rows");
         var cutRows = UI.Layer("LeaderboardRows");
         var view = MatchViews.View(MatchViews.RoundScore, liveMarkers, liveRows, cutMarkers, cutRows);
-        var madeIt = Verdict(MatchViews.MadeTheCut, "GAMEPLAY_MADE_THE_CUT", Palette.Grass, Kit.Confetti(), Kit.ConfettiBurst().CenterAt(Anchor.Top, 0, BannerY));
-        var knockedOut = Verdict(MatchViews.Eliminated, "GAMEPLAY_KNOCKED_OUT", Palette.Coral, Rain());
+        var madeIt = Verdict(MatchViews.MadeTheCut, "GAMEPLAY_MADE_THE_CUT", Palette.Grass,
+            WaitingLayout.NextIsland().CenterAt(Anchor.Top, 0, -810), Kit.Confetti(), Kit.ConfettiBurst().CenterAt(Anchor.Top, 0, BannerY));
+        var knockedOut = Verdict(MatchViews.Eliminated, "GAMEPLAY_KNOCKED_OUT", Palette.Coral, RainCloud(), Rain());
 
         return UI.Layer("RoundScoreMenu", view, madeIt, knockedOut).With(new RoundScoreMenu
         {
@@ -111,16 +112,21 @@ public static class RoundScoreLayout
         return UI.Layer("Slice", UI.Row(9, dashes), tag).With(new TimelinePlayer(sweep) { PlayOnEnable = true }).Inactive();
     }
 
+    private static SceneObject RainCloud() =>
+        UI.Node("RainCloud", UI.Image(Picture.Get("lobby/cloud")).Set<Image>(cloud => cloud.Color = Palette.Stone).Bobbing(new Vector2(10, 0)))
+            .Size(250, 112).CenterAt(Anchor.Top, 0, -268);
+
     private static SceneObject Rain() => UI.Layer("Rain", new UIParticles
     {
         Color = Palette.Haze.WithAlpha(0.4f), ParticleSize = new Vector2(3, 34), Rate = 150, Loop = true, Lifetime = 0.5f, Speed = 1300,
         Angle = 270, Spread = 0,
     });
 
-    private static SceneObject Verdict(string viewName, string term, Color color, params IEnumerable<SceneObject> effects)
+    // The emblem stands where the rows of the other zone were.
+    private static SceneObject Verdict(string viewName, string term, Color color, SceneObject emblem, params IEnumerable<SceneObject> effects)
     {
         var banner = Kit.Banner(Kit.Term(term), color).Size(456, 90).CenterAt(Anchor.Top, 0, BannerY);
-        return MatchViews.View(viewName, [.. effects, banner]).Motion(new UIMotion(0, 0.2f))
-            .With(new TimelinePlayer(new Timeline().Slam(banner, 0)) { PlayOnEnable = true });
+        return MatchViews.View(viewName, [.. effects, emblem, banner]).Motion(new UIMotion(0, 0.2f))
+            .With(new TimelinePlayer(new Timeline().Slam(banner, 0).PopIn(emblem, 0.25f)) { PlayOnEnable = true });
     }
 }

@@ -18,8 +18,7 @@ public static class TransitionParts
     public static SceneObject FinalBanner() =>
         Banner("Final", Palette.Sun, UI.Row(12,
                 Kit.Icon(Icon.Trophy, 64).Rocking(7, 0.9f),
-                Kit.Outlined(Kit.Term("GAMEPLAY_FINAL"), 52, Palette.Deep(Palette.Sun)).Fit(Axes.Width)))
-            .With(Kit.Sparkles(rate: 14));
+                Kit.Outlined(Kit.Term("GAMEPLAY_FINAL"), 52, Palette.Deep(Palette.Sun)).Fit(Axes.Width)));
 
     public static SceneObject WaitingText(out Label label) =>
         Kit.Outlined(Kit.Term("GAMEPLAY_WAITING_PLAYERS"), TextSize.Body).Size(480, 30).As(out label).Inactive();
@@ -38,6 +37,7 @@ public static class TransitionParts
 
     private static SceneObject Banner(string name, Color color, SceneObject content) =>
         UI.Node(name,
+                Kit.Sparkles(color.Lighter(0.4f), rate: 16).Stretch(-44),
                 Kit.Slab(color, 28, content),
                 Kit.Tag(Kit.Term("GAMEPLAY_GET_READY"), Palette.Coral).CenterAt(Anchor.Top, 0, 2))
             .Size(420, 112);

@@ -11,7 +11,13 @@ public sealed class MatchScreensScenario : Scenario
 
     public override async Task Play(Client client, ScriptedPlayer player)
     {
-        await client.StartAtHome(account => account.SetBalance(Currency.Soft, 1000));
+        // A seasoned player earns flag points, and has no room for another chest.
+        await client.StartAtHome(account =>
+        {
+            account.SetBalance(Currency.Soft, 1000);
+            account.Account.Level.Level = 3;
+            account.Account.LootBoxSlots = account.Account.LootBoxSlots.ConvertAll(slot => slot with { ItemId = "BundleCommonLootBox_Rooftop", Duration = 900_000 });
+        });
         await Search(player, "first");
         for (int round = 1; await PlayRound(player, $"round{round}", Skill.Good); round++)
         {
@@ -60,7 +66,7 @@ public sealed class MatchScreensScenario : Scenario
         }
         else
         {
-            await player.SeeText("4", within: View("Timer"), RoundSeconds);
+            await player.Until(() => UIManager.Instance.m_gameplayMenu.IntervalsCounter == 4, "the last seconds", RoundSeconds);
             await player.Shot($"{label}-last-seconds", 0.3f);
             await player.SeeText("TIME'S UP");
             await player.Shot($"{label}-times-up", 1.4f);

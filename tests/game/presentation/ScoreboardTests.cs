@@ -1,0 +1,51 @@
+namespace Quorvane.Game.Tests;
+
+public sealed class ScoreboardTests : MatchScreensTest
+{
+    public ScoreboardTests() => Rig.StartRound(1);
+
+    private List<PlayerCompleteInfo> Group => Rig.Referee.PlayersInRound;
+
+    [Fact]
+    public void TheSideListOpensInScoreOrderAndTheSlidingListFollowsTheShots()
+    {
+        var side = Show(RealtimeScoreboardLayout.Build()).Require<RealtimeScoreboard>();
+        var sliding = Show(GameScoreUI.Build());
+        Group[3].ScoreInfo.AddShot(2);
+        GameEvents.NotifyPlayerScoreChangedEvent(Group[3]);
+        Assert.Empty(side.Object.GetAllInChildren<RealtimeScoreboardItem>());
+        Assert.Equal(["0", "0", "0", "2"], Texts(sliding).Where(text => text != "").Take(4));
+
+        side.EnableScoreboard();
+        side.UpdateScoreboard();
+        side.OnHover(over: true);
+        Host.StepSeconds(1);
+        Assert.Equal(["2", "_"], side.Object.GetAllInChildren<RealtimeScoreboardItem>().Take(2).Select(item => item._scoreText.Text));
+        Assert.Equal(RealtimeScoreboard._fullSize, side._scoreboadContentRoot.Width);
+    }
+
+    [Theory]
+    [InlineData(false, "Starting new Round!")]
+    [InlineData(true, "You are eliminated")]
+    public void TheOlderBoardsListTheGroupAndCountDownOnlyForThoseWhoGoOn(bool isOut, string lastText)
+    {
+        var board = Show(ScoreBoardLayout.Build()).Require<ScoreBoardUIManager>();
+        var leaderboard = Show(LeaderboardMenu.Build()).Require<LeaderboardMenu>();
+        RefereeRig.HoleAll(Group, worst: isOut ? [0] : []);
+        EndRound();
+        GameEvents.NotifyCountDownBetweenGameStartedEvent(1, 4);
+        Host.StepSeconds(3.5f);
+
+        Assert.Equal((lastText, isOut), (board.countDownTimeText.Text, board.exitButton.Object.ActiveSelf));
+        Assert.Equal(10, board.Object.GetAllInChildren<ScoreBoardItemUI>().Count(row => row._root.ActiveSelf));
+        Assert.Equal((6, 4), (leaderboard.m_scoreListWinners.ChildCount, leaderboard.m_scoreListEliminateds.ChildCount));
+    }
+
+    private static IEnumerable<string> Texts(SceneObject root) => root.GetAllInChildren<Label>().Select(label => label.Text);
+
+    private static SceneObject Show(SceneObject content)
+    {
+        UI.Canvas("Canvas", 0, content).Spawn();
+        return content;
+    }
+}
