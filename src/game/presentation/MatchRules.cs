@@ -1,6 +1,8 @@
 namespace Quorvane.Game;
 
-/// <summary>The numbers that the match screens show. A room may have rules of its own, so a round's copy goes before the settings.</summary>
+/// <summary>
+/// The numbers that the match screens show. A room may have rules of its own, so a round's copy goes before the settings.
+/// </summary>
 public static class MatchRules
 {
     public static RoundGrouping? Round => BattleVexmoorController.Instance?.currentRound;

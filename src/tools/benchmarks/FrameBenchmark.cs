@@ -24,7 +24,8 @@ public sealed class FrameBenchmark : Scenario, IBenchmark
         var folder = Directory.CreateTempSubdirectory("quorvane-frame-");
         try
         {
-            using var stage = new Stage(this, new RunOptions(Name, null, folder.FullName, Seed: 1, folder.FullName, Size: null, ShowsLog: false));
+            using var stage = new Stage(this,
+                new RunOptions(Name, null, folder.FullName, Seed: 1, folder.FullName, Size: null, ShowsLog: false));
             ScriptThread.Run(() => Direct(stage));
             return _meter.Figures();
         }

@@ -12,8 +12,10 @@ public static class GameplayHudLayout
                 Kit.Text("", 14, Palette.Slate).Size(50, 18).At(Anchor.BottomRight, -10, 8).As(out Label round))
             .Named("Overview").Size(138, 66).At(Anchor.TopLeft, Kit.Margin, -Kit.Margin);
         var buttons = UI.Row(8,
-                Kit.IconButton("MatchSettings", Icon.Gear, Palette.Blue, () => UIManager.Instance.ShowPopupByName(GameOptionsPopup.PopupName), 46),
-                Kit.IconButton("QuitMatch", Icon.Exit, Palette.Coral, () => UIManager.Instance.ShowQuitMatchPrompt(GameUIController.OnQuitGameClick), 46))
+                Kit.IconButton("MatchSettings", Icon.Gear, Palette.Blue,
+                    () => UIManager.Instance.ShowPopupByName(GameOptionsPopup.PopupName), 46),
+                Kit.IconButton("QuitMatch", Icon.Exit, Palette.Coral,
+                    () => UIManager.Instance.ShowQuitMatchPrompt(GameUIController.OnQuitGameClick), 46))
             .Size(100, 46).At(Anchor.TopLeft, Kit.Margin, -94);
 
         var panel = MatchViews.View("GameplayMain", overview, buttons).Motion(UIMotion.FromTop).As(out UIView panelView);

@@ -72,7 +72,8 @@ public sealed class GameplayMenu : Component
         Debugger.Log("<b><color=yellow>[UI] Waiting for shot animation </color></b>");
         var start = m_shotsToTween.Position;
         yield return TweenFunction.TweenCoroutine(m_positionAnimationTime,
-            t => m_shotsToTween.Position = Vector3.Lerp(start, m_playShotTarget.Position, t), TweenFunction.TweenFunctionType.Slerp, 0, null);
+            t => m_shotsToTween.Position = Vector3.Lerp(start, m_playShotTarget.Position, t), TweenFunction.TweenFunctionType.Slerp, 0,
+                null);
 
         m_shotsPlayableDirector.Play();
         yield return Wait.Seconds(ShotAnimationSeconds);

@@ -5,7 +5,8 @@ public sealed class PopupsGameplay : Component
 {
     public static void OnDisconnectedFromServer(DisconnectedCause cause)
     {
-        bool isOwnDoing = cause is DisconnectedCause.None or DisconnectedCause.DisconnectByClientLogic or DisconnectedCause.DisconnectByGameLogic;
+        bool isOwnDoing = cause is DisconnectedCause.None or DisconnectedCause.DisconnectByClientLogic
+            or DisconnectedCause.DisconnectByGameLogic;
 
         // Inside a running round the gameplay phase tries to rejoin, behind a popup of its own.
         if (isOwnDoing || GameManager.Instance.Gameplay.IsReconnecting || BattleVexmoorController.Instance is { IsRoundRunning: true })
@@ -13,7 +14,8 @@ public sealed class PopupsGameplay : Component
             return;
         }
 
-        PopupController.ShowOneButtonPopup("POPUP_NETWORKINGERROR_TITLE", "POPUP_NETWORKINGERROR_TEXT", "UI_OK", UIManager.Instance.LeaveMatch);
+        PopupController.ShowOneButtonPopup("POPUP_NETWORKINGERROR_TITLE", "POPUP_NETWORKINGERROR_TEXT", "UI_OK",
+            UIManager.Instance.LeaveMatch);
     }
 
     protected override void OnEnable() => NetworkEvents.DisconnectedFromServerEvent += OnDisconnectedFromServer;

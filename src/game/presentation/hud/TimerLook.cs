@@ -1,6 +1,8 @@
 namespace Quorvane.Game;
 
-/// <summary>Dresses the one timer for its two jobs: a big countdown before the round, and a small clock that turns red at its end.</summary>
+/// <summary>
+/// Dresses the one timer for its two jobs: a big countdown before the round, and a small clock that turns red at its end.
+/// </summary>
 public sealed class TimerLook(GameplayMenu hud) : Component
 {
     private const float UrgentSeconds = 5;

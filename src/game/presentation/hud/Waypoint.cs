@@ -32,7 +32,9 @@ public sealed class Waypoint : Component
     public Vector2 offset { get; init; }
     public float minDistanceWapointOff { get; init; }
 
-    /// <summary>The hole counts as seen when it lies at least this deep in the view: from minDot near the ball to maxDot far from it.</summary>
+    /// <summary>
+    /// The hole counts as seen when it lies at least this deep in the view: from minDot near the ball to maxDot far from it.
+    /// </summary>
     public float minDot { get; init; }
     public float maxDot { get; init; }
     public float minDistanceDot { get; init; }

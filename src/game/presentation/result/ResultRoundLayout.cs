@@ -19,7 +19,8 @@ public static class ResultRoundLayout
         var info = Kit.Outlined("", 30).Size(480, 42).Move(0, 18).As(out Label playerInfo);
         var statistic = UI.Shape(Palette.Ink.WithAlpha(0.45f), Corners.Round, Kit.Text("", TextSize.Body, Palette.Haze).As(out Label share))
             .Size(360, 38).Move(0, -26);
-        var hint = Kit.Text(Kit.Term("UI_PLAYERREWARDS_TAP"), TextSize.Small, Palette.Mist).Size(300, 24).At(Anchor.Bottom, 0, 40).Pulsing();
+        var hint = Kit.Text(Kit.Term("UI_PLAYERREWARDS_TAP"), TextSize.Small, Palette.Mist).Size(300, 24).At(Anchor.Bottom, 0, 40)
+            .Pulsing();
         var notes = UI.Layer("Notes", statistic, hint);
 
         var coins = Prize(Icon.Coin, "", out var coinAmount);
@@ -96,7 +97,8 @@ public static class ResultRoundLayout
 
         Timeline Entrance(Color bannerColor, Color medalColor) => new Timeline()
             .Animate(0, 0.01f, _ => (banner.Color, incentive.OutlineColor) = (bannerColor, Palette.Deep(bannerColor)))
-            .Animate(0, 0.01f, _ => (medalColour.Color, place.OutlineColor, suffix.OutlineColor) = (medalColor, Palette.Deep(medalColor), Palette.Deep(medalColor)))
+            .Animate(0, 0.01f, _ => (medalColour.Color, place.OutlineColor, suffix.OutlineColor) =
+                (medalColor, Palette.Deep(medalColor), Palette.Deep(medalColor)))
             .Slide(hero, 0, 0.7f, new Vector2(0, 420), Vector2.Zero, Ease.OutBounce).PopIn(hero, 0, 0.1f).FadeIn(glory, 0).FadeIn(notes, 0)
             .Slam(medal, 0.75f).Signal(0.3f, incentiveOn.Play).Signal(0.9f, infoOn.Play).Lasting(1.3f);
 
@@ -121,7 +123,8 @@ public static class ResultRoundLayout
             Kit.Text(caption, TextSize.Body, Palette.Mist).AlongBottom(30, gap: 12));
 
     private static SceneObject RarityEffect(Rarity rarity) =>
-        UI.Node($"{rarity}", Kit.Rays(Palette.Of(rarity).Lighter(0.3f), 320), Kit.Glow(Palette.Of(rarity), 240), Kit.Sparkles()).Size(180).Inactive();
+        UI.Node($"{rarity}", Kit.Rays(Palette.Of(rarity).Lighter(0.3f), 320), Kit.Glow(Palette.Of(rarity), 240), Kit.Sparkles()).Size(180)
+            .Inactive();
 
     private static SceneObject NoSlot(out Image mascot) =>
         UI.Layer("NoSlot",

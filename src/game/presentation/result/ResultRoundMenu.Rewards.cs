@@ -132,7 +132,8 @@ public partial class ResultRoundMenu
         levelUp.OnShowLevelUpShield += () => StartRoutine(Play(m_resultDirectorOff, skipAll: false));
         levelUp.OnFinished += () => StartRoutine(Finish());
         int requiredXp = levels[Math.Min(account.Level.Level, levels.Count - 1)].RequiredXp;
-        var data = new PopupLevelup.LevelData(account.Name, account.Level.Level, Rewards.XpPoints, account.Level.Xp, requiredXp, Rewards.LevelUp);
+        var data = new PopupLevelup.LevelData(account.Name, account.Level.Level, Rewards.XpPoints, account.Level.Xp, requiredXp,
+            Rewards.LevelUp);
         StartRoutine(levelUp.Initialize(data, hasOverlay: false));
 
         while (!isFinished)
@@ -186,7 +187,9 @@ public partial class ResultRoundMenu
         return WaitAnimationOrSkip(timeline, HurriedSpeed, 0, skipAll);
     }
 
-    /// <summary>On a tap the timeline ends, with <paramref name="skipAll"/>; without, it jumps to that frame and goes on at that speed.</summary>
+    /// <summary>
+    /// On a tap the timeline ends, with <paramref name="skipAll"/>; without, it jumps to that frame and goes on at that speed.
+    /// </summary>
     private IEnumerator WaitAnimationOrSkip(
         TimelinePlayer playableDirector, float speed, float skipToFrame, bool skipAll, Action? OnSkipAction = null)
     {

@@ -59,7 +59,8 @@ public partial class ResultRoundMenu : Component
     };
 
     /// <summary>Rounded up.</summary>
-    public static int PercentBeaten(int place, int players) => players < 2 ? 100 : (int)Math.Ceiling((players - place) * 100.0 / (players - 1));
+    public static int PercentBeaten(int place, int players) =>
+        players < 2 ? 100 : (int)Math.Ceiling((players - place) * 100.0 / (players - 1));
 
     public void Initialize()
     {
@@ -115,7 +116,8 @@ public partial class ResultRoundMenu : Component
 
     private void ShowPlace()
     {
-        m_position = BattleVexmoorController.Instance?.GetBattleVexmoorPosition(m_roundResult.playerPosition) ?? m_roundResult.playerPosition;
+        m_position = BattleVexmoorController.Instance?.GetBattleVexmoorPosition(m_roundResult.playerPosition)
+            ?? m_roundResult.playerPosition;
         m_losePosition.Text = $"{m_position}";
         m_suffix.Text = GetSuffix(m_position);
         (m_incentiveText.Term, m_playerInfo.Term) = TermsFor(m_position);

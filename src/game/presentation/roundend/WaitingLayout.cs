@@ -34,6 +34,10 @@ public static class WaitingLayout
 
         // Late, because as a rule the next screen follows at once.
         notice.With(new TimelinePlayer(new Timeline().PopIn(notice, 0.4f)) { PlayOnEnable = true }).Inactive();
-        return MatchViews.View(MatchViews.WaitingForIslands, notice).With(new WaitingIslandsEndView { _waitingText = countdown, Notice = notice });
+        return MatchViews.View(MatchViews.WaitingForIslands, notice).With(new WaitingIslandsEndView
+        {
+            _waitingText = countdown,
+            Notice = notice,
+        });
     }
 }

@@ -18,7 +18,12 @@ public sealed class GameScoreUI : Component
         var list = UI.Column(2).Padding(12).Align(Anchor.Top);
         var handle = Kit.IconButton("ShowScores", Icon.People, Palette.Blue, size: 48).At(Anchor.TopLeft, -54).As(out Button button);
         var panel = UI.Node("Panel", Kit.Panel(), list, handle).Size(230, 330).At(Anchor.Right);
-        var scores = new GameScoreUI { _scoreboardPanel = panel.Rect, _scoreListRoot = list.Rect, EntryTemplate = new Template(PlayerScoreUI.Build) };
+        var scores = new GameScoreUI
+        {
+            _scoreboardPanel = panel.Rect,
+            _scoreListRoot = list.Rect,
+            EntryTemplate = new Template(PlayerScoreUI.Build),
+        };
         button.Clicked += scores.ShowHideScoreboard;
         return UI.Layer(nameof(GameScoreUI), scores, panel);
     }
@@ -82,7 +87,8 @@ public sealed class GameScoreUI : Component
     {
         _showHideTime += Time.FixedStep;
         float t = MathF.Min(1, _showHideTime / _timeToShowHide);
-        _scoreboardPanel.AnchoredPosition = _scoreboardPanel.AnchoredPosition with { X = _scoreListRoot.Width * (_showScoreboard ? 1 - t : t) };
+        _scoreboardPanel.AnchoredPosition =
+            _scoreboardPanel.AnchoredPosition with { X = _scoreListRoot.Width * (_showScoreboard ? 1 - t : t) };
     }
 
     private void OnPlayerScoreChanged(PlayerCompleteInfo player) => playerListEntries.GetValueOrDefault(player.ID)?.SetPlayerInfo(player);

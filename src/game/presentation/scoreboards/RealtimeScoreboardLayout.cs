@@ -24,5 +24,12 @@ public static class RealtimeScoreboardLayout
                 Kit.Icon(Icon.Flag, 22).At(Anchor.Left, 52).As(out Image flag),
                 Kit.Text("", 15).Size(140, 22).At(Anchor.Left, 82).Align(Anchor.Left).Verbatim().As(out Label name))
             .Named("Line").Size(LineWidth, LineHeight).As(out Shape background)
-            .With(new RealtimeScoreboardItem { _backgroundImage = background, _ballIcon = ball, _nickNameText = name, _scoreText = score, _flagIcon = flag });
+            .With(new RealtimeScoreboardItem
+            {
+                _backgroundImage = background,
+                _ballIcon = ball,
+                _nickNameText = name,
+                _scoreText = score,
+                _flagIcon = flag,
+            });
 }

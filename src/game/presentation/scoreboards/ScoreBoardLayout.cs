@@ -16,7 +16,12 @@ public static class ScoreBoardLayout
                 list,
                 Kit.Outlined("", TextSize.Body).AlongBottom(40, gap: 140, sides: Kit.Margin).As(out Label message),
                 Kit.Button("ExitGame", Kit.Term("UI_EXIT"), Palette.Sun).At(Anchor.Bottom, 0, 50).Inactive().As(out Button exit)))
-            .Named("ScoreBoard").With(board, new ScoreBoardUIManager { scoreBoardUI = board, countDownTimeText = message, exitButton = exit });
+            .Named("ScoreBoard").With(board, new ScoreBoardUIManager
+            {
+                scoreBoardUI = board,
+                countDownTimeText = message,
+                exitButton = exit,
+            });
     }
 
     private static SceneObject Row(Color ground, Color ink)

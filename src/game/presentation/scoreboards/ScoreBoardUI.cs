@@ -20,7 +20,8 @@ public sealed class ScoreBoardUI : Component
         (_isEliminated, _isFinalRound) = (eliminated, finalRound);
         foreach (var (index, score) in scoreBoard.Index())
         {
-            var row = (score.isEliminated ? EliminatedTemplate : QualifiedTemplate).Instantiate(scoreBoardListRoot).Require<ScoreBoardItemUI>();
+            var row = (score.isEliminated ? EliminatedTemplate : QualifiedTemplate).Instantiate(scoreBoardListRoot)
+                .Require<ScoreBoardItemUI>();
             row.SetPlayerRoundScore(score, finalRound: false, _delayBetweenItens * index);
             _scoreboardUIList.Add(row);
         }

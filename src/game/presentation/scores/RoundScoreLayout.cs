@@ -10,7 +10,8 @@ public static class RoundScoreLayout
     public static SceneObject Build(RoundStepMenu steps)
     {
         // All four lists fill the screen, so that a row keeps its place when it moves from one pair to the other.
-        var liveMarkers = UI.Column(6, UI.Node("Gap", UI.Shape(Palette.Coral, Corners.Round).Height(5)).Size(Chip.X, 10).As(out RectTransform liveGap))
+        var liveMarkers = UI.Column(6,
+                UI.Node("Gap", UI.Shape(Palette.Coral, Corners.Round).Height(5)).Size(Chip.X, 10).As(out RectTransform liveGap))
             .Align(Anchor.TopRight).Padding(new Insets(0, 250, 18, 0));
         var cutMarkers = UI.Column(22, UI.Node("Gap", Slice().As(out RectTransform slice)).Size(500, 18).As(out RectTransform cutGap))
             .Align(Anchor.Top).Padding(new Insets(0, 222, 0, 0));
@@ -108,12 +109,14 @@ public static class RoundScoreLayout
     {
         var dashes = Enumerable.Range(0, 18).Select(_ => UI.Shape(Palette.Coral, Corners.Round).Size(19, 5)).ToList();
         var tag = Kit.Tag(Kit.Term("GAMEPLAY_ELIMINATED"), Palette.Coral);
-        var sweep = dashes.Index().Aggregate(new Timeline().PopIn(tag, 0.12f), (line, dash) => line.PopIn(dash.Item, dash.Index * 0.014f, 0.15f));
+        var sweep = dashes.Index()
+            .Aggregate(new Timeline().PopIn(tag, 0.12f), (line, dash) => line.PopIn(dash.Item, dash.Index * 0.014f, 0.15f));
         return UI.Layer("Slice", UI.Row(9, dashes), tag).With(new TimelinePlayer(sweep) { PlayOnEnable = true }).Inactive();
     }
 
     private static SceneObject RainCloud() =>
-        UI.Node("RainCloud", UI.Image(Picture.Get("lobby/cloud")).Set<Image>(cloud => cloud.Color = Palette.Stone).Bobbing(new Vector2(10, 0)))
+        UI.Node("RainCloud",
+                UI.Image(Picture.Get("lobby/cloud")).Set<Image>(cloud => cloud.Color = Palette.Stone).Bobbing(new Vector2(10, 0)))
             .Size(250, 112).CenterAt(Anchor.Top, 0, -268);
 
     private static SceneObject Rain() => UI.Layer("Rain", new UIParticles
@@ -123,7 +126,8 @@ public static class RoundScoreLayout
     });
 
     // The emblem stands where the rows of the other zone were.
-    private static SceneObject Verdict(string viewName, string term, Color color, SceneObject emblem, params IEnumerable<SceneObject> effects)
+    private static SceneObject Verdict(string viewName, string term, Color color, SceneObject emblem,
+        params IEnumerable<SceneObject> effects)
     {
         var banner = Kit.Banner(Kit.Term(term), color).Size(456, 90).CenterAt(Anchor.Top, 0, BannerY);
         return MatchViews.View(viewName, [.. effects, emblem, banner]).Motion(new UIMotion(0, 0.2f))

@@ -16,7 +16,8 @@ public static class CoverLayout
             rect.Nudge = new Vector2(0, 90 * MathF.Abs(MathF.Sin(now * 5)));
             rect.Angle = now * -200 % 360;
         }));
-        var clouds = Clouds.Select(cloud => UI.Image(Picture.Get("lobby/cloud")).Size(cloud.Width, cloud.Width * 0.45f).Move(cloud.X, cloud.Y)
+        var clouds = Clouds.Select(cloud => UI.Image(Picture.Get("lobby/cloud")).Size(cloud.Width, cloud.Width * 0.45f)
+            .Move(cloud.X, cloud.Y)
             .Bobbing(new Vector2(24, 0), seconds: 5, phase: cloud.X / 300));
 
         return MatchViews.View(MatchViews.Cover, Kit.Backdrop(Palette.Sky, Palette.Haze,

@@ -11,7 +11,8 @@ public static class NewTransitionLayout
 
     public static SceneObject Build()
     {
-        var slots = Rings.SelectMany(ring => Enumerable.Range(0, ring.Slots).Select(i => Slot((i + 0.5f) / ring.Slots, ring.Radius))).ToList();
+        var slots = Rings.SelectMany(ring => Enumerable.Range(0, ring.Slots).Select(i => Slot((i + 0.5f) / ring.Slots, ring.Radius)))
+            .ToList();
         var green = UI.Node("Green", [UI.Image(Picture.Get("match/green")).Size(520, 548).Move(0, -14), .. slots]).Size(520).Move(0, -20);
         green.With(new TimelinePlayer(new Timeline().PopIn(green, 0, 0.45f)) { PlayOnEnable = true });
 
@@ -40,7 +41,8 @@ public static class NewTransitionLayout
         };
         quit.Clicked += menu.Quitmatch;
 
-        return MatchViews.View(MatchViews.NewTransition, Kit.NightBackdrop(), Kit.Sparkles(Palette.Mist, 5), green, tips, bottom, top, waiting)
+        return MatchViews.View(MatchViews.NewTransition,
+                Kit.NightBackdrop(), Kit.Sparkles(Palette.Mist, 5), green, tips, bottom, top, waiting)
             .Motion(new UIMotion(0, 0.2f)).With(menu);
     }
 
@@ -56,7 +58,8 @@ public static class NewTransitionLayout
                 .Zoom(ring, 0.16f, 0.4f, 1, 1.9f).Fade(ring, 0.15f, 0.01f, 0, 0.9f).Fade(ring, 0.16f, 0.4f, 0.9f, 0))
             .State(new Timeline(TransitionSlot.PlayerOff).Zoom(ball, 0, 0.35f, 1, 0, Ease.InBack)));
 
-        var cross = UI.Circle(Palette.Ink.WithAlpha(0.8f), 42, Kit.Icon(Icon.Close, 24).Set<Image>(icon => icon.Color = Palette.Coral)).Inactive();
+        var cross = UI.Circle(Palette.Ink.WithAlpha(0.8f), 42, Kit.Icon(Icon.Close, 24).Set<Image>(icon => icon.Color = Palette.Coral))
+            .Inactive();
         var mark = UI.Shape(new Shape { Hollow = true, Outline = 4, OutlineColor = Palette.Sun, Radius = Corners.Round },
                 Kit.Tag(Kit.Term("GAMEPLAY_YOU"), Palette.Sun, TextSize.Tiny).CenterAt(Anchor.Top, 0, 4))
             .Size(60).Pulsing(0.06f, 0.9f).With(new Canvas(UIRoot.SortOrder + 1)).Inactive();

@@ -31,7 +31,8 @@ public static class RoundStepLayout
             var lit = Disc(Palette.Sun, Mark(index, Palette.Ink));
             var won = Disc(Palette.Grass, Kit.Icon(index == Rounds - 1 ? Icon.Trophy : Icon.Check, 32));
             var lost = Disc(Palette.Coral, Kit.Icon(Icon.Close, 28));
-            var medal = UI.Node($"Round {index + 1}", UI.Circle(Palette.Ink, MedalSize - 6, Mark(index, Palette.Mist)), lit, won, lost).Move(x, 0);
+            var medal = UI.Node($"Round {index + 1}", UI.Circle(Palette.Ink, MedalSize - 6, Mark(index, Palette.Mist)), lit, won, lost)
+                .Move(x, 0);
 
             // A match opens in its first round, so that medal is lit before its timeline has played.
             var reach = new Timeline().Punch(medal, 0.4f, 0.3f, 0.35f);

@@ -16,14 +16,16 @@ public sealed class MatchScreensScenario : Scenario
         {
             account.SetBalance(Currency.Soft, 1000);
             account.Account.Level.Level = 3;
-            account.Account.LootBoxSlots = account.Account.LootBoxSlots.ConvertAll(slot => slot with { ItemId = "BundleCommonLootBox_Rooftop", Duration = 900_000 });
+            account.Account.LootBoxSlots =
+                account.Account.LootBoxSlots.ConvertAll(slot => slot with { ItemId = "BundleCommonLootBox_Rooftop", Duration = 900_000 });
         });
         await Search(player, "first");
         for (int round = 1; await PlayRound(player, $"round{round}", Skill.Good); round++)
         {
             await player.See(View(MatchViews.NewTransition));
             await player.Shot($"round{round}-who-goes-on", 1.6f);
-            await player.Until(() => World.Find<LevelLoadingController>()?.TransitionAnimationFinished == true, "the next round's announcement");
+            await player.Until(() => World.Find<LevelLoadingController>()?.TransitionAnimationFinished == true,
+                "the next round's announcement");
             await player.Shot($"round{round}-next", 0);
         }
 
@@ -76,7 +78,8 @@ public sealed class MatchScreensScenario : Scenario
         await player.See(View(MatchViews.Leaderboard), RoundSeconds);
         await player.Shot($"{label}-cut", 2.35f);
         var shown = UIManager.Instance.RoundScoreMenu.Rows.Select(row => (row.PlayerCompleteInfo.ID, row.EliminatedZoned));
-        Expect(shown.SequenceEqual(round.GetMyScoreBoard().Select(row => (row.playerCompleteInfo.ID, row.isEliminated))), "the rows to be the referee's");
+        Expect(shown.SequenceEqual(round.GetMyScoreBoard().Select(row => (row.playerCompleteInfo.ID, row.isEliminated))),
+            "the rows to be the referee's");
 
         if (!round.IsFinalRound)
         {
