@@ -33,6 +33,19 @@ public sealed class BackendServicesTests : SignedInClient
     }
 
     [Fact]
+    public void EveryPlayableIslandDealsAGhostForEachSeat()
+    {
+        List<int> seats = [.. Enumerable.Range(0, Data.GlobalConfigs.RoundConfiguration.PlayersPerGroup.Max())];
+        foreach (var island in Data.Themes.SelectMany(theme => theme.Islands).Where(island => island.Status == "Done"))
+        {
+            var request = new GhostsRequest { IslandId = island.Id, Positions = seats, GhostType = Utilities.GetGhostType(), Round = 1 };
+            var ghosts = Ask<GhostsRequest, GhostsResponse>(BackendManager.GhostsService.GetGhosts, request).Ghosts;
+            Assert.Equal(seats, ghosts.Select(ghost => ghost.SpawnPoint));
+            Assert.All(ghosts, ghost => Assert.NotEmpty(RecordText.Read<ShotSequence>(ghost.Replay).Data));
+        }
+    }
+
+    [Fact]
     public void TheSmallCallsAreUnderstood()
     {
         Assert.True(Login.NewlyCreated);

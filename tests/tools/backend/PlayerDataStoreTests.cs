@@ -1,7 +1,13 @@
+using Quorvane.Server.Tests;
+
 namespace Quorvane.Tools.Tests;
 
+public sealed class PlayerDataStoreOnSqliteTests() : PlayerDataStoreTests(null);
+
+public sealed class PlayerDataStoreOnPostgresTests() : PlayerDataStoreTests(PostgresCluster.CreateDatabase());
+
 /// <summary>Every operation of the player data store, against the real server.</summary>
-public sealed class PlayerDataStoreTests : SignedInClient
+public abstract class PlayerDataStoreTests(string? postgres) : SignedInClient(postgres)
 {
     [Fact]
     public void AReloadReplacesTheAccountBeforeTheInventoryAndSurvivesAFailure()
@@ -19,6 +25,17 @@ public sealed class PlayerDataStoreTests : SignedInClient
         Assert.True(Store.isLoggedOn);
         Refusal(fail => Store.InitializePlayerAccountState(null, fail));
         Assert.Equal((false, 7), (Store.isLoggedOn, Coins));
+    }
+
+    [Fact]
+    public void TheLateFailureOfATimedOutLoadDoesNotUndoTheLoadAfterIt()
+    {
+        Transport.FailLate(CloudEndpoints.GetAccountDetails, TimeSpan.FromSeconds(20));
+        Refusal(fail => Store.InitializePlayerAccountState(null, fail));
+        Await(Store.InitializePlayerAccountState);
+        Host.StepSeconds(10);
+        Assert.Contains(Host.TakeErrors(), error => error.ToString().Contains("The connection was lost."));
+        Assert.True(Store.isLoggedOn);
     }
 
     [Fact]
@@ -200,8 +217,6 @@ public sealed class PlayerDataStoreTests : SignedInClient
         Store.sessionData.realtimeReplay = "1,2,3";
         Store.RegisterGhost(row, island, GhostType.Trajectory);
         Assert.Contains("\"value\":{\"time\":9,", Transport.Calls[^1].Json);
-        Host.Step(2);
-        Assert.Empty(Host.TakeErrors());
     }
 
     private string Placement(PlacementType type) => Data.VideoAdRewards.Single(video => video.PlacementType == type).PlaceholderId;

@@ -6,12 +6,12 @@ namespace Quorvane.Tools.Tests;
 [Collection(nameof(HeadlessHost))]
 public abstract class SignedInClient : IDisposable
 {
-    protected SignedInClient()
+    protected SignedInClient(string? postgres = null)
     {
         Directory.CreateDirectory(DataFolder.PathOf("server", "downloads"));
         File.WriteAllText(DataFolder.PathOf("server", "downloads", "catalog.json"), """{"Entries":{"a":"b"}}""");
         var options = new ServerOptions { DataDirectory = DataFolder.PathOf("server"), Clock = Host.Clock, Seed = 1 };
-        Server = GameServer.StartAsync(options).GetAwaiter().GetResult();
+        Server = GameServer.StartAsync(options with { PostgresConnection = postgres }).GetAwaiter().GetResult();
         GameBoot.UseServer(Server.Url);
         Transport = UnreliableTransport.Install();
 

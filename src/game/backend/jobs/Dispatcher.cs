@@ -38,7 +38,19 @@ public sealed class Dispatcher : Component
     }
 
     /// <summary>The delay is real time. Disposing the result before it has passed drops the action.</summary>
-    public static IDisposable RunOnMainThreadAfter(TimeSpan delay, Action action) => Delayed.Run(delay, () => RunOnMainThread(action));
+    public static IDisposable RunOnMainThreadAfter(TimeSpan delay, Action action)
+    {
+        // The callback holds its own timer: one that nothing refers to may be collected before it fires.
+        ITimer? timer = null;
+        timer = Time.Clock.CreateTimer(Fire, null, delay, Timeout.InfiniteTimeSpan);
+        return timer;
+
+        void Fire(object? state)
+        {
+            timer?.Dispose();
+            RunOnMainThread(action);
+        }
+    }
 
     public static void RunAsync(Action action) => ThreadPool.QueueUserWorkItem(_ => action());
 

@@ -3,8 +3,6 @@ namespace Quorvane.Game;
 // The start and end of a battle, and the upload of a holed round.
 public sealed partial class PlayerDataController
 {
-    private const string TutorialThemeId = "FTUE";
-
     /// <summary>Opens a battle on the chosen theme; the server takes the fee.</summary>
     public void StartGame(Action? onSuccess, Action<CloudError>? onError)
     {
@@ -42,7 +40,7 @@ public sealed partial class PlayerDataController
 
         var request = new BattleEndRequest
         {
-            ThemeId = ftue ? TutorialThemeId : themeId,
+            ThemeId = ftue ? BattleEndRequest.FtueThemeId : themeId,
             Position = positionId,
             DataVersion = dataVersion,
             IsPlayerPocketed = playerHasPocketed,

@@ -81,10 +81,15 @@ public sealed partial class PlayerDataController : Singleton<PlayerDataControlle
         Debugger.LogWarning("Build Version: " + Application.Version);
         isLoggedOn = true;
         sessionData.init();
+        var hasFailed = false;
         GetAllAccountDetails(callback, error =>
         {
-            isLoggedOn = false;
-            errorCallback?.Invoke(error);
+            // A call that timed out can fail once more much later, when the next attempt has long succeeded.
+            if (!hasFailed)
+            {
+                (hasFailed, isLoggedOn) = (true, false);
+                errorCallback?.Invoke(error);
+            }
         });
     }
 

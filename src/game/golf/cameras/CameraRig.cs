@@ -11,7 +11,8 @@ public static class CameraRig
     {
         var brain = new CameraBrain { Enabled = false };
         var camera = new SceneObject("Camera").At(new Vector3(0, 2.1f, -3.5f), new Vector3(23, 0, 0))
-            .With(new Camera(), brain, new CameraBaseRegister(CameraOrigin.Gameplay, RegisterPriority.OnCreate));
+            .With(new Camera(), brain, new CameraBaseRegister(CameraOrigin.Gameplay, RegisterPriority.OnCreate))
+            .With(new SoundListener(), new AudioListenerSubscriber());
         var lookAt = new SceneObject("LookAt").At(LookAhead);
         var finalPoint = new SceneObject("FinalPoint");
         var high = new SceneObject("HighAbove").At(HighAbove);

@@ -12,7 +12,14 @@ public sealed class CacheDataManager
     public CacheDataManager(string path)
     {
         Path = path;
-        Directory.CreateDirectory(path);
+        try
+        {
+            Directory.CreateDirectory(path);
+        }
+        catch (IOException)
+        {
+            // On a full disk the first write fails as well, and that has a caller to tell.
+        }
     }
 
     public string Path { get; }

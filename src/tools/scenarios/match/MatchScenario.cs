@@ -14,6 +14,7 @@ public sealed class MatchScenario : Scenario
     {
         await client.StartAtHome(account => account.SetBalance(Currency.Soft, 500));
         var steps = new MatchSteps(client);
+        var uploads = GhostUploads.Watch();
         Func<MatchSteps, ScriptedPlayer, Task>[] endings =
             [Win, DropOutInRoundOne, RunOutOfTime, QuitInRound, QuitAfterHoling, CancelSearch];
         foreach (var ending in endings)
@@ -25,6 +26,8 @@ public sealed class MatchScenario : Scenario
             await player.PlayUntilResult(Skill.Poor);
             await steps.CollectResult();
         }
+
+        await uploads.ExpectAcceptedAndDealt(client);
     }
 
     // The bots are real opponents, so even the best play may need a second try.

@@ -42,7 +42,8 @@ public sealed partial class Client
     private async Task<LoginResult> SignIn() =>
         _login ??= await Post<LoginResult>(BackendRoutes.LoginWithCustomId, new CustomIdLogin(Device.Id, CreateAccount: true), ticket: null);
 
-    private async Task<T> CallServer<T>(string function, object request)
+    /// <summary>Calls a cloud script as this player, past the game.</summary>
+    internal async Task<T> CallServer<T>(string function, object request)
     {
         var answer = await Post<ScriptResult>(BackendRoutes.Script, new ScriptRequest(function, request), (await SignIn()).SessionTicket);
         return answer.Error is null

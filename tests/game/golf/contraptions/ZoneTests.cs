@@ -193,4 +193,17 @@ public class ZoneTests : ContraptionFixture
         GameEvents.NotifyGameEndedEvent(null, false, false, false);
         Assert.False(thud.IsNear() || hum.Enabled);
     }
+
+    [Fact]
+    public void ALoopStopsWhenItsIslandGoesInTheMiddleOfARound()
+    {
+        GameSingletonsManager.Instance!.PlayerBallObject = Ball().Object;
+        Start(new SceneObject("Machine").With(new AudioContraptionBackgroundDistance()));
+        Play(0.05f);
+        var loop = World.FindAll<SoundSource>().Single(source => source is { IsSpatial: true, Loop: true });
+
+        Island.Destroy();
+        Host.Step();
+        Assert.False(loop.Loop);
+    }
 }

@@ -70,13 +70,14 @@ public sealed class AudioControllerTests : IDisposable
     [Fact]
     public void OnlyTheLatestListenerHearsAndTheOneBeforeTakesOver()
     {
-        var listeners = Enumerable.Range(0, 3).Select(_ => new SceneObject("Ear").Spawn().Add<SoundListener>()).ToList();
-        listeners.ForEach(AudioController.AddAudioListener);
+        var listeners = Enumerable.Range(0, 3).Select(_ => new SoundListener()).ToList();
+        listeners.ForEach(listener => new SceneObject("Ear").With(listener, new AudioListenerSubscriber()).Spawn());
 
         AudioController.RemoveAudioListener(listeners[1]);
         Assert.Equal([false, false, true], listeners.Select(listener => listener.Enabled));
 
-        AudioController.RemoveAudioListener(listeners[2]);
+        listeners[2].Object.Destroy();
+        host.Step();
         Assert.True(listeners[0].Enabled);
     }
 }

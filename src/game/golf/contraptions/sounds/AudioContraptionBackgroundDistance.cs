@@ -1,6 +1,6 @@
 namespace Quorvane.Game;
 
-/// <summary>Plays a loop while the local player's ball is near. At the end of a round the loop's own handle stops it.</summary>
+/// <summary>Plays a loop while the local player's ball is near.</summary>
 public sealed class AudioContraptionBackgroundDistance : ContraptionSound
 {
     private AudioContraptionBackground? _audioContraptionLoop;
@@ -10,8 +10,15 @@ public sealed class AudioContraptionBackgroundDistance : ContraptionSound
 
     protected override void OnRoundStarted()
     {
-        isPlaying = false;
+        StopLoop();
         base.OnRoundStarted();
+    }
+
+    // The loop's source outlives the island, which can be unloaded before its round has ended.
+    protected override void OnDisable()
+    {
+        StopLoop();
+        base.OnDisable();
     }
 
     protected override void OnUpdate()
@@ -26,19 +33,21 @@ public sealed class AudioContraptionBackgroundDistance : ContraptionSound
             _mPosition = Transform.Position;
         }
 
-        if (IsNear() == isPlaying)
+        if (!IsNear())
         {
-            return;
+            StopLoop();
         }
-
-        isPlaying = !isPlaying;
-        if (isPlaying)
+        else if (!isPlaying)
         {
+            isPlaying = true;
             _audioContraptionLoop = AudioController.Play3D(contraptionBackgroundMusicId, _mPosition, loop: true);
         }
-        else
-        {
-            _audioContraptionLoop.OrNull?.DeactivateSound();
-        }
+    }
+
+    // The handle is let go of, as the audio service lends it out again.
+    private void StopLoop()
+    {
+        _audioContraptionLoop.OrNull?.DeactivateSound();
+        (_audioContraptionLoop, isPlaying) = (null, false);
     }
 }

@@ -1,10 +1,12 @@
-namespace Quorvane.Game;
+namespace Quorvane.Tools;
 
 /// <summary>
 /// Makes chosen calls late, lost or failed, for scenarios and tests. Calls are named as in <see cref="BackendCall.Name"/>.
 /// </summary>
 public sealed class UnreliableTransport(IBackendTransport inner) : IBackendTransport
 {
+    private static readonly BackendReply Lost = BackendReply.Unreachable("The connection was lost.");
+
     private readonly Dictionary<string, Queue<Action<BackendCall, Action<BackendReply>>>> _mishaps = [];
 
     /// <summary>Every call so far, in order.</summary>
@@ -22,7 +24,7 @@ public sealed class UnreliableTransport(IBackendTransport inner) : IBackendTrans
 
     /// <summary>The server acts on the call at once, but its answer is held back.</summary>
     public void Delay(string name, TimeSpan delay, int times = 1) => Plan(name, times, (call, onReply) =>
-        inner.Send(call, reply => Delayed.Run(delay, () => onReply(reply))));
+        inner.Send(call, reply => Dispatcher.RunOnMainThreadAfter(delay, () => onReply(reply))));
 
     /// <summary>The server acts on the call, but its answer never arrives.</summary>
     public void LoseAnswer(string name, int times = 1) => Plan(name, times, (call, _) => inner.Send(call, _ => { }));
@@ -30,7 +32,10 @@ public sealed class UnreliableTransport(IBackendTransport inner) : IBackendTrans
     /// <summary>The call never reaches the server, and gets this reply instead.</summary>
     public void Answer(string name, BackendReply reply, int times = 1) => Plan(name, times, (_, onReply) => onReply(reply));
 
-    public void Fail(string name, int times = 1) => Answer(name, BackendReply.Unreachable("The connection was lost."), times);
+    public void Fail(string name, int times = 1) => Answer(name, Lost, times);
+
+    public void FailLate(string name, TimeSpan delay) =>
+        Plan(name, 1, (_, onReply) => Dispatcher.RunOnMainThreadAfter(delay, () => onReply(Lost)));
 
     public void Send(BackendCall call, Action<BackendReply> onReply)
     {
