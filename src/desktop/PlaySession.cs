@@ -11,6 +11,8 @@ public sealed class PlaySession : IDisposable
     /// <summary>The data folder must be open: the server keeps its accounts there.</summary>
     public PlaySession(PlayOptions options)
     {
+        AppDomain.CurrentDomain.UnhandledException += CrashReports.Keep;
+
         // The server starts on other threads while this one opens the window.
         var starting = options.Server is null
             ? GameServer.StartAsync(new ServerOptions { DataDirectory = DataFolder.PathOf("server") })
@@ -42,6 +44,7 @@ public sealed class PlaySession : IDisposable
     {
         Host.Dispose();
         _server?.Dispose();
+        AppDomain.CurrentDomain.UnhandledException -= CrashReports.Keep;
     }
 
     private static void SayWaiting(string address)

@@ -18,6 +18,7 @@ public static class GameContent
         LobbyContent.Register();
         ChestContent.Register();
         LevelUpContent.Register();
+        QuestContent.Register();
         MatchContent.Register();
     }
 }

@@ -9,6 +9,7 @@ public sealed class WindowHost : IDisposable
     private static readonly TimeSpan LongestPause = TimeSpan.FromSeconds(5);
 
     private readonly InputFeed _input = new();
+    private readonly DesktopNotifier _notifier = DesktopNotifier.ForSession();
     private readonly SoundDevice _sound;
     private int _frameRate;
 
@@ -42,6 +43,12 @@ public sealed class WindowHost : IDisposable
             Raylib.SetTargetFPS(_frameRate = Application.TargetFrameRate);
         }
 
+        if (_notifier.TakeClicked() is { } notification)
+        {
+            NotificationCenter.LastIntent = notification.Content.IntentData;
+            Raylib.SetWindowFocused();
+        }
+
         _input.Feed();
         GameLoop.RunFrame();
         _sound.Update();
@@ -59,6 +66,7 @@ public sealed class WindowHost : IDisposable
     public void Dispose()
     {
         GameLoop.Stop();
+        _notifier.Dispose();
         Screen.ResolutionRequested -= ChangeResolution;
         (Device.SystemClipboard, Device.LinkOpener) = (null, null);
         _sound.Dispose();

@@ -2,7 +2,7 @@ using System.Collections.Concurrent;
 
 namespace Quorvane.Engine;
 
-public enum LogLevel { Information, Warning, Error, Exception }
+public enum LogLevel { Information, Warning, Error, Assert, Exception }
 
 public sealed record LogEntry(LogLevel Level, string Message, string StackTrace, object? Context)
 {
@@ -29,6 +29,12 @@ public static class Log
 
     public static void Error(string message, object? context = null) =>
         Write(new LogEntry(LogLevel.Error, message, new System.Diagnostics.StackTrace(1).ToString(), context));
+
+    public static void Assert(bool holds, string message, object? context = null)
+    {
+        if (!holds)
+            Write(new LogEntry(LogLevel.Assert, message, new System.Diagnostics.StackTrace(1).ToString(), context));
+    }
 
     public static void Exception(Exception exception, object? context = null)
     {

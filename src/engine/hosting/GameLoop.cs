@@ -30,6 +30,7 @@ public static class GameLoop
         Time.BeginFrame();
         Input.BeginFrame();
         Sounds.Advance();
+        NotificationCenter.DeliverDue();
         Log.Guard(FrameStarted);
         Hooks.Start();
         Scenes.CompleteRequests();
@@ -65,6 +66,7 @@ public static class GameLoop
         Application.NotifyQuitting();
         Scenes.Clear();
         Tweens.Clear();
+        NotificationCenter.Reset();
         Physics.Restart();
         Log.Guard(Stopped);
         Input.Clear();

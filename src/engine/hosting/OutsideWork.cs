@@ -22,15 +22,19 @@ public static class OutsideWork
 
     public static void WaitUntilIdle()
     {
+        if (!TryWaitUntilIdle(Patience))
+            throw new TimeoutException($"{_inFlight} piece(s) of outside work did not end within {Patience}.");
+    }
+
+    /// <returns>False when work was still in flight after that much real time.</returns>
+    public static bool TryWaitUntilIdle(TimeSpan limit)
+    {
         var start = Stopwatch.GetTimestamp();
         lock (Gate)
         {
-            while (_inFlight > 0)
-            {
-                if (Stopwatch.GetElapsedTime(start) > Patience)
-                    throw new TimeoutException($"{_inFlight} piece(s) of outside work did not end within {Patience}.");
-                Monitor.Wait(Gate, Patience);
-            }
+            while (_inFlight > 0 && limit - Stopwatch.GetElapsedTime(start) is { Ticks: > 0 } left)
+                Monitor.Wait(Gate, left);
+            return _inFlight == 0;
         }
     }
 

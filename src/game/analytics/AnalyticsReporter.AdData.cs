@@ -1,6 +1,6 @@
 namespace Quorvane.Game;
 
-public partial class AnalyticsReporter
+public sealed partial class AnalyticsReporter
 {
     /// <summary>What a screen collects about a rewarded video before it raises <see cref="GameTriggerEvent.OnShowVideoAds"/>.</summary>
     public struct AnalyticsData

@@ -24,6 +24,13 @@ public static class CloudScript
         CallHandler.AddToQueue(
             new JobItem<TReturn>(BackendManager.Auth.AuthContext, Script(handlerName, parameter), responseCallback, onError));
 
+    /// <summary>For the quit hooks, after which the queue never runs: sends at once, and holds the program until it has arrived.</summary>
+    public static void ExecuteBeforeQuit(string handlerName, object? parameter)
+    {
+        BackendClient.ExecuteScript(BackendManager.Auth.AuthContext, Script(handlerName, parameter), _ => { }, _ => { });
+        OutsideWork.TryWaitUntilIdle(TimeSpan.FromSeconds(3));
+    }
+
     /// <summary>A developer command.</summary>
     public static void Execute(string handlerName, object? parameter, Action<bool> onSuccess) =>
         CallHandler.AddToQueue(new CheatJobItem(AuthenticationService.Instance.AuthContext, Script(handlerName, parameter), onSuccess));

@@ -33,7 +33,11 @@ public static class StartupContent
             new SceneObject("Referee").With(new BattleVexmoorController()).Spawn();
         }
 
-        // PENDING: _ = AnalyticsReporter.Instance;
+        if (AnalyticsReporter.Instance is null)
+        {
+            new SceneObject("Analytics").With(new AnalyticsReporter()).Spawn();
+        }
+
         _ = UIPopup.PopupCanvas;
         UIRoot.Ensure();
         if (Application.IsDeveloper && World.Find<DeveloperConsole>() is null)
@@ -45,8 +49,13 @@ public static class StartupContent
     // The screen hangs below the loader, and so outlives the scene with it.
     private static SceneObject BuildLoader() => new SceneObject("GameLoader")
         .With(LoadingScreenLayout.Build(out var view, out var bar, out var downloadText))
+        .With(new QuestSystemManager(), new AttributionLoader()).As(out QuestSystemManager quests).As(out AttributionLoader attribution)
+        .With(new BriskletNotificationsManager { m_QuestManager = quests }).As(out BriskletNotificationsManager notifications)
         .With(new GameLoader
         {
+            QuestSystem = quests,
+            Attribution = attribution,
+            mNotifications = notifications,
             LoaderView = view,
             mProgressor = bar,
             loadingTextTransform = downloadText,

@@ -2,8 +2,12 @@ namespace Quorvane.Game;
 
 public sealed partial class MainMenu
 {
-    // PENDING: public required QuestButtonElement QuestButton { get; init; }, QuestSystem and dailyQuestPopup
+    private QuestSystemCollection? _watchedQuests;
 
+    public required QuestButtonElement QuestButton { get; init; }
+    public DailyQuestPopup? dailyQuestPopup { get; private set; }
+
+    private static QuestSystemManager? QuestSystem => QuestSystemManager.Current;
     private static bool AreQuestsLocked => Store.sessionData.IsFeatureLocked(GameFeature.DailyQuest);
 
     public void UpdateQuestButton()
@@ -13,33 +17,92 @@ public sealed partial class MainMenu
             return;
         }
 
-        // PENDING: default face unless new; walk the quests (ready to collect, new quest with trigger 33); countdown when three are claimed
+        if (!QuestButton.IsInNewState())
+        {
+            QuestButton.SetDefault();
+        }
+
+        if (QuestSystem?.QuestCollection is not { } collection)
+        {
+            return;
+        }
+
+        if (collection.Quests.Find(quest => IsCollectable(quest) || quest.IsNewAndIHaventSeen()) is { } notable)
+        {
+            PointOut(notable);
+        }
+        else if (collection.Quests is [_, _, var third] && collection.Quests.TrueForAll(quest => quest.IsClaimed())
+            && collection.GetRefillAtSchedule()?.GetWaitTime() > 0)
+        {
+            QuestButton.SetCooldown(third.GetRefillAt());
+        }
     }
 
     public void OnClickQuestButton()
     {
-        // PENDING: dailyQuestPopup = PopupController.ShowDailyQuestPopup(QuestSystem, m_SDManager, false, null, () => { QuestButton.ConsumeNewIndicator(); dailyQuestPopup = null; });
+        if (QuestSystem is { } quests)
+        {
+            dailyQuestPopup = PopupController.ShowDailyQuestPopup(quests, m_SDManager, OpeningFromPlayerRewardsFlow: false, null, () =>
+            {
+                QuestButton.ConsumeNewIndicator();
+                dailyQuestPopup = null;
+            });
+        }
     }
 
     public void OnClickQuestLockedButton() => PopupController.ShowFeatureLockedInfoPopup(m_SDManager, GameFeature.DailyQuest);
 
+    private static bool IsCollectable(QuestSystemQuest quest) => quest.IsCompleted() && !quest.IsClaimed();
+
+    private static void Announce(QuestSystemQuest quest) => QulTriggerManager.TriggerEvent(GameTriggerEvent.OnQuestReceived, quest);
+
+    private static void AnnounceQuests()
+    {
+        QuestSystem?.RefreshQuests();
+        QuestSystem?.QuestCollection?.Quests.ForEach(Announce);
+    }
+
+    private void PointOut(QuestSystemQuest quest)
+    {
+        if (IsCollectable(quest))
+        {
+            QuestButton.SetReadyToCollect();
+            return;
+        }
+
+        quest.MarkAsSeen();
+        QuestButton.SetHaveNew();
+        Announce(quest);
+    }
+
     private void StartQuests()
     {
-        // PENDING: give QuestButton its four actions; subscribe OnQuestCompleted and OnActiveQuestsUpdated (both: UpdateQuestButton)
+        QuestButton.SetButtonDelegates(OnClickQuestButton, OnClickQuestButton, OnClickQuestButton, OnClickQuestLockedButton);
+        _watchedQuests = QuestSystem?.QuestCollection;
+        _watchedQuests?.OnQuestCompleted += OnQuestCompleted;
+        _watchedQuests?.OnActiveQuestsUpdated += OnActiveQuestsUpdated;
     }
 
     private void StopQuests()
     {
-        // PENDING: remove the two subscriptions, when a collection exists
+        _watchedQuests?.OnQuestCompleted -= OnQuestCompleted;
+        _watchedQuests?.OnActiveQuestsUpdated -= OnActiveQuestsUpdated;
     }
 
-    private void AnnounceQuests()
-    {
-        // PENDING: QuestSystem.RefreshQuests(); then trigger OnQuestReceived with each quest of the collection
-    }
+    private void OnQuestCompleted(QuestSystemQuest quest) => UpdateQuestButton();
+
+    private void OnActiveQuestsUpdated(List<QuestSystemQuest> quests) => UpdateQuestButton();
 
     private void ValidateQuestButton()
     {
-        // PENDING: if (AreQuestsLocked) { QuestButton.SetLocked(); the collection's ClearTrackers(); } else QuestSystem.Unlocked = true;
+        if (AreQuestsLocked)
+        {
+            QuestButton.SetLocked();
+            QuestSystem?.QuestCollection?.ClearTrackers();
+        }
+        else
+        {
+            QuestSystem?.Unlocked = true;
+        }
     }
 }

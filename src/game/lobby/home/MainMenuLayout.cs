@@ -12,9 +12,7 @@ public static class MainMenuLayout
         var view = UI.View(LobbyViews.Category, LobbyViews.Home,
             Scenery(out var islands),
             UI.SafeColumn(
-                // PENDING: the quest button's own layout in place of this one
-                Kit.IconButton("DailyQuest", Icon.Quests, Palette.Grape, size: WidgetSize).At(Anchor.TopLeft, Kit.Margin, FirstWidgetRow)
-                    .As(out Button quests),
+                QuestButtonLayout.Build().Size(WidgetSize).At(Anchor.TopLeft, Kit.Margin, FirstWidgetRow).As(out QuestButtonElement quests),
                 Kit.Pressable("VideoRewards", null,
                         Kit.Slab(Palette.Stone, 20, Caption(out var videoCooldown)).As(out var videoCooling),
                         Kit.Slab(Palette.Coral, 20, Kit.Badge()).As(out var videoReady),
@@ -45,6 +43,7 @@ public static class MainMenuLayout
             islands = islands,
             m_firstPlayHand = hand,
             m_lootboxs = chestSlots,
+            QuestButton = quests,
             m_videoRewardStepIcons = [Icon.Gift.Picture, .. Enumerable.Range(0, 4).Select(step => Picture.Get($"lobby/video-{step}"))],
             m_videoRewardStepIcon = videoIcon,
             m_videoRewardStepCooldown = videoCooldown,
@@ -59,7 +58,6 @@ public static class MainMenuLayout
         };
         open.Term = "UI_FLAGCHEST_READY";
         play.Clicked += menu.OnClickStartGame;
-        quests.Clicked += menu.OnClickQuestLockedButton;
         videos.Clicked += menu.ShowVideoAdsPopup;
         flagProgress.Clicked += menu.OpenFlagStats;
         flagCooling.Clicked += menu.OpenFlagStats;

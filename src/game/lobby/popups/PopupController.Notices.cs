@@ -33,7 +33,20 @@ public static partial class PopupController
             buttonClickCallback,
             cantBeClosed).Object.Name = "NotEnoughHardCurrency";
 
-    // PENDING: ShowDailyQuestPopup(questSystem, sdManager, OpeningFromPlayerRewardsFlow, onInitCallback, onCloseCallback), on Require(DailyQuestPopUp)
+    public static DailyQuestPopup ShowDailyQuestPopup(
+        QuestSystemManager questSystem,
+        StaticDataManager sdManager,
+        bool OpeningFromPlayerRewardsFlow,
+        Action? onInitCallback,
+        Action? onCloseCallback)
+    {
+        var popup = Require(DailyQuestPopUp).Object.Require<DailyQuestPopup>();
+        popup.SetQuestSystem(questSystem);
+        popup.SetSDManager(sdManager);
+        UISpriteProvider.GetHCSprite(popup.SetHCSprite);
+        popup.Show(OpeningFromPlayerRewardsFlow, onInitCallback, onCloseCallback);
+        return popup;
+    }
 
     public static UIPopup? ShowReconnectPopup(bool overlay, string titleText, string bodyText, string buttonText, Action? buttonCallback)
     {

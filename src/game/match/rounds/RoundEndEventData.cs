@@ -48,6 +48,8 @@ public record struct RoundEndEventData
     public int earnedHard;
     public string chestID;
     public int freeSlot;
+
+    public readonly bool HasFinishedTheRound() => roundResult is not (RoundResults.Quit or RoundResults.Disconnected);
 }
 
 /// <summary>The values of <see cref="RoundEndEventData.roundResult"/>.</summary>

@@ -7,6 +7,7 @@ public partial class ResultRoundMenu
     private const float FlagSeconds = 3;
 
     private BattleEndState m_state;
+    private DailyQuestPopup? m_DailyQuestPopup;
 
     public enum BattleEndState
     {
@@ -159,14 +160,22 @@ public partial class ResultRoundMenu
 
     private IEnumerator CheckQuests()
     {
-        // PENDING: with pending player actions of the quest engine and every unlocked feature set: m_DailyQuestPopup = PopupController.ShowDailyQuestPopup(..., true, ...)
-        m_playAgainButton.SetActive(true);
+        var quests = QuestSystemManager.Current;
+        bool showsQuests = quests?.QuestCollection?.GetPlayerActionManager().HasPendingActions() == true
+            && Store.sessionData.GetUnlockedFeature().All(feature => feature != default);
+        m_playAgainButton.SetActive(!showsQuests);
+        if (showsQuests && quests is not null)
+        {
+            m_DailyQuestPopup = PopupController.ShowDailyQuestPopup(quests, SDManager, OpeningFromPlayerRewardsFlow: true, null, null);
+        }
+
         yield break;
     }
 
     private void CloseQuestPopup()
     {
-        // PENDING: m_DailyQuestPopup.OrNull?.Hide(); m_DailyQuestPopup = null;
+        m_DailyQuestPopup.OrNull?.Hide();
+        m_DailyQuestPopup = null;
     }
 
     private IEnumerator OpenBox()

@@ -55,6 +55,5 @@ public sealed partial class GameLoader
         yield return UntilFinished(finish => provider.Authenticate(onSuccess + (_ => finish()), onError + (_ => finish())));
     }
 
-    // PENDING: [Attribution]
-    public List<AppleTransparencyLoader.IAppleTrackTransparencyObserver> GetAdvertiserServices() => [];
+    public List<AppleTransparencyLoader.IAppleTrackTransparencyObserver> GetAdvertiserServices() => [Attribution];
 }

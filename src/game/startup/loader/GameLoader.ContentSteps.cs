@@ -43,14 +43,14 @@ public sealed partial class GameLoader
     {
         try
         {
-            // PENDING: AnalyticsReporter.Instance.Initialize(login.Id, login.NewlyCreated);
+            AnalyticsReporter.Instance?.Initialize(login.Id, login.NewlyCreated);
         }
         catch (IOException)
         {
             FullDiskError();
         }
 
-        // PENDING: Attribution.Init(login.Id, BuildTool.BuildInfo.GetString("android.attribution.key"), null);
+        Attribution.Init(login.Id, BuildTool.BuildInfo.GetString("android.attribution.key"), null);
     }
 
     private IEnumerator InitializeSettings()

@@ -34,10 +34,10 @@ public sealed partial class GameLoader
 
     private IEnumerator InitializeQuestSystem()
     {
-        // PENDING: var setUp = new QuestCollectionConfiguration { MaxNumberOfQuests = 3, TrackQuestExpiration = false, TrackQuestionRefill = true };
-        // PENDING: var backend = new QuestSystemBackendService(BackendManager.QuestService, PlayerDataController.Instance.dataVersion);
-        // PENDING: QuestSystem.Init(setUp, new DailyQuestDB(StaticDataManager.Current), backend, new QSNetworkTime(), DailyQuestSystem.GetGameTrackers());
-        // PENDING: Toolbox.Instance.Register<TraditionalQuestSystem>(QuestSystem);
+        var backend = new QuestSystemBackendService(BackendManager.QuestService, PlayerDataController.Instance.dataVersion);
+        var database = new DailyQuestDB(StaticDataManager.Current);
+        QuestSystem.Init(DailyQuestSystem.Configuration, database, backend, new QSNetworkTime(), DailyQuestSystem.GetGameTrackers());
+        Toolbox.Instance.Register<TraditionalQuestSystem>(QuestSystem);
         yield return null;
     }
 
@@ -84,8 +84,8 @@ public sealed partial class GameLoader
 
     private IEnumerator InitializeNotifications()
     {
-        // PENDING: Toolbox.Instance.Register(mNotifications);
-        // PENDING: mNotifications.Init();
+        Toolbox.Instance.Register(mNotifications);
+        mNotifications.Init();
         yield return null;
     }
 

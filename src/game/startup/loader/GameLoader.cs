@@ -15,9 +15,9 @@ public sealed partial class GameLoader : Component
     private bool _setupTaskFailed;
     private bool _setupTaskRetrying;
 
-    // PENDING: public required DailyQuestSystem QuestSystem { get; init; }
-    // PENDING: public required AttributionLoader Attribution { get; init; }
-    // PENDING: public required BriskletNotificationsManager mNotifications { get; init; }
+    public required QuestSystemManager QuestSystem { get; init; }
+    public required AttributionLoader Attribution { get; init; }
+    public required BriskletNotificationsManager mNotifications { get; init; }
     public required UIView LoaderView { get; init; }
 
     public required ProgressBar mProgressor { get; init; }
