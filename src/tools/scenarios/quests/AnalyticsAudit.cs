@@ -44,13 +44,15 @@ public static class AnalyticsAudit
     };
 
     /// <summary>Every event fits the schema, no secret is in the files, and the story's events are there in this order.</summary>
+    /// <param name="transport">Has carried some of the run's calls, and so knows its ticket.</param>
     /// <param name="story">Each is an event's name and any of its values, such as "navigation wentTo=shop".</param>
-    public static void Check(params string[] story)
+    public static void Check(UnreliableTransport transport, params string[] story)
     {
         string text = File.ReadAllText(AnalyticsSdk.Journal.Path);
         string everything = text + File.ReadAllText(AttributionSdk.Journal.Path);
         Expect(!everything.Contains(Device.Id), "no device id in the analytics files");
-        Expect(!everything.Contains($"{BackendManager.Auth.AuthContext.SessionTicket}"), "no session ticket in the analytics files");
+        var tickets = transport.Calls.Select(call => call.Ticket).OfType<string>().ToHashSet();
+        Expect(tickets.Count > 0 && !tickets.Any(everything.Contains), "no session ticket in the analytics files");
 
         var events = text.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(JObject.Parse)
             .Select(line => (Name: $"{line["eventName"]}", Values: line["eventParams"] as JObject ?? [])).ToList();

@@ -141,10 +141,12 @@ public sealed class QuestsScenario : Scenario
 
     private static async Task ComeBack(Client client, ScriptedPlayer player)
     {
+        var transport = UnreliableTransport.Install();
         client.Start();
         await player.See(Client.HomeView, seconds: 60);
         await LookAtQuests(player, "5/9");
         AnalyticsAudit.Check(
+            transport,
             "playerSteps stepName=initial_loading stepUID=ServerTime",
             $"stepQuestComplete questID={Matches} status=Start",
             "navigation cameFrom=home wentTo=daily_quests navigationType=Widget",
