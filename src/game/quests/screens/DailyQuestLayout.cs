@@ -27,7 +27,8 @@ public static class DailyQuestLayout
 
     private static SceneObject Showcase() =>
         UI.Shape(new Shape { Color = Palette.Indigo, EndColor = Palette.Grape, Radius = 18f },
-            UI.Layer("Light", Kit.Rays(Palette.White.WithAlpha(0.2f), 620, 14).CenterAt(Anchor.Left, 82), Kit.Sparkles(rate: 3)).Clipped(18),
+            UI.Layer("Light", Kit.Rays(Palette.White.WithAlpha(0.2f), 620, 14).CenterAt(Anchor.Left, 82)).Clipped(18),
+            Kit.Sparkles(rate: 2).AlongLeft(120, gap: 16, sides: 16),
             Kit.Icon(Icon.Quests, 84).CenterAt(Anchor.Left, 78).Rocking(5, seconds: 3),
             Kit.Icon(Icon.Gem, 42).CenterAt(Anchor.Left, 124, -24).Bobbing(new Vector2(0, 3)),
             Kit.Icon(Icon.Coin, 34).CenterAt(Anchor.Left, 34, 26).Bobbing(new Vector2(0, 3), phase: 0.4f),

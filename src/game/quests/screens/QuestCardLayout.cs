@@ -21,7 +21,7 @@ public static class QuestCardLayout
                 Kit.Paragraph("").Align(Anchor.Left).Stretch(TextLeft, 8, RewardWidth + 16, 58).As(out Label description),
                 Reward(out var reward).AlongRight(RewardWidth, gap: 10, sides: 10),
                 UI.Row(8,
-                    Kit.Bar(Palette.Grass, 28, Kit.Outlined("", TextSize.Small).As(out Label progress)).As(out ProgressBar bar),
+                    Kit.Bar(Palette.Grass, 28, Kit.Text("", TextSize.Small).As(out Label progress)).As(out ProgressBar bar),
                     Kit.IconButton("Reroll", Icon.Refresh, Palette.Grape, size: 44).As(out Button reroll),
                     Kit.Button("Collect", Kit.Term("UI_QUEST_COLLECT"), Palette.Sun, textSize: TextSize.Body).Size(216, 48)
                         .Pulsing(0.025f).Inactive().As(out Button collect))

@@ -1,0 +1,74 @@
+using Quorvane.Server;
+
+namespace Quorvane.Game.Tests;
+
+public sealed class DailyQuestPopupTests : LobbyTest, IQuestSystem
+{
+    private readonly List<QuestState> _onServer = [Quest("Quest_Play", 4, claimedAt: 1), Quest("Quest_Sink", 1), Quest("Quest_Shots", 4)];
+    private readonly DailyQuestPopup _popup;
+    private int _closes;
+
+    public DailyQuestPopupTests()
+    {
+        var data = StaticDataManager.Register(GameData.Load().Static);
+        UIRoot.Ensure();
+        var quests = new SceneObject("Quests").Spawn().Add<QuestSystemManager>();
+        var service = new QuestSystemBackendService(this, "1");
+        quests.Init(DailyQuestSystem.Configuration, new DailyQuestDB(data), service, new QSNetworkTime(), DailyQuestSystem.GetGameTrackers());
+        _popup = PopupController.ShowDailyQuestPopup(quests, data, OpeningFromPlayerRewardsFlow: false, null, () => _closes++);
+        Host.StepSeconds(1);
+    }
+
+    private DailyQuestState State => new() { ActiveQuests = _onServer, RefillAt = NetworkTime.UtcTimestamp() + 3_600_000 };
+
+    [Fact]
+    public void AClaimThatChangesNoCurrencyStillMarksTheCard()
+    {
+        var card = _popup.QuestElements.Single(card => card.CollectButton.Object.ActiveInHierarchy);
+
+        card.CollectButton.Click();
+
+        Assert.True(card.CompleteMark.ActiveInHierarchy);
+        Assert.False(card.CollectButton.Object.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void ARerollWithoutGemsIsNotSent()
+    {
+        _popup.QuestElements.Single(card => card.RerollButton.Object.ActiveInHierarchy).RerollButton.Click();
+        Host.StepSeconds(1);
+        UIPopup.VisiblePopups[^1].Buttons[0].Click();
+        Host.StepSeconds(1);
+
+        Assert.Equal("NotEnoughHardCurrency", UIPopup.VisiblePopups[^1].Name);
+    }
+
+    [Fact]
+    public void WhoeverOpenedItHearsOnceOfItsClosing()
+    {
+        PressEscape();
+
+        Assert.Equal(1, _closes);
+    }
+
+    void IQuestSystem.GetActiveQuests(DataVersionRequest request, Action<DailyQuestsResponse> onSuccess, Action<CloudError> onError) =>
+        onSuccess(new() { Quests = State });
+
+    void IQuestSystem.ClaimQuest(ClaimQuestRequest request, Action<ClaimQuestResponse> onSuccess, Action<CloudError> onError)
+    {
+        _onServer[_onServer.FindIndex(quest => quest.QuestId == request.QuestId)] = Quest(request.QuestId, 4, claimedAt: 1);
+        onSuccess(new() { Quests = State, Inventory = new() { Currencies = [new() { Currency = Currency.Hard }] } });
+    }
+
+    void IQuestSystem.SendCompletedEvents(
+        CheckQuestsProgressionRequest request, Action<DailyQuestsResponse> onSuccess, Action<CloudError> onError) => Assert.Fail("A push");
+
+    void IQuestSystem.CheckAndRefill(DataVersionRequest request, Action<DailyQuestsResponse> onSuccess, Action<CloudError> onError) =>
+        Assert.Fail("A refill");
+
+    void IQuestSystem.Reroll(RerollQuestRequest request, Action<RerollQuestResponse> onSuccess, Action<CloudError> onError) =>
+        Assert.Fail("A reroll");
+
+    private static QuestState Quest(string id, int progress, long claimedAt = 0) =>
+        new() { QuestId = id, EventToTrack = nameof(PlayedMatches), Goal = 4, Progress = progress, ClaimedAt = claimedAt };
+}
