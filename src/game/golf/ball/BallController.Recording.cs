@@ -17,6 +17,7 @@ public sealed partial class BallController
 
     // Samples a shot or watches the resting ball; never both, since they share the tracker.
     private Routine? _recording;
+    private bool _isWatching;
 
     // Seconds of physics steps since the round's play started.
     private float _timestamp;
@@ -30,7 +31,7 @@ public sealed partial class BallController
 
     public void ResetPlayerGhostReplay()
     {
-        StopRoutine(_recording);
+        StopRecording();
         _trajectoryTracker?.IsFinished = true;
         _openRecord = null;
         _shotsHistoric.Clear();
@@ -83,10 +84,20 @@ public sealed partial class BallController
         _openRecord = CreateShotInformation(fps);
     }
 
+    private void StopRecording()
+    {
+        StopRoutine(_recording);
+        if (_isWatching)
+        {
+            _isWatching = false;
+            Debugger.Log("Coroutine Stop: CheckBallPositionChanged");
+        }
+    }
+
     /// <summary>Stops sampling and watching, and closes and sends the open record if there is one.</summary>
     private void FinishShotRecord()
     {
-        StopRoutine(_recording);
+        StopRecording();
         if (_openRecord is not { } record || _trajectoryTracker is not { } tracker)
         {
             return;
@@ -135,6 +146,7 @@ public sealed partial class BallController
 
     private IEnumerator CheckBallPositionChanged(TrajectoryTracker tracker)
     {
+        _isWatching = true;
         var seenAt = BallTransform.Position;
         while (!HasLeft(seenAt))
         {
@@ -153,6 +165,8 @@ public sealed partial class BallController
         }
         while (HasLeft(seenAt));
 
+        _isWatching = false;
+        Debugger.Log("ended check ball position");
         FinishShotRecord();
         _recording = StartRoutine(CheckBallPositionChanged(tracker));
     }

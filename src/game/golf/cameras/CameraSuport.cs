@@ -12,6 +12,9 @@ public sealed partial class CameraSuport : Component
     /// <summary>A glide of the camera is over this near to its goal.</summary>
     private const float Arrived = 0.2f;
 
+    /// <summary>How far the rig follows a falling ball below the last floor that lay under it.</summary>
+    private const float DeepestDip = 0.5f;
+
     private InputForceCalculator? inputForceCalculator;
     private Vector3 velocity;
     private Vector3 _cutsceneTranslateVelocity;
@@ -19,6 +22,7 @@ public sealed partial class CameraSuport : Component
     private Vector3 _velocityOfMoveOffSet;
     private float cameraFovDampSpeed;
     private float mimDist;
+    private float _floorHeight = float.NegativeInfinity;
     private bool _updateCamera;
     private bool _followTarget;
     private bool _endCutscene;
@@ -68,7 +72,8 @@ public sealed partial class CameraSuport : Component
         inputForceCalculator = ball.InputController?.InputForceCalculator;
     }
 
-    public void SetNewTargetToLookAt(SceneObject target) => Follow = target;
+    /// <summary>With none, the rig stays where it is.</summary>
+    public void SetNewTargetToLookAt(SceneObject? target) => Follow = target;
 
     public void LockCamera() => lockCamera = true;
 
@@ -114,7 +119,7 @@ public sealed partial class CameraSuport : Component
         if (_updateCamera)
         {
             AimCamera(cameraRotationOffset);
-            MoveAfter(Follow.Transform.DrawnPosition);
+            MoveAfter(KeptAboveTheVoid(Follow.Transform.DrawnPosition));
         }
 
         Turn();
@@ -169,6 +174,17 @@ public sealed partial class CameraSuport : Component
     {
         _camera.LookAt(LookAt.Position);
         _camera.LocalEulerAngles += extraAngles;
+    }
+
+    // Following a lost ball all the way down would take the camera, which trails it, into the side of the island.
+    private Vector3 KeptAboveTheVoid(Vector3 ball)
+    {
+        if (Physics.Raycast(ball, Vector3.Down, out var floor, mask: GameLayers.Course))
+        {
+            _floorHeight = floor.Point.Y;
+        }
+
+        return ball with { Y = MathF.Max(ball.Y, _floorHeight - DeepestDip) };
     }
 
     // A ball that comes at the camera is followed more tightly, so that it cannot pass under it.

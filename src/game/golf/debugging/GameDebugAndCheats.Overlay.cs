@@ -38,7 +38,12 @@ public sealed partial class GameDebugAndCheats
     public void UpdateClub(int index, float value)
     {
         if (index is >= 0 and <= 2)
-            UpdateClub(index == 0 ? value : _newClubItem.Power, index == 1 ? value : _newClubItem.Accuracy, index == 2 ? value : _newClubItem.Guideline);
+        {
+            UpdateClub(
+                index == 0 ? value : _newClubItem.Power,
+                index == 1 ? value : _newClubItem.Accuracy,
+                index == 2 ? value : _newClubItem.Guideline);
+        }
     }
 
     public void UpdateClub(float power, float accuracy, float guideLine)

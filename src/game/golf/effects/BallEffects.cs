@@ -1,11 +1,11 @@
 namespace Quorvane.Game;
 
-/// <summary>The effects of a ball that is struck, or that meets a wall, water, snow or a falling weight.</summary>
+/// <summary>The effects of a ball that is struck, or that meets a wall, water, a trap or a falling weight.</summary>
 public static class BallEffects
 {
     private static readonly Color[] WaterColors = [Color.White, Palette.Haze, Color.Hex(0x8fdcff)];
 
-    /// <summary>Made along z, as <see cref="Squash"/> and <see cref="Snow"/> are. Each removes itself.</summary>
+    /// <summary>Made along z, as <see cref="Squash"/> is. Both remove themselves.</summary>
     public static Template Splash { get; } = new(() => Effect.Of(nameof(Splash),
         new ParticleSystem
         {
@@ -27,17 +27,18 @@ public static class BallEffects
             Size = (0.14f, 0.2f), Spin = (-400, 400), Shape = ParticleShape.Star, StartColor = Palette.Sun, SizeOverLife = Effect.Pop,
         }).With(new AutoDestroyParticles()));
 
-    public static Template Snow { get; } = new(() => Effect.Of(nameof(Snow),
+    /// <summary>Sand or snow that a ball throws up. It stands upright by itself.</summary>
+    public static Template Puff(Color light, Color shade) => new(() => new SceneObject(nameof(Puff)).With(Effect.Of("Cloud",
         new ParticleSystem
         {
-            Burst = 12, Duration = 0.1f, Emitter = Emitter.Cone(65, 0.1f), Speed = (0.8f, 1.8f), Drag = 3.5f, Lifetime = (0.5f, 0.8f),
-            Size = (0.14f, 0.26f), Colors = [Color.White, Palette.Haze], SizeOverLife = Effect.Pop,
+            Burst = 12, Duration = 0.1f, Emitter = Emitter.Cone(65, 0.1f), Speed = (0.8f, 1.8f), Drag = 3.5f, Lifetime = (0.4f, 0.7f),
+            Size = (0.1f, 0.2f), Colors = [light.Lighter(0.5f), shade], SizeOverLife = Effect.Pop,
         },
         new ParticleSystem
         {
             Burst = 18, Duration = 0.1f, Emitter = Emitter.Cone(45), Speed = (1.5f, 3), Gravity = 6, Drag = 1, Lifetime = (0.5f, 0.9f),
-            Size = (0.03f, 0.06f),
-        }).With(new AutoDestroyParticles()));
+            Size = (0.03f, 0.06f), Colors = [light, shade],
+        }).At(Vector3.Zero, Effect.Upright)));
 
     public static SceneObject Shot() => Waiting(Effect.Of("Shot",
         Effect.Ripple(Color.White, size: 1.1f, seconds: 0.4f),

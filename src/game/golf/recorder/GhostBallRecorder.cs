@@ -1,6 +1,6 @@
 namespace Quorvane.Game;
 
-/// <summary>Runs the recorder scene: one ball, offline, on one seat of one island. Each attempt that ends in the cup is saved as a ghost.</summary>
+/// <summary>Runs the recorder scene: one ball, offline, on one seat of one island. A holed attempt is saved as a ghost.</summary>
 public sealed class GhostBallRecorder(GameSingletonsManager golf) : Component
 {
     private const float CountDownSeconds = 0.25f;
@@ -106,9 +106,8 @@ public sealed class GhostBallRecorder(GameSingletonsManager golf) : Component
 
     private void OnBallEnteredHole(BallController ball)
     {
-        // The ball closes its last record on this same event: let it go first.
         if (ball == LocalPlayer)
-            Invoke(SaveShotSequence, 0);
+            SaveShotSequence();
     }
 
     private void OnGameEnded(List<PlayerRoundScore>? scoreBoard, bool amIEliminated, bool isFinalRound, bool finishedByTimeOut)

@@ -1,7 +1,8 @@
 namespace Quorvane.Game;
 
 /// <summary>The recorder scene's controls: the seat, the island, and the way out.</summary>
-public sealed class GhostBallRecorderMenu(SceneObject headerRoot, SceneObject levelSelectorRoot, TextInput spawnPositionInputField) : Component
+public sealed class GhostBallRecorderMenu(SceneObject headerRoot, SceneObject levelSelectorRoot, TextInput spawnPositionInputField)
+    : Component
 {
     public static int SpawnPositionIndex { get; set; }
 

@@ -12,7 +12,8 @@ public sealed class LevelSelectorMenuInGameplay(LevelController levels, RectTran
         foreach (var button in availableLevelsRoot.Children.ToArray())
             button.Object.DestroyNow();
         themeText.Text = levels.GetSelectedThemeId();
-        availableLevelsRoot.Object.With(levels.GetIslandsAll().Select(island => DebugOverlayLayout.Button(island.Id, () => OnClickAvailableLevel(island.Id))));
+        availableLevelsRoot.Object.With(
+            levels.GetIslandsAll().Select(island => DebugOverlayLayout.Button(island.Id, () => OnClickAvailableLevel(island.Id))));
     }
 
     public void OnClickAvailableLevel(string levelKey)
@@ -23,7 +24,8 @@ public sealed class LevelSelectorMenuInGameplay(LevelController levels, RectTran
             Scenes.Unload(previousTheme);
         levels.UseOnly(OfflinePlay.LevelOf(theme, theme.Islands.Find(island => island.Id == levelKey)));
         OfflinePlay.EndAttempt();
-        if (GlobalSettings.Instance.AudioSettings.themeMusics.TryGetValue(theme.Id, out var music) && !AudioController.IsPlayingBackgroundMusicId(music))
+        if (GlobalSettings.Instance.AudioSettings.themeMusics.TryGetValue(theme.Id, out var music)
+            && !AudioController.IsPlayingBackgroundMusicId(music))
             AudioController.PlayBackgroundMusic(music);
         Picked?.Invoke();
     }

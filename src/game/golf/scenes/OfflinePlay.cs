@@ -18,7 +18,8 @@ public static class OfflinePlay
            select LevelOf(theme, island),
     ];
 
-    public static LevelData LevelOf(ThemeData theme, IslandData island) => new() { LevelKey = island.Id, LevelTheme = theme.Id, LevelDuration = island.Time };
+    public static LevelData LevelOf(ThemeData theme, IslandData island) =>
+        new() { LevelKey = island.Id, LevelTheme = theme.Id, LevelDuration = island.Time };
 
     /// <summary>There is no match to judge: the referee is switched off, and only holds what the ball and the island ask it.</summary>
     public static BattleVexmoorController DismissReferee()
@@ -48,7 +49,8 @@ public static class OfflinePlay
 
         var spawned = Network.InstantiateOnlineObjectLocally(
             BallTemplates.PlayerKey, island.GetSpawnPosition(seat), Quaternion.Identity, BallID, Network.LocalPlayerID, [player, seat]);
-        var ball = referee.localPlayer = spawned?.Get<BallController>() ?? throw new InvalidOperationException("The offline room made no ball.");
+        var ball = referee.localPlayer = spawned?.Get<BallController>()
+            ?? throw new InvalidOperationException("The offline room made no ball.");
         ball.Transform.SetParent(parent);
         golf.PlayerBallObject = ball.BallPhysics.Object;
         golf.CameraGameController.SetObjectToFollow(ball);

@@ -14,6 +14,7 @@ public static class GameOptionsLayout
                 Link("TermsOfUse", "UI_SETTINGS_TERMS").As(out Button terms),
                 Link("PrivacyPolicy", "UI_SETTINGS_PRIVACY").As(out Button privacy),
                 Link("ContactUs", "UI_SETTINGS_CONTACT").As(out Button contact)).Height(52).As(out var links),
+            TestGameplayButton.Build().Inactive().As(out var testScene),
             Kit.Button("QuitMatch", Icon.Exit, Kit.Term("UI_SETTINGS_QUIT"), Palette.Coral).Width(300).As(out Button quit),
             UI.Column(0,
                 Kit.Pressable(
@@ -34,7 +35,7 @@ public static class GameOptionsLayout
             _contactUsButton = contact,
             m_versionText = version,
             m_objectsToDisableInMainMenu = [quit.Object],
-            m_objectsToDisableInGameplay = [links],
+            m_objectsToDisableInGameplay = Application.IsDeveloper ? [links, testScene] : [links],
         };
         quit.Clicked += options.OnQuitGameClick;
         return root.With(options).Set<UIPopup>(popup => popup.HideOnClickOverlay = true);

@@ -42,6 +42,10 @@ public static class NavigationTable
         // The overlay is not closed here: the cover takes it away once it hides it.
         graph.Node("Covered").Shows(MatchViews.Cover, MatchViews.NewTransition, MatchViews.RoundSteps).On("EndFade", "Island");
 
+        // The test scene brings its own overlay.
+        graph.Node("Bare").Closes(MatchCategory);
+        graph.Anywhere.On(TestGameplayButton.HideEvent, "Bare");
+
         return graph;
 
         NavigationNode Tab(string name, params ReadOnlySpan<string> views)

@@ -15,7 +15,8 @@ public sealed class DeveloperToolsScenario : Scenario
         await stage.PlayHere("tuner");
     }
 
-    public override Task Play(Client client, ScriptedPlayer player) => client.Role == "recorder" ? Record(client, player) : Tune(client, player);
+    public override Task Play(Client client, ScriptedPlayer player) =>
+        client.Role == "recorder" ? Record(client, player) : Tune(client, player);
 
     private static async Task Record(Client client, ScriptedPlayer player)
     {
@@ -54,7 +55,8 @@ public sealed class DeveloperToolsScenario : Scenario
     {
         var old = Ball;
         await restart();
-        await player.Until(() => ScriptedPlayer.Ball is { } ball && ball != old && (!awaitsPlay || ScriptedPlayer.CanShoot), "the next attempt");
+        await player.Until(
+            () => ScriptedPlayer.Ball is { } ball && ball != old && (!awaitsPlay || ScriptedPlayer.CanShoot), "the next attempt");
     }
 
     /// <summary>Seats a bot before the attempt starts, and gives it the recording as a match would: through the room.</summary>
@@ -74,7 +76,13 @@ public sealed class DeveloperToolsScenario : Scenario
 
     private static async Task Tune(Client client, ScriptedPlayer player)
     {
-        client.Start(GolfScenes.Test);
+        await client.StartAtHome();
+        Application.IsDeveloper = true;
+        await player.Tap("OpenSettings");
+        await player.Shot("settings");
+        await player.Tap("Test scene");
+        await player.SeeGone(Client.HomeView);
+        Application.IsDeveloper = false;
         var before = await SpeedOfAPutt(player);
         await player.SeeText("Strokes: 1");
 
@@ -92,6 +100,11 @@ public sealed class DeveloperToolsScenario : Scenario
 
         var after = await SpeedOfAPutt(player);
         ScriptedPlayer.Expect(after > before + 2, $"a higher least force to make the same pull faster than {before}, not {after}");
+
+        await player.Tap("Tuning");
+        await player.Tap("Tab - Ball");
+        await player.Tap("Auto shoot");
+        await player.Until(() => Ball.PlayerCompleteInfo.ScoreInfo.Shots > 2, "the test driver to shoot");
     }
 
     private static async Task<float> SpeedOfAPutt(ScriptedPlayer player)

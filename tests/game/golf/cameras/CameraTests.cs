@@ -27,6 +27,18 @@ public sealed class CameraTests : IDisposable
     }
 
     [Fact]
+    public void TheCameraStaysAboveTheIslandWhileALostBallFalls()
+    {
+        var ball = green.Tee(x: 9);
+
+        ball.PerformShot(Vector3.Right, 0.4f);
+        green.Host.StepSeconds(3);
+
+        Assert.True(ball.BallTransform.Position.Y < -10);
+        Assert.InRange(Eye.Position.Y, 1, 3);
+    }
+
+    [Fact]
     public void ARotationOffsetDoesNotTumbleTheCameraAfterTheRound()
     {
         green.Tee();

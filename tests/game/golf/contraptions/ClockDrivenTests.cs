@@ -207,6 +207,21 @@ public class ClockDrivenTests : ContraptionFixture
     }
 
     [Fact]
+    public void TheCameraStaysBehindWhenASnowballLeavesWithTheBall()
+    {
+        var (snowball, roller) = Snowball();
+        var (ball, cameras) = (Ball(0, 4), GameSingletonsManager.Instance!.CameraGameController);
+        cameras.SetObjectToFollow(ball.Controller);
+        Start(snowball);
+        PlayUntil(() => ball.Transform.Parent == roller._Resetzone);
+
+        roller._Lifetime = 0;
+        Play(3, () => Assert.InRange(cameras.camera.Transform.Position.Length(), 0, 10));
+
+        AssertNear(ball.Transform.Position, cameras.cameraSuport.Transform.Position);
+    }
+
+    [Fact]
     public void TheWorldCatchesUpWithAClockThatIsHalfASecondAhead()
     {
         var (snowball, roller) = Snowball();

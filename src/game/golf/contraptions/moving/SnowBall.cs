@@ -54,6 +54,7 @@ public sealed class SnowBall : Component, ILevelPhysicsObject
     private Body _Rigidbody => field ??= Object.Require<Body>();
     private SphereCollider _Collider => field ??= Object.Require<SphereCollider>();
     private bool IsPreviewCopy => GolfScenes.IsPreviewCopy(Object);
+    private static CameraSuport? Rig => GameSingletonsManager.Instance?.CameraGameController.cameraSuport;
 
     public void OnCountdownStarted() => _State = SnowBallStates.Idle;
 
@@ -82,7 +83,7 @@ public sealed class SnowBall : Component, ILevelPhysicsObject
         ball.OnAbsorbedBySnowball();
         if (ball.IsLocalPlayer)
         {
-            GameSingletonsManager.Instance?.CameraGameController.cameraSuport.SetNewTargetToLookAt(Object);
+            Rig?.SetNewTargetToLookAt(Object);
         }
     }
 
@@ -180,9 +181,20 @@ public sealed class SnowBall : Component, ILevelPhysicsObject
         _LimeTimeCount += deltaTime;
         if (_LimeTimeCount > _Lifetime)
         {
-            Place(FarAway);
-            _RollingBallVFX?.SetActive(false);
-            _State = SnowBallStates.WaitReset;
+            Park();
+        }
+    }
+
+    private void Park()
+    {
+        Place(FarAway);
+        _RollingBallVFX?.SetActive(false);
+        _State = SnowBallStates.WaitReset;
+
+        // The camera must not fly after it. The caught ball's reset gives the rig its target back.
+        if (Rig is { } rig && rig.Follow == Object)
+        {
+            rig.SetNewTargetToLookAt(null);
         }
     }
 

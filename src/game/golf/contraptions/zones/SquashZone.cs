@@ -28,7 +28,6 @@ public sealed class SquashZone : BallZone
 
     private IEnumerator Co_Squash(BallPhysics ball)
     {
-        // The mark stays as long as the island does.
         _ballSquasEffect?.Instantiate(ball.Transform.Position + Vector3.Down * EffectDrop, Upright).Spawn(Object.Scene);
         ball.BallSquashed();
         ball.PlayAudioOnBallPosition(GlobalSettings.Instance.AudioSettings.FallingObjectHitBall, false);

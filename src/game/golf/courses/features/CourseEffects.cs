@@ -5,11 +5,6 @@ internal static class CourseEffects
 {
     private static readonly Curve Swelling = Curve.Linear((0, 0.4f), (1, 1));
 
-    public static Template Puff(Color color) => new(() => new SceneObject("Puff").With(new ParticleSystem
-    {
-        Burst = 16, Speed = (0.6f, 1.8f), Gravity = 8, Lifetime = (0.35f, 0.6f), Size = (0.03f, 0.08f), StartColor = color,
-    }));
-
     public static SceneObject Smoke() => new SceneObject("Smoke").With(new ParticleSystem
     {
         Looping = true, Prewarm = true, Rate = 3, Emitter = Emitter.Cone(10), Speed = (0.3f, 0.45f), Flutter = 0.08f,

@@ -1,6 +1,6 @@
 namespace Quorvane.Game;
 
-/// <summary>The frame of a driver that plays from one objective point to the next. Its steps are empty: bots replay ghosts instead.</summary>
+/// <summary>The frame of a driver that plays from one objective point to the next. Its steps are empty: bots are ghosts.</summary>
 public sealed class AI_BallController : Component
 {
     public AI_ObjectivePoint _currentPoint { get; set; } = AI_ObjectivePoint.CreateAIObjectivePoint();

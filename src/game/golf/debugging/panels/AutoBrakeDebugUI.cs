@@ -10,8 +10,10 @@ public sealed class AutoBrakeDebugUI : TuningPanel
     public override IEnumerable<SceneObject> BuildRows() =>
     [
         SliderRow("Brake force", 0, 1, "0.00", () => Ball?.BallSettings.BrakeForce ?? 0, UpdateBrakeForce, fillFormat: "0.0"),
-        SliderRow("Least speed", 0, 5, "0.00", () => Ball?.BallSettings.MinGeneralVelocity ?? 0, UpdateMinGeneralVelocity, fillFormat: "0.0"),
-        SliderRow("Least spin", 0, 10, "0.00", () => Ball?.BallSettings.MinAngularVelocity ?? 0, UpdateMinAngularVelocity, fillFormat: "0.0"),
+        SliderRow("Least speed", 0, 5, "0.00", () => Ball?.BallSettings.MinGeneralVelocity ?? 0, UpdateMinGeneralVelocity,
+            fillFormat: "0.0"),
+        SliderRow("Least spin", 0, 10, "0.00", () => Ball?.BallSettings.MinAngularVelocity ?? 0, UpdateMinAngularVelocity,
+            fillFormat: "0.0"),
         SliderRow("Slope limit", 0, 1, "0.00", () => Ball?.BallSettings.SlopeNormalForAutoBrake ?? 0, UpdateSlopeAngle, fillFormat: "0.0"),
         SliderRow("Brake delay", 0, 2, "0.00", () => Ball?.AutoBreakStartDelay ?? 0, UpdateStartDelay),
     ];

@@ -24,7 +24,9 @@ public sealed class BallPhysicsDebug : TuningPanel
 
     public override IEnumerable<SceneObject> BuildRows() =>
     [
-        Row("Put the ball", DebugOverlayLayout.Button("Back", ResetBallPosition), DebugOverlayLayout.Button("On the tee", ResetBallStartPosition)),
+        Row("Put the ball",
+            DebugOverlayLayout.Button("Back", ResetBallPosition), DebugOverlayLayout.Button("On the tee", ResetBallStartPosition)),
+        Row("Test driver", DebugOverlayLayout.Button("Auto shoot", ToggleAutoShoot)),
         SliderRow("Least force", 0, 10, Plain, () => Settings.MinShotForce, UpdateMinPowerShot),
         SliderRow("Full force", 10, 80, Plain, () => Settings.MaxShotForce, UpdateMaxPowerShot),
         SliderRow("Force a level", 0, 10, Plain, () => Settings.ForceBonusPerPowerLevel, UpdateBonusForcePerLevel),
@@ -127,18 +129,29 @@ public sealed class BallPhysicsDebug : TuningPanel
         if (Ball is null)
             return;
         UpdatePowerCurve(0);
-        foreach (var material in new[] { BallMaterial, Surfaces.groundDefaultPhysics, Surfaces.wallDefaultPhysics, Surfaces.loopDefaultPhysics })
+        SurfaceMaterial[] materials =
+            [BallMaterial, Surfaces.groundDefaultPhysics, Surfaces.wallDefaultPhysics, Surfaces.loopDefaultPhysics];
+        foreach (var material in materials)
             material.BounceCombine = BounceCombine.Maximum;
         Fill();
     }
 
     protected override void OnGameStarted() => UpdatePhysicsUI();
 
+    private static void ToggleAutoShoot()
+    {
+        if (GameDebug.playerBall?.Get<AutoShoot>() is { } driver)
+            driver.Remove();
+        else
+            GameDebug.playerBall?.Object.Add(new AutoShoot { force = 0.3f });
+    }
+
     private static float AsShown(float value, int decimals) => MathF.Round(value, decimals, MidpointRounding.AwayFromZero);
 
     private static void SetFriction(SurfaceMaterial material, float value) => material.DynamicFriction = material.StaticFriction = value;
 
-    private SceneObject[] MaterialRows(string name, Func<SurfaceMaterial> material, Action<float> friction, Action<float> bounce, Action<float> combine) =>
+    private SceneObject[] MaterialRows(
+        string name, Func<SurfaceMaterial> material, Action<float> friction, Action<float> bounce, Action<float> combine) =>
     [
         SliderRow($"{name} friction", 0, 2, "0.0", () => material().DynamicFriction, friction),
         SliderRow($"{name} bounce", 0, 1, "0.0", () => material().Bounciness, bounce),

@@ -7,7 +7,8 @@ public sealed class PerformanceDebugUI : TuningPanel
 
     private static BallTrajectory? Preview => GameDebug.playerBall?.BallTrajectory;
 
-    public override IEnumerable<SceneObject> BuildRows() => [ChoiceRow("Guide line", () => Preview?._trajectoryPredictConfig ?? default, GuideLineUpdate)];
+    public override IEnumerable<SceneObject> BuildRows() =>
+        [ChoiceRow("Guide line", () => Preview?._trajectoryPredictConfig ?? default, GuideLineUpdate)];
 
     public void GuideLineUpdate(float value) => Preview?._trajectoryPredictConfig = (PerformanceOptions)(int)value;
 

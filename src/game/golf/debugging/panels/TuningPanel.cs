@@ -37,12 +37,15 @@ public abstract class TuningPanel : Component
         _isFilling = false;
     }
 
-    protected SceneObject SliderRow(string name, float min, float max, string format, Func<float> read, Action<float> write, string? fillFormat = null) =>
-        SliderRow(name, min, max, value => value.ToString(_isFilling ? fillFormat ?? format : format, CultureInfo.InvariantCulture), read, write);
+    protected SceneObject SliderRow(
+        string name, float min, float max, string format, Func<float> read, Action<float> write, string? fillFormat = null) =>
+        SliderRow(name, min, max,
+            value => value.ToString(_isFilling ? fillFormat ?? format : format, CultureInfo.InvariantCulture), read, write);
 
     /// <summary>A slider whose whole part picks a value of an enumeration.</summary>
     protected SceneObject ChoiceRow<T>(string name, Func<T> read, Action<float> write) where T : struct, Enum =>
-        SliderRow(name, 0, Enum.GetValues<T>().Length - 1, value => $"{Enum.GetValues<T>()[(int)value]}", () => Convert.ToInt32(read()), write);
+        SliderRow(name, 0, Enum.GetValues<T>().Length - 1,
+            value => $"{Enum.GetValues<T>()[(int)value]}", () => Convert.ToInt32(read()), write);
 
     /// <summary>A text that is no finite number changes nothing.</summary>
     protected SceneObject NumberRow(string name, Func<float> read, Action<float> write)
@@ -63,7 +66,9 @@ public abstract class TuningPanel : Component
 
     private SceneObject SliderRow(string name, float min, float max, Func<float, string> describe, Func<float> read, Action<float> write)
     {
-        var row = Row(name, Kit.Slider(name).Width(160).As(out Slider slider), Kit.Text("", TextSize.Small, Palette.Blue).Width(84).As(out Label label));
+        var row = Row(name,
+            Kit.Slider(name).Width(160).As(out Slider slider),
+            Kit.Text("", TextSize.Small, Palette.Blue).Width(84).As(out Label label));
         (slider.Min, slider.Max) = (min, max);
         _fills.Add(() =>
         {

@@ -27,7 +27,7 @@ public sealed class TrapFeature : PlacedFeature
         var inside = Size - new Vector2(round * 0.6f);
         yield return Shown("Patch", mesh).With(
             Zone(new(inside.X, 0.15f, inside.Y)),
-            new SlowDownArea { speedMultiplier = Slowdown, vfx_OnHit = CourseEffects.Puff(color) },
+            new SlowDownArea { speedMultiplier = Slowdown, vfx_OnHit = BallEffects.Puff(color, site.Theme.TrapRim) },
             new ContraptionData { contraptionName = ContraptionName.SandArea });
     }
 }
