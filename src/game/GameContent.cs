@@ -20,5 +20,6 @@ public static class GameContent
         LevelUpContent.Register();
         QuestContent.Register();
         MatchContent.Register();
+        TutorialContent.Register();
     }
 }

@@ -21,7 +21,8 @@ public sealed partial class UIPopup
     /// <summary>From the back to the front, also those still on their way in or out.</summary>
     public static IReadOnlyList<UIPopup> VisiblePopups => Stack;
 
-    public static bool AnyPopupVisible => Stack.Exists(static popup => popup.IsVisible);
+    /// <summary>One whose object is switched off does not count.</summary>
+    public static bool AnyPopupVisible => Stack.Exists(static popup => popup.IsVisible && popup.Object.ActiveSelf);
 
     /// <summary>The canvas of all popups. It is made on first use and survives scene loads.</summary>
     public static SceneObject PopupCanvas
@@ -65,7 +66,8 @@ public sealed partial class UIPopup
 
     internal static void HandleBackKey()
     {
-        if (Cover is { IsActiveAndEnabled: true } || Stack.FindLast(static popup => !popup.IsHiding) is not { HideOnBackButton: true } top)
+        if (Cover is { IsActiveAndEnabled: true }
+            || Stack.FindLast(static popup => !popup.IsHiding && popup.Object.ActiveSelf) is not { HideOnBackButton: true } top)
         {
             return;
         }

@@ -11,7 +11,9 @@ public sealed partial class BallPhysics
     private AudioContraptionBackground? playingSfxWhileMoving;
 
     private static AudioSettings Sounds => GlobalSettings.Instance.AudioSettings;
-    private static bool RoundIsRunning => BattleVexmoorController.Instance is { GameStarted: true };
+
+    // The first match has no rounds.
+    private static bool RoundIsRunning => BattleVexmoorController.Instance is { GameStarted: true } || Scenes.IsLoaded(GolfScenes.FirstMatch);
 
     /// <summary>A rolling sound loops until <see cref="StopMovingSfx"/>.</summary>
     public void PlayAudioOnBallPosition(string key, bool rolling = false)

@@ -12,7 +12,7 @@ public static class HeaderProfileLayout
                 UI.Shape(new Shape { Color = Palette.Blue, Radius = 9, Outline = 2, OutlineColor = Palette.Ink },
                     Kit.Text("", 15, Palette.White))
                     .Named("Level").Size(28, 26).At(Anchor.BottomLeft, 59, 5).As(out Label level)))
-            .Size(198, 68).At(Anchor.TopLeft, 14, -13)
+            .Size(198, 68).At(Anchor.TopLeft, 14, -13).With(TutorialUIRefComponent.Mark("Profile"))
             .With(new HeaderProfile { m_nickname = nickname, m_levelNumber = level, m_levelXP = experience, m_levelBar = bar,
                 m_ballSkin = ball });
 }

@@ -33,7 +33,9 @@ public static class MainMenuLayout
                     .AlongBottom(ChestSlotsLayout.Height, gap: Kit.FooterHeight + 14, sides: Kit.Margin),
                 Kit.Button("SelectTheme", Kit.Term("UI_PLAY"), Palette.Sun, textSize: TextSize.Hero).Size(284, 102)
                     .CenterAt(Anchor.Bottom, 0, 312)
-                    .Pulsing(0.015f, seconds: 1.8f).As(out Button play).With(FirstPlayHand.Build().As(out var hand))));
+                    .Pulsing(0.015f, seconds: 1.8f).As(out Button play)
+                    .With(TutorialUIRefComponent.Mark("PlayButton"), FirstPlayHand.Build().As(out var hand))));
+        chestSlots[0].Object.With(TutorialUIRefComponent.Mark("FirstChest"));
 
         var menu = new MainMenu
         {

@@ -13,7 +13,8 @@ public static class ProfileLayout
                 .Size(132).At(Anchor.Top, 0, -14).As(out Button changeBall),
             Kit.Pressable("ChangeName", null, Kit.Slab(Palette.Cream, 16,
                 Kit.Text("", TextSize.Heading).Named("Nickname").Verbatim().Stretch(new Insets(50, 0)).As(out Label name),
-                Kit.Icon(Icon.Pencil, 34).At(Anchor.Right, -12))).AlongBottom(56, gap: 14, sides: 30).As(out Button changeName));
+                Kit.Icon(Icon.Pencil, 34).At(Anchor.Right, -12))).AlongBottom(56, gap: 14, sides: 30).As(out Button changeName)
+                .With(TutorialUIRefComponent.Mark("ChangeNameButton")));
 
         var root = Kit.Dialog(ProfilePopup.PopupName, Kit.Term("UI_PLAYER_PROFILE_TITLE"),
             portrait.Height(230),

@@ -10,7 +10,10 @@ public sealed class SettingsMenuView : Component
     public void OnTutorialStart(QulTriggerEvent trigger)
     {
         // The consent step raises this without a group, and no finish follows that would show the button again.
-        // PENDING: if (trigger.GetParam<TutorialGroup>(0) is { } group) SetRunning(group.Name is not ("SecondMatch" or "ClickPlayEvent"));
+        if (trigger.GetParam<TutorialGroup>(0) is { } group)
+        {
+            SetRunning(group.GetName() is not ("SecondMatch" or "ClickPlayEvent"));
+        }
     }
 
     public void OnTutorialFinished(QulTriggerEvent trigger) => SetRunning(false);

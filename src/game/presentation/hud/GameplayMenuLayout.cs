@@ -34,7 +34,7 @@ public static class GameplayMenuLayout
         return UI.Layer("GameplayMenu", menu, timerView, startView, timesUpView, Go(), target, shotsView);
     }
 
-    private static SceneObject ShotCounter(out Label shots, out TimelinePlayer celebration)
+    public static SceneObject ShotCounter(out Label shots, out TimelinePlayer celebration)
     {
         var slab = Kit.Slab(Palette.Cream, 20,
                 Kit.Icon(Icon.Club, 42).At(Anchor.Left, 10),

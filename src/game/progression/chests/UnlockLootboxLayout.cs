@@ -42,6 +42,8 @@ public static class UnlockLootboxLayout
             m_showAdsButton = watch,
             Video = root.Add(new ChestVideo(watch, "Timed Chests")),
         });
+        unlockButton.Object.With(TutorialUIRefComponent.Mark("UnlockButton"));
+        openNow.Object.With(TutorialUIRefComponent.Mark("OpenNowButton"));
         unlockButton.Clicked += dialog.OnAction;
         speedUpButton.Clicked += dialog.OnAction;
         openNow.Clicked += dialog.OnAction;

@@ -21,8 +21,8 @@ public sealed partial class GameLoader
     {
         TutorialSystem = new TutorialManager();
         Toolbox.Instance.Register(TutorialSystem);
-        // PENDING: TutorialSystem.Init();
-        // PENDING: TutorialSystem.SetState(PlayerDataController.Instance.ListTutorialStates);
+        TutorialSystem.Init();
+        TutorialSystem.SetState(PlayerDataController.Instance.ListTutorialStates);
         yield return null;
     }
 
@@ -57,12 +57,11 @@ public sealed partial class GameLoader
     /// <summary>The consent is remembered as a completed tutorial.</summary>
     private void AskForConsent(Action finish)
     {
-        // PENDING: TutorialSystem?.StartTutorialType(TutorialType.GDPRAcceptance);
+        TutorialSystem?.StartTutorialType(TutorialType.GDPRAcceptance);
         var text = Localization.Format("GDPR_POPUP_TEXT", OutboundLinks.TermsOfUse, OutboundLinks.PrivacyPolicy);
         var popup = ShowBlockingPopup(Localization.Get("GDPR_POPUP_TITLE"), text, () =>
         {
-            // PENDING: TutorialSystem?.CompleteTutorialType(TutorialType.GDPRAcceptance); in place of the next line
-            PlayerDataController.Instance.UpdateTutorial(TutorialType.GDPRAcceptance, true, null, null);
+            TutorialSystem?.CompleteTutorialType(TutorialType.GDPRAcceptance);
             finish();
             QulTriggerManager.TriggerEvent(GameTriggerEvent.OnTutorialStart);
             QulTriggerManager.TriggerEvent(GameTriggerEvent.GDPRAcceptance);
@@ -121,8 +120,7 @@ public sealed partial class GameLoader
 
     private IEnumerator FtueCheck()
     {
-        // PENDING: drop the scene test once the tutorial match is registered.
-        if (DeveloperScene is null && Scenes.Names.Contains(GolfScenes.FirstMatch))
+        if (DeveloperScene is null)
         {
             yield return UntilFinished(finish => new FTUELoader(LoaderView, finish).Init(IsCompleted(TutorialType.GameControls)));
         }

@@ -1,0 +1,70 @@
+namespace Quorvane.Game;
+
+/// <summary>What the tutorial's screens are made of: the coach with a speech card, and the hand.</summary>
+public static class TutorialParts
+{
+    private const float HandSize = 88;
+
+    /// <summary>Where the fingertip is in the hand's picture.</summary>
+    private static readonly Vector2 Fingertip = new(0.41f, 0.93f);
+
+    /// <summary>A popup that dims nothing, and that the back key does not close.</summary>
+    public static SceneObject Popup(string name, SceneObject container) =>
+        UI.Popup(name, container).Motion(UIMotion.Fade).Set<UIPopup>(popup =>
+        {
+            popup.Overlay.Object.SetActive(false);
+            popup.HideOnBackButton = false;
+        });
+
+    public static SceneObject Coach(float size) =>
+        UI.Image(Picture.Get("themes/mascots/Rooftop1")).Named("Coach").Size(size).Rocking(3, seconds: 2.6f);
+
+    /// <summary>A headline and two or three lines, with the coach leaning over the left end.</summary>
+    public static SceneObject Card(string title, string text) => UI.Node("Card",
+            Kit.Slab(Palette.Cream, 26,
+                Kit.Text(title, 26, Palette.Blue).Align(Anchor.Left).Stretch(126, 12, 16, 84),
+                Kit.Paragraph(text, 19).Align(Anchor.TopLeft).Stretch(126, 50, 16, 6)),
+            Coach(140).CenterAt(Anchor.Left, 56, 14))
+        .Size(492, 140);
+
+    /// <summary>Its fingertip is at its parent's middle.</summary>
+    public static SceneObject Hand() => Kit.Icon(Icon.Hand, HandSize).Named("Hand").Pivot(Fingertip).Rotated(18);
+
+    /// <summary>A hand that clicks again and again, each time with a ripple.</summary>
+    public static SceneObject ClickingHand()
+    {
+        var (ripple, hand) = (Ripple(), Hand());
+        var away = new Vector2(14, -26);
+        return Looping("Click", [ripple, hand], new Timeline()
+            .Slide(hand, 0, 0.35f, away, Vector2.Zero, Ease.InOutSine).Punch(hand, 0.35f, -0.14f)
+            .Slide(hand, 0.7f, 0.4f, Vector2.Zero, away, Ease.InOutSine)
+            .Zoom(ripple, 0.42f, 0.55f, 0, 1).FadeOut(ripple, 0.55f, 0.42f));
+    }
+
+    /// <summary>A hand that presses, draws a dotted line to <paramref name="reach"/> and lets go, again and again.</summary>
+    public static SceneObject DraggingHand(Vector2 reach)
+    {
+        const int Dots = 6;
+        const float PressedAt = 0.45f, DragSeconds = 0.9f, ReleasedAt = 1.8f;
+        var (ripple, hand) = (Ripple(), Hand());
+        var timeline = new Timeline()
+            .FadeIn(hand, 0).Zoom(hand, 0.1f, 0.3f, 1.25f, 0.95f)
+            .Zoom(ripple, 0.35f, 0.55f, 0, 1).FadeOut(ripple, 0.48f, 0.42f)
+            .Slide(hand, PressedAt, DragSeconds, Vector2.Zero, reach)
+            .Zoom(hand, ReleasedAt, 0.25f, 0.95f, 1.25f).FadeOut(hand, ReleasedAt + 0.15f).Lasting(2.4f);
+        var line = Enumerable.Range(1, Dots).Select(dot =>
+        {
+            var share = (float)dot / Dots;
+            var mark = UI.Shape(new Shape { Color = Palette.Sun, Radius = Corners.Round, Outline = 2.5f, OutlineColor = Palette.Ink })
+                .Size(11 + (dot * 1.5f)).Move(reach.X * share, reach.Y * share);
+            timeline.PopIn(mark, PressedAt + (DragSeconds * share * share * 0.7f), 0.2f).FadeOut(mark, ReleasedAt);
+            return mark;
+        });
+        return Looping("Drag", [.. line, ripple, hand], timeline);
+    }
+
+    private static SceneObject Ripple() => UI.Shape(new Shape { Hollow = true, Radius = Corners.Round, Outline = 6 }).Named("Ripple").Size(104);
+
+    private static SceneObject Looping(string name, SceneObject[] parts, Timeline timeline) =>
+        UI.Node(name, parts).With(new TimelinePlayer(timeline) { Loop = true, PlayOnEnable = true });
+}
