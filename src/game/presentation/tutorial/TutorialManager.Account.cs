@@ -21,10 +21,9 @@ public sealed partial class TutorialManager
 
     public static bool IsFirstChestUnlockedOrGone() => !HasFirstSlotLootbox() || FirstSlot.OpenedAt != 0;
 
-    /// <summary>A new account's name is drawn from the pool.</summary>
+    /// <summary>The name that a new account is given begins with an adjective of the pool.</summary>
     public static bool HasOwnName() =>
-        PlayerDataController.Instance.accountData.Name?.Split(' ') is not [var adjective, var noun]
-        || StaticDataManager.Current.GetSD().NamePool is var pool && !(pool.Adjective.Contains(adjective) && pool.Noun.Contains(noun));
+        !StaticDataManager.Current.GetSD().NamePool.Adjective.Contains(PlayerDataController.Instance.accountData.Name?.Split(' ')[0] ?? "");
 
     public static bool IsAtHome() => UIView.IsViewVisible(LobbyViews.Category, LobbyViews.Home);
 

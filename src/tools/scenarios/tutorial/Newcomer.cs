@@ -107,7 +107,7 @@ public sealed class Newcomer(Client client)
         "ScreenGoal" when CanShoot => Prompt.Goal,
         "Screen3" => Prompt.Holed,
         null or "Screen2" or "ScreenGoal" => null,
-        var screen => Enum.Parse<Prompt>(screen["Screen".Length..]) is var prompt && prompt == Prompt.Name ? Prompt.Pencil : prompt,
+        var screen => Enum.Parse<Prompt>(screen["Screen".Length..]),
     };
 
     /// <summary>Straight up the lane, and short of the hole.</summary>

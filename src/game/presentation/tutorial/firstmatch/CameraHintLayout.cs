@@ -17,9 +17,9 @@ public static class CameraHintLayout
             new Timeline().Hide(turning).Hide(sweep).Show(facing).Show(click).Punch(facing, 0, 0.05f),
         ];
 
-        // A popup takes the pointer on its whole rectangle, so this one is no larger than its card.
+        // A popup takes the pointer all over its rectangle, so this one is no larger than its card.
         var root = TutorialParts.Popup(FTUECameraTuto.PopupName, UI.Layer("Pages", new CanvasGroup(), sweep, click, turning, facing, next, close))
-            .Size(492, 140).At(Anchor.Bottom, 0, 24);
+            .Size(492, 140).At(Anchor.Bottom, 0, TutorialParts.CardGap);
         var popup = root.Add(new FTUEPopup
         {
             m_nextButton = next.Require<UIView>(),
@@ -33,5 +33,5 @@ public static class CameraHintLayout
     }
 
     private static SceneObject CornerButton(string name, Icon icon, Color color) =>
-        UI.View(FirstMatchLayout.Category, name, Kit.IconButton(name, icon, color, size: 48)).Size(48).At(Anchor.TopRight, -8, -6);
+        UI.View(FirstMatchLayout.Category, name, Kit.IconButton(name, icon, color, size: 48)).Size(48).CenterAt(Anchor.TopRight, -22, -6);
 }

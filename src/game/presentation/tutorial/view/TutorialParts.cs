@@ -3,6 +3,9 @@ namespace Quorvane.Game;
 /// <summary>What the tutorial's screens are made of: the coach with a speech card, and the hand.</summary>
 public static class TutorialParts
 {
+    /// <summary>On the island a card stands this far above the bottom edge, clear of the ball and the flag.</summary>
+    public const float CardGap = 20;
+
     private const float HandSize = 88;
 
     /// <summary>Where the fingertip is in the hand's picture.</summary>
@@ -22,8 +25,8 @@ public static class TutorialParts
     /// <summary>A headline and two or three lines, with the coach leaning over the left end.</summary>
     public static SceneObject Card(string title, string text) => UI.Node("Card",
             Kit.Slab(Palette.Cream, 26,
-                Kit.Text(title, 26, Palette.Blue).Align(Anchor.Left).Stretch(126, 12, 16, 84),
-                Kit.Paragraph(text, 19).Align(Anchor.TopLeft).Stretch(126, 50, 16, 6)),
+                UI.Column(2, Kit.Text(title, 26, Palette.Blue).Align(Anchor.Left).Height(34), Kit.Paragraph(text, 20).Align(Anchor.Left))
+                    .Align(Anchor.Left).Stretch(134, 4, 16, 6)),
             Coach(140).CenterAt(Anchor.Left, 56, 14))
         .Size(492, 140);
 
@@ -44,7 +47,7 @@ public static class TutorialParts
     /// <summary>A hand that presses, draws a dotted line to <paramref name="reach"/> and lets go, again and again.</summary>
     public static SceneObject DraggingHand(Vector2 reach)
     {
-        const int Dots = 6;
+        const int Dots = 5;
         const float PressedAt = 0.45f, DragSeconds = 0.9f, ReleasedAt = 1.8f;
         var (ripple, hand) = (Ripple(), Hand());
         var timeline = new Timeline()

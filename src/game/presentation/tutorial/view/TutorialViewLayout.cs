@@ -12,7 +12,7 @@ public static class TutorialViewLayout
     private const float ShadeReach = 3000;
     private const float FrameGap = 9, FrameRadius = 27;
 
-    private static readonly Color Shade = new(0.05f, 0.07f, 0.26f, 0.6f);
+    private static readonly Color Shade = new(0.05f, 0.07f, 0.26f, 0.48f);
 
     public static SceneObject Build()
     {
@@ -25,13 +25,13 @@ public static class TutorialViewLayout
             .. Goal(),
             .. Praise(),
             .. Pointing("ScreenPlay", Term("FTUE_PLAY_TITLE"), Term("FTUE_PLAY_TEXT"), cardAt: new(-90, 190)),
-            .. Pointing("ScreenChest", Term("FTUE_CHEST_TITLE"), Term("FTUE_CHEST_TEXT"), cardAt: new(172, 180)),
+            .. Pointing("ScreenChest", Term("FTUE_CHEST_TITLE"), Term("FTUE_CHEST_TEXT"), cardAt: new(172, 150)),
             .. Pointing("ScreenUnlock", Term("FTUE_UNLOCK_TITLE"), Term("FTUE_UNLOCK_TEXT"), cardAt: new(-120, -176)),
-            .. Pointing("ScreenWaiting", Term("FTUE_WAITING_TITLE"), Term("FTUE_WAITING_TEXT"), cardAt: new(172, 180)),
+            .. Pointing("ScreenWaiting", Term("FTUE_WAITING_TITLE"), Term("FTUE_WAITING_TEXT"), cardAt: new(172, 150)),
             .. Pointing("ScreenOpenNow", Term("FTUE_OPENNOW_TITLE"), Term("FTUE_OPENNOW_TEXT"), cardAt: new(-120, -176)),
-            .. Pointing("ScreenReady", Term("FTUE_READY_TITLE"), Term("FTUE_READY_TEXT"), cardAt: new(172, 180)),
+            .. Pointing("ScreenReady", Term("FTUE_READY_TITLE"), Term("FTUE_READY_TEXT"), cardAt: new(172, 150)),
             .. Pointing("ScreenProfile", Term("FTUE_PROFILE_TITLE"), Term("FTUE_PROFILE_TEXT"), cardAt: new(97, -200)),
-            .. Pointing("ScreenName", Term("FTUE_NAME_TITLE"), Term("FTUE_NAME_TEXT"), cardAt: new(-150, -200)),
+            .. Pointing("ScreenPencil", Term("FTUE_NAME_TITLE"), Term("FTUE_NAME_TEXT"), cardAt: new(-150, -200)),
             button,
         ]));
         var view = root.Add(new TutorialView { ContentOverlay = spotlight, ButtonFullscreen = button.Require<Button>() });
@@ -61,8 +61,8 @@ public static class TutorialViewLayout
 
     private static SceneObject[] Pull()
     {
-        var hand = DraggingHand(reach: new Vector2(0, -190));
-        var card = Card(Term("FTUE_PULL_TITLE"), Term("FTUE_PULL_TEXT")).CenterAt(Anchor.Top, 0, -180);
+        var hand = DraggingHand(reach: new Vector2(0, -128));
+        var card = Card(Term("FTUE_PULL_TITLE"), Term("FTUE_PULL_TEXT")).At(Anchor.Bottom, 0, CardGap);
 
         // The hand gives way to the player's own pull.
         var hint = UI.Node("Hint", hand).With(new IdleMotion((rect, _) => rect.Opacity = Input.PointerHeld ? 0 : 1));
@@ -71,8 +71,8 @@ public static class TutorialViewLayout
 
     private static SceneObject[] Goal()
     {
-        var card = Card(Term("FTUE_GOAL_TITLE"), Term("FTUE_GOAL_TEXT")).CenterAt(Anchor.Top, 0, -180);
-        return Screen("ScreenGoal", new Timeline().PopIn(card, 0.5f).PopOut(card, 6), card);
+        var card = Card(Term("FTUE_GOAL_TITLE"), Term("FTUE_GOAL_TEXT")).At(Anchor.Bottom, 0, CardGap);
+        return Screen("ScreenGoal", new Timeline().Punch(card, 0, 0.06f).PopOut(card, 5), card);
     }
 
     private static SceneObject[] Pointing(string name, string title, string text, Vector2 cardAt)

@@ -1,0 +1,33 @@
+namespace Quorvane.Game.Tests;
+
+public sealed class TutorialViewTests : LobbyTest
+{
+    [Fact]
+    public void OnlyTheFramedElementTakesThePointerWhileItIsOnTheScreen()
+    {
+        var (earlier, framed, other) = (Marked(-150), Marked(0), UI.Button("Other", null).Move(150, 0));
+        Show(UI.Layer("Screen", earlier, framed, other));
+        earlier.Destroy();
+        var view = PopupController.ShowPopup(TutorialView.PopupName)!.Object.Require<TutorialView>();
+
+        view.SetViewData(new("ScreenPlay", "Target", Vector2.Zero, "Target", FullscreenButton: false));
+        Host.StepSeconds(1);
+        Assert.Equal((true, false), (IsReached(framed), IsReached(other)));
+
+        Screen.SetSize(1600, 900);
+        Host.Step(2);
+        Assert.Equal((true, false), (IsReached(framed), IsReached(other)));
+
+        framed.SetActive(false);
+        Host.Step();
+        Assert.True(IsReached(other));
+
+        view.SetViewData(new("", "", Vector2.Zero, "", FullscreenButton: true));
+        Assert.False(IsReached(other));
+        Assert.DoesNotContain(view.StepContents, screen => screen.Content!.ActiveSelf);
+
+        static SceneObject Marked(float x) => UI.Button("Marked", null, TutorialUIRefComponent.Mark("Target")).Move(x, 100);
+
+        static bool IsReached(SceneObject button) => HitTest.At(button.Rect.ScreenBounds.Center) == button.Rect;
+    }
+}
