@@ -59,7 +59,8 @@ public sealed class DesktopNotifierTests : IDisposable
     private void FallDue(string title)
     {
         NotificationCenter.RegisterChannel(new NotificationChannel("channel", "", "", Importance: 3));
-        NotificationCenter.Send(new LocalNotification(title, "", null, null, 0, NotificationCenter.LocalNow, $"intent of {title}"), "channel");
+        NotificationCenter.Send(
+            new LocalNotification(title, "", null, null, 0, NotificationCenter.LocalNow, $"intent of {title}"), "channel");
         _host.Step();
     }
 

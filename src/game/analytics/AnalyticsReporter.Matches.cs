@@ -53,7 +53,9 @@ public sealed partial class AnalyticsReporter
         (m_matchmakingTime, _loadingStart) = (SecondsSince(_searchStart), Time.Now);
         if (Referee is { CurrentRoundNumber: 1 } referee)
         {
-            int bots = referee.PlayersLeft is [_, ..] players ? players.Count(player => player.PlayerInfo.IsBot()) * 100 / players.Count : 0;
+            int bots = referee.PlayersLeft is [_, ..] players
+                ? players.Count(player => player.PlayerInfo.IsBot()) * 100 / players.Count
+                : 0;
             bool paysFee = Store.ListTutorialStates.Find(state => state.Type == TutorialType.SecondPlaySession) is { CompletedAt: > 0 };
             RecordMatchStarted(played: true, bots, m_matchmakingTime, paysFee ? ChosenTheme.Fee.Amount : 0);
         }

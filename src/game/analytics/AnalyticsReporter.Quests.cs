@@ -22,7 +22,8 @@ public sealed partial class AnalyticsReporter
     private void RecordQuestStep(string? questId, string status) =>
         CreateGameEvent("stepQuestComplete").AddParam("questID", questId).AddParam("status", status).Record();
 
-    private void OnQuestReceived(QulTriggerEvent trigger) => RecordQuestStep(trigger.GetParam<QuestSystemQuest>(0)?.GetId(), QuestState.Start);
+    private void OnQuestReceived(QulTriggerEvent trigger) =>
+        RecordQuestStep(trigger.GetParam<QuestSystemQuest>(0)?.GetId(), QuestState.Start);
 
     private void OnQuestStep(QulTriggerEvent trigger)
     {
@@ -46,7 +47,11 @@ public sealed partial class AnalyticsReporter
 
         // The store already holds the count after this reroll.
         int price = Utilities.GetRerollCost(Store.dailyQuestData.RerollCount - 1);
-        CreateGameEvent("questReroll").AddParam("questID", oldId).AddParam("questReceivedID", newId).AddParam("spendedHard", price).Record();
+        CreateGameEvent("questReroll")
+            .AddParam("questID", oldId)
+            .AddParam("questReceivedID", newId)
+            .AddParam("spendedHard", price)
+            .Record();
         RecordQuestStep(oldId, QuestState.Rolled);
         if (newId != "")
         {

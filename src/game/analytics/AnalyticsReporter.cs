@@ -204,7 +204,9 @@ public sealed partial class AnalyticsReporter : Component
         .AddParam("graphicsConfig", Quality.Current.Name)
         .AddParam("soundConfig", AudioController.SFXVolume > 0)
         .AddParam("musicConfig", AudioController.MusicVolume > 0)
-        .AddParam("networkType", Device.Reachability switch { Reachability.LocalNetwork => "LAN", Reachability.CarrierData => "DATA", _ => "" })
+        .AddParam(
+            "networkType",
+            Device.Reachability switch { Reachability.LocalNetwork => "LAN", Reachability.CarrierData => "DATA", _ => "" })
         .AddParam("flagIndicator", GlobalSettings.Instance.GameSettings.WaypointVisibility)
         .Record();
 

@@ -34,7 +34,8 @@ public sealed class QuestSystemBackendService(IQuestSystem BackendQuestSystem, s
             onError);
 
     public void PushBeforeQuit(List<PlayerActionEvent> pendingActions) =>
-        CloudScript.ExecuteBeforeQuit(CloudEndpoints.SendEventsToTrack, new CheckQuestsProgressionRequest { Events = pendingActions.ToEvents() });
+        CloudScript.ExecuteBeforeQuit(
+            CloudEndpoints.SendEventsToTrack, new CheckQuestsProgressionRequest { Events = pendingActions.ToEvents() });
 
     private static void Deliver(DailyQuestState state, Action<List<PlayerQuest>> onSuccess)
     {

@@ -11,7 +11,8 @@ public sealed class QuestSystemManager : TraditionalQuestSystem
     public HeaderCurrencyMenu? GetHeaderCurrencyMenu() => UIManager.Existing?.CurrencyHeader;
 
     public override void Reroll(string questId, Action<List<PlayerQuest>>? onSuccess, Action<object>? onError) =>
-        base.Reroll(questId, onSuccess + (quests => QulTriggerManager.TriggerEvent(GameTriggerEvent.OnQuestReroll, questId, quests)), onError);
+        base.Reroll(
+            questId, onSuccess + (quests => QulTriggerManager.TriggerEvent(GameTriggerEvent.OnQuestReroll, questId, quests)), onError);
 
     public override void Claim(QuestSystemQuest quest, Action? onSuccess, Action<object>? onError) =>
         base.Claim(quest, onSuccess + (() => QulTriggerManager.TriggerEvent(GameTriggerEvent.OnQuestCollected, quest, QSService)), onError);

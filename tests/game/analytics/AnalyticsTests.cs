@@ -40,7 +40,9 @@ public sealed class AnalyticsTests : IDisposable
         Application.SetFocused(false);
         Application.SetFocused(true);
 
-        Assert.Equal(["newPlayer", "clientDevice", "gameStarted", "error", "gameEnded", "gameStarted"], Lines().Select(line => $"{line["eventName"]}"));
+        Assert.Equal(
+            ["newPlayer", "clientDevice", "gameStarted", "error", "gameEnded", "gameStarted"],
+            Lines().Select(line => $"{line["eventName"]}"));
         Assert.Equal(["8 1 3"], Recorded("gameEnded", "sessionLength", "daysSinceInstall", "pp_items_owned"));
     }
 
@@ -70,7 +72,10 @@ public sealed class AnalyticsTests : IDisposable
         Raise(OnPurchaseLootbox, "free", rewards, Currency.Hard, 0);
         Raise(OnPurchaseLootbox, "early", rewards, Currency.Hard, 6);
         Raise(OnConvertCurrency, "converted", 50, 5);
-        Raise(OnPurchaseStoreItem, new StoreItemData { StoreItemId = "offer" }, new RewardsWon(), new PriceDisplay { Value = 9.9m, Currency = Currency.Soft });
+        Raise(
+            OnPurchaseStoreItem, new StoreItemData { StoreItemId = "offer" },
+            new RewardsWon(),
+            new PriceDisplay { Value = 9.9m, Currency = Currency.Soft });
 
         Assert.Equal(
             ["early 40 0 6", "converted 50 0 5", "offer 0 9 0"],
@@ -121,7 +126,9 @@ public sealed class AnalyticsTests : IDisposable
         Raise(OnTutorialFinished, new TutorialGroup(new TutorialGroupData { Name = "ClickPlayEvent" }));
         Raise(OnTutorialFinished, new TutorialGroup(new TutorialGroupData { Name = "ClickPlayEvent" }));
 
-        Assert.Equal(["initial_loading Preload 0.5", "ftue_03 clicked_play closed"], Recorded("playerSteps", "stepName", "stepUID", "stepValue"));
+        Assert.Equal(
+            ["initial_loading Preload 0.5", "ftue_03 clicked_play closed"],
+            Recorded("playerSteps", "stepName", "stepUID", "stepValue"));
     }
 
     [Fact]
@@ -158,5 +165,6 @@ public sealed class AnalyticsTests : IDisposable
     private static IEnumerable<JObject> Lines() => File.ReadAllLines(AnalyticsSdk.Journal.Path).Select(JObject.Parse);
 
     private static IEnumerable<string> Recorded(string name, params string[] keys) =>
-        Lines().Where(line => $"{line["eventName"]}" == name).Select(line => string.Join(' ', keys.Select(key => $"{line["eventParams"]![key]}")));
+        Lines().Where(line => $"{line["eventName"]}" == name)
+            .Select(line => string.Join(' ', keys.Select(key => $"{line["eventParams"]![key]}")));
 }

@@ -48,7 +48,8 @@ public sealed class ReminderTests : IDisposable
     [InlineData(12, 0, 2, false, "FLAGCHEST 7200")]
     [InlineData(10, 1, 12, false, "FLAGCHEST 57600")]
     [InlineData(10, 0, 12, true, null)]
-    public void TheFlagChestIsAnnouncedWhenNearlyFullOrWhenItReturns(int flags, int claimedHoursAgo, int hour, bool locked, string? expected)
+    public void TheFlagChestIsAnnouncedWhenNearlyFullOrWhenItReturns(
+        int flags, int claimedHoursAgo, int hour, bool locked, string? expected)
     {
         NetworkTime.SetNetworkTime(NetworkTime.DateTimeToTimeStampMilliseconds(NetworkTime.Today().AddHours(hour)));
         long claimedAt = claimedHoursAgo == 0 ? 0 : NetworkTime.UtcTimestamp() - (claimedHoursAgo * Hour);
@@ -64,9 +65,11 @@ public sealed class ReminderTests : IDisposable
     public void NewQuestsAreAnnouncedForWhenTheRefillIsReallyDue(string? claimedAt, string? expected)
     {
         var service = new QuestSystemBackendService(BackendManager.QuestService, null);
-        _quests.Init(DailyQuestSystem.Configuration, new DailyQuestDB(StaticDataManager.Current), service, new QSNetworkTime(), DailyQuestSystem.GetGameTrackers());
+        var database = new DailyQuestDB(StaticDataManager.Current);
+        _quests.Init(DailyQuestSystem.Configuration, database, service, new QSNetworkTime(), DailyQuestSystem.GetGameTrackers());
         long refillAt = (NetworkTime.UtcTimestamp() + (16 * Hour)) / 1000;
-        _quests.UpdateQuestList([new() { Id = "q", QuestId = "q", EventToTrack = nameof(PlayedMatches), ClaimedAt = claimedAt, RefillAt = refillAt }]);
+        _quests.UpdateQuestList(
+            [new() { Id = "q", QuestId = "q", EventToTrack = nameof(PlayedMatches), ClaimedAt = claimedAt, RefillAt = refillAt }]);
         Store.sessionData.LockFeature(GameFeature.FlagChest);
         BackendManager.StopJobQueue();
         _host.Clock.Advance(TimeSpan.FromHours(15));

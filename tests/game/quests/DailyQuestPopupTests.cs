@@ -14,7 +14,8 @@ public sealed class DailyQuestPopupTests : LobbyTest, IQuestSystem
         UIRoot.Ensure();
         var quests = new SceneObject("Quests").Spawn().Add<QuestSystemManager>();
         var service = new QuestSystemBackendService(this, "1");
-        quests.Init(DailyQuestSystem.Configuration, new DailyQuestDB(data), service, new QSNetworkTime(), DailyQuestSystem.GetGameTrackers());
+        quests.Init(
+            DailyQuestSystem.Configuration, new DailyQuestDB(data), service, new QSNetworkTime(), DailyQuestSystem.GetGameTrackers());
         _popup = PopupController.ShowDailyQuestPopup(quests, data, OpeningFromPlayerRewardsFlow: false, null, () => _closes++);
         Host.StepSeconds(1);
     }

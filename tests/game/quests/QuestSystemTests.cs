@@ -149,13 +149,15 @@ public sealed class QuestSystemTests : IDisposable
 
         public void FetchQuests(Action<List<PlayerQuest>> onSuccess, Action<object> onError) => Calls.Add(new("fetch", onSuccess, onError));
 
-        public void PushPendingTrackers(List<PlayerActionEvent> pendingActions, Action<List<PlayerQuest>> onSuccess, Action<object> onError) =>
+        public void PushPendingTrackers(
+            List<PlayerActionEvent> pendingActions, Action<List<PlayerQuest>> onSuccess, Action<object> onError) =>
             Calls.Add(new($"push {pendingActions.Single().Count}", onSuccess, onError));
 
         public void CollectQuest(string questId, Action<List<PlayerQuest>> onSuccess, Action<object> onError) =>
             Calls.Add(new("collect", onSuccess, onError));
 
-        public void RefillQuests(Action<List<PlayerQuest>> onSuccess, Action<object> onError) => Calls.Add(new("refill", onSuccess, onError));
+        public void RefillQuests(Action<List<PlayerQuest>> onSuccess, Action<object> onError) =>
+            Calls.Add(new("refill", onSuccess, onError));
 
         public void RerollQuest(string questionId, Action<List<PlayerQuest>> onSuccess, Action<object> onError) =>
             Calls.Add(new("reroll", onSuccess, onError));

@@ -5,7 +5,9 @@ namespace Quorvane.Game.Tests;
 
 public sealed class TrackerTests : IDisposable
 {
-    private const string AnyShots = "RoundFinishedWith3Shots RoundFinishedWith4Shots RoundFinishedWith5Shots RoundFinishedWith6Shots";
+    private const string HoledFinal = "Reached4thIsland FourthIslandReached BallSankINHole "
+        + "FinishedRoundIN45Seconds FinishedRoundIN40Seconds FinishedRoundIN35Seconds "
+        + "RoundFinishedWith6Shots RoundFinishedWith5Shots RoundFinishedWith4Shots";
 
     private readonly HeadlessHost _host = new();
     private readonly PlayerActionManager _trackers = new(new QSNetworkTime(), DailyQuestSystem.GetGameTrackers());
@@ -46,11 +48,11 @@ public sealed class TrackerTests : IDisposable
         "Reached3rdIsland BallSankINHole FinishedRoundIN45Seconds RoundFinishedWith6Shots XShotsTook*6")]
     [InlineData("Rooftop1", "3", "Qualified", 2, 36, 5, "Reached3rdIsland BallSankINHole FinishedRoundIN45Seconds FinishedRoundIN40Seconds "
         + "RoundFinishedWith6Shots RoundFinishedWith5Shots XShotsTook*5")]
-    [InlineData("Rooftop1", "Final", "Disqualified", 2, 31, 4, "Reached4thIsland FourthIslandReached BallSankINHole FinishedRoundIN45Seconds "
-        + "FinishedRoundIN40Seconds FinishedRoundIN35Seconds RoundFinishedWith6Shots RoundFinishedWith5Shots RoundFinishedWith4Shots XShotsTook*4")]
-    [InlineData("Rooftop1", "Final", "Winner", 1, 30, 3, "Reached4thIsland FourthIslandReached XMatchesWon FinishedRoundIN1stPLACE BallSankINHole "
-        + $"FinishedRoundIN45Seconds FinishedRoundIN40Seconds FinishedRoundIN35Seconds FinishedRoundIN30Seconds {AnyShots} XShotsTook*3")]
-    public void ARoundCountsForTheseTrackersAndNoOther(string world, string round, string result, int place, int seconds, int shots, string counted)
+    [InlineData("Rooftop1", "Final", "Disqualified", 2, 31, 4, $"{HoledFinal} XShotsTook*4")]
+    [InlineData("Rooftop1", "Final", "Winner", 1, 30, 3,
+        $"{HoledFinal} XMatchesWon FinishedRoundIN1stPLACE FinishedRoundIN30Seconds RoundFinishedWith3Shots XShotsTook*3")]
+    public void ARoundCountsForTheseTrackersAndNoOther(
+        string world, string round, string result, int place, int seconds, int shots, string counted)
     {
         QulTriggerManager.TriggerEvent(OnRoundEnded, new RoundEndEventData
         {

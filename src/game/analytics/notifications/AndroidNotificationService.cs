@@ -25,7 +25,8 @@ public sealed class AndroidNotificationService : LocalNotificationService
 
     public override void CancelAllNotifications() => NotificationCenter.CancelAll();
 
-    public override void RegisterNotificationCallbackForAndroid(Action<ScheduledNotification> action) => NotificationCenter.Received += action;
+    public override void RegisterNotificationCallbackForAndroid(Action<ScheduledNotification> action) =>
+        NotificationCenter.Received += action;
 
     /// <exception cref="ArgumentException">The id is taken.</exception>
     public override void RegisterAndroidChannel(AndroidChannelConfiguration channel)

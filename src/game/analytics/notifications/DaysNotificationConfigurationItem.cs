@@ -12,4 +12,9 @@ public sealed record AndroidChannelConfiguration(string ChannelId, string Channe
 }
 
 public readonly record struct AndroidChannelConfigurationOptional(
-    bool EnableLights, bool EnableVibration, long[]? VibrationPattern, bool CanBypassDoNotDisturb, bool CanShowBadge, int LockScreenVisibility);
+    bool EnableLights,
+    bool EnableVibration,
+    long[]? VibrationPattern,
+    bool CanBypassDoNotDisturb,
+    bool CanShowBadge,
+    int LockScreenVisibility);

@@ -22,7 +22,8 @@ public static class DaysNotificationManager
 
     public static void QueueNotification(NotificationData pNotificationData, string? pIntentData)
     {
-        _PendingNotifications.Add(new(pNotificationData.NotificationIdentifier, pNotificationData, DeliveryTimeOf(pNotificationData), pIntentData));
+        _PendingNotifications.Add(
+            new(pNotificationData.NotificationIdentifier, pNotificationData, DeliveryTimeOf(pNotificationData), pIntentData));
         _PendingNotifications.Sort((left, right) => left.DeliveryTime.CompareTo(right.DeliveryTime));
     }
 

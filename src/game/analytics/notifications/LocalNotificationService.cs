@@ -41,5 +41,6 @@ public class LocalNotificationService
     {
     }
 
-    public void SetupGlobalDelegateBeforePush(Func<NotificationData, NotificationData>? beforePush) => _globalDelegateBeforePush = beforePush;
+    public void SetupGlobalDelegateBeforePush(Func<NotificationData, NotificationData>? beforePush) =>
+        _globalDelegateBeforePush = beforePush;
 }

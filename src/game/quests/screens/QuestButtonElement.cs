@@ -79,7 +79,7 @@ public sealed class QuestButtonElement : Component
     {
         // The refill's answer beats the countdown's last tick, which would wipe the mark of the new quests.
         StopCooldown();
-        foreach (var part in (ReadOnlySpan<SceneObject>)[DefaultButton.Object, LockedButton.Object, CollectGroup, CooldownGroup, NewIndicator])
+        foreach (var part in new[] { DefaultButton.Object, LockedButton.Object, CollectGroup, CooldownGroup, NewIndicator })
         {
             part.SetActive(part == face);
         }

@@ -45,7 +45,7 @@ public static class AnalyticsAudit
 
     /// <summary>Every event fits the schema, no secret is in the files, and the story's events are there in this order.</summary>
     /// <param name="transport">Has carried some of the run's calls, and so knows its ticket.</param>
-    /// <param name="story">Each is an event's name and any of its values, such as "navigation wentTo=shop".</param>
+    /// <param name="story">Each is an event's name and the first word of any of its values, such as "navigation wentTo=shop".</param>
     public static void Check(UnreliableTransport transport, params string[] story)
     {
         string text = File.ReadAllText(AnalyticsSdk.Journal.Path);
@@ -62,7 +62,8 @@ public static class AnalyticsAudit
         foreach (string step in story.Prepend("gameStarted").Prepend("clientDevice"))
         {
             string[] words = step.Split(' ');
-            reached = events.FindIndex(reached + 1, recorded => recorded.Name == words[0] && words[1..].All(word => Holds(recorded.Values, word)));
+            reached = events.FindIndex(
+                reached + 1, recorded => recorded.Name == words[0] && words[1..].All(word => Holds(recorded.Values, word)));
             Expect(reached >= 0, $"the analytics event '{step}' after those before it, in {AnalyticsSdk.Journal.Path}");
         }
     }
@@ -79,7 +80,7 @@ public static class AnalyticsAudit
         {
             bool fits = marksByKey.TryGetValue(key, out string? marks)
                 && (values[key] is { } value ? marks.Contains('*') || value.Type == TypeOf(marks) : marks.Contains('~'));
-            Expect(fits, $"'{key}' of the analytics event '{name}' to fit the schema, but it is {values[key]?.Type.ToString() ?? "missing"}");
+            Expect(fits, $"'{key}' of the analytics event '{name}' to fit the schema, in {values}");
         }
     }
 

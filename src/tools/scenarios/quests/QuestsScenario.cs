@@ -3,7 +3,7 @@ using static Quorvane.Tools.ScriptedPlayer;
 
 namespace Quorvane.Tools;
 
-/// <summary>A day of quests, the refill, and a restart. Visits to the profile are the cheap action whose count is followed throughout.</summary>
+/// <summary>A day of quests, the refill, and a restart. The count of visits to the profile is followed throughout.</summary>
 public sealed class QuestsScenario : Scenario
 {
     private const string Popup = PopupController.DailyQuestPopUp;
@@ -133,7 +133,7 @@ public sealed class QuestsScenario : Scenario
         await client.Skip(refill - client.Now - TimeSpan.FromSeconds(3));
         await player.SeeGone($"{Popup}/NextQuests");
         await player.Pause(2);
-        Expect(!player.Sees($"{Popup}/Claimed") && !player.Read(Popup).Contains("Play 4 matches"), "a new quest in place of the claimed one");
+        Expect(!player.Sees($"{Popup}/Claimed") && !player.Read(Popup).Contains("Play 4 matches"), "the claimed quest to be replaced");
         await player.Shot("refilled");
         await ExpectRerollPrice(player, 2);
         await Close(player);

@@ -25,6 +25,22 @@ public sealed class LobbyTourScenario : Scenario
         await VideoSteps.Play(tour);
         await RankSteps.Play(tour);
         await CustomizationSteps.WearInAMatch(tour);
+        AnalyticsAudit.Check(
+            tour.Transport,
+            "navigation cameFrom=home wentTo=customization_clubs navigationType=Dock",
+            "navigation wentTo=club_info navigationType=Widget",
+            "clubUpgraded clubID=ID_Club_2 clubLevel=2 spendedSoft=60",
+            "navigation wentTo=player_profile",
+            "navigation cameFrom=shop wentTo=without_hard_currency",
+            "transaction transactionName=Shop_Coins2 transactionType=PURCHASE earnedSoft=1000 spendedHard=60",
+            "chestOpened chestID=Shop_Chest1 status=Bought",
+            "navigation wentTo=free_gifts",
+            "transaction transactionName=Daily",
+            "playedAd adType=Home",
+            "navigation wentTo=ranking_rules",
+            "navigation wentTo=weekly_rewards",
+            "matchStarted played=True clubID=ID_Club_2",
+            "roundEnded roundResult=Quit");
     }
 
     private static async Task VisitProfile(Tour tour)
