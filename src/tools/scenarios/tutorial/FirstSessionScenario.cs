@@ -49,6 +49,7 @@ public sealed class FirstSessionScenario : Scenario
 
     private static async Task PlayInOneSitting(Client client, ScriptedPlayer player, Newcomer newcomer)
     {
+        var transport = UnreliableTransport.Install();
         await newcomer.GoOnTo(Prompt.Play);
         Expect(!player.CanTap("ChestSlot0") && !player.CanTap("PlayerProfile"), "only the framed button to take clicks");
 
@@ -68,6 +69,25 @@ public sealed class FirstSessionScenario : Scenario
         await ReachLevelTwo(client, player, newcomer);
         var missed = Enum.GetValues<Prompt>().Except(newcomer.Followed).Except([Prompt.Ready]).ToList();
         Expect(missed.Count == 0, $"to have been shown {string.Join(", ", missed)}");
+        AnalyticsAudit.Check(
+            transport,
+            "gdprAccepted",
+            "playerSteps stepUID=loading_time",
+            "playerSteps stepUID=hitted_the_role",
+            "playerSteps stepUID=tap_to_continue",
+            "matchStarted played=True spendedSoft=0",
+            "roundEnded roundNumber=Final chestID=FTUELootBox",
+            "playerSteps stepUID=clicked_leave_button",
+            "playerSteps stepUID=clicked_open_chest",
+            "playerSteps stepUID=clicked_unlock_chest",
+            "playerSteps stepUID=unlocked_chest stepValue=True",
+            "chestOpened chestID=FTUELootBox status=Skipped",
+            "nicknameDefined status=TRUE",
+            "playerSteps stepUID=clicked_play",
+            "playerSteps stepUID=clicked_play_on_world_selection",
+            "matchStarted played=True spendedSoft=10",
+            "playerLevelUp",
+            "stepQuestComplete status=Start");
     }
 
     /// <summary>Spends no gems: the countdown ends while the popup offers to skip it.</summary>
