@@ -56,23 +56,35 @@ public static class ScreenSearch
             return $"inside '{moving}', which is {moving.Require<UIContainer>().State}";
         }
 
+        if (PointOn(node) is { } found)
+        {
+            point = found;
+            return HitTest.At(point)?.Object.GetInParent<Selectable>() is { IsUsable: false } or Button { IsResting: true }
+                && node.Get<ScrollView>() is null
+                ? "not interactable"
+                : null;
+        }
+
+        return HitTest.At(VisiblePart(node).Center) is { } cover && !node.Transform.IsChildOf(cover)
+            ? $"covered by '{cover.Object.Path}'"
+            : "not something that takes the pointer";
+    }
+
+    /// <summary>A point at which the pointer lands on it; none when it is covered.</summary>
+    public static Vector2? PointOn(SceneObject node)
+    {
         var part = VisiblePart(node);
         foreach (var probe in Probes)
         {
-            point = part.Min + (part.Size * probe);
+            var point = part.Min + (part.Size * probe);
             if (HitTest.At(point) is { } hit
                 && (hit.IsChildOf(node.Transform) || (node.Transform.IsChildOf(hit) && hit.Object.Get<Selectable>() is not null)))
             {
-                return hit.Object.GetInParent<Selectable>() is { IsUsable: false } or Button { IsResting: true }
-                    && node.Get<ScrollView>() is null
-                    ? "not interactable"
-                    : null;
+                return point;
             }
         }
 
-        return HitTest.At(part.Center) is { } cover && !node.Transform.IsChildOf(cover)
-            ? $"covered by '{cover.Object.Path}'"
-            : "not something that takes the pointer";
+        return null;
     }
 
     /// <summary>What is on the screen, for a failure's message.</summary>

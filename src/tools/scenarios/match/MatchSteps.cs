@@ -96,7 +96,7 @@ public sealed class MatchSteps(Client client)
         .Where(row => PositionRange.TryParse(row.PositionRange, out var range) && place >= range.First && place <= range.Last)
         .Sum(row => row.Rewards.Currencies.Find(paid => paid.Currency == Currency.Soft).Amount);
 
-    private static void ExpectNothingLeftOfTheMatch()
+    public static void ExpectNothingLeftOfTheMatch()
     {
         var network = NetworkingController.NetworkManager;
         Expect(GameManager.Instance.CurrentGamePhase == GameManager.Phase.Menu, "the match's phase to be over");

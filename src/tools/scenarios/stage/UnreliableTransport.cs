@@ -29,6 +29,10 @@ public sealed class UnreliableTransport(IBackendTransport inner) : IBackendTrans
     /// <summary>The server acts on the call, but its answer never arrives.</summary>
     public void LoseAnswer(string name, int times = 1) => Plan(name, times, (call, _) => inner.Send(call, _ => { }));
 
+    /// <summary>The server acts on the call, but the connection breaks before its answer is through.</summary>
+    public void CutAnswer(string name, TimeSpan delay) =>
+        Plan(name, 1, (call, onReply) => inner.Send(call, _ => Dispatcher.RunOnMainThreadAfter(delay, () => onReply(Lost))));
+
     /// <summary>The call never reaches the server, and gets this reply instead.</summary>
     public void Answer(string name, BackendReply reply, int times = 1) => Plan(name, times, (_, onReply) => onReply(reply));
 
