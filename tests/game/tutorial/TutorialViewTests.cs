@@ -18,6 +18,12 @@ public sealed class TutorialViewTests : LobbyTest
         Host.Step(2);
         Assert.Equal((true, false), (IsReached(framed), IsReached(other)));
 
+        var message = PopupController.ShowOneButtonPopup("Oops", "No match was found.", "OK");
+        view.SetViewData(view.Data);
+        Host.StepSeconds(1);
+        Assert.True(IsReached(message.Buttons[0].Object));
+        message.Hide(instant: true);
+
         framed.SetActive(false);
         Host.Step();
         Assert.True(IsReached(other));

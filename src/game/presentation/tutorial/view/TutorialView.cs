@@ -30,8 +30,16 @@ public sealed class TutorialView : Component, IPointerFilter
     {
         Data = data;
 
-        // The element may be in a popup that was opened after this one.
-        Transform.SetAsLastSibling();
+        // Over a popup only to point into it: any other, such as an error message, must stay within the pointer's reach.
+        if (TutorialUIRefComponent.Find(data.OverlayRef)?.Object.GetInParent<UIPopup>() is null)
+        {
+            Transform.SetAsFirstSibling();
+        }
+        else
+        {
+            Transform.SetAsLastSibling();
+        }
+
         SetVisibleContent(data.ScreenName, data.ScreenNameRef, data.ScreenOffset);
         SetOverlayRef(data.OverlayRef);
         ButtonFullscreen?.Object.SetActive(data.FullscreenButton);
