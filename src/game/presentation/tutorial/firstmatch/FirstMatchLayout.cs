@@ -12,7 +12,7 @@ public static class FirstMatchLayout
     {
         List<SceneObject> golf = [.. GolfObjects.Build()];
         var players = new SceneObject("Players");
-        var arrow = new SceneObject("HoleArrow").With(new MeshRenderer(ArrowMesh(), Material.Lit(Palette.Sun)), new HoleHover()).Inactive();
+        var arrow = new SceneObject("HoleArrow").With(new MeshRenderer(ArrowMesh(), Material.Lit(Palette.Coral)), new HoleHover()).Inactive();
         return
         [
             .. golf,
@@ -55,7 +55,7 @@ public static class FirstMatchLayout
     /// <summary>Bobs and turns above the flag.</summary>
     private sealed class HoleHover : Component
     {
-        private const float Height = 1.1f;
+        private const float Height = 1.2f;
 
         protected override void OnLateUpdate()
         {
