@@ -3,7 +3,6 @@ using Quorvane.Server;
 namespace Quorvane.Tools.Tests;
 
 /// <summary>The real client, signed in and loaded, and the real server over HTTP, on one stepped clock.</summary>
-[Collection(nameof(HeadlessHost))]
 public abstract class SignedInClient : IDisposable
 {
     protected SignedInClient(string? postgres = null)

@@ -1,6 +1,5 @@
 namespace Quorvane.Tools.Tests;
 
-[Collection(nameof(HeadlessHost))]
 public class SeedGhostTests
 {
     [Fact]

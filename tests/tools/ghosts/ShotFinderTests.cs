@@ -1,6 +1,5 @@
 namespace Quorvane.Tools.Tests;
 
-[Collection(nameof(HeadlessHost))]
 public class ShotFinderTests
 {
     private static readonly Vector3 Hole = new(4, 0, 0);

@@ -1,6 +1,5 @@
 namespace Quorvane.Tools.Tests;
 
-[Collection(nameof(HeadlessHost))]
 public sealed class ScriptedPlayerTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
