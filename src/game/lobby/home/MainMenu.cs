@@ -20,6 +20,8 @@ public sealed partial class MainMenu : BaseUIView
 
     public SceneObject? m_firstPlayHand { get; init; }
 
+    public required Button SettingsButton { get; init; }
+
     public required LootboxElement[] m_lootboxs { get; init; }
 
     private static PlayerDataController Store => PlayerDataController.Instance;

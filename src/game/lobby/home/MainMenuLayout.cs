@@ -44,6 +44,7 @@ public static class MainMenuLayout
             BackgroundGradientSky = sky,
             islands = islands,
             m_firstPlayHand = hand,
+            SettingsButton = settings,
             m_lootboxs = chestSlots,
             QuestButton = quests,
             m_videoRewardStepIcons = [Icon.Gift.Picture, .. Enumerable.Range(0, 4).Select(step => Picture.Get($"lobby/video-{step}"))],
@@ -64,7 +65,7 @@ public static class MainMenuLayout
         flagProgress.Clicked += menu.OpenFlagStats;
         flagCooling.Clicked += menu.OpenFlagStats;
         flagReady.Clicked += menu.CollectFlagLootbox;
-        return view.With(menu, new SettingsMenuView { ButtonSettings = settings }, new PlayMenuMusic());
+        return view.With(menu, new PlayMenuMusic());
     }
 
     private static void OpenSettings() => UIManager.Instance.ShowPopupByName(GameOptionsPopup.PopupName);

@@ -1,6 +1,6 @@
 namespace Quorvane.Game;
 
-/// <summary>Hides the settings button while a tutorial runs.</summary>
+/// <summary>Hides the settings button while a tutorial runs. It must stay active: tutorials begin and end away from home too.</summary>
 public sealed class SettingsMenuView : Component
 {
     public Button? ButtonSettings { get; init; }

@@ -105,6 +105,9 @@ public sealed partial class UIManager : Singleton<UIManager>
     {
         m_mainFooterMenu.ChangeTab(MainFooterMenu.TabSection.Home);
         m_homeButton.IsOn = true;
+
+        // The footer ignores both while it is locked, as it is when a rank screen finds its season over on opening.
+        UIEvents.Send("SwitchToHome");
     }
 
     public void EnableRankButton(bool value) => m_mainFooterMenu.EnableRank(value);

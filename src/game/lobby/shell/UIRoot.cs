@@ -31,6 +31,7 @@ public static class UIRoot
                 match,
                 UI.View(LobbyViews.Category, LobbyViews.Profile, UI.SafeColumn(profile)).Motion(UIMotion.FromTop),
                 UI.View(LobbyViews.Category, LobbyViews.Currencies, UI.SafeColumn(currencies)).Motion(UIMotion.FromTop))
+            .With(new SettingsMenuView { ButtonSettings = mainMenu.SettingsButton })
             .With(graph, new PopupsMenu(), new VideoAdsTest(), new UIManager
             {
                 NavigationGraph = graph,

@@ -147,12 +147,16 @@ public sealed class ClubCardElement : CustomizationCardElement
     private void Upgrade()
     {
         int price = SD.LevelProgression[Data.State.Level].Cost.Amount;
+
+        // Until the answer the card shows the old level, and a second upgrade would be bought at a price that it never showed.
+        UpgradeButton?.Interactable = false;
         PlayerDataController.Instance.ClubLevelUp(
             SD.Id, answer => OnUpgraded(answer.Inventory.GetItem(SD.Id), price), OnUpgradeFailed);
     }
 
     private void OnUpgradeFailed(CloudError error)
     {
+        UpgradeButton?.Interactable = true;
         PopupController.ShowBackendErrorPopupIfExplained(error);
         PlayerDataController.Instance.CatchUpWithServer(() => ShowState(PlayerDataController.Instance.inventoryData.GetItem(SD.Id)));
     }
@@ -168,6 +172,7 @@ public sealed class ClubCardElement : CustomizationCardElement
     private void OnUpgraded(ItemState club, int price)
     {
         bool wasEquipped = Selected;
+        UpgradeButton?.Interactable = true;
         UpgradeClubCallback?.Invoke(price);
         if (this.Exists)
         {

@@ -36,6 +36,7 @@ public sealed partial class CustomizationMenu
         }
         else
         {
+            panel.SelectedItem = EquippedId(panel.Section, "");
             ShowCards(panel, panel.Items, panel.SelectedItem);
         }
     }

@@ -6,6 +6,7 @@ public class GenericScrollListAdapter<TData, TItem>(ScrollView scroll, Func<Scen
 {
     private readonly List<int> m_LoadQueue = [];
     private Routine? _loading;
+    private int? _indexLoading;
 
     public delegate IEnumerator LoadDelegate(TData data, TItem row);
 
@@ -18,8 +19,8 @@ public class GenericScrollListAdapter<TData, TItem>(ScrollView scroll, Func<Scen
 
     public void Init(IList<TData> items)
     {
-        m_LoadQueue.Clear();
         ResetLoading();
+        m_LoadQueue.Clear();
         TData[] copy = [.. items];
         Data.Clear();
         Data.AddRange(copy);
@@ -33,7 +34,14 @@ public class GenericScrollListAdapter<TData, TItem>(ScrollView scroll, Func<Scen
             _loading = StartRoutine(Co_Load());
     }
 
-    public void StopLoading() => StopRoutine(_loading);
+    /// <summary>A load that is cut off, also by deactivation, is the first to be made up for.</summary>
+    public void StopLoading()
+    {
+        StopRoutine(_loading);
+        if (_indexLoading is { } index && !m_LoadQueue.Contains(index))
+            m_LoadQueue.Insert(0, index);
+        _indexLoading = null;
+    }
 
     protected override void OnEnable() => ResetLoading();
 
@@ -70,11 +78,11 @@ public class GenericScrollListAdapter<TData, TItem>(ScrollView scroll, Func<Scen
             if (m_LoadQueue is not [var index, ..])
                 continue;
 
-            // The index stays queued until its load is over, so a load cut off by deactivation is made up for.
+            m_LoadQueue.RemoveAt(0);
+            _indexLoading = index;
             if (RowAt(index) is GenericViewHolder<TItem> holder && LoadAction is not null)
                 yield return LoadAction(Data[index], holder.item);
-            if (m_LoadQueue is [var first, ..] && first == index)
-                m_LoadQueue.RemoveAt(0);
+            _indexLoading = null;
         }
     }
 }

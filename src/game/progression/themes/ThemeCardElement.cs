@@ -219,6 +219,9 @@ public sealed class ThemeCardElement : UIComponent
         Debugger.LogError($"Converting gems into coins failed: {error}");
         m_headerCurrencyMenu.SetInstantCurrencyValue(Store.inventoryData.Currencies);
         PopupController.ShowBackendErrorPopupIfExplained(error);
+
+        // Only the answer may have been lost.
+        Store.CatchUpWithServer();
     }
 
     private void SetConverting(bool converting)

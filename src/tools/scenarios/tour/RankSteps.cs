@@ -36,6 +36,10 @@ internal static class RankSteps
         await player.Tap("NextCourse");
         await ScrollToTheEnd(player, rows: Rivals / 4);
         await player.SeeText("-", within: "OwnRank");
+        Menu.Debug_RankLastWeek();
+        await player.Shot("last-week", settleSeconds: 2);
+        await player.Press(Key.Escape);
+        await player.SeeGone(RankPopup.PopupName);
         await tour.GoHome();
 
         await EndTheSeason(tour);

@@ -1,6 +1,8 @@
 namespace Quorvane.Game;
 
-/// <summary>The client's store of the season's boards. It fetches one category at a time, keeps it for five minutes, and extends it page by page.</summary>
+/// <summary>
+/// The client's store of the season's boards. It fetches one category at a time, keeps it for five minutes, and extends it page by page.
+/// </summary>
 public sealed class RankDataHelper : Component
 {
     private const float FreshSeconds = 300;
@@ -45,14 +47,19 @@ public sealed class RankDataHelper : Component
         Run(category, Co_GetServerData(category, subcategory, onComplete), retry: () => GetRankData(category, subcategory, onComplete));
     }
 
-    /// <summary>Only for a board that <see cref="GetRankData"/> has delivered. The start position is the number of real rows held.</summary>
+    /// <summary>
+    /// Only for a board that <see cref="GetRankData"/> has delivered. The start position is the number of real rows held.
+    /// </summary>
     public void RequestMoreRanks(Category category, int subcategory, int startPosition, Action<List<RankItem.Data>> onComplete)
     {
         var ranking = GetCache(category).ElementAtOrDefault(subcategory)?.ranking;
         if (ranking is null || ranking.Count >= MaxItems)
+        {
             onComplete(ranking ?? []);
-        else
-            Run(category, Co_RequestMoreRanks(category, startPosition, () => onComplete(ranking)), () => RequestMoreRanks(category, subcategory, startPosition, onComplete));
+            return;
+        }
+        Run(category, Co_RequestMoreRanks(category, startPosition, () => onComplete(ranking)),
+            retry: () => RequestMoreRanks(category, subcategory, startPosition, onComplete));
     }
 
     public List<RankData> GetCache(Category category)
@@ -77,7 +84,8 @@ public sealed class RankDataHelper : Component
     public void CreateConstantManager(RankDataHelper reference, List<RankData> global, List<RankData> country, List<RankData> course)
     {
         m_RankIcons = reference.m_RankIcons;
-        m_LeaderboardCache = new() { [Category.Global] = Frozen(global), [Category.Country] = Frozen(country), [Category.Course] = Frozen(course) };
+        m_LeaderboardCache =
+            new() { [Category.Global] = Frozen(global), [Category.Country] = Frozen(country), [Category.Course] = Frozen(course) };
 
         static RankRequestCache Frozen(List<RankData> boards) => new() { ranks = boards, time = float.PositiveInfinity };
     }
@@ -124,7 +132,8 @@ public sealed class RankDataHelper : Component
         {
             yield return Fetch(category, 0, results =>
             {
-                entry.ranks = results.ConvertAll(result => NewBoard(category, result, [.. RowsOf(category, result), RankItem.Data.LoadMore]));
+                entry.ranks =
+                    results.ConvertAll(result => NewBoard(category, result, [.. RowsOf(category, result), RankItem.Data.LoadMore]));
                 entry.time = Time.UnscaledNow;
             });
         }
@@ -141,6 +150,9 @@ public sealed class RankDataHelper : Component
         var entry = m_LeaderboardCache[category];
         yield return Fetch(category, startPosition, results =>
         {
+            // The boards were cleared meanwhile: a page alone must not pass for a fresh, empty board.
+            if (float.IsNegativeInfinity(entry.time))
+                return;
             foreach (var (index, result) in results.Index())
             {
                 if (index == entry.ranks.Count)
@@ -155,11 +167,12 @@ public sealed class RankDataHelper : Component
     // One answer holds a page of every theme's board, but it only continues those that end where it starts.
     private void Merge(List<RankItem.Data> ranking, List<RankItem.Data> page, int startPosition)
     {
-        if (ranking.Count(row => !row.IsLoadMore) != startPosition)
-            return;
         var held = ranking.Count;
+        var real = ranking is [.., { IsLoadMore: true }] ? held - 1 : held;
+        if (real != startPosition)
+            return;
         List<RankItem.Data> taken = [.. page.Take(MaxItems - held + 1)];
-        ranking.RemoveAll(row => row.IsLoadMore);
+        ranking.RemoveRange(real, held - real);
         ranking.AddRange(taken);
         if (taken.Count > 0 && taken.Count + held < MaxItems)
             ranking.Add(RankItem.Data.LoadMore);
@@ -170,12 +183,14 @@ public sealed class RankDataHelper : Component
         var account = PlayerDataController.Instance.accountData;
         var medal = GetRankIcon(category, 0, result.PlayerPosition);
         return new RankData(
-            new(account.Name, account.Level.Level, account.EquippedItems.BallSkin, result.PlayerCountry, result.PlayerPosition, medal, result.PlayerPoints, true),
+            new(account.Name, account.Level.Level, account.EquippedItems.BallSkin, result.PlayerCountry, result.PlayerPosition, medal,
+                result.PlayerPoints, true),
             ranking);
     }
 
     private List<RankItem.Data> RowsOf(Category category, RankResult result) => (result.RankList ?? []).ConvertAll(row => new RankItem.Data(
-        row.Name, row.Level, row.Skin, row.Country, row.Position, GetRankIcon(category, 0, row.Position), row.Points, row.Position == result.PlayerPosition));
+        row.Name, row.Level, row.Skin, row.Country, row.Position, GetRankIcon(category, 0, row.Position), row.Points,
+        row.Position == result.PlayerPosition));
 
     /// <summary>A board: the player's own line, and the rows fetched so far.</summary>
     public sealed record RankData(RankItem.Data player, List<RankItem.Data> ranking);

@@ -42,7 +42,8 @@ public static class RankLayout
         var board = UI.Column(8,
             UI.Row(8,
                 Kit.Outlined(Kit.Term("UI_RANK_TITLE"), 32).Align(Anchor.Left),
-                Kit.Tray(UI.Row(4, Kit.Icon(Icon.Clock, 30), Kit.Text("", TextSize.Small, Palette.White).As(out Label timer)).Padding(new Insets(10, 0))).Size(124, 42),
+                Kit.Tray(UI.Row(4, Kit.Icon(Icon.Clock, 30), Kit.Text("", TextSize.Small, Palette.White).As(out Label timer))
+                    .Padding(new Insets(10, 0))).Size(124, 42),
                 Kit.IconButton("RankInfo", Icon.Info, Palette.Teal, size: 48).As(out Button info)).Height(50),
             Kit.Tabs(
                 Kit.Tab("Tab - Global", tabs, Kit.Term("UI_BAR_RANK_GLOBAL"), Icon.Globe).As(out Toggle global),
@@ -99,7 +100,8 @@ public static class RankLayout
         Kit.Slab(Palette.Dusk, 16, glossy: false,
                 UI.Image(null).Size(40).At(Anchor.Top, 0, -3).As(out Image medal),
                 Kit.Text("", TextSize.Small, Palette.Mist).AlongTop(40, gap: 4, sides: 4).As(out Label places),
-                UI.Row(4, FadingPicture.Build(26, 26).As(out FadingPicture currency), Kit.Text("", 18, Palette.White).Fit(Axes.Width).As(out Label amount)).AlongBottom(32, gap: 4))
+                UI.Row(4, FadingPicture.Build(26, 26).As(out FadingPicture currency),
+                    Kit.Text("", 18, Palette.White).Fit(Axes.Width).As(out Label amount)).AlongBottom(32, gap: 4))
             .With(new RankRewardElement(places, amount, medal, currency));
 
     private static SceneObject Row(Color color)
@@ -108,22 +110,26 @@ public static class RankLayout
         var line = Kit.ListRow(color,
             UI.Node("Place", UI.Image(null).Size(46).As(out Image medal), Kit.Text("", 18).As(out Label place)).Size(62, 46),
             UI.Node("Ball", FadingPicture.Build(42, 42).As(out FadingPicture ball),
-                UI.Circle(Palette.Blue, 24, Kit.Text("", TextSize.Tiny, Palette.White).As(out Label level)).CenterAt(Anchor.BottomRight, -2, 6)).Size(46, 44),
+                UI.Circle(Palette.Blue, 24, Kit.Text("", TextSize.Tiny, Palette.White).As(out Label level))
+                    .CenterAt(Anchor.BottomRight, -2, 6)).Size(46, 44),
             Kit.Text("").Verbatim().Align(Anchor.Left).As(out Label name),
-            UI.Node("Country", Kit.Text("", TextSize.Tiny, Palette.Slate).Verbatim().As(out Label country), FadingPicture.Build(36, 24).As(out FadingPicture flag)).Size(36, 24),
+            UI.Node("Country", Kit.Text("", TextSize.Tiny, Palette.Slate).Verbatim().As(out Label country),
+                FadingPicture.Build(36, 24).As(out FadingPicture flag)).Size(36, 24),
             Kit.Text("").Align(Anchor.Right).Width(62).As(out Label points),
             Kit.Icon(Icon.Trophy, 28),
             loading);
         return line.With(new RankItem
         {
-            m_LoadingContainer = loading, m_LabelRank = place, m_LabelName = name, m_LabelLevel = level, m_LabelCountry = country, m_LabelPoints = points,
+            m_LoadingContainer = loading, m_LabelRank = place, m_LabelName = name, m_LabelLevel = level, m_LabelCountry = country,
+            m_LabelPoints = points,
             m_ImageRank = medal, m_ImageBall = ball, m_ImageCountry = flag, m_ImageGlow = line.Require<Slab>(),
         });
     }
 
     private static SceneObject Hint() =>
         UI.Column(2,
-                UI.Node("Podium", Kit.Rays(Palette.Sun.WithAlpha(0.35f), 260), UI.Image(Picture.Get("ranks/podium")).Bobbing(new Vector2(0, 3))).Size(200, 140),
+                UI.Node("Podium", Kit.Rays(Palette.Sun.WithAlpha(0.35f), 260),
+                    UI.Image(Picture.Get("ranks/podium")).Bobbing(new Vector2(0, 3))).Size(200, 140),
                 Kit.Paragraph(Kit.Term("UI_RANK_SPARSE"), TextSize.Body, Palette.Mist))
             .Named("SparseHint").Size(420, 210).At(Anchor.Bottom, 0, RowHeight + 14).Inactive();
 }

@@ -74,8 +74,11 @@ public sealed partial class RankMenu
         m_AllowMoreItemRequest = true;
         RequestPageIfDue();
 
-        for (; m_ScrollCanvasGroup.Opacity < 1f; m_ScrollCanvasGroup.Opacity = MathF.Min(1f, m_ScrollCanvasGroup.Opacity + ListFadeSpeed * Time.DeltaTime))
+        while (m_ScrollCanvasGroup.Opacity < 1f)
+        {
+            m_ScrollCanvasGroup.Opacity = MathF.Min(1f, m_ScrollCanvasGroup.Opacity + ListFadeSpeed * Time.DeltaTime);
             yield return null;
+        }
         m_SetCategoryRoutine = null;
         m_PlayerItem.Item.StartRoutine(m_PlayerItem.Item.LoadPictures(board.player));
     }
@@ -89,8 +92,12 @@ public sealed partial class RankMenu
         m_DataHelper.RequestMoreRanks(category, subcategory, held - 1, delivered => rows = delivered);
         while (rows is null)
             yield return null;
-        if (rows.Count != held || rows is [.., { IsLoadMore: false }] && m_Scroll.Data[^1].IsLoadMore)
-            Refill(rows, held < rows.Count ? 1f - (m_Scroll.GetBotItemIndex() - 2f) / rows.Count : ScrollPosition);
+        if (rows.SequenceEqual(m_Scroll.Data))
+            yield break;
+        Refill(rows, held < rows.Count ? 1f - (m_Scroll.GetBotItemIndex() - 2f) / rows.Count : ScrollPosition);
+        yield return null;
+        m_MoreRanksRoutine = null;
+        RequestPageIfDue();
     }
 
     private void Refill(List<RankItem.Data> rows, float position)
@@ -119,7 +126,8 @@ public sealed partial class RankMenu
         m_ThemeScroll.OnChangeTheme += OnChangeCourse;
     }
 
-    private void FadeContent(float target, float seconds) => m_CategoryFadable.FadeTo(target, seconds * MathF.Abs(target - m_CategoryFadable.Opacity));
+    private void FadeContent(float target, float seconds) =>
+        m_CategoryFadable.FadeTo(target, seconds * MathF.Abs(target - m_CategoryFadable.Opacity));
 
     private void ShowHeaderOf(Category category, float seconds)
     {
@@ -128,7 +136,8 @@ public sealed partial class RankMenu
         var from = shown.ActiveSelf ? shown.Rect.Opacity : 0f;
         shown.SetActive(true);
         Tweens.Cancel(m_HeaderFadeTweenId);
-        m_HeaderFadeTweenId = Tweens.Value(from, 1f, seconds, Blend, Ease.OutCubic, () => others.ForEach(header => header.SetActive(false)), owner: this);
+        m_HeaderFadeTweenId =
+            Tweens.Value(from, 1f, seconds, Blend, Ease.OutCubic, () => others.ForEach(header => header.SetActive(false)), owner: this);
 
         void Blend(float opacity)
         {
@@ -166,5 +175,6 @@ public sealed partial class RankMenu
     }
 
     private void PinPlayerToEdge() =>
-        m_PlayerItem.SetPosition(top: m_PlayerItem.Item.CurrentData.position is > 0 and var position && m_Scroll.GetTopItemIndex() >= position);
+        m_PlayerItem.SetPosition(
+            top: m_PlayerItem.Item.CurrentData.position is > 0 and var position && m_Scroll.GetTopItemIndex() >= position);
 }

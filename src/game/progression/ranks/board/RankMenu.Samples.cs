@@ -6,11 +6,31 @@ namespace Quorvane.Game;
 // For developers: the season's popups with sample data.
 public sealed partial class RankMenu
 {
+    private static readonly Dictionary<string, Action<RankMenu>> Samples = new()
+    {
+        ["Win"] = menu => menu.Debug_ResultPopupWin(),
+        ["LostA"] = menu => menu.Debug_ResultPopupLostA(),
+        ["LostB"] = menu => menu.Debug_ResultPopupLostB(),
+        ["LostC"] = menu => menu.Debug_ResultPopupLostC(),
+        ["LastWeek"] = menu => menu.Debug_RankLastWeek(),
+        ["Cards"] = _ => Debug_CardRewardsPopup(),
+    };
+
+    public static IEnumerable<string> SampleNames() => Samples.Keys;
+
+    [ConsoleCommand("Shows one of the rank popups with sample data")]
+    public static void Rank_ShowSample([Suggest(nameof(SampleNames))] string name)
+    {
+        if (Samples.TryGetValue(name, out var show) && World.Find<RankMenu>(includeInactive: true) is { } menu)
+            show(menu);
+    }
+
     public static void Debug_CardRewardsPopup()
     {
         var cards = RankTexts.ShowPopup<PopupCardRewards>(PopupCardRewards.PopupName, out var popup);
         (Currency, int)[] prizes = [(Currency.Hard, 100), (Currency.Soft, 50), (Currency.Hard, 50)];
-        var rewards = prizes.Select(prize => new Contracts.RewardData { Currencies = [new() { Currency = prize.Item1, Amount = prize.Item2 }] });
+        var rewards =
+            prizes.Select(prize => new Contracts.RewardData { Currencies = [new() { Currency = prize.Item1, Amount = prize.Item2 }] });
         cards?.Setup(new(PlayerDataController.Instance.inventoryData.Currencies, [.. rewards]), () => popup?.Hide());
     }
 
@@ -26,7 +46,8 @@ public sealed partial class RankMenu
     public void Debug_ResultPopupLostC() => ShowSample(new("", 150), new("USA", 2000), [new("Rooftop1", 1157)]);
 
     public void Debug_RankLastWeek() => RankTexts.ShowPopup<RankPopup>(RankPopup.PopupName, out _)?.Setup(
-        m_DataHelper, m_DataHelper.GetCache(Category.Global), m_DataHelper.GetCache(Category.Country), m_DataHelper.GetCache(Category.Course));
+        m_DataHelper, m_DataHelper.GetCache(Category.Global), m_DataHelper.GetCache(Category.Country),
+        m_DataHelper.GetCache(Category.Course));
 
     private static RankResultsPopup.Data.RewardData Prize(int amount, Currency currency) => new(RankTexts.IconPathOf(currency), amount);
 

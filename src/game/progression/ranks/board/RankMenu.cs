@@ -65,14 +65,18 @@ public sealed partial class RankMenu : BaseUIView
 
     public void OverrideDataManager(RankDataHelper manager) => m_DataHelper = manager;
 
-    /// <summary>The tab is turned without a switch, which a hidden screen could not finish: the next showing loads the global board.</summary>
+    /// <summary>The carousel makes its own tiles, so the screen has none to offer.</summary>
+    public static List<RankCourseScrollItem.Data> GetRankData() => [];
+
+    /// <summary>The player's country comes with each board, so it need not be told.</summary>
+    public static void InitPlayerCountry(string countryCode) { }
+
+    /// <summary>A screen that is up loads the global board at once, a hidden one when it is next shown.</summary>
     public void ClearCache()
     {
-        m_DataHelper.ClearCache();
-        StopRoutine(m_SetCategoryRoutine);
-        StopRoutine(m_MoreRanksRoutine);
-        (CurrentCategory, CurrentSubCategory) = (Category.None, 0);
-        m_GlobalToggle.SetWithoutNotify(true);
+        ForgetBoards();
+        if (IsActiveAndEnabled)
+            SetCategory(Category.Global, 0);
     }
 
     public void InitTimeRemaining(long resetTimestamp)
@@ -94,7 +98,8 @@ public sealed partial class RankMenu : BaseUIView
            let range = RangeOf(row)
            let prize = row.Rewards.Currencies.Find(currency => currency.Amount >= 1)
            let icon = prize.Amount < 1 ? null : RankTexts.IconPathOf(prize.Currency == Currency.Hard ? Currency.Hard : Currency.Soft)
-           select new RankRewardElement.Data(range.First, range.Last, prize.Amount, m_DataHelper.GetRankIcon(category, subcategory, range.First), icon),
+           select new RankRewardElement.Data(range.First, range.Last, prize.Amount,
+               m_DataHelper.GetRankIcon(category, subcategory, range.First), icon),
     ];
 
     protected override void OnCreate()
@@ -114,6 +119,17 @@ public sealed partial class RankMenu : BaseUIView
     protected override void OnDestroy() => QulTriggerManager.RemoveEvent(this);
 
     private static bool SameId(string? a, string? b) => string.Equals(a, b, StringComparison.InvariantCultureIgnoreCase);
+
+    // The tab is turned without a switch, which a screen that is hidden or about to be could not finish.
+    private void ForgetBoards()
+    {
+        m_DataHelper.ClearCache();
+        StopRoutine(m_SetCategoryRoutine);
+        StopRoutine(m_MoreRanksRoutine);
+        (CurrentCategory, CurrentSubCategory) = (Category.None, 0);
+        m_GlobalToggle.SetWithoutNotify(true);
+        m_DynamicTabs.FirstOrDefault()?.SetWithoutNotify(true);
+    }
 
     private void SelectIf(bool isOn, Category category, int subcategory)
     {
@@ -151,7 +167,7 @@ public sealed partial class RankMenu : BaseUIView
     {
         yield return RankTexts.Co_Timer(label, left);
         yield return null;
-        ClearCache();
+        ForgetBoards();
         UIManager.Instance.SwitchToHome();
         StopAllRoutines();
     }

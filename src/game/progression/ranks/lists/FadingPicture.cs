@@ -7,7 +7,8 @@ public sealed class FadingPicture(Image image) : Component
 {
     private const float FadeSeconds = 0.5f;
 
-    public static SceneObject Build(float width, float height) => UI.Image(null).Size(width, height).As(out Image image).With(new FadingPicture(image));
+    public static SceneObject Build(float width, float height) =>
+        UI.Image(null).Size(width, height).As(out Image image).With(new FadingPicture(image));
 
     public void Clear() => Show(null);
 

@@ -64,7 +64,8 @@ public sealed class RankCourseScroll : GenericScrollListAdapter<RankCourseScroll
         Tweens.Cancel(m_PositionTweenId);
         var target = LastIndex == 0 ? 0f : (float)CurrentThemeIndex / LastIndex;
         m_PositionTweenId = Tweens.Value(
-            Scroll.HorizontalNormalizedPosition, target, GlideSeconds, position => Scroll.HorizontalNormalizedPosition = position, Ease.OutCubic, owner: this);
+            Scroll.HorizontalNormalizedPosition, target, GlideSeconds,
+            position => Scroll.HorizontalNormalizedPosition = position, Ease.OutCubic, owner: this);
         (m_ButtonPrevious.Interactable, m_ButtonNext.Interactable) = (CurrentThemeIndex > 0, CurrentThemeIndex < LastIndex);
     }
 
@@ -87,7 +88,8 @@ public sealed class RankCourseScroll : GenericScrollListAdapter<RankCourseScroll
         m_Fadables.FadeTo(1f, GlideSeconds);
         var distance = (pointer.Position.X - pointer.PressPosition.X) / Screen.Width;
         var isSwipe = MathF.Abs(distance) >= m_MinSwipeDistance && Time.UnscaledNow - m_DragStartTime < m_MaxSwipeTime;
-        SetThemeIndex(isSwipe ? CurrentThemeIndex - Math.Sign(distance) : Maths.RoundToInt(Scroll.HorizontalNormalizedPosition * LastIndex));
+        var nearest = Maths.RoundToInt(Scroll.HorizontalNormalizedPosition * LastIndex);
+        SetThemeIndex(isSwipe ? CurrentThemeIndex - Math.Sign(distance) : nearest);
     }
 
     protected override void OnCreate()

@@ -27,7 +27,7 @@ public sealed class RankItem : UIComponent
         (m_LabelLevel.Text, m_LabelPoints.Text) = ($"{data.level}", $"{data.points:N0}");
         m_LabelRank.Text = data.position <= 0 ? "-" : $"# {data.position:N0}";
         m_ImageRank.Picture = data.rankIcon;
-        m_LabelRank.Object.SetActive(data.rankIcon is null && !data.IsLoadMore);
+        m_LabelRank.Object.SetActive(data.rankIcon is null && data != Data.LoadMore);
         m_ImageBall.Clear();
         m_ImageCountry.Clear();
     }
@@ -49,7 +49,8 @@ public sealed class RankItem : UIComponent
 
     public void ToggleLoading(bool on) => m_LoadingContainer.SetActive(on);
 
-    public readonly record struct Data(string? name, int level, string? skindId, string? country, int position, Picture? rankIcon, int points, bool isLocalPlayer)
+    public readonly record struct Data(string? name, int level, string? skindId, string? country, int position, Picture? rankIcon,
+        int points, bool isLocalPlayer)
     {
         /// <summary>Stands at the end of a board that may go on; seeing it asks for the next page.</summary>
         public static Data LoadMore => new() { position = 99999999 };

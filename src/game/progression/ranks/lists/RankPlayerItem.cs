@@ -5,6 +5,7 @@ public sealed class RankPlayerItem(RankItem item, RectTransform bounds) : UIComp
 {
     private readonly GroupFader _fader = new(item.Rect);
     private RankItem? m_TargetItem;
+    private Rect _area;
     private bool _isAtTop;
 
     public RankItem Item => item;
@@ -16,6 +17,11 @@ public sealed class RankPlayerItem(RankItem item, RectTransform bounds) : UIComp
     public void Follow(RankItem? row) => m_TargetItem = row;
 
     public void SetPosition(bool top) => _isAtTop = top;
+
+    /// <summary>Measures the bounds, forced or not. The row takes their width by its anchors.</summary>
+    public void InitBounds(bool force = false) => _area = bounds.ScreenBounds;
+
+    public void Debug_UpdateBouinds() => InitBounds(force: true);
 
     public void Toggle(bool on, float time)
     {
@@ -33,7 +39,8 @@ public sealed class RankPlayerItem(RankItem item, RectTransform bounds) : UIComp
     // The bounds are measured every frame, since the window can be resized at any time.
     protected override void OnLateUpdate()
     {
-        var (area, half) = (bounds.ScreenBounds, item.Rect.Height * Canvas.Scale / 2f);
+        InitBounds();
+        var (area, half) = (_area, item.Rect.Height * Canvas.Scale / 2f);
         var wanted = m_TargetItem.Exists ? m_TargetItem.Rect.ScreenBounds.Center.Y : _isAtTop ? area.Max.Y : area.Min.Y;
         var height = Maths.Clamp(wanted, area.Min.Y + half, area.Max.Y - half);
         item.Rect.AnchoredPosition = new Vector2(0f, (height - area.Center.Y) / Canvas.Scale);

@@ -20,7 +20,8 @@ public static class RankPopupLayouts
         var carousel = menu.Headers[RankDataHelper.Category.Course];
         var show = new TimelinePlayer(new Timeline().Zoom(carousel, 0, 0.3f, 0.6f, 1, Ease.OutBack));
         var hide = new TimelinePlayer(new Timeline().Zoom(carousel, 0, 0.2f, 1, 0.6f));
-        var panel = Kit.Slab(Palette.Indigo, 30, glossy: false, board.With(menu), Kit.CloseButton().CenterAt(Anchor.TopRight, -22, 12)).Size(520, 800);
+        var panel = Kit.Slab(Palette.Indigo, 30, glossy: false, board.With(menu), Kit.CloseButton().CenterAt(Anchor.TopRight, -22, 12))
+            .Size(520, 800);
         return UI.Popup(RankPopup.PopupName, panel).With(show, hide, new RankPopup(menu, show, hide));
     }
 

@@ -15,6 +15,7 @@ public sealed class PopupCardRewards : Component
 
     public required HeaderCurrencyMenu m_CurrencyHeader { get; init; }
     public required Button m_TapButton { get; init; }
+    public Button? m_CollectButton { get; init; }
     public required RectTransform m_CardTransform { get; init; }
     public required TimelinePlayer m_ShowCardAnim { get; init; }
     public required TimelinePlayer m_HideCardAnim { get; init; }
@@ -27,7 +28,7 @@ public sealed class PopupCardRewards : Component
 
     public void Setup(Data data, Action? onComplete)
     {
-        m_OnComplete = onComplete;
+        (m_OnComplete, m_State) = (onComplete, Phase.Before);
         m_CurrencyHeader.SetInstantCurrencyValue(data.currentCurrencies);
         m_RewardsToShow = [Card(Currency.Hard, m_GemCardObj, m_GemText), Card(Currency.Soft, m_CoinCardObj, m_CoinText)];
         m_RewardsToShow.RemoveAll(card => card.currency.Amount <= 0);
@@ -36,13 +37,21 @@ public sealed class PopupCardRewards : Component
         RewardsToShow Card(Currency currency, SceneObject card, Label text) => new(card, text, new CurrencyState
         {
             Currency = currency,
-            Amount = data.rewards.SelectMany(reward => reward.Currencies).Where(prize => prize.Currency == currency).Sum(prize => prize.Amount),
+            Amount = data.rewards.SelectMany(reward => reward.Currencies).Where(prize => prize.Currency == currency)
+                .Sum(prize => prize.Amount),
         });
     }
 
     public void OnClickTapButton() => DoSkip();
 
-    protected override void OnCreate() => m_TapButton.Clicked += OnClickTapButton;
+    /// <summary>The cards credit themselves, so nothing is left to collect.</summary>
+    public void OnClickCollectButton() { }
+
+    protected override void OnCreate()
+    {
+        m_TapButton.Clicked += OnClickTapButton;
+        m_CollectButton?.Clicked += OnClickCollectButton;
+    }
 
     /// <summary>Only one step is ever pending.</summary>
     private void After(float seconds, Action step)

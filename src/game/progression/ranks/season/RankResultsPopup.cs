@@ -11,6 +11,7 @@ public sealed class RankResultsPopup : Component
     /// <summary>A place this near to the rewarded ones is "so close".</summary>
     private const int ClosePlaces = 20;
 
+    private Data? m_Data;
     private List<Data.Rank> m_CourseRewards = [];
     private Routine? m_CourseIconRoutine;
 
@@ -36,8 +37,9 @@ public sealed class RankResultsPopup : Component
 
     public void InitPopup(Data data)
     {
-        m_ConfirmButton.Clicked += data.onClickConfirm;
-        m_LastWeekButton?.Clicked += data.onClickLastWeek;
+        m_Data = data;
+        m_RewardsContainer.SetActive(false);
+        m_NoRewardsContainer.SetActive(false);
         m_CourseRewards = data.course.FindAll(IsRewarded);
         if (m_CourseRewards.Count > 0 || IsRewarded(data.global) || IsRewarded(data.country))
             StartRoutine(ShowRewards(data));
@@ -63,8 +65,8 @@ public sealed class RankResultsPopup : Component
         // Analytics knows this screen by exactly this name, without the mark of a copy.
         Object.Name = "PopupRankEarnReward";
         m_CourseScroll?.OnChangeTheme += OnChangeCourse;
-        m_RewardsContainer.SetActive(false);
-        m_NoRewardsContainer.SetActive(false);
+        m_ConfirmButton.Clicked += () => m_Data?.onClickConfirm?.Invoke();
+        m_LastWeekButton?.Clicked += () => m_Data?.onClickLastWeek?.Invoke();
     }
 
     protected override void OnDisable() => m_CourseFadables.Cancel();
@@ -93,7 +95,8 @@ public sealed class RankResultsPopup : Component
         yield return null;
         yield return null;
         m_CourseScroll?.InitThemes(m_CourseRewards
-            .SelectMany(rank => data.themes.Where(theme => string.Equals(theme.Id, rank.id, StringComparison.InvariantCultureIgnoreCase)).Take(1)).ToList());
+            .SelectMany(rank => data.themes.Where(theme => string.Equals(theme.Id, rank.id, StringComparison.InvariantCultureIgnoreCase))
+                .Take(1)).ToList());
         m_Scroll?.Init(m_CourseRewards);
     }
 
@@ -134,7 +137,8 @@ public sealed class RankResultsPopup : Component
         var isClose = position > 0 && position < GetHighestRewardedPosition(category) + ClosePlaces;
         m_Bg.Color = isClose ? Palette.Teal : Palette.Dusk;
         m_DescriptionLabel.Text = isClose
-            ? $"<size={(int)(m_DescriptionLabel.FontSize * 1.5f)}>{Localization.Get("UI_PLAYERREWARDS_SOCLOSE_TITLE")}</size>\n{Localization.Get("UI_RANK_TRY_AGAIN")}"
+            ? $"<size={(int)(m_DescriptionLabel.FontSize * 1.5f)}>{Localization.Get("UI_PLAYERREWARDS_SOCLOSE_TITLE")}</size>\n"
+                + Localization.Get("UI_RANK_TRY_AGAIN")
             : Localization.Get("UI_RANK_POPUP_REWARDS_DEFEAT");
         StartRoutine(RankTexts.Co_Timer(m_ResetTimerLabel, RankTexts.TimeUntil(data.nextRankEndDate)));
         m_NoRewardsContainer.SetActive(true);

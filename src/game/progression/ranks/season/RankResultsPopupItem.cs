@@ -3,7 +3,8 @@ using static Quorvane.Game.TextureAssetLoader;
 namespace Quorvane.Game;
 
 /// <summary>One final place with its reward.</summary>
-public sealed class RankResultsPopupItem(FadingPicture m_Icon, Label m_TitleLabel, Label m_PositionLabel, Label m_RewardLabel, FadingPicture m_RewardIcon) : Component
+public sealed class RankResultsPopupItem(FadingPicture m_Icon, Label m_TitleLabel, Label m_PositionLabel, Label m_RewardLabel,
+    FadingPicture m_RewardIcon) : Component
 {
     public void Setup(int position, int reward) => (m_PositionLabel.Text, m_RewardLabel.Text) = ($"# {position}", $"{reward}");
 

@@ -1,6 +1,8 @@
 namespace Quorvane.Game;
 
-/// <summary>Watches for the season's end. Then it shows the player's final places, claims their rewards and so starts the next season.</summary>
+/// <summary>
+/// Watches for the season's end. Then it shows the player's final places, claims their rewards and so starts the next season.
+/// </summary>
 public sealed class RankStateListener : Component
 {
     private int m_ResetTweenId;
@@ -21,9 +23,11 @@ public sealed class RankStateListener : Component
             var parts = (result.RankName ?? "").Split('_');
             var prize = (result.Reward.Currencies ?? []).FindLast(currency => currency.Amount >= 1);
             return new RankResultsPopup.Data.Rank(
-                parts[Math.Min(1, parts.Length - 1)], result.Position, prize.Amount < 1 ? null : new(RankTexts.IconPathOf(prize.Currency), prize.Amount));
+                parts[Math.Min(1, parts.Length - 1)], result.Position,
+                prize.Amount < 1 ? null : new(RankTexts.IconPathOf(prize.Currency), prize.Amount));
         });
-        return new(ranks[RankType.Global].LastOrDefault(), ranks[RankType.Country].LastOrDefault(), [.. ranks[RankType.Theme]], answer.NextReset, themes);
+        return new(ranks[RankType.Global].LastOrDefault(), ranks[RankType.Country].LastOrDefault(), [.. ranks[RankType.Theme]],
+            answer.NextReset, themes);
     }
 
     public void CheckEndOfRank()
@@ -48,7 +52,8 @@ public sealed class RankStateListener : Component
     protected override void OnDestroy() => QulTriggerManager.RemoveEvent(this);
 
     /// <summary>Makes a call behind the loading popup, and goes on with its answer. A failure is shown and ends the flow.</summary>
-    private static IEnumerator Ask<T>(Action<DataVersionRequest, Action<T>, Action<CloudError>> call, Func<T, IEnumerator> goOn) where T : struct
+    private static IEnumerator Ask<T>(Action<DataVersionRequest, Action<T>, Action<CloudError>> call, Func<T, IEnumerator> goOn)
+        where T : struct
     {
         var loading = PopupController.ShowNobuttonPopup("GAMEPLAY_LOADING", "UI_RANK_LOADING_RESULTS", cantBeClosed: true);
         var (answer, failure) = (default(T?), default(CloudError));
@@ -74,7 +79,8 @@ public sealed class RankStateListener : Component
             if (RankTexts.ShowPopup<RankResultsPopup>(RankResultsPopup.PopupName, out var popup) is not { } results)
                 yield break;
             var isConfirmed = false;
-            results.InitPopup(ResultsOf(answer, StaticDataManager.Current.GetSD().Themes) with { onClickConfirm = () => isConfirmed = true });
+            var places = ResultsOf(answer, StaticDataManager.Current.GetSD().Themes);
+            results.InitPopup(places with { onClickConfirm = () => isConfirmed = true });
             yield return Wait.Until(() => isConfirmed || popup.IsGone);
             popup.OrNull?.Hide();
         }
@@ -88,8 +94,9 @@ public sealed class RankStateListener : Component
     {
         if (hasRewards)
         {
-            var won = new RewardData { Currencies = answer.Rewards.Currencies.ConvertAll(state => new CurrencyData { Currency = state.Currency, Amount = state.Amount }) };
-            RankTexts.ShowPopup<PopupCardRewards>(PopupCardRewards.PopupName, out var popup)?.Setup(new([.. Store.inventoryData.Currencies], [won]), () => popup?.Hide());
+            var won = answer.Rewards.Currencies.ConvertAll(state => new CurrencyData { Currency = state.Currency, Amount = state.Amount });
+            RankTexts.ShowPopup<PopupCardRewards>(PopupCardRewards.PopupName, out var popup)?.Setup(
+                new([.. Store.inventoryData.Currencies], [new RewardData { Currencies = won }]), () => popup?.Hide());
         }
         yield return null;
         Store.SyncAccountState(answer.Account);

@@ -8,17 +8,20 @@ public static class SeasonLayouts
     {
         var courses = UI.Scroll("CoursePlaces", UI.Node("Content")).Height(LineHeight).As(out ScrollView view);
         var rewarded = UI.Column(8,
-            UI.Node("Podium", Kit.Rays(Palette.Sun, 300), UI.Image(Picture.Get("ranks/podium")), Kit.Sparkles(Palette.Sun), Kit.ConfettiBurst()).Size(220, 150),
+            UI.Node("Podium", Kit.Rays(Palette.Sun, 300), UI.Image(Picture.Get("ranks/podium")), Kit.Sparkles(Palette.Sun),
+                Kit.ConfettiBurst()).Size(220, 150),
             Kit.Paragraph(Kit.Term("UI_RANK_RESULTS_TEXT")),
             PlaceLine(Kit.Term("UI_BAR_RANK_GLOBAL")).As(out RankResultsPopupItem global),
             PlaceLine(Kit.Term("UI_BAR_RANK_COUNTRY")).As(out RankResultsPopupItem country),
             courses).Inactive();
         var unrewarded = UI.Column(14,
             Kit.Slab(Palette.Teal, 22,
-                UI.Row(10, FadingPicture.Build(44, 44).As(out FadingPicture icon), Kit.Outlined("").Fit(Axes.Width).As(out Label title)).AlongTop(50, gap: 12),
+                UI.Row(10, FadingPicture.Build(44, 44).As(out FadingPicture icon), Kit.Outlined("").Fit(Axes.Width).As(out Label title))
+                    .AlongTop(50, gap: 12),
                 Kit.Outlined("", TextSize.Hero).AlongBottom(70, gap: 10).As(out Label place)).Height(150).As(out Slab ground),
             Kit.Paragraph("").As(out Label description),
-            UI.Row(8, Kit.Text(Kit.Term("UI_RANK_NEXT_SEASON"), TextSize.Small, Palette.Slate).Fit(Axes.Width), Kit.Amount(Icon.Clock, "", 18).As(out Label timer)).Height(30))
+            UI.Row(8, Kit.Text(Kit.Term("UI_RANK_NEXT_SEASON"), TextSize.Small, Palette.Slate).Fit(Axes.Width),
+                Kit.Amount(Icon.Clock, "", 18).As(out Label timer)).Height(30))
             .Inactive();
 
         var dialog = Kit.Dialog(RankResultsPopup.PopupName, Kit.Term("UI_RANK_RESULTS_TITLE"), Palette.Grape,
@@ -68,7 +71,8 @@ public static class SeasonLayouts
     }
 
     private static SceneObject Card(Rarity look, string picture, out Label amount) =>
-        Kit.Card(look, UI.Image(Picture.Get(picture)).Size(190).Move(0, 36), Kit.Outlined("", TextSize.Hero).AlongBottom(70, gap: 22, sides: 16).As(out amount))
+        Kit.Card(look, UI.Image(Picture.Get(picture)).Size(190).Move(0, 36),
+            Kit.Outlined("", TextSize.Hero).AlongBottom(70, gap: 22, sides: 16).As(out amount))
             .Size(250, 330).Inactive();
 
     private static SceneObject PlaceLine(string title) =>
