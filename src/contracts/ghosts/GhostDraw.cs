@@ -6,7 +6,7 @@ public static class GhostDraw
     // The chances of a poor, a fair and a good ghost, by round. `./tool bench difficulty` measures what they come to.
     private static readonly int[][] Weights =
     [
-        [80, 16, 4],
+        [92, 7, 1],
         [56, 33, 11],
         [43, 43, 14],
         [30, 50, 20],
