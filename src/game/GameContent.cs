@@ -21,5 +21,7 @@ public static class GameContent
         QuestContent.Register();
         MatchContent.Register();
         TutorialContent.Register();
+        DioramaContent.Register();
+        CustomMatchLayout.Register();
     }
 }

@@ -20,6 +20,9 @@ public static class GameLayers
     /// <summary>A ball near the cup, for which only the hole counts as ground.</summary>
     public const int BallInHole = 17;
 
+    /// <summary>The dioramas of the older match flow.</summary>
+    public const int Lobby = 18;
+
     /// <summary>Everything that a ball can rest on.</summary>
     public static LayerMask Course { get; } = LayerMask.Of(Ground, Scenario, MovingContraption, Hole);
 
@@ -33,6 +36,7 @@ public static class GameLayers
         Layers.Define(Hole, nameof(Hole));
         Layers.Define(Transparency, nameof(Transparency));
         Layers.Define(BallInHole, nameof(BallInHole));
+        Layers.Define(Lobby, nameof(Lobby));
 
         // Balls never touch each other.
         Physics.IgnoreLayerCollision(Ball, Ball);

@@ -2,7 +2,7 @@ using static Quorvane.Game.MainFooterMenu;
 
 namespace Quorvane.Game;
 
-/// <summary>The tab bar, and the bar with one way back that stands in for it on the theme screen.</summary>
+/// <summary>The tab bar, and the bar with the way back and the way to a private room that stands in for it on the theme screen.</summary>
 public static class FooterLayout
 {
     private const float BarHeight = 84;
@@ -19,7 +19,15 @@ public static class FooterLayout
         var back = Kit.Button(
             "ReturnToMainMenu", Icon.Back, Kit.Term("UI_BACK"), Palette.Blue, () => UIEvents.Send("SwitchToHome"), TextSize.Body);
 
-        return UI.Layer("Footer", Bar(LobbyViews.Footer, row), Bar(LobbyViews.ReturnFooter, back.Size(150, 58).At(Anchor.Left, Kit.Margin)))
+        var friends = Kit.Button(
+            "PlayWithFriends", Icon.People, Kit.Term("UI_ROOM_BUTTON"), Palette.Teal, ThemeSelectionMenu.OpenPrivateRoom, TextSize.Body);
+        var themeButtons = UI.Layer("Buttons",
+            back.Size(150, 58).At(Anchor.Left, Kit.Margin),
+            friends.Size(170, 58).At(Anchor.Right, -Kit.Margin));
+        var themeBar = Bar(LobbyViews.ReturnFooter, themeButtons);
+        themeBar.Require<UIView>().ShowStarted += () => friends.SetActive(UIManager.Existing is { IsFTUE: false });
+
+        return UI.Layer("Footer", Bar(LobbyViews.Footer, row), themeBar)
             .With(new MainFooterMenu { m_buttons = tabs, m_RankToggle = [tabs[TabSection.Rank].Object] });
 
         SceneObject Tab(TabSection section, Icon icon, string term)

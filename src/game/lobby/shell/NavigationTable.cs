@@ -25,10 +25,12 @@ public static class NavigationTable
             .On("SwitchToHome", Home)
             .On("SwitchToCustomization", "Customization")
             .On("StartGameNewTransition", "Search")
-            .On("StartGame", "OlderSearch");
+            .On("StartGame", "OlderSearch")
+            .On("PrivateRoom", PrivateRoomViews.Entrance);
+        PrivateRoomViews.AddNodes(graph);
 
         Match("Search", MatchViews.NewTransition, MatchViews.RoundSteps);
-        Match("OlderSearch", "Matchmaking").OnEnter(themes.FindMatch).On("HideMatchmakingMenu", "Island");
+        Match("OlderSearch").OnEnter(themes.FindMatch).On("HideMatchmakingMenu", "Island");
         Match("OlderGetReady", MatchViews.OlderTransition, MatchViews.RoundSteps);
         Match("Island");
         Match(Round)
@@ -41,6 +43,7 @@ public static class NavigationTable
 
         // The overlay is not closed here: the cover takes it away once it hides it.
         graph.Node("Covered").Shows(MatchViews.Cover, MatchViews.NewTransition, MatchViews.RoundSteps).On("EndFade", "Island");
+        graph.Node("OlderCovered").Shows(MatchViews.Cover).On("EndFade", "Island").On("OnResultMatch", "Result");
 
         // The test scene brings its own overlay.
         graph.Node("Bare").Closes(MatchCategory);
@@ -62,7 +65,7 @@ public static class NavigationTable
         }
 
         NavigationNode Match(string name, params ReadOnlySpan<string> views) => graph.Node(name).Shows(views).Closes(MatchCategory)
-            .On("StartFadeIn", "Covered")
+            .On("StartFadeIn", views.Contains(MatchViews.NewTransition) ? "Covered" : "OlderCovered")
             .On("EndFade", "Island")
             .On("NewTransition", "Search")
             .On("GetReady", "OlderGetReady")

@@ -27,7 +27,8 @@ public static class UIRoot
         return UI.Canvas("UIRoot", SortOrder,
                 sky,
                 UI.Layer("Screens", home, themes, shop, CustomizationLayout.Background(), customization, RankLayout.Build()),
-                footer,
+                PrivateRoomLayout.Build(),
+            footer,
                 match,
                 UI.View(LobbyViews.Category, LobbyViews.Profile, UI.SafeColumn(profile)).Motion(UIMotion.FromTop),
                 UI.View(LobbyViews.Category, LobbyViews.Currencies, UI.SafeColumn(currencies)).Motion(UIMotion.FromTop))

@@ -20,11 +20,11 @@ public sealed class UISettings
 
     public List<IslandRoundData> islandRound1Data { get; } = RoundOfEachTheme(1, transition: 0);
 
-    public List<IslandRoundData> islandRound2Data { get; } = RoundOfEachTheme(2, transition: 0.25f);
+    public List<IslandRoundData> islandRound2Data { get; } = RoundOfEachTheme(2, transition: 0.2f);
 
-    public List<IslandRoundData> islandRound3Data { get; } = RoundOfEachTheme(3, transition: 0.45f);
+    public List<IslandRoundData> islandRound3Data { get; } = RoundOfEachTheme(3, transition: 0.3f);
 
-    public List<IslandRoundData> islandRoundFinalData { get; } = RoundOfEachTheme(4, transition: 0.6f);
+    public List<IslandRoundData> islandRoundFinalData { get; } = RoundOfEachTheme(4, transition: 0.25f);
 
     public List<List<IslandRoundData>> islandRoundData { get; }
 
@@ -32,7 +32,12 @@ public sealed class UISettings
 
     public Material GetTransitionIslandsMaterialsByLane(int lane) => transitionIslandsMaterials[^(lane + 1)];
 
-    public Material GetTransitionIslandsMaterialsByIndex(int index) => transitionIslandsMaterials[index];
+    public Material GetTransitionIslandsMaterialsByIndex(int index) =>
+        transitionIslandsMaterials[Math.Min(index, transitionIslandsMaterials.Count - 1)];
+
+    /// <summary>The further rounds of a private room look like the final.</summary>
+    public IslandRoundData LookOfRound(int index, int themeIndex) =>
+        islandRoundData[Math.Min(index, islandRoundData.Count - 1)][themeIndex];
 
     private static Picture?[] IslandsOf(string name) =>
         [Picture.Get($"lobby/{name}"), Picture.Get($"lobby/{name}-far"), Picture.Get($"lobby/{name}-farther")];
@@ -40,13 +45,13 @@ public sealed class UISettings
     private static Material IslandMaterial(uint tint) => Material.Lit(Color.Hex(tint));
 
     private static List<IslandRoundData> RoundOfEachTheme(int round, float transition) =>
-        [new(round, Color.Hex(0xbfe7ff), transition), new(round, Color.Hex(0xb5c4fa), transition)];
+        [new(round, Color.White, transition), new(round, Color.Hex(0xfafcff), transition)];
 }
 
 /// <summary>A theme's sky, and its islands from the nearest to the farthest.</summary>
 public sealed record BackgroundElements(string themeId, Color TopColor, Color MidColor, Color BotColor, Picture?[] Islands);
 
-/// <summary>The haze on the islands of one round: its colour and how thick it is.</summary>
+/// <summary>The tint of the islands of one round, and how far they fade into the sky while it lies ahead.</summary>
 public sealed record IslandRoundData(int round, Color color, float transition)
 {
     /// <summary>Steps the haze towards the end value every 0.1 s, and stops one step short of it.</summary>

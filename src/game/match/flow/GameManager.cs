@@ -32,6 +32,17 @@ public sealed partial class GameManager : Singleton<GameManager>
         if (CurrentGamePhase == Phase.Menu)
         {
             Debugger.Log("Find match");
+            MatchMakingController.MatchMakingFilter.IsPrivate = false;
+            Begin(Phase.MatchMaking);
+        }
+    }
+
+    /// <summary>Starts the matchmaking phase without a search: the caller makes or enters a room, and no bots come by themselves.</summary>
+    public void AwaitPrivateRoom()
+    {
+        if (CurrentGamePhase == Phase.Menu)
+        {
+            MatchMakingController.MatchMakingFilter.IsPrivate = true;
             Begin(Phase.MatchMaking);
         }
     }

@@ -7,12 +7,14 @@ public sealed class MatchMakingPhaseController : BaseGamePhaseController
 
     private MatchMakingPopulate? MatchMakingPopulate;
     private NewTransitionMenu? NewTransitionMenu;
-    // PENDING: private MatchMakingMenu? MatchMakingMenu;
-    // PENDING: private TransitionLobby? TransitionLobby;
+    private MatchMakingMenu? MatchMakingMenu;
+    private TransitionLobby? TransitionLobby;
     private int m_RetryCount;
     private bool reconnectionCallbackRegistered;
 
     private static bool IsNewerFlow => GlobalSettings.Instance.GameSettings.abTest;
+
+    private static bool IsPrivateRoom => MatchMakingController.MatchMakingFilter.IsPrivate;
 
     public static void Log(string message) =>
         Debugger.Log(FormattableString.Invariant($"<b><color=cyan>[MatchmakingFLOW] {Time.Now:F2} LevelLoading: {message}</color></b>"));
@@ -22,6 +24,7 @@ public sealed class MatchMakingPhaseController : BaseGamePhaseController
         // Before the first wait: the overlay's show-start hook reads what these reset.
         MatchMakingPlayerGatherer.Reset();
         Referee?.Reset();
+        Referee?.matchID = $"{PlayerDataController.Instance.accountData.Id}{NetworkTime.UtcTime().Ticks}";
         UIManager.Existing?.ResetStatesWhenStartMatch();
         yield return base.StartPhase(state);
         if (IsTerminated)
@@ -30,7 +33,15 @@ public sealed class MatchMakingPhaseController : BaseGamePhaseController
         }
 
         m_RetryCount = 0;
-        StartRoutine(IsNewerFlow ? StartUpProcessNewTransition() : StartUpProcess());
+        if (IsPrivateRoom)
+        {
+            ControllerPhase = Phase.Running;
+        }
+        else
+        {
+            StartRoutine(IsNewerFlow ? StartUpProcessNewTransition() : StartUpProcess());
+        }
+
         StartRoutine(HandlePhase());
         NetworkConnectionChecker.Instance.OnConnectionUp += OnConnectionUp;
         NetworkConnectionChecker.Instance.OnConnectionDown += OnConnectionDown;
@@ -58,8 +69,8 @@ public sealed class MatchMakingPhaseController : BaseGamePhaseController
     public override void OnPlayerListCountChanged(int playerListCount)
     {
         NewTransitionMenu?.OnPlayerListCountChanged(playerListCount);
-        // PENDING: TransitionLobby?.BallSpawnForIsland();
-        // PENDING: MatchMakingMenu?.OnPlayerListCountChanged(playerListCount);
+        TransitionLobby?.BallSpawnForIsland();
+        MatchMakingMenu?.OnPlayerListCountChanged(playerListCount);
     }
 
     public override void OnAddedPlayer(PlayerCompleteInfo player) => MatchMakingPopulate?.countTimer = 0;
@@ -124,7 +135,7 @@ public sealed class MatchMakingPhaseController : BaseGamePhaseController
 
     public void RestartMatchMaking()
     {
-        // PENDING: MatchMakingMenu?.ResetInfoView();
+        MatchMakingMenu?.ResetInfoView();
         Restart();
     }
 
@@ -143,7 +154,16 @@ public sealed class MatchMakingPhaseController : BaseGamePhaseController
 
     private void OnConnectionUp()
     {
-        RestartMatchMaking();
+        // A private room cannot be searched for again.
+        if (IsPrivateRoom)
+        {
+            TerminatePhase(new PhaseError(Error.BackendError, "Connection error"));
+        }
+        else
+        {
+            RestartMatchMaking();
+        }
+
         NetworkConnectionChecker.Instance.HideNoconnectionPopup();
     }
 
@@ -161,8 +181,8 @@ public sealed class MatchMakingPhaseController : BaseGamePhaseController
     {
         MatchMakingPopulate = null;
         NewTransitionMenu = null;
-        // PENDING: MatchMakingMenu = null;
-        // PENDING: TransitionLobby = null;
+        MatchMakingMenu = null;
+        TransitionLobby = null;
     }
 
     private IEnumerator StartUpProcess()
@@ -170,13 +190,13 @@ public sealed class MatchMakingPhaseController : BaseGamePhaseController
         Scenes.Load(LevelLoadingController.TransitionLobbySceneName);
         yield return null;
         MatchMakingPopulate = World.Find<MatchMakingPopulate>(includeInactive: true);
-        // PENDING: MatchMakingMenu = World.Find<MatchMakingMenu>(includeInactive: true);
-        // PENDING: TransitionLobby = World.Find<TransitionLobby>();
+        MatchMakingMenu = World.Find<MatchMakingMenu>(includeInactive: true);
+        TransitionLobby = World.Find<TransitionLobby>();
         Log("waiting transition lobby");
-        // PENDING: yield return Wait.Until(() => TransitionLobby?.IsInitialized != false);
+        yield return Wait.Until(() => TransitionLobby?.IsInitialized != false);
         Log("transition lobby loaded");
         Log("handling start game");
-        // PENDING: yield return MatchMakingMenu?.HandleStartGame();
+        yield return MatchMakingMenu?.HandleStartGame();
         Search();
     }
 
@@ -195,7 +215,6 @@ public sealed class MatchMakingPhaseController : BaseGamePhaseController
 
     private void Search()
     {
-        Referee?.matchID = $"{PlayerDataController.Instance.accountData.Id}{NetworkTime.UtcTime().Ticks}";
         Log("searchin for match");
 
         // First, as a connection that cannot start terminates the phase from inside the call.

@@ -37,7 +37,7 @@ public sealed partial class LevelLoadingController
         LevelLoadingLog("Transition animation");
         if (!_IsLobby)
         {
-            // PENDING: World.Find<TransitionController>()?.StartTransitionFlow(OnTransitionAnimationFinished);
+            World.Find<TransitionController>()?.StartTransitionFlow(OnTransitionAnimationFinished);
         }
 
         WaitLoadTransition = true;
@@ -115,8 +115,8 @@ public sealed partial class LevelLoadingController
         CurrentLoadingState = LoadingState.WaitingTransitionAnimation;
         if (_IsLobby)
         {
-            // PENDING: var lobby = World.Find<TransitionLobby>();
-            // PENDING: yield return Wait.Until(() => lobby?.FinishedTransition != false);
+            var lobby = World.Find<TransitionLobby>();
+            yield return Wait.Until(() => lobby?.FinishedTransition != false);
             UIEvents.Send("HideMatchmakingMenu");
             ShowGetReady();
         }
@@ -156,15 +156,18 @@ public sealed partial class LevelLoadingController
     {
         LevelLoadingLog("Starting zoon in animation");
         CurrentLoadingState = LoadingState.ZoomInAnimation;
-        if (_IsLobby)
+        if (_IsLobby && World.Find<TransitionLobby>() is { } lobby)
         {
-            // PENDING: World.Find<TransitionLobby>()?.StartZoomIn(() => WaitToUnloadScene(TransitionLobbySceneName)); in place of the next line
-            WaitToUnloadScene(TransitionLobbySceneName);
+            lobby.StartZoomIn(() => WaitToUnloadScene(TransitionLobbySceneName));
+        }
+        else if (_IsLobby)
+        {
+            // A private room's players did not gather in the diorama.
+            yield return ZoomInAnimationNewTransition();
         }
         else
         {
-            // PENDING: World.Find<TransitionController>()?.StartZoomIn(() => WaitToUnloadScene(TransitionSceneName)); in place of the next line
-            WaitToUnloadScene(TransitionSceneName);
+            World.Find<TransitionController>()?.StartZoomIn(() => WaitToUnloadScene(TransitionSceneName));
         }
 
         yield return Wait.Until(() => ZoomInAnimationFinished);

@@ -23,13 +23,13 @@ public static partial class MatchMakingController
     public static void FindRandomMatch()
     {
         SetMap(GetMatchMakingId());
-        MatchMakingFilter.CreateRoom = false;
+        MatchMakingFilter.CreateRoom = MatchMakingFilter.IsPrivate = false;
         FindMatch();
     }
 
     public static void CreateMatch()
     {
-        SetMap(GetMatchMakingId());
+        SetMap(GetMatchMakingId() + (MatchMakingFilter.IsPrivate ? ".private" : ""));
         MatchMakingFilter.CreateRoom = true;
         FindMatch();
     }

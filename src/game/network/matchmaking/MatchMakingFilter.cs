@@ -6,6 +6,9 @@ public sealed class MatchMakingFilter
     /// <summary>Make a new room instead of joining one.</summary>
     public bool CreateRoom { get; set; }
 
+    /// <summary>The room is for those who know its code: no search finds it, and its game master says when bots come.</summary>
+    public bool IsPrivate { get; set; }
+
     /// <summary>The name of a private room to join; null or empty means none.</summary>
     public string? RoomCode { get; set; }
 

@@ -28,7 +28,8 @@ public sealed class MatchMakingPopulate : Component
 
     protected override void OnPhysicsStep()
     {
-        var isFilling = CanAddBot && MatchMakingPlayerGatherer.IsMatchMakingInProgress;
+        var isFilling = CanAddBot && MatchMakingPlayerGatherer.IsMatchMakingInProgress
+            && !MatchMakingController.MatchMakingFilter.IsPrivate;
         if (!isFilling || NetworkingController.NetworkManager is not { IsGameMaster: true, InRoom: true })
         {
             return;

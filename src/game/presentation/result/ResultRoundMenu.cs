@@ -142,6 +142,13 @@ public partial class ResultRoundMenu : Component
 
         UpdateStore();
         QulTriggerManager.TriggerEvent(GameTriggerEvent.OnPlayerRewardFinished);
+
+        // The older flow and a private room have put their own scenes in the lobby's place.
+        if (!Scenes.IsLoaded(LobbyContent.SceneName))
+        {
+            Scenes.Load(LobbyContent.SceneName);
+        }
+
         UIManager.Instance.NavigationGraph.GoToNodeByName(NavigationTable.Home);
     }
 

@@ -9,6 +9,10 @@ public static class CoverLayout
         (400, 640, 400),
     ];
 
+    // The older flow also flies away from a played island through these clouds.
+    private static bool IsLeavingIsland =>
+        GameSingletonsManager.Instance?.LevelLoadingController.CurrentLoadingState == LoadingState.ZoomOutAnimation;
+
     public static SceneObject Build()
     {
         var ball = Kit.Icon(Icon.Ball, 84).With(new IdleMotion((rect, now) =>
@@ -25,8 +29,9 @@ public static class CoverLayout
                 .. clouds,
                 UI.Shape(new Shape { Color = Palette.Ink.WithAlpha(0.18f), Radius = Corners.Round, Blur = 5 }).Size(70, 14).Move(0, -22),
                 ball.Move(0, 20),
-                Kit.Outlined(Kit.Term("GAMEPLAY_TEEING_OFF"), TextSize.Title).Size(440, 50).Move(0, -76),
+                Kit.Outlined(Kit.Term("GAMEPLAY_TEEING_OFF"), TextSize.Title).Size(440, 50).Move(0, -76).As(out var caption),
             ]))
-            .Motion(new UIMotion(0.35f, 0.55f, Zoom: 1.9f));
+            .Motion(new UIMotion(0.35f, 0.55f, Zoom: 1.9f))
+            .Set<UIView>(view => view.ShowStarted += () => caption.SetActive(!IsLeavingIsland));
     }
 }

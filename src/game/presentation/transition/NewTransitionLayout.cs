@@ -66,7 +66,7 @@ public static class NewTransitionLayout
 
         return UI.Node("Slot", UI.Circle(Palette.Ink.WithAlpha(0.17f), 42), cross, ring, ball, mark)
             .Size(52).Move(sin * radius, cos * radius)
-            .With(new TransitionSlot { m_ballSkin = skin, m_loseEffect = cross, LocalMark = mark });
+            .With(new TransitionSlot { m_ballSkin = skin, m_loseEffect = cross, LocalMark = mark, Ripple = ring.Rect });
     }
 
     private static SceneObject Tips()

@@ -113,7 +113,7 @@ public sealed partial class NewTransitionMenu : BaseUIView
     {
         m_showWaitingOtherPlayersRoutine = null;
         m_waitingOtherPlayersText.Object.SetActive(false);
-        if (MatchRules.Round is not { } round)
+        if (MatchRules.Round is not { RoundNumber: > 1 } round)
         {
             CleanAllBalls();
             m_botArea.Play(FindingOpponentsIn);

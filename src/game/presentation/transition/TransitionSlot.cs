@@ -14,6 +14,9 @@ public sealed class TransitionSlot : Component
     /// <summary>Tells the player which ball is theirs.</summary>
     public required SceneObject LocalMark { get; init; }
 
+    /// <summary>The ring that spreads where a ball lands.</summary>
+    public required RectTransform Ripple { get; init; }
+
     public void HandleSkinActivate(bool value)
     {
         m_ballSkin.Object.SetActive(value);
@@ -39,5 +42,6 @@ public sealed class TransitionSlot : Component
         HandleSkinActivate(false);
         HandleLoseEffectActivate(false);
         LocalMark.SetActive(false);
+        Ripple.Opacity = 0;
     }
 }

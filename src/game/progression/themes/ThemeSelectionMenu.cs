@@ -49,6 +49,13 @@ public sealed class ThemeSelectionMenu : BaseUIView
         GameManager.Instance.FindRandomMatch();
     }
 
+    /// <summary>A room made from here is on the theme last shown that the player may play.</summary>
+    public static void OpenPrivateRoom()
+    {
+        PlayerDataController.Instance.sessionData.themeIndex = RememberedTheme();
+        UIEvents.Send("PrivateRoom");
+    }
+
     public override void OnShowViewStart()
     {
         int page = _unlockedAtStart is (>= 0, var frame) && frame == Time.FrameCount ? _unlockedAtStart.Page : RememberedTheme();

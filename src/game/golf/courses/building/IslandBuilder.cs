@@ -35,20 +35,6 @@ public static class IslandBuilder
         return site.Finish();
     }
 
-    /// <summary>The island as an ornament, which can be moved and turned as a whole. No ball or trigger notices it.</summary>
-    public static SceneObject BuildOrnament(IslandDescription island)
-    {
-        var site = new IslandSite(island);
-        var route = Ways(site)[0];
-        AddCourse(site, route);
-        var root = site.Finish().With(HoleAssembly.Build(site.Theme.Green, out _).At(route[^1]));
-        root.GetAllInChildren<Renderer>(includeInactive: true).ForEach(renderer => renderer.IsStatic = false);
-        root.GetInChildren<HoleBeamLight>(includeInactive: true)?.Object.SetActive(false);
-        root.GetAllInChildren<Component>(includeInactive: true)
-            .FindAll(part => part is not (Renderer or SceneryMotion or Pennant or TextureDrift))
-            .ForEach(part => part.RemoveNow());
-        return root;
-    }
 
     private static List<Vector3[]> Ways(IslandSite site) =>
         [.. site.Island.Branches.Prepend(site.Island.Route).Select(way => way.Select(spot => site.Locate(spot, site.Island)).ToArray())];

@@ -1,0 +1,43 @@
+namespace Quorvane.Game.Tests;
+
+public sealed class PrivateRoomTests
+{
+    [Theory]
+    [InlineData(1, -1)]
+    [InlineData(2, -1)]
+    [InlineData(3, -1)]
+    [InlineData(4, -1)]
+    [InlineData(6, 4)]
+    public void APresetFitsUnlessItOutgrowsTheMatchRules(int rounds, int firstMismatch)
+    {
+        var preset = CustomGameSettingsData.Preset(rounds, new GameSettings())!;
+
+        Assert.Equal(firstMismatch, preset.FirstMismatch());
+        Assert.Equal((rounds, 1, 1), (preset.TotalPlayersPerGroup.Length, preset.TotalInitalGroups[^1], preset.SelectionsPerRounds[^1]));
+    }
+
+    [Fact]
+    public void ThereIsNoPresetForNoRounds() => Assert.Null(CustomGameSettingsData.Preset(0, new GameSettings()));
+
+    [Theory]
+    [InlineData(-3, 0)]
+    [InlineData(2, 2)]
+    [InlineData(9, 4)]
+    public void TheCarouselSettlesWithItsSelectionEnlargedInTheMiddle(int requested, int selected)
+    {
+        using var host = new HeadlessHost();
+        var layout = new ListSelectorLayout();
+        var items = Enumerable.Range(0, 5).Select(index => UI.Node($"Item {index}")).ToList();
+        UI.Canvas("Canvas", 0, UI.Node("Carousel", layout, items).Size(500, 300)).Spawn();
+        host.Step(1);
+
+        int announced = -1;
+        layout.ChangedSelectedItem += index => announced = index;
+        layout.SetSelectedIndex(requested);
+        host.Step(120);
+
+        Assert.Equal(selected, announced);
+        Assert.Equal(layout.Rect.Position.X, items[selected].Rect.Position.X, tolerance: 0.5f);
+        Assert.Equal(items.Select((_, index) => index == selected ? 220 : 200), items.Select(item => (int)MathF.Round(item.Rect.Width)));
+    }
+}
