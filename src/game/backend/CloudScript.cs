@@ -5,17 +5,29 @@ public static class CloudScript
 {
     private const bool GenerateStreamEvent = false;
 
+    /// <summary>The functions that change the player's balances, or tell them.</summary>
+    private static readonly string[] BalanceFunctions =
+    [
+        Endpoints.GetAccountDetails, Endpoints.LevelUp, Endpoints.BattleStart, Endpoints.BattleEnd, Endpoints.OpenFlagLootBox,
+        Endpoints.OpenTimedLootBox, Endpoints.ConvertHC, Endpoints.ClubLevelUp, Endpoints.Purchase, Endpoints.ClaimVideoAdReward,
+        Endpoints.ClaimFreeGiftReward, Endpoints.QuestClaim, Endpoints.QuestReroll, Endpoints.ClaimRankRewards,
+    ];
+
     private static CallHandler? _callHandler;
 
     static CloudScript() => GameLoop.Stopped += () =>
     {
         _callHandler?.Stop();
         (_callHandler, CloudScriptRevisionOption, SpecificRevision) = (null, CloudScriptRevisionOption.Live, null);
+        IsAccountInDoubt = false;
     };
 
     public static CloudScriptRevisionOption CloudScriptRevisionOption { get; private set; }
 
     public static int? SpecificRevision { get; private set; }
+
+    /// <summary>Set when a call about balances failed, or was answered out of turn; cleared by whoever reads the account again.</summary>
+    public static bool IsAccountInDoubt { get; set; }
 
     private static CallHandler CallHandler => _callHandler ??= new CallHandler();
 
@@ -60,6 +72,8 @@ public static class CloudScript
         BackendManager.Logger.Log("Stopping job queue");
         _callHandler?.Stop();
     }
+
+    internal static void NoteDoubtfulOutcome(string handlerName) => IsAccountInDoubt |= BalanceFunctions.Contains(handlerName);
 
     private static ScriptRequest Script(string name, object? parameter)
     {

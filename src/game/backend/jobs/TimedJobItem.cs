@@ -10,6 +10,7 @@ public abstract class TimedJobItem<TReturn>(string handlerName, object? paramete
 
     private IDisposable? _timer;
     private bool _isFinished;
+    private bool _hasTimedOut;
     private int _retryCount;
 
     protected abstract string StartFailurePlace { get; }
@@ -27,7 +28,7 @@ public abstract class TimedJobItem<TReturn>(string handlerName, object? paramete
         _timer?.Dispose();
     }
 
-    protected void Fail(BackendError error) => FinishAfter(() => onError(error));
+    protected void Fail(BackendError error) => FinishAfter(() => Report(error));
 
     protected void Deliver(object? result)
     {
@@ -42,6 +43,12 @@ public abstract class TimedJobItem<TReturn>(string handlerName, object? paramete
             Logger.LogError("JSON parse error", exception);
             Fail(new BackendError(ErrorCode.JsonParseError, exception.Message));
             return;
+        }
+
+        // The queue has moved on meanwhile, so this answer may overwrite a newer one.
+        if (_hasTimedOut || _retryCount > 0)
+        {
+            CloudScript.NoteDoubtfulOutcome(HandlerName);
         }
 
         FinishAfter(() => onResponse(response));
@@ -59,7 +66,7 @@ public abstract class TimedJobItem<TReturn>(string handlerName, object? paramete
         }
 
         Log.Warning($"Error [{reason}] after retry, throwing ServiceUnavailable error...");
-        onError(new BackendError(ErrorCode.ServiceUnavailable, message) { CustomData = customData });
+        Report(new BackendError(ErrorCode.ServiceUnavailable, message) { CustomData = customData });
     }
 
     private void DoWork()
@@ -89,7 +96,14 @@ public abstract class TimedJobItem<TReturn>(string handlerName, object? paramete
         }
 
         Log.Warning(TimeOutWarning);
+        _hasTimedOut = true;
         Finish();
-        onError(new BackendError(ErrorCode.ServiceUnavailable));
+        Report(new BackendError(ErrorCode.ServiceUnavailable));
+    }
+
+    private void Report(BackendError error)
+    {
+        CloudScript.NoteDoubtfulOutcome(HandlerName);
+        onError(error);
     }
 }

@@ -192,8 +192,11 @@ public sealed partial class PlayerDataController : Singleton<PlayerDataControlle
 
     private static Action<CloudError> ReportOnly(Action<CloudError>? onError) => error => onError?.Invoke(error);
 
-    private void RequestAccountDetails(Action<AccountDetailsResponse> onSuccess, Action<CloudError> onError) =>
+    private void RequestAccountDetails(Action<AccountDetailsResponse> onSuccess, Action<CloudError> onError)
+    {
+        CloudScript.IsAccountInDoubt = false;
         BackendManager.AccountService.GetAccountDetails(new AccountDetailsRequest { DataVersion = dataVersion }, onSuccess, onError);
+    }
 
     private int? UnlockLevel(GameFeature feature) => feature switch
     {

@@ -33,7 +33,7 @@ public static class UIRoot
                 UI.View(LobbyViews.Category, LobbyViews.Profile, UI.SafeColumn(profile)).Motion(UIMotion.FromTop),
                 UI.View(LobbyViews.Category, LobbyViews.Currencies, UI.SafeColumn(currencies)).Motion(UIMotion.FromTop))
             .With(new SettingsMenuView { ButtonSettings = mainMenu.SettingsButton })
-            .With(graph, new PopupsMenu(), new VideoAdsTest(), new UIManager
+            .With(graph, new PopupsMenu(), new AccountCatchUp(), new VideoAdsTest(), new UIManager
             {
                 NavigationGraph = graph,
                 MainMenu = mainMenu,

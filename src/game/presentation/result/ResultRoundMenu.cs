@@ -94,7 +94,6 @@ public partial class ResultRoundMenu : Component
         }
 
         UpdateStore();
-        Store.SyncCurrencyMenu();
         UIManager.Instance.MainMenu.StartView();
         return true;
     }
@@ -161,6 +160,8 @@ public partial class ResultRoundMenu : Component
             Store.SyncInventoryState(answer.Inventory);
         }
 
+        // A tap that skipped the coins has left the header on the old amounts.
+        Store.SyncCurrencyMenu();
         _unsettled = null;
     }
 }

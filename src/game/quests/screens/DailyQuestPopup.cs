@@ -65,7 +65,7 @@ public sealed class DailyQuestPopup : Component
     {
         if (error is CloudError cloudError)
         {
-            Debugger.LogError(cloudError.ErrorMessage);
+            Debugger.LogError(cloudError);
             PopupController.ShowBackendErrorPopupIfExplained(cloudError);
         }
     }

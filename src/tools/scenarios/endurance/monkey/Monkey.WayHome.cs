@@ -14,7 +14,6 @@ public sealed partial class Monkey
     public async Task GoHome()
     {
         var quits = Chance(0.3);
-        note($"go home{(quits ? ", quitting any match" : "")}");
         await player.Point(Input.PointerPosition, down: false);
         var deadline = Time.RealSeconds + LongestWayHome;
         for (var clearSince = Time.RealSeconds; Time.RealSeconds - clearSince < ClearSeconds; await player.Pause(0.5f))

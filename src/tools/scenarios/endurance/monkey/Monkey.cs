@@ -51,8 +51,11 @@ public sealed partial class Monkey(ScriptedPlayer player, Random random, Action<
            select new Target(node, point.Value),
     ];
 
-    private Target Favourite(List<Target> targets) =>
-        targets.MaxBy(target => Math.Log(1 - random.NextDouble()) * Math.Sqrt(1 + _presses.GetValueOrDefault(target.Name)));
+    /// <summary>A draw in which each target's chance is in proportion to its appeal.</summary>
+    private Target Favourite(List<Target> targets) => targets.MaxBy(target => Math.Log(1 - random.NextDouble()) / Appeal(target));
+
+    private double Appeal(Target target) =>
+        (target.Node.Name is "SelectTheme" or "StartGame" ? 2 : 1) / Math.Sqrt(1 + _presses.GetValueOrDefault(target.Name));
 
     private async Task Tap(Target target)
     {

@@ -13,7 +13,7 @@ public class MonkeyScenario : Scenario
 
     /// <summary>How the game logs a call that failed or was refused.</summary>
     private static readonly string[] FailedCalls =
-        ["PF> ", "GolfError: ", "Failed to send battle end", "Error when update tutorial", "failed to retrieve rank"];
+        ["PF> ", "GolfError: ", "Failed to send battle end", "Error when update tutorial", "failed to retrieve rank", "subcat "];
 
     private readonly Queue<string> _notes = [];
 
@@ -33,6 +33,7 @@ public class MonkeyScenario : Scenario
         await Start(client);
 
         var network = FlakyNetwork.Install(new Random(random.Next()), Note);
+        PlayerDataController.Instance.OnChangeInventoryState += () => Note($"stored {Texts(PlayerDataController.Instance.inventoryData)}");
         var monkey = new Monkey(player, random, Note);
         try
         {
@@ -43,9 +44,11 @@ public class MonkeyScenario : Scenario
                     await monkey.Act();
                 }
 
+                Note("go home");
                 await monkey.GoHome();
                 await ExpectTheServersBalances(client, monkey, network);
                 client.Say($"home after {done} actions, {rounds} rounds and {network.Mishaps} mishaps");
+                await GivePocketMoney(client);
 
                 // Chests ripen, and days and seasons end.
                 await client.Skip(TimeSpan.FromHours(random.Next(3) == 0 ? random.Next(1, 30) : 0));
@@ -82,6 +85,20 @@ public class MonkeyScenario : Scenario
         account.SetBalance(Currency.Hard, gems);
     }
 
+    /// <summary>It spends all it has, and could then neither play nor buy any more.</summary>
+    private static async Task GivePocketMoney(Client client)
+    {
+        if (!PlayerDataController.Instance.HasCurrency(Currency.Soft, 300))
+        {
+            await client.EditAccount(account =>
+            {
+                account.SetBalance(Currency.Soft, 3_000);
+                account.SetBalance(Currency.Hard, 300);
+            });
+            PlayerDataController.Instance.CatchUpWithServer();
+        }
+    }
+
     /// <summary>The game gets a calm network and time to make up for what it missed, but no help.</summary>
     private static async Task ExpectTheServersBalances(Client client, Monkey monkey, FlakyNetwork network)
     {
@@ -103,10 +120,10 @@ public class MonkeyScenario : Scenario
 
         MatchSteps.ExpectNothingLeftOfTheMatch();
         network.IsCalm = false;
-
-        static (string, string) Texts(InventoryState inventory) =>
-            (ModelsUtils.NumberToString(inventory.GetBalance(Currency.Soft)), ModelsUtils.NumberToString(inventory.GetBalance(Currency.Hard)));
     }
+
+    private static (string, string) Texts(InventoryState inventory) =>
+        (ModelsUtils.NumberToString(inventory.GetBalance(Currency.Soft)), ModelsUtils.NumberToString(inventory.GetBalance(Currency.Hard)));
 
     private void Note(string text)
     {
