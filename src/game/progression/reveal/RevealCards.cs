@@ -24,7 +24,7 @@ public static class RevealCards
             RarityBanner = card.Window,
             RarityLabel = card.Caption,
             NameLabel = card.Name,
-            CardButton = card.Root.Add(new Button()),
+            CardButton = card.AddIdleButton(),
         });
     }
 
@@ -52,7 +52,7 @@ public static class RevealCards
             RarityBanner = card.Window,
             RarityLabel = card.Caption,
             NameLabel = card.Name,
-            CardButton = card.Root.Add(new Button()),
+            CardButton = card.AddIdleButton(),
             ClubLevelUpVFX = new Template(() => Kit.ConfettiBurst()),
             LevelIndicator = level,
             LevelProgressionIndicator = copies,
@@ -92,5 +92,8 @@ public static class RevealCards
                     Kit.Tag(Kit.Term("UI_CARD_NEW"), Palette.Coral).At(Anchor.TopLeft, 6, -6).Inactive().As(out New)),
                 Kit.Text("", 21).AlongBottom(44, gap: 4, sides: 8).As(out Name))).Size(Size.X, Size.Y).Inactive();
         }
+
+        /// <summary>An item's card needs one, but a dealt card is only to be looked at.</summary>
+        public Button AddIdleButton() => Root.Add(new Button { Enabled = false });
     }
 }
