@@ -40,7 +40,8 @@ internal static class PlayCommand
             return UsageError;
         }
 
-        return parsed.Invoke();
+        // The library's own handler would keep a crash from the crash reports.
+        return parsed.Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false });
     }
 
     private static Uri? ParseServer(ArgumentResult result)

@@ -54,4 +54,11 @@ command.SetAction(async (arguments, interrupted) =>
         return 1;
     }
 });
-return await command.Parse(args).InvokeAsync();
+var parsed = command.Parse(args);
+if (parsed.Errors is [var error, ..])
+{
+    Console.Error.WriteLine($"{error.Message} See ./serve --help.");
+    return 2;
+}
+
+return await parsed.InvokeAsync();

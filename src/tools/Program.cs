@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Globalization;
+using Quorvane.Server;
 
 namespace Quorvane.Tools;
 
@@ -11,6 +12,23 @@ internal static class Program
         var root = new RootCommand("Quorvane's tools. Each ends its output with one line of JSON.");
         foreach (var command in Tool.All<IToolCommand>())
             root.Subcommands.Add(command.Create());
-        return root.Parse(arguments).Invoke();
+        var parsed = root.Parse(arguments);
+        if (arguments.Length > 0 && parsed.Errors is [.., var error])
+            return Fail($"{error.Message.Replace("\n\t", " ").Replace("\r", "")} See ./tool --help.", exitCode: 2);
+
+        try
+        {
+            return parsed.Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false });
+        }
+        catch (Exception exception)
+        {
+            return Fail(exception is DataFolderException or ServerStartException ? exception.Message : exception.ToString(), exitCode: 1);
+        }
+    }
+
+    private static int Fail(string advice, int exitCode)
+    {
+        Tool.Progress(advice);
+        return exitCode;
     }
 }

@@ -13,6 +13,10 @@ public class PlayCommandTests
         Assert.Equal(new PlayOptions("second", new Uri("http://host:5080"), new WindowSize(800, 600), true, "TestGameplay"), seen);
     }
 
+    [Fact]
+    public void ACrashIsLeftUnhandledSoThatItIsReported() =>
+        Assert.Throws<InvalidOperationException>(() => PlayCommand.Run([], _ => throw new InvalidOperationException(), TextWriter.Null));
+
     [Theory]
     [InlineData("--fast")]
     [InlineData("--size 0x0")]

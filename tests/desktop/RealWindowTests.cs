@@ -49,6 +49,10 @@ public sealed class RealWindowTests : IDisposable
             _screen.Xdotool("mousemove 270 590 sleep 0.5 mousedown 1 sleep 0.5 mousemove 270 700 sleep 0.5 mousemove 270 790 sleep 0.5 mouseup 1 sleep 2"));
         Await("the view to follow the ball", () => Share(_screen.Grab(), (picture, at) => IsTurf(picture, at) != IsTurf(tee, at)) > 0.15);
 
+        // Pasting an empty clipboard makes the window layer log the same error code as a missing OpenGL.
+        _screen.Xdotool("key F1 sleep 2 key ctrl+v sleep 2");
+        Assert.False(_game.HasExited, "Pasting into the console ended the game.");
+
         _screen.CloseWindow(Application.ProductName);
         Assert.True(_game.WaitForExit(Patience), "The game did not end.");
         Assert.Equal(0, _game.ExitCode);

@@ -13,11 +13,16 @@ internal static unsafe class DisplayCheck
     // The window layer's codes for a missing interface, version and pixel format.
     private static readonly string[] NoOpenGl = ["Error: 65542", "Error: 65543", "Error: 65545", "Failed to initialize Window"];
 
+    // Later on the same codes are harmless: an empty clipboard is a missing format too.
+    private static bool _isOpening;
+
     public static void OpenWindow(WindowSize size, string title)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetTraceLogCallback(&OnLog);
+        _isOpening = true;
         Raylib.InitWindow(size.Width, size.Height, title);
+        _isOpening = false;
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
@@ -28,7 +33,7 @@ internal static unsafe class DisplayCheck
         {
             Fail("Quorvane found no display. Start it from a desktop session, or set DISPLAY.");
         }
-        else if (NoOpenGl.Any(message.Contains))
+        else if (_isOpening && NoOpenGl.Any(message.Contains))
         {
             Fail("Quorvane needs OpenGL 3.3. Install or update the graphics driver (on Debian: libgl1-mesa-dri).");
         }

@@ -35,6 +35,9 @@ public sealed unsafe class GameWindow : IDisposable
     /// <summary>Of the last picture.</summary>
     public int DrawCalls => _world.DrawCalls + _canvas.DrawCalls;
 
+    /// <inheritdoc cref="CanvasRenderer.Rasterised"/>
+    public int Rasterised => _canvas.Rasterised;
+
     /// <summary>How long the last picture's draw lists took to collect: the game's own share of drawing.</summary>
     public TimeSpan CollectTime { get; private set; }
 
@@ -68,6 +71,20 @@ public sealed unsafe class GameWindow : IDisposable
 
     /// <summary>Waits until the graphics driver has really drawn everything, for a benchmark.</summary>
     public static void Finish() => Gl.Finish();
+
+    /// <summary>Asks the driver itself, name by name, so that what no cache knows of counts too. Slow: for a leak test.</summary>
+    public static (int Textures, int Buffers) CountGpuObjects()
+    {
+        const uint HighestName = 1 << 20;
+        var (textures, buffers) = (0, 0);
+        for (uint name = 1; name <= HighestName; name++)
+        {
+            textures += Gl.IsTexture(name);
+            buffers += Gl.IsBuffer(name);
+        }
+
+        return (textures, buffers);
+    }
 
     /// <summary>Draws the game as it is now into a PNG file.</summary>
     public void SavePicture(string path) => Capture(path, camera: null);

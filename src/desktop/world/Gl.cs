@@ -32,6 +32,8 @@ internal static unsafe class Gl
     public static readonly delegate* unmanaged<float, float, void> PolygonOffset =
         (delegate* unmanaged<float, float, void>)Find("glPolygonOffset");
     public static readonly delegate* unmanaged<int, int*, void> GetIntegerv = (delegate* unmanaged<int, int*, void>)Find("glGetIntegerv");
+    public static readonly delegate* unmanaged<uint, byte> IsTexture = (delegate* unmanaged<uint, byte>)Find("glIsTexture");
+    public static readonly delegate* unmanaged<uint, byte> IsBuffer = (delegate* unmanaged<uint, byte>)Find("glIsBuffer");
     public static readonly delegate* unmanaged<void> Finish = (delegate* unmanaged<void>)Find("glFinish");
     public static readonly delegate* unmanaged<int, uint*, void> GenBuffers = (delegate* unmanaged<int, uint*, void>)Find("glGenBuffers");
     public static readonly delegate* unmanaged<int, uint, void> BindBuffer = (delegate* unmanaged<int, uint, void>)Find("glBindBuffer");

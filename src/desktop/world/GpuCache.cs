@@ -7,10 +7,10 @@ internal sealed class GpuCache<TKey, TValue>(Func<TKey, TValue> create)
     where TKey : notnull
     where TValue : IDisposable
 {
-    private const int FramesBetweenSweeps = 600;
+    private const float SecondsBetweenSweeps = 10;
 
     private readonly Dictionary<TKey, (TValue Value, bool Used)> _entries = [];
-    private int _frames;
+    private float _lastSweep;
 
     public TValue this[TKey key]
     {
@@ -24,11 +24,12 @@ internal sealed class GpuCache<TKey, TValue>(Func<TKey, TValue> create)
 
     public void EndFrame()
     {
-        if (++_frames % FramesBetweenSweeps != 0)
+        if (Time.UnscaledNow - _lastSweep < SecondsBetweenSweeps)
         {
             return;
         }
 
+        _lastSweep = Time.UnscaledNow;
         foreach (var (key, (value, used)) in _entries)
         {
             CollectionsMarshal.GetValueRefOrNullRef(_entries, key).Used = false;

@@ -124,7 +124,13 @@ public sealed class Animator : Component
             Play(DefaultState);
     }
 
-    protected override void OnDisable() => Stop();
+    // The flags start over with the states, or setting one to the value that it last had would do nothing.
+    protected override void OnDisable()
+    {
+        Stop();
+        foreach (var (name, flag) in _flags)
+            _flags[name] = flag with { Value = false };
+    }
 
     protected override void OnLateUpdate() => Advance(Time.DeltaTime);
 

@@ -1,7 +1,7 @@
 namespace Quorvane.Engine;
 
 /// <summary>The folder cannot be used. The message says what the player can do about it.</summary>
-public sealed class DataFolderException(string message, Exception cause) : Exception(message, cause);
+public sealed class DataFolderException(string message, Exception? cause = null) : Exception(message, cause);
 
 /// <summary>The folder that holds everything a client keeps between runs. Only one client at a time can use it.</summary>
 public static class DataFolder
@@ -22,6 +22,9 @@ public static class DataFolder
     public static void Open(string path)
     {
         Close();
+        if (string.IsNullOrWhiteSpace(path))
+            throw new DataFolderException("The data folder has no name. Give it one after --data-dir.");
+
         path = System.IO.Path.GetFullPath(path);
         var lockFile = System.IO.Path.Combine(path, "client.lock");
         try

@@ -34,7 +34,7 @@ public static class Device
     public static string Region { get; set; } =
         CultureInfo.InstalledUICulture.Name.Split('-') is [_, .., { Length: 2 } country] ? country.ToUpperInvariant() : "US";
 
-    /// <summary>The host keeps this up to date; a test switches it.</summary>
+    /// <summary>A desktop counts as connected, since its server may be its own; a test switches it.</summary>
     public static Reachability Reachability { get; set; } = Reachability.LocalNetwork;
 
     /// <summary>Set by a host that has an on-screen keyboard, while that covers the lower part of the window.</summary>

@@ -5,6 +5,9 @@ public sealed partial class SceneObject
     /// <summary>Puts the object into a scene as a root: the active scene unless one is named.</summary>
     public SceneObject Spawn(Scene? scene = null)
     {
+        if (IsDestroyed)
+            return this;
+
         Transform.SetParent(null);
         Transform.Detach();
         EnterScene(scene ?? Scenes.Active);
@@ -21,7 +24,8 @@ public sealed partial class SceneObject
     /// <summary>Makes this object's root outlive scene loads.</summary>
     public SceneObject SurviveSceneLoads()
     {
-        Transform.Root.Object.Spawn(Scenes.Surviving);
+        if (!IsDestroyed)
+            Transform.Root.Object.Spawn(Scenes.Surviving);
         return this;
     }
 

@@ -137,13 +137,15 @@ public static class Scenes
         if (mode == LoadMode.Single)
             Active = scene;
         SceneObject.EnterSceneTogether(roots, scene);
-        Loaded?.Invoke(scene, mode);
+        foreach (var listener in Delegate.EnumerateInvocationList(Loaded))
+            Log.Guard(() => listener(scene, mode));
     }
 
     private static void Close(Scene scene)
     {
         scene.Close();
         Open.Remove(scene);
-        Unloaded?.Invoke(scene);
+        foreach (var listener in Delegate.EnumerateInvocationList(Unloaded))
+            Log.Guard(() => listener(scene));
     }
 }

@@ -14,7 +14,7 @@ public static class KitSheet
     private static SceneObject Sheet()
     {
         var tabs = new ToggleGroup();
-        return UI.Column(12,
+        return UI.Column(9,
             UI.Row(22, Kit.CurrencyPill(Icon.Coin, out var coins), Kit.CurrencyPill(Icon.Gem, out _), Kit.Tag("ELIMINATED", Palette.Coral))
                 .Height(46).Set<StackLayout>(_ => coins.Text = "1,250"),
             Kit.Banner("YOU MADE THE CUT", Palette.Grass),

@@ -20,6 +20,8 @@ public sealed class RunCommand : IToolCommand
         var role = new Option<string?>("--role") { Hidden = true };
         var now = new Option<DateTimeOffset>("--now") { Hidden = true };
 
+        Demand(server, "an http or https address", text => Uri.TryCreate(text, UriKind.Absolute, out var url) && url.Scheme is "http" or "https");
+        Demand(size, "a width and a height, such as 540x960", text => Desktop.WindowSize.Parse(text) is not null);
         var command = new Command("run", "Plays a scenario as a scripted player.") { name, server, data, seed, shots, size, log, role, now };
         command.SetAction(line =>
         {
@@ -44,6 +46,12 @@ public sealed class RunCommand : IToolCommand
         });
         return command;
     }
+
+    private static void Demand(Option<string?> option, string what, Func<string, bool> isSound) => option.Validators.Add(result =>
+    {
+        if (result.Tokens is [var token] && !isSound(token.Value))
+            result.AddError($"{option.Name} needs {what}.");
+    });
 
     private static int Direct(Scenario scenario, RunOptions options)
     {

@@ -102,6 +102,33 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void AFailingSceneListenerStopsNeitherTheLoadNorTheOtherListeners()
+    {
+        Scenes.Register("Next", () => [new SceneObject("next")]);
+        Scenes.Create("Old");
+        Scenes.Unloaded += _ => throw new InvalidOperationException();
+        Scenes.Loaded += (_, _) => throw new InvalidOperationException();
+        Scenes.Loaded += (scene, _) => _calls.Add(scene.Name);
+
+        Scenes.Load("Next");
+        _host.Step();
+
+        Assert.Equal(["Next"], _calls);
+        Assert.Equal(2, _host.TakeErrors().Count);
+    }
+
+    [Fact]
+    public void ADestroyedObjectCannotComeBackIntoAScene()
+    {
+        var gone = new SceneObject("gone").Spawn();
+        gone.DestroyNow();
+
+        gone.Spawn().SurviveSceneLoads();
+
+        Assert.Null(World.FindNamed("gone", includeInactive: true));
+    }
+
+    [Fact]
     public void ScenesLoadInOrderAtTheEndOfTheFrameAndCompleteInTheNext()
     {
         Scenes.Register("First", () => [new SceneObject("a").With(new Recorder("a", []) { WhenCreated = () => _calls.Add($"sees {World.FindNamed("b")}") }), new("b")]);

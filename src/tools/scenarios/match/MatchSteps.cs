@@ -28,6 +28,20 @@ public sealed class MatchSteps(Client client)
         await _player.Until(() => _player.CanTap("StartGame"), "the theme's play button");
     }
 
+    /// <summary>The same, turning the pages to one of the two themes.</summary>
+    public async Task ChooseTheme(string themeId)
+    {
+        await ChooseTheme();
+        var play = $"Theme - {themeId}/StartGame";
+        if (!_player.CanTap(play))
+        {
+            await _player.Tap(themeId == Data.Themes[0].Id ? "PreviousTheme" : "NextTheme");
+            await _player.Pause(1);
+        }
+
+        await _player.Until(() => _player.CanTap(play), $"the play button of {themeId}");
+    }
+
     public async Task Search()
     {
         await _player.Tap("StartGame");
@@ -108,7 +122,7 @@ public sealed class MatchSteps(Client client)
     }
 
     /// <summary>Answers whatever the lobby has to announce, such as a new level, until home has stayed clear for a while.</summary>
-    private async Task ArriveHome(float clearSeconds = 3)
+    public async Task ArriveHome(float clearSeconds = 3)
     {
         var deadline = Time.RealSeconds + LongestWait;
         for (var clearSince = Time.RealSeconds; Time.RealSeconds - clearSince < clearSeconds; await _player.Pause(0.5f))

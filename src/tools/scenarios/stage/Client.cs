@@ -28,6 +28,7 @@ public sealed partial class Client : IDisposable
     }
 
     public string Role { get; }
+    public GameWindow? Window => _window;
     public int Seed => _options.Seed;
     public Uri ServerAddress => _options.Server!;
     public ScriptedPlayer Player { get; }
@@ -69,6 +70,13 @@ public sealed partial class Client : IDisposable
     }
 
     public void Say(string progress) => Tool.Progress($"[{Role} {Time.Now,5:0}s] {progress}");
+
+    /// <summary>Runs a frame and, with a window, draws it without saving a picture.</summary>
+    public async Task Draw()
+    {
+        await Player.Frames();
+        _window?.Show();
+    }
 
     public Task Resize(int width, int height)
     {
