@@ -6,7 +6,7 @@ public static class Quality
     private static readonly QualityPreset[] Presets =
     [
         new("Low", ShadowMapSize: 0, SoftShadows: false, Samples: 1),
-        new("Medium", ShadowMapSize: 2048, SoftShadows: false, Samples: 4),
+        new("Medium", ShadowMapSize: 4096, SoftShadows: false, Samples: 4),
         new("High", ShadowMapSize: 4096, SoftShadows: true, Samples: 8),
     ];
 

@@ -6,9 +6,18 @@ public static partial class Kit
     public static SceneObject Backdrop(Color top, Color bottom, params IEnumerable<SceneObject> children) =>
         UI.Shape(new Shape { Color = top, EndColor = bottom, BlocksPointer = true }, children).Named("Backdrop");
 
-    /// <summary>The ground of results, rewards and lists: indigo into ink, with faint turning rays.</summary>
+    /// <summary>The ground of results, rewards and lists: indigo into ink, with faint turning rays over dark hills.</summary>
     public static SceneObject NightBackdrop(params IEnumerable<SceneObject> children) =>
-        Backdrop(Palette.Indigo, Palette.Ink, [Rays(Palette.White.WithAlpha(0.07f), 1900, 18).CenterAt(Anchor.Top, 0, -140), .. children]);
+        Backdrop(Palette.Indigo, Palette.Ink,
+        [
+            Rays(Palette.White.WithAlpha(0.07f), 1900, 18).CenterAt(Anchor.Top, 0, -140),
+            NightHills(),
+            .. children,
+        ]);
+
+    /// <summary>A dark golf course along the bottom edge. The tiles overlap a little, or a seam would show.</summary>
+    public static SceneObject NightHills() => UI.Layer("Hills", Enumerable.Range(-1, 3)
+        .Select(tile => UI.Image(Picture.Get("lobby/night-hills")).Size(800, 200).At(Anchor.Bottom, tile * 798, -1)));
 
     /// <summary>The ground of the lobby: sky into haze, with drifting clouds.</summary>
     public static SceneObject SkyBackdrop(params IEnumerable<SceneObject> children) =>
@@ -27,6 +36,10 @@ public static partial class Kit
     public static SceneObject Rays(Color color, float diameter, int count = 12) =>
         UI.Shape(new Shape { Color = color, Radius = Corners.Round, Rays = count, Blur = diameter * 0.2f })
             .Named("Rays").Size(diameter * 0.6f).Spinning(-7f);
+
+    /// <summary>Golden rays for a dark ground. They turn pink on their way out, because yellow that fades into blue looks like mud.</summary>
+    public static SceneObject Sunburst(float diameter, int count = 12) => Rays(Palette.Cream, diameter, count).Set<Shape>(rays =>
+        (rays.Direction, rays.MiddleColor, rays.EndColor) = (GradientDirection.Outward, Palette.Sun, Palette.Gem.WithAlpha(0.55f)));
 
     public static SceneObject Glow(Color color, float diameter) =>
         UI.Shape(new Shape { Color = color, Radius = Corners.Round, Blur = diameter * 0.25f }).Named("Glow").Size(diameter * 0.5f);

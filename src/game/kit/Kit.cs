@@ -12,6 +12,8 @@ public static partial class Kit
     /// <summary>The distance of content from the sides of the screen's column.</summary>
     public const float Margin = 16;
 
+    public const string EmblemName = "Emblem";
+
     public static string Term(string term) => Localization.Get(term);
 
     /// <summary>One line, in ink unless told otherwise.</summary>
@@ -32,6 +34,10 @@ public static partial class Kit
         Text(text, size, color).Wrapped().Set<Label>(label => label.Weight = FontWeight.SemiBold);
 
     public static SceneObject Icon(Icon icon, float size) => UI.Image(icon.Picture).Named("Icon").Size(size);
+
+    /// <summary>A large icon in a wreath of rays, to head a dialog's text. The image is named <see cref="EmblemName"/>.</summary>
+    public static SceneObject Emblem(Icon icon) =>
+        UI.Node("Wreath", Rays(Palette.Sun, 200), Icon(icon, 88).Named(EmblemName).Rocking()).Size(120, 104);
 
     /// <summary>An icon and a text beside it, as wide as the two need: a price, a reward, a time.</summary>
     public static SceneObject Amount(Icon icon, string text, float size = TextSize.Body, bool outlined = false) =>

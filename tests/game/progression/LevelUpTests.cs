@@ -3,7 +3,7 @@ namespace Quorvane.Game.Tests;
 public sealed class LevelUpTests : ProgressionTest
 {
     [Theory]
-    [InlineData(1, "Daily Quests unlocked!")]
+    [InlineData(1, "Daily quests unlocked!")]
     [InlineData(3, "New world: Frosty Peaks!")]
     [InlineData(4, "Well played! Here is your reward.")]
     public void ALevelUpNamesWhatItUnlocks(int level, string line)

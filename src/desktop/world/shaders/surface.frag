@@ -28,7 +28,8 @@ float sunReach()
             sum += shadowTap(1.3 * x, 1.3 * y);
     return sum / 9.0;
 #elif defined(SHADOWS)
-    return (shadowTap(-0.45, -0.45) + shadowTap(0.45, 0.45)) / 2.0;
+    // A turned square of taps, so that no edge lines up with them and shows the map's texels.
+    return (shadowTap(-1.0, -0.35) + shadowTap(0.35, -1.0) + shadowTap(1.0, 0.35) + shadowTap(-0.35, 1.0)) / 4.0;
 #else
     return 1.0;
 #endif

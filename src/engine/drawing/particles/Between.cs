@@ -7,6 +7,8 @@ public readonly record struct Between(float Min, float Max)
 
     public static implicit operator Between((float Min, float Max) range) => new(range.Min, range.Max);
 
+    public static Between operator *(Between range, float factor) => new(range.Min * factor, range.Max * factor);
+
     // Not the game's seeded source: how many sparks fly must not change what happens next.
     internal float Draw() => float.Lerp(Min, Max, Random.Shared.NextSingle());
 }

@@ -3,7 +3,7 @@ namespace Quorvane.Game;
 // The skin, the name, the trail and the effects. A ball without a renderer, as tools use, loads and shows none of them.
 public sealed partial class BallController
 {
-    private const float LocalNameSize = 0.11f;
+    private const float LocalNameSize = 0.13f;
 
     private SceneObject? _ballTrail;
     private SceneObject? _shotVfx;
@@ -122,7 +122,7 @@ public sealed partial class BallController
         LoadEffect(VFXType.TrailEffect, key, trail =>
         {
             _ballTrail?.Destroy();
-            _ballTrail = trail;
+            _ballTrail = IsLocalPlayer ? trail : TrailEffects.Subdued(trail);
             trail.Transform.Position = BallTransform.Position;
             (trail.Get<FollowObject>() ?? trail.Add(new FollowObject())).SetTarget(BallTransform);
         });

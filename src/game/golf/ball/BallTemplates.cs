@@ -38,13 +38,13 @@ public static class BallTemplates
     {
         var skin = new Material(Settings.AlwaysVisible).SetFloat(Material.Gloss, 0.7f);
         var renderer = new MeshRenderer(BallMesh, skin) { CastsShadows = false };
-        var label = new WorldText { Size = 0.07f };
+        var label = new WorldText { Size = 0.075f };
         var wake = BallEffects.Wake().Inactive();
         var ball = new BallController { BallRenderer = renderer, nicknameText = label, BallTrajectory = trajectory };
         var root = Assemble(name, tag, ball, wake.Require<ParticleSystem>());
         ball.BallPhysics.Object.Add(renderer);
         root.With(
-            new SceneObject("Name").With(Following(ball, Vector3.Up * 0.25f), new BillboardBehaviour(), label),
+            new SceneObject("Name").With(Following(ball, Vector3.Up * 0.25f), new BillboardBehaviour(), label, new NameTag(ball, label)),
             wake.With(Following(ball, Vector3.Zero)));
         return ball;
     }

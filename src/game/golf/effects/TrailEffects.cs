@@ -19,6 +19,26 @@ public static class TrailEffects
         ["Legendary/Standard/ID_Trail_8"] = RainbowRibbon,
     };
 
+    /// <summary>Thins a trail out for a rival's ball: nine of them at full strength would hide the course.</summary>
+    public static SceneObject Subdued(SceneObject trail)
+    {
+        foreach (var ribbon in trail.GetAllInChildren<TrailRenderer>())
+        {
+            ribbon.Width *= 0.6f;
+            ribbon.Lifetime *= 0.6f;
+            ribbon.Color = ribbon.Color.WithAlpha(0.6f);
+        }
+
+        foreach (var particles in trail.GetAllInChildren<ParticleSystem>())
+        {
+            particles.RateOverDistance *= 0.3f;
+            particles.Size *= 0.5f;
+            particles.Lifetime *= 0.5f;
+        }
+
+        return trail;
+    }
+
     private static SceneObject ChalkLine() => Trail(nameof(ChalkLine),
         Ribbon(0.1f, 0.45f, Color.White.WithAlpha(0.85f), Color.White.WithAlpha(0)),
         Shedding(3, new() { Speed = 0.15f, Lifetime = 0.5f, Size = (0.02f, 0.04f) }));
@@ -44,7 +64,7 @@ public static class TrailEffects
         Shedding(8, new()
         {
             Emitter = Emitter.Cone(70, 0.04f), Speed = (0.1f, 0.5f), Gravity = -0.35f, Flutter = 0.2f, Lifetime = (0.7f, 1.4f),
-            Size = (0.08f, 0.24f), Angle = 0, Shape = EffectShapes.Bubble, SizeOverLife = Effect.Swell, ColorOverLife = Effect.Solid,
+            Size = (0.07f, 0.18f), Angle = 0, Shape = EffectShapes.Bubble, SizeOverLife = Effect.Swell, ColorOverLife = Effect.Solid,
             Colors = [Color.White, Color.Hex(0xffc2ec), Color.Hex(0xaee9ff)],
         }));
 

@@ -8,6 +8,8 @@ public sealed class IdleMotion(Action<RectTransform, float> pose) : UIComponent
 
 public static class IdleMotions
 {
+    private const float FadeSeconds = 0.15f;
+
     extension(SceneObject node)
     {
         /// <summary>Sways to and fro by that many units. The phase is a share of one swing.</summary>
@@ -20,6 +22,10 @@ public static class IdleMotions
 
         public SceneObject Rocking(float degrees = 4f, float seconds = 2f) =>
             node.With(new IdleMotion((rect, now) => rect.Angle = degrees * Wave(now / seconds)));
+
+        /// <summary>Fades in while the condition holds, and out while it does not.</summary>
+        public SceneObject SeenWhile(Func<bool> condition) => node.With(new IdleMotion((rect, _) =>
+            rect.Opacity = Maths.MoveTowards(rect.Opacity, condition() ? 1f : 0f, Time.UnscaledDeltaTime / FadeSeconds)));
 
         public SceneObject Spinning(float degreesPerSecond) =>
             node.With(new IdleMotion((rect, now) => rect.Angle = now * degreesPerSecond % 360f));

@@ -7,7 +7,7 @@ public static class HeaderProfileLayout
                 Kit.Icon(Icon.Ball, 48).At(Anchor.Left, 7).As(out Image ball),
                 Kit.Text("", 18).Named("Nickname").Align(Anchor.Left).Verbatim().Size(130, 24).At(Anchor.TopLeft, 60, -5)
                     .As(out Label nickname),
-                Kit.Bar(Palette.Teal, 18, Kit.Text("", TextSize.Tiny).Stretch(12, 0, 2, 0).As(out Label experience))
+                Kit.Bar(Palette.Teal.Lighter(0.25f), 18, Kit.Text("", TextSize.Tiny).Stretch(12, 0, 2, 0).As(out Label experience))
                     .Size(112, 18).At(Anchor.BottomLeft, 77, 9).As(out ProgressBar bar),
                 UI.Shape(new Shape { Color = Palette.Blue, Radius = 9, Outline = 2, OutlineColor = Palette.Ink },
                     Kit.Text("", 15, Palette.White))

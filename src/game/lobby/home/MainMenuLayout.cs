@@ -19,8 +19,8 @@ public static class MainMenuLayout
                         UI.Image(null).Size(48).Move(0, 4).As(out Image videoIcon))
                     .Size(WidgetSize).At(Anchor.TopLeft, Kit.Margin, SecondWidgetRow).As(out Button videos),
                 UI.Node("FlagChestWidget",
-                        FlagFace(Palette.Teal, Kit.Bar(Palette.Sun, 20, Kit.Outlined("", TextSize.Tiny).As(out Label flagCount))
-                            .AlongBottom(20, gap: -12, sides: -2).Set<Shape>(track => track.Color = Palette.Ink)
+                        FlagFace(Palette.Teal, Kit.Bar(Palette.Sun, 24, Kit.Outlined("", TextSize.Small).As(out Label flagCount))
+                            .AlongBottom(24, gap: -16, sides: -2).Set<Shape>(track => track.Color = Palette.Ink)
                             .As(out ProgressBar flagBar)).As(out Button flagProgress),
                         FlagFace(Palette.Sun, Caption(out var open), Kit.Sparkles(), Kit.Badge()).Rocking().As(out Button flagReady),
                         FlagFace(Palette.Stone, Caption(out var flagCooldown)).As(out Button flagCooling),

@@ -9,7 +9,7 @@ public static class ChangeNameLayout
     {
         var frame = Picture.Get("name/field");
         var root = Kit.Dialog(ChangeNamePopup.PopupName, Kit.Term("UI_CHANGE_NAME_TITLE"),
-            UI.Node("Emblem", Kit.Rays(Palette.Sun, 190), Kit.Icon(Icon.Pencil, 76).Rocking()).Size(120, 96),
+            Kit.Emblem(Icon.Pencil),
             Kit.Paragraph(Kit.Term("UI_CHANGE_NAME_PROMPT")),
             UI.Column(6,
                 Kit.TextField("Nickname").As(out TextInput input).With(UI.Image(frame).As(out Image border)),
@@ -44,5 +44,5 @@ public static class ChangeNameLayout
     }
 
     private static SceneObject Rule(string text, out Label label) =>
-        UI.Row(10, Kit.Icon(Icon.Ball, 20), Kit.Text(text, 17, Palette.Slate).Align(Anchor.Left).As(out label)).Height(28);
+        UI.Row(10, Kit.Icon(Icon.Info, 20), Kit.Text(text, 17, Palette.Slate).Align(Anchor.Left).As(out label)).Height(28);
 }

@@ -5,6 +5,23 @@ namespace Quorvane.Game;
 /// </summary>
 public static class GenericPopups
 {
+    /// <summary>The picture above the text, by the term of the title.</summary>
+    private static readonly Dictionary<string, Icon> Emblems = new()
+    {
+        ["POPUP_ENOUGHCOINS_TITLE"] = Icon.Coin,
+        ["POPUP_ENOUGHGEMS_TITLE"] = Icon.Gem,
+        ["POPUP_INFO_TITLE"] = Icon.Lock,
+        ["POPUP_REROLL_TITLE"] = Icon.Quests,
+        ["POPUP_NETWORKINGERROR_TITLE"] = Icon.Offline,
+        ["POPUP_MATCHMAKING_FAILURE_TITLE"] = Icon.People,
+        ["POPUP_NEW_VERSION_TITLE"] = Icon.Upgrade,
+        ["POPUP_SERVER_MAINTENANCE_TITLE"] = Icon.Gear,
+        ["GAMEPLAY_QUITMATCH_TITLE"] = Icon.Exit,
+        ["GAMEPLAY_EXITMATCH_TITLE"] = Icon.Exit,
+        ["UI_SHOP_CHEST_INFO_TITLE"] = Icon.Cards,
+        ["UI_ERROR_TITLE"] = Icon.Warning,
+    };
+
     public static void Register()
     {
         Register(PopupController.GenericPopUp, () => []);
@@ -15,12 +32,21 @@ public static class GenericPopups
             [Kit.Button("ButtonOne", "", Palette.Sun).Flex(), Kit.Button("ButtonTwo", "", Palette.Coral).Flex()]);
     }
 
+    /// <param name="title">A term, or its finished text.</param>
+    public static void Illustrate(UIPopup popup, string title)
+    {
+        var term = Emblems.Keys.FirstOrDefault(term => term == title || Kit.Term(term) == title);
+        popup.Object.GetAllInChildren<Image>(includeInactive: true).Find(image => image.Name == Kit.EmblemName)?.Picture =
+            (term is null ? Icon.Info : Emblems[term]).Picture;
+    }
+
     private static void Register(string name, Func<SceneObject[]> actions) => UIPopup.Register(name, () => Build(name, actions()));
 
     private static SceneObject Build(string name, SceneObject[] actions)
     {
         var root = Kit.Dialog(name, "",
-            UI.Column(0, Kit.Paragraph("").Named("Text").As(out Label text)).Padding(new Insets(6, 12)),
+            Kit.Emblem(Icon.Info),
+            UI.Column(0, Kit.Paragraph("", 22).Named("Text").As(out Label text)).Padding(new Insets(6, 4)),
             UI.Row(14, actions).Height(68).Set<RectTransform>(row => row.Object.SetActive(actions.Length > 0)));
         var popup = root.Require<UIPopup>();
         popup.Labels.Add(text);

@@ -107,6 +107,7 @@ public static partial class PopupController
     {
         var popup = Require(template);
         popup.SetLabelsTexts(Localization.GetOrLiteral(title), Localization.GetOrLiteral(content));
+        GenericPopups.Illustrate(popup, title);
         return popup;
     }
 

@@ -6,17 +6,19 @@ public static class GameplayHudLayout
     public static SceneObject Build()
     {
         var fill = new Shape { Color = Palette.Teal, Radius = Corners.Round, Fill = FillMode.FromLeft };
+        var roundWord = Kit.Text(Kit.Term("GAMEPLAY_ROUND"), 14, Palette.Slate).Fit(Axes.Width);
         var overview = Kit.Slab(Palette.Cream, 20,
-                Kit.Text("", 22).AlongTop(28, gap: 4, sides: 8).As(out Label playersLeft),
-                UI.Shape(Palette.Sand, Corners.Round, UI.Shape(fill)).Size(58, 10).At(Anchor.BottomLeft, 14, 12),
-                Kit.Text("", 14, Palette.Slate).Size(50, 18).At(Anchor.BottomRight, -10, 8).As(out Label round))
-            .Named("Overview").Size(138, 66).At(Anchor.TopLeft, Kit.Margin, -Kit.Margin);
+                UI.Row(5, roundWord, Kit.Text("", 14, Palette.Slate).Fit(Axes.Width).As(out Label round)).AlongTop(18, gap: 6, sides: 8)
+                    .With(new IdleMotion((_, _) => roundWord.SetActive(MatchRules.Round is not { IsFinalRound: true }))),
+                Kit.Text("", 23).AlongTop(28, gap: 22, sides: 8).As(out Label playersLeft),
+                UI.Shape(Palette.Sand, Corners.Round, UI.Shape(fill)).AlongBottom(7, gap: 9, sides: 18))
+            .Named("Overview").Size(138, 74).At(Anchor.TopLeft, Kit.Margin, -Kit.Margin);
         var buttons = UI.Row(8,
-                Kit.IconButton("MatchSettings", Icon.Gear, Palette.Blue,
+                Kit.IconButton("MatchSettings", Icon.Gear, Palette.Cream,
                     () => UIManager.Instance.ShowPopupByName(GameOptionsPopup.PopupName), 46),
-                Kit.IconButton("QuitMatch", Icon.Exit, Palette.Coral,
+                Kit.IconButton("QuitMatch", Icon.Exit, Palette.Cream,
                     () => UIManager.Instance.ShowQuitMatchPrompt(GameUIController.OnQuitGameClick), 46))
-            .Size(100, 46).At(Anchor.TopLeft, Kit.Margin, -94);
+            .Size(100, 46).At(Anchor.TopLeft, Kit.Margin, -100);
 
         var panel = MatchViews.View("GameplayMain", overview, buttons).Motion(UIMotion.FromTop).As(out UIView panelView);
         var sideList = RealtimeScoreboardLayout.Build().Inactive();

@@ -11,7 +11,7 @@ public static class ResultRoundLayout
         var crown = Kit.Icon(Icon.Crown, 92).Move(-16, 92).Rotated(12);
         var ball = UI.Image(null).Size(168).As(out Image skin);
         var medal = Medal(out var place, out var suffix).Move(96, -52).As(out Slab medalColour);
-        var shine = UI.Node("Shine", Kit.Rays(Palette.Sun.WithAlpha(0.6f), 760), Kit.Glow(Palette.Sun.WithAlpha(0.7f), 420));
+        var shine = UI.Node("Shine", Kit.Sunburst(760), Kit.Glow(Palette.Cream.WithAlpha(0.6f), 380));
         var halo = UI.Node("Halo", Kit.Rays(Palette.Haze.WithAlpha(0.22f), 560), Kit.Glow(Palette.Sky.WithAlpha(0.5f), 380));
         var hero = UI.Node("Hero", UI.Node("Ball", ball, crown).Bobbing(new Vector2(0, 6)), medal).Move(0, HeroY);
         var glory = UI.Node("Glory", halo, shine).Move(0, HeroY);
@@ -19,7 +19,7 @@ public static class ResultRoundLayout
         var info = Kit.Outlined("", 30).Size(480, 42).Move(0, 18).As(out Label playerInfo);
         var statistic = UI.Shape(Palette.Ink.WithAlpha(0.45f), Corners.Round, Kit.Text("", TextSize.Body, Palette.Haze).As(out Label share))
             .Size(360, 38).Move(0, -26);
-        var hint = Kit.Text(Kit.Term("UI_PLAYERREWARDS_TAP"), TextSize.Small, Palette.Mist).Size(300, 24).At(Anchor.Bottom, 0, 40)
+        var hint = Kit.Text(Kit.Term("UI_PLAYERREWARDS_TAP"), TextSize.Body, Palette.Mist).Size(300, 28).At(Anchor.Bottom, 0, 22)
             .Pulsing();
         var notes = UI.Layer("Notes", statistic, hint);
 
@@ -118,7 +118,7 @@ public static class ResultRoundLayout
     private static SceneObject Prize(Icon icon, string caption, out Label amount) =>
         UI.Layer($"{icon}",
             UI.Row(14,
-                UI.Node("Emblem", Kit.Rays(Palette.Sun.WithAlpha(0.5f), 230), Kit.Icon(icon, 108).Rocking()).Size(108),
+                UI.Node("Emblem", Kit.Sunburst(250), Kit.Icon(icon, 108).Rocking()).Size(108),
                 Kit.Outlined("", 60, color: Palette.Sun).Fit(Axes.Width).As(out amount)),
             Kit.Text(caption, TextSize.Body, Palette.Mist).AlongBottom(30, gap: 12));
 
@@ -128,10 +128,10 @@ public static class ResultRoundLayout
 
     private static SceneObject NoSlot(out Image mascot) =>
         UI.Layer("NoSlot",
-            UI.Image(null).Size(150).CenterAt(Anchor.Left, 92).As(out mascot),
+            UI.Image(null).Size(150).Scaled(new Vector3(-1, 1, 1)).CenterAt(Anchor.Left, 92).As(out mascot),
             UI.Column(8,
                     Kit.Outlined(Kit.Term("UI_PLAYERREWARDS_NOSLOT_TITLE")).Wrapped(),
-                    Kit.Paragraph(Kit.Term("UI_PLAYERREWARDS_NOSLOT_TEXT"), TextSize.Small, Palette.Mist))
+                    Kit.Paragraph(Kit.Term("UI_PLAYERREWARDS_NOSLOT_TEXT"), TextSize.Body, Palette.Mist))
                 .Stretch(178, 20, 20, 14));
 
     // The menu itself stands outside the view, because it must hear of a match's end while the view is hidden.

@@ -17,9 +17,11 @@ public static class RoundScoreLayout
             .Align(Anchor.Top).Padding(new Insets(0, 222, 0, 0));
         var liveRows = UI.Layer("Rows");
         var cutRows = UI.Layer("LeaderboardRows");
-        var view = MatchViews.View(MatchViews.RoundScore, liveMarkers, liveRows, cutMarkers, cutRows);
+        var view = MatchViews.View(MatchViews.RoundScore,
+            Headings().SeenWhile(RowsAreIn), Podium().SeenWhile(() => RowsAreIn() && !cutGap.Object.ActiveSelf),
+            liveMarkers, liveRows, cutMarkers, cutRows);
         var madeIt = Verdict(MatchViews.MadeTheCut, "GAMEPLAY_MADE_THE_CUT", Palette.Grass,
-            WaitingLayout.NextIsland().CenterAt(Anchor.Top, 0, -810), Kit.Confetti(), Kit.ConfettiBurst().CenterAt(Anchor.Top, 0, BannerY));
+            WaitingLayout.NextIsland().CenterAt(Anchor.Top, 0, -812), Kit.Confetti(), Kit.ConfettiBurst().CenterAt(Anchor.Top, 0, BannerY));
         var knockedOut = Verdict(MatchViews.Eliminated, "GAMEPLAY_KNOCKED_OUT", Palette.Coral, RainCloud(), Rain());
 
         return UI.Layer("RoundScoreMenu", view, madeIt, knockedOut).With(new RoundScoreMenu
@@ -38,6 +40,11 @@ public static class RoundScoreLayout
             m_roundScoreView = view.Require<UIView>(),
             m_roundStepView = steps,
         });
+
+        bool RowsAreIn() => cutRows.Transform.ChildCount > 0 && cutRows.Transform.GetChild(0).Object.Get<RoundScoreView>() is
+        {
+            LockPosition: false,
+        };
     }
 
     /// <summary>The ground of the cut. A verdict's banner comes down on its title.</summary>
@@ -105,6 +112,22 @@ public static class RoundScoreLayout
         });
     }
 
+    private static SceneObject Headings() => UI.Node("Headings",
+            Kit.Text(Kit.Term("GAMEPLAY_SHOTS"), 14, Palette.Mist).Size(70, 18).Move(106, 0),
+            Kit.Text(Kit.Term("GAMEPLAY_TIME"), 14, Palette.Mist).Size(70, 18).Move(194, 0))
+        .CenterAt(Anchor.Top, 0, -203).Set<RectTransform>(rect => rect.Opacity = 0);
+
+    /// <summary>Fills the screen under the few rows of the final, which is the one round without a gap.</summary>
+    private static SceneObject Podium() => UI.Node("Podium",
+            Kit.Sunburst(520).Move(0, 160),
+            UI.Image(Picture.Get("match/podium")).Size(420, 150),
+            Kit.Icon(Icon.Trophy, 180).Move(0, 156),
+            Step(1, 0, -10), Step(2, -136, -34), Step(3, 138, -44),
+            Kit.Sparkles().Size(380, 260).Move(0, 150))
+        .CenterAt(Anchor.Top, 0, -832).Set<RectTransform>(rect => rect.Opacity = 0);
+
+    private static SceneObject Step(int place, float x, float y) => Kit.Outlined($"{place}", 76 - (place * 14)).Size(80).Move(x, y);
+
     private static SceneObject Slice()
     {
         var dashes = Enumerable.Range(0, 18).Select(_ => UI.Shape(Palette.Coral, Corners.Round).Size(19, 5)).ToList();
@@ -115,9 +138,7 @@ public static class RoundScoreLayout
     }
 
     private static SceneObject RainCloud() =>
-        UI.Node("RainCloud",
-                UI.Image(Picture.Get("lobby/cloud")).Set<Image>(cloud => cloud.Color = Palette.Stone).Bobbing(new Vector2(10, 0)))
-            .Size(250, 112).CenterAt(Anchor.Top, 0, -268);
+        UI.Node("RainCloud", UI.Image(Picture.Get("match/rain-cloud")).Rocking(1.5f, seconds: 3)).Size(230).CenterAt(Anchor.Top, 0, -312);
 
     private static SceneObject Rain() => UI.Layer("Rain", new UIParticles
     {

@@ -15,11 +15,6 @@ public static class CoverLayout
 
     public static SceneObject Build()
     {
-        var ball = Kit.Icon(Icon.Ball, 84).With(new IdleMotion((rect, now) =>
-        {
-            rect.Nudge = new Vector2(0, 90 * MathF.Abs(MathF.Sin(now * 5)));
-            rect.Angle = now * -200 % 360;
-        }));
         var clouds = Clouds.Select(cloud => UI.Image(Picture.Get("lobby/cloud")).Size(cloud.Width, cloud.Width * 0.45f)
             .Move(cloud.X, cloud.Y)
             .Bobbing(new Vector2(24, 0), seconds: 5, phase: cloud.X / 300));
@@ -27,9 +22,8 @@ public static class CoverLayout
         return MatchViews.View(MatchViews.Cover, Kit.Backdrop(Palette.Sky, Palette.Haze,
             [
                 .. clouds,
-                UI.Shape(new Shape { Color = Palette.Ink.WithAlpha(0.18f), Radius = Corners.Round, Blur = 5 }).Size(70, 14).Move(0, -22),
-                ball.Move(0, 20),
-                Kit.Outlined(Kit.Term("GAMEPLAY_TEEING_OFF"), TextSize.Title).Size(440, 50).Move(0, -76).As(out var caption),
+                WaitingLayout.NextIsland().Scaled(1.3f).Move(0, 60),
+                Kit.Outlined(Kit.Term("GAMEPLAY_TEEING_OFF"), 44).Size(440, 60).Move(0, -160).As(out var caption),
             ]))
             .Motion(new UIMotion(0.35f, 0.55f, Zoom: 1.9f))
             .Set<UIView>(view => view.ShowStarted += () => caption.SetActive(!IsLeavingIsland));

@@ -98,10 +98,10 @@ public static class CardLayouts
             var body = Kit.Pressable("Card", null, Kit.Slab(Palette.Cream, 18, UI.Layer("Content",
                 UI.Shape(Palette.Wood, 13).AlongTop(146, gap: 7, sides: 7).As(out Window).With(
                     Kit.Glow(Palette.White.WithAlpha(0.5f), 130).Move(0, 6),
+                    Unlit().As(out Lock),
                     Kit.Spinner().As(out Loading),
                     UI.Image(null).Size(108).Move(0, 9).Inactive().As(out Picture),
-                    Kit.Outlined("", 14).AlongBottom(20, gap: 4, sides: 6).As(out Rarity),
-                    UI.Shape(Palette.Ink.WithAlpha(0.55f), 13, Kit.Icon(Icon.Lock, 46)).Named("Lock").As(out Lock)),
+                    Kit.Outlined("", 14).AlongBottom(20, gap: 4, sides: 6).As(out Rarity)),
                 Kit.Text("", 17).AlongTop(28, gap: 155, sides: 8).As(out Name),
                 UI.Shape(ring, UI.Circle(Palette.Grass, 34, Kit.Icon(Icon.Check, 24)).CenterAt(Anchor.TopRight, -14, -14))
                     .Named("Equipped").Stretch(-4, -4, -4, -9).As(out Equipped),
@@ -110,5 +110,10 @@ public static class CardLayouts
             Entrance = new TimelinePlayer(new Timeline().PopIn(body, 0, 0.25f));
             Root = UI.Node(name, Entrance, body).Size(size.X, size.Y).Inactive();
         }
+
+        /// <summary>What is not owned yet stands in a dark window, of whose colour only a rim is left.</summary>
+        private static SceneObject Unlit() => UI.Layer("Lock",
+            UI.Shape(new Shape { Color = Palette.Dusk, EndColor = Palette.Ink, Radius = 9f }).Stretch(5),
+            Kit.Icon(Icon.Lock, 36).CenterAt(Anchor.TopLeft, 20, -20));
     }
 }

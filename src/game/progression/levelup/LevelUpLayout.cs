@@ -24,7 +24,7 @@ public static class LevelUpLayout
         var night = new Shape { Color = Palette.Ink, MiddleColor = Palette.Indigo.Darker(0.2f), EndColor = Palette.Indigo.WithAlpha(0) };
         var celebration = UI.Layer("Celebration",
             UI.Shape(night).Rotated(180).As(out var backdrop),
-            UI.Node("Light", Kit.Rays(Palette.Sun.WithAlpha(0.55f), 900, 14), Kit.Glow(Palette.Sun.WithAlpha(0.8f), 440))
+            UI.Node("Light", Kit.Sunburst(900, 14), Kit.Glow(Palette.Cream.WithAlpha(0.6f), 440))
                 .Move(0, ShieldY).As(out var light),
             Kit.Confetti().As(out var confetti),
             Shield(290, out var level, out var levelGlow).Move(0, ShieldY).As(out var shield),

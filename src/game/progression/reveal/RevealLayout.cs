@@ -9,7 +9,7 @@ public static class RevealLayout
     {
         var (chest, stage, results) = (new RevealChest(), new RevealStage(), new RevealResults());
         var root = UI.Popup("Popup - OpenLootbox",
-                Kit.Backdrop(Palette.Indigo, Palette.Ink, chest.Root, stage.Root, results.Root,
+                Kit.Backdrop(Palette.Indigo, Palette.Ink, Kit.NightHills(), chest.Root, stage.Root, results.Root,
                     Kit.TapCatcher("NextCard").As(out Button next)))
             .Motion(UIMotion.Fade).As(out UIPopup popup);
 

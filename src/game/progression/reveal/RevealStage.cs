@@ -16,10 +16,10 @@ internal sealed class RevealStage
         Root = UI.View(LootboxRewardPopup.PopupName, "RevealedCard",
             UI.Node("Holder",
                 UI.Node("Light", Glows).As(out _light),
+                UI.Node("Effects", Effects).Size(460, 520).Inactive().As(out _effects),
                 UI.Node("Card",
                     UI.Image(null).Named("Back").As(out Image back),
                     UI.Layer("Front", Templates).As(out _front)).Size(RevealCards.Size.X, RevealCards.Size.Y).As(out _card),
-                UI.Node("Effects", Effects).Size(320, 400).Inactive().As(out _effects),
                 Kit.Slab(Palette.Coral, 18, UI.Row(10,
                         Kit.Outlined(Kit.Term("UI_CHEST_DUPLICATE"), 24, Palette.Deep(Palette.Coral)).Fit(Axes.Width),
                         Kit.Amount(Icon.Coin, "", 24, outlined: true).As(out Label converted)))
@@ -81,9 +81,11 @@ internal sealed class RevealStage
     private static SceneObject Glow(Rarity rarity)
     {
         var color = RevealChest.LightOf(rarity);
-        return UI.Node($"Glow - {rarity}",
-            Kit.Rays(color.WithAlpha(0.6f), 900 + (160 * (int)rarity), 12 + (2 * (int)rarity)), Kit.Glow(color, 640))
-            .Inactive();
+        var (diameter, count) = (900 + (160 * (int)rarity), 12 + (2 * (int)rarity));
+        var rays = rarity is Rarity.Common or Rarity.Legendary
+            ? Kit.Sunburst(diameter, count)
+            : Kit.Rays(color.WithAlpha(0.6f), diameter, count);
+        return UI.Node($"Glow - {rarity}", rays, Kit.Glow(color, 640)).Inactive();
     }
 
     private static SceneObject Effect(Rarity rarity) =>

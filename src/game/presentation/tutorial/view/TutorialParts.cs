@@ -22,12 +22,12 @@ public static class TutorialParts
     public static SceneObject Coach(float size) =>
         UI.Image(Picture.Get("themes/mascots/Rooftop1")).Named("Coach").Size(size).Rocking(3, seconds: 2.6f);
 
-    /// <summary>A headline and two or three lines, with the coach leaning over the left end.</summary>
+    /// <summary>A headline and two or three lines, with the coach at the left end, turned towards them.</summary>
     public static SceneObject Card(string title, string text) => UI.Node("Card",
             Kit.Slab(Palette.Cream, 26,
                 UI.Column(2, Kit.Text(title, 26, Palette.Blue).Align(Anchor.Left).Height(34), Kit.Paragraph(text, 20).Align(Anchor.Left))
                     .Align(Anchor.Left).Stretch(134, 4, 16, 6)),
-            Coach(140).CenterAt(Anchor.Left, 56, 14))
+            Coach(132).Scaled(new Vector3(-1, 1, 1)).CenterAt(Anchor.Left, 62, 14))
         .Size(492, 140);
 
     /// <summary>Its fingertip is at its parent's middle.</summary>
@@ -51,10 +51,10 @@ public static class TutorialParts
         const float PressedAt = 0.45f, DragSeconds = 0.9f, ReleasedAt = 1.8f;
         var (ripple, hand) = (Ripple(), Hand());
         var timeline = new Timeline()
-            .FadeIn(hand, 0).Zoom(hand, 0.1f, 0.3f, 1.25f, 0.95f)
+            .Zoom(hand, 0.1f, 0.3f, 1.25f, 0.95f)
             .Zoom(ripple, 0.35f, 0.55f, 0, 1).FadeOut(ripple, 0.48f, 0.42f)
             .Slide(hand, PressedAt, DragSeconds, Vector2.Zero, reach)
-            .Zoom(hand, ReleasedAt, 0.25f, 0.95f, 1.25f).FadeOut(hand, ReleasedAt + 0.15f).Lasting(2.4f);
+            .Zoom(hand, ReleasedAt, 0.25f, 0.95f, 1.25f).Slide(hand, ReleasedAt + 0.2f, 0.4f, reach, Vector2.Zero, Ease.InOutSine);
         var line = Enumerable.Range(1, Dots).Select(dot =>
         {
             var share = (float)dot / Dots;

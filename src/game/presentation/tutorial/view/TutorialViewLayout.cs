@@ -49,13 +49,13 @@ public static class TutorialViewLayout
 
     private static SceneObject[] Welcome()
     {
-        var coach = UI.Node("Hero", Rays(Palette.Sun.WithAlpha(0.6f), 560), Coach(230)).Move(0, 250);
+        var coach = UI.Node("Hero", Sunburst(560), Coach(230)).Move(0, 250);
         return Announcement("Screen1", coach, Banner(Term("FTUE_WELCOME_TITLE"), Palette.Teal), Term("FTUE_WELCOME_TEXT"));
     }
 
     private static SceneObject[] Praise()
     {
-        var cup = UI.Node("Hero", Rays(Palette.Sun.WithAlpha(0.7f), 600), Icon(Game.Icon.Trophy, 200).Rocking()).Move(0, 250);
+        var cup = UI.Node("Hero", Sunburst(600), Icon(Game.Icon.Trophy, 200).Rocking()).Move(0, 250);
         return Announcement("Screen3", cup, Banner(Term("FTUE_HOLED_TITLE"), Palette.Grass), Term("FTUE_HOLED_TEXT"), Confetti());
     }
 
@@ -65,14 +65,17 @@ public static class TutorialViewLayout
         var card = Card(Term("FTUE_PULL_TITLE"), Term("FTUE_PULL_TEXT")).At(Anchor.Bottom, 0, CardGap);
 
         // The hand gives way to the player's own pull.
-        var hint = UI.Node("Hint", hand).With(new IdleMotion((rect, _) => rect.Opacity = Input.PointerHeld ? 0 : 1));
+        var hint = UI.Node("Hint", hand).SeenWhile(() => !Input.PointerHeld);
         return Screen("Screen2", new Timeline().PopIn(card, 0), hint.With(new FTUE0_DragTuto { content = hand }), card);
     }
 
     private static SceneObject[] Goal()
     {
         var card = Card(Term("FTUE_GOAL_TITLE"), Term("FTUE_GOAL_TEXT")).At(Anchor.Bottom, 0, CardGap);
-        return Screen("ScreenGoal", new Timeline().Punch(card, 0, 0.06f).PopOut(card, 5), card);
+
+        // The hint on looking around comes up in the same place.
+        var place = UI.Layer("Place", card).SeenWhile(() => UIPopup.VisiblePopups.Count < 2);
+        return Screen("ScreenGoal", new Timeline().Punch(card, 0, 0.06f).PopOut(card, 5), place);
     }
 
     private static SceneObject[] Pointing(string name, string title, string text, Vector2 cardAt)

@@ -127,8 +127,8 @@ public static class RankLayout
     }
 
     private static SceneObject Hint() =>
-        UI.Column(2,
-                UI.Node("Podium", Kit.Rays(Palette.Sun.WithAlpha(0.35f), 260),
+        UI.Column(12,
+                UI.Node("Podium", Kit.Sunburst(260),
                     UI.Image(Picture.Get("ranks/podium")).Bobbing(new Vector2(0, 3))).Size(200, 140),
                 Kit.Paragraph(Kit.Term("UI_RANK_SPARSE"), TextSize.Body, Palette.Mist))
             .Named("SparseHint").Size(420, 210).At(Anchor.Bottom, 0, RowHeight + 14).Inactive();

@@ -48,7 +48,7 @@ public static class SeasonLayouts
     public static SceneObject Cards()
     {
         var stage = UI.Node("Cards",
-            Kit.Rays(Palette.Sun.WithAlpha(0.6f), 760),
+            Kit.Sunburst(900),
             Card(Rarity.Epic, "shop/Shop_Gems2", out var gems).As(out SceneObject gemCard),
             Card(Rarity.Legendary, "shop/Shop_Coins2", out var coins).As(out SceneObject coinCard),
             Kit.Sparkles(rate: 12)).Size(360, 420);
