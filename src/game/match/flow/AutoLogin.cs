@@ -3,6 +3,8 @@ namespace Quorvane.Game;
 /// <summary>For test scenes: starts an offline match without the phase machine.</summary>
 public sealed class AutoLogin : Component
 {
+    private bool _hasGoneOffline;
+
     public void OnMatchPlayerListFinished() => BattleVexmoorController.Instance?.StartGame();
 
     public void OnMatchFounded() => MatchMakingPlayerGatherer.FinishWithBots();
@@ -12,7 +14,13 @@ public sealed class AutoLogin : Component
     protected override void OnDisable()
     {
         MatchMakingEvents.MatchPlayerListFinishedEvent -= OnMatchPlayerListFinished;
-        NetworkingController.UseRealtimeConnection();
+
+        // Switching disconnects: one that only removes itself from a running match must leave that match's room alone.
+        if (_hasGoneOffline)
+        {
+            _hasGoneOffline = false;
+            NetworkingController.UseRealtimeConnection();
+        }
     }
 
     protected override void OnStart()
@@ -23,6 +31,7 @@ public sealed class AutoLogin : Component
             return;
         }
 
+        _hasGoneOffline = true;
         NetworkingController.UseLocalConnection();
         MatchMakingController.FindRandomMatch();
     }

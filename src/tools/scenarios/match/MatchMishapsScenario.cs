@@ -27,7 +27,7 @@ public sealed class MatchMishapsScenario : Scenario
         }
     }
 
-    private static Task LoseLinkInSearch(Client client, MatchSteps steps) => CutLinkAndGoHome(client, steps, paidFee: false);
+    private static Task LoseLinkInSearch(Client client, MatchSteps steps) => CutLinkAndGoHome(client, steps);
 
     private static async Task LoseLinkInTransition(Client client, MatchSteps steps)
     {
@@ -40,7 +40,7 @@ public sealed class MatchMishapsScenario : Scenario
         }
 
         using var expected = client.Expecting("transition phase disconnected");
-        await CutLinkAndGoHome(client, steps, paidFee: false);
+        await CutLinkAndGoHome(client, steps);
     }
 
     private static async Task HaveTheFeeRefused(Client client, MatchSteps steps)
@@ -58,7 +58,10 @@ public sealed class MatchMishapsScenario : Scenario
     private static async Task LoseLinkWhileLoading(Client client, MatchSteps steps)
     {
         await AwaitGetReady(client.Player);
-        await CutLinkAndGoHome(client, steps, paidFee: true);
+        await CutLink(client.Player);
+        await client.Player.Tap($"{PopupController.GenericOneButtonPopUp}/ButtonOne");
+        await client.Player.SeeGone(PopupController.GenericOneButtonPopUp);
+        await steps.ArriveHomeEmptyHanded();
     }
 
     private static async Task StallWhileLoading(Client client, MatchSteps steps)
@@ -77,7 +80,8 @@ public sealed class MatchMishapsScenario : Scenario
         await GoOffline(client.Player);
         await steps.AwaitPlay(round: 1);
         await GoOffline(client.Player);
-        Expect(await client.Player.PlayRound(Skill.Good), "play to go on after the rejoin");
+        await client.Player.PlayShot(Skill.Good);
+        await client.Player.Until(() => Referee.LocalPlayerCompleteInfo?.ScoreInfo.Shots == 1, "a stroke to count after the rejoin");
         await steps.Quit();
     }
 
@@ -98,11 +102,6 @@ public sealed class MatchMishapsScenario : Scenario
 
     private static Task QuitBeforeTheResult(Client client, MatchSteps steps) => steps.QuitBeforeTheResult();
 
-    private static Task AwaitGetReady(ScriptedPlayer player) => player.Until(
-        () => GameSingletonsManager.Instance?.LevelLoadingController.CurrentLoadingState == LoadingState.WaitingTransitionAnimation,
-        "the island to be loaded",
-        LongestWait);
-
     private static async Task GoOffline(ScriptedPlayer player)
     {
         var network = Device.Reachability;
@@ -113,13 +112,18 @@ public sealed class MatchMishapsScenario : Scenario
         await player.Until(() => NetworkingController.NetworkManager.InRoom && !UIPopup.AnyPopupVisible, "the room to be entered again");
     }
 
-    private static async Task CutLinkAndGoHome(Client client, MatchSteps steps, bool paidFee)
+    private static async Task CutLinkAndGoHome(Client client, MatchSteps steps)
+    {
+        await CutLink(client.Player);
+        await steps.ArriveHomeEmptyHanded(paidFee: false);
+    }
+
+    private static async Task CutLink(ScriptedPlayer player)
     {
         RealtimeService.Client.IsLinkCut = true;
-        await client.Player.SeeText(Localization.Get("POPUP_NETWORKINGERROR_TITLE"));
-        await client.Player.Shot("link-lost");
+        await player.SeeText(Localization.Get("POPUP_NETWORKINGERROR_TITLE"));
+        await player.Shot("link-lost");
         Expect(UIPopup.VisiblePopups.Count == 1, "one popup to tell of the lost link");
         RealtimeService.Client.IsLinkCut = false;
-        await steps.ArriveHomeEmptyHanded(paidFee);
     }
 }

@@ -6,7 +6,8 @@ namespace Quorvane.Tools;
 /// <summary>One player's evening: a win, then every other way in which a match can end, each followed by an ordinary match.</summary>
 public sealed class MatchScenario : Scenario
 {
-    private const int AttemptsAtWinning = 8;
+    private const int Attempts = 5;
+    private const int RivalsHandicap = 20;
 
     public override string Name => "match";
 
@@ -30,10 +31,11 @@ public sealed class MatchScenario : Scenario
         await uploads.ExpectAcceptedAndDealt(client);
     }
 
-    // The bots are real opponents, so even the best play may need a second try.
+    // On even terms good play wins one match in three. Against this handicap it wins whenever it holes out.
     private static async Task Win(MatchSteps steps, ScriptedPlayer player)
     {
-        for (var attempt = 1; attempt <= AttemptsAtWinning; attempt++)
+        using var rivals = RiggedGhosts.Handicap(RivalsHandicap);
+        await UntilHoledInTime(async () =>
         {
             await steps.Enter();
             await player.Shot("search", settleSeconds: 2);
@@ -42,18 +44,32 @@ public sealed class MatchScenario : Scenario
             {
                 await PlayRoundWithPictures(player, fieldSizes.Count + 1);
                 fieldSizes.Add(Round.PlayersInRound.Count);
+                Expect(
+                    Round.GetMyScoreBoard().All(row => row.isLocalPlayer || row.scoreInfo is { InHole: true, Shots: > RivalsHandicap }),
+                    "every rival to have played its ghost into the hole");
             }
             while (Round is { IAmEliminated: false, IsFinalRound: false });
 
-            if (await steps.CollectResult("result") == 1)
+            var hasHoled = Round.MyRow is { scoreInfo.InHole: true };
+            var place = await steps.CollectResult("result");
+            if (hasHoled)
             {
+                Expect(place == 1, $"the fewest strokes to win, not to take place {place}");
                 Expect(fieldSizes is [50, 30, 12, 4], $"fields of 50, 30, 12 and 4, not {string.Join(", ", fieldSizes)}");
                 await player.Shot("home-after-win");
-                return;
             }
-        }
 
-        throw new ScriptFailure($"The best play did not win one of {AttemptsAtWinning} matches.");
+            return hasHoled;
+        });
+    }
+
+    /// <summary>Even good play, with its slips of the hand, runs out of time on rare occasions.</summary>
+    private static async Task UntilHoledInTime(Func<Task<bool>> playMatch)
+    {
+        for (var attempt = 1; !await playMatch(); attempt++)
+        {
+            Expect(attempt < Attempts, $"good play to hole out in time in one of {Attempts} matches");
+        }
     }
 
     private static async Task PlayRoundWithPictures(ScriptedPlayer player, int round)
@@ -80,7 +96,7 @@ public sealed class MatchScenario : Scenario
     {
         await steps.Enter();
         await steps.AwaitPlay(round: 1);
-        for (var wasted = 0; wasted < 8; wasted++)
+        for (var wasted = 0; wasted < 10; wasted++)
         {
             await player.Until(() => CanShoot, "the ball to rest");
             await player.Shoot(wasted % 2 == 0 ? Vector3.Right : Vector3.Left, pull: 0.05f);
@@ -120,9 +136,15 @@ public sealed class MatchScenario : Scenario
 
     private static async Task QuitAfterHoling(MatchSteps steps, ScriptedPlayer player)
     {
-        await steps.Enter();
-        Expect(await player.PlayRound(Skill.Good), "the ball to be holed");
-        await steps.Quit();
+        // Otherwise the player's ball might be the last one in, and end the round.
+        using var rivals = RiggedGhosts.WithholdOne();
+        await UntilHoledInTime(async () =>
+        {
+            await steps.Enter();
+            var hasHoled = await player.PlayRound(Skill.Good);
+            await (hasHoled ? steps.Quit() : steps.CollectResult());
+            return hasHoled;
+        });
 
         // Long enough for a round-end flow that had been left running to show itself.
         await player.Pause(12);

@@ -54,6 +54,11 @@ public sealed class MatchSteps(Client client)
         await Search();
     }
 
+    public static Task AwaitGetReady(ScriptedPlayer player) => player.Until(
+        () => GameSingletonsManager.Instance?.LevelLoadingController.CurrentLoadingState == LoadingState.WaitingTransitionAnimation,
+        "the island to be loaded",
+        LongestWait);
+
     public Task AwaitPlay(int round) =>
         _player.Until(() => Referee.CurrentRoundNumber == round && CanShoot, $"round {round} to start", LongestWait);
 

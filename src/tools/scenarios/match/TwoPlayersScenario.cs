@@ -18,6 +18,7 @@ public sealed class TwoPlayersScenario : Scenario
     {
         PlaysToTheEnd,
         RejoinsAfterFiveSeconds,
+        IsSuspendedWhileLoading,
         IsEliminated,
         QuitsInRound,
         QuitsBetweenRounds,
@@ -70,16 +71,37 @@ public sealed class TwoPlayersScenario : Scenario
             await steps.Search();
             Expect(Network.RoomInformation?.RoomName == room && !Network.IsGameMaster, "to join the host's room");
 
-            await PlayToTheFinal(steps, player);
+            using (fate == Fate.IsEliminated ? await MakeSureOfTheCut(player) : null)
+            {
+                await PlayToTheFinal(steps, player);
+            }
+
+            Expect(fate != Fate.IsEliminated || Round.GetMyScoreBoard()[^1].scoreInfo.Shots == 0, "someone idle to have missed the cut");
             if (fate == Fate.IsKilledBetweenRounds)
             {
                 host.Kill();
             }
 
             await steps.AwaitPlay(Final);
-            if (fate == Fate.IsKilledInRound)
+            switch (fate)
             {
-                host.Kill();
+                case Fate.IsKilledInRound:
+                    host.Kill();
+                    break;
+                case Fate.IsSuspendedWhileLoading:
+                    Expect(Network.IsGameMaster, "to have taken over from the suspended game master");
+                    client.Tell($"{fate} guest plays");
+                    break;
+                case Fate.RejoinsAfterFiveSeconds:
+                    // A stroke that the host misses.
+                    await player.Shoot(Vector3.Forward, pull: 0.05f);
+                    break;
+            }
+
+            // Or the guest might hole out before the host is there to see it.
+            if (HostStays(fate))
+            {
+                await client.Hear($"{fate} host plays");
             }
 
             await PlayFinal(client, steps, fate);
@@ -132,8 +154,13 @@ public sealed class TwoPlayersScenario : Scenario
             return;
         }
 
+        if (fate == Fate.IsSuspendedWhileLoading)
+        {
+            await SleepThroughTheBarriers(client, until: $"{fate} guest plays");
+        }
+
         await steps.AwaitPlay(Final);
-        Expect(Network.IsGameMaster, "the host to be game master still");
+        Expect(Network.IsGameMaster == (fate != Fate.IsSuspendedWhileLoading), "the host to stay game master unless it was suspended");
         switch (fate)
         {
             case Fate.QuitsInRound:
@@ -150,18 +177,36 @@ public sealed class TwoPlayersScenario : Scenario
                 break;
         }
 
+        client.Tell($"{fate} host plays");
         await PlayFinal(client, steps, fate);
         await steps.CollectResult();
     }
 
-    private static bool HostStays(Fate fate) => fate is Fate.PlaysToTheEnd or Fate.RejoinsAfterFiveSeconds;
+    private static bool HostStays(Fate fate) => fate is Fate.PlaysToTheEnd or Fate.RejoinsAfterFiveSeconds or Fate.IsSuspendedWhileLoading;
+
+    /// <summary>Someone in the guest's group must never shoot: the idle host if the deal puts it there, or else a bot.</summary>
+    private static async Task<RiggedGhosts?> MakeSureOfTheCut(ScriptedPlayer player)
+    {
+        await player.Until(() => Referee.currentRound is not null, "the groups to be dealt", LongestWait);
+        return Referee.OwnersInMatch.Count == 1 ? RiggedGhosts.WithholdOne() : null;
+    }
+
+    private static async Task SleepThroughTheBarriers(Client client, string until)
+    {
+        await AwaitGetReady(client.Player);
+        Application.SetSuspended(true);
+        Time.Scale = 0;
+        await client.Hear(until, seconds: 2 * LevelLoadingController.WAIT_TIMEOUT);
+        Time.Scale = 1;
+        Application.SetSuspended(false);
+    }
 
     private static async Task PlayToTheFinal(MatchSteps steps, ScriptedPlayer player)
     {
         await steps.AwaitPlay(round: 1);
         await player.PlayRound(Skill.Good);
         await steps.AwaitRoundEnd();
-        Expect(!Round.IAmEliminated, "good play to make the cut");
+        Expect(!Round.IAmEliminated, "a player who has shot to make the cut");
         await player.Until(() => Referee.GamePhase == GamePhases.CountDownToMatch, "the interval", LongestWait);
     }
 
