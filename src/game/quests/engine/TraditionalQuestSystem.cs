@@ -45,10 +45,10 @@ public partial class TraditionalQuestSystem : SingletonComponent<TraditionalQues
         FlushPendingActions(() => CollectQuest(quest.GetId(), onSuccess, onError), onError);
 
     public void CollectQuest(string questId, Action? onSuccess, Action<object>? onError) =>
-        Service.CollectQuest(questId, Answer() + (_ => onSuccess?.Invoke()), onError ?? OnServiceError);
+        Service.CollectQuest(questId, Answer() + (_ => onSuccess?.Invoke()), FetchAfter(onError));
 
     public virtual void Reroll(string questId, Action<List<PlayerQuest>>? onSuccess, Action<object>? onError) =>
-        FlushPendingActions(() => Service.RerollQuest(questId, Answer() + onSuccess, onError ?? OnServiceError), onError);
+        FlushPendingActions(() => Service.RerollQuest(questId, Answer() + onSuccess, FetchAfter(onError)), onError);
 
     public void ProgressQuest(string questId, int count) =>
         Collection.Quests.Find(quest => quest.GetId() == questId)?.GetTracker()?.AddCount(count);
@@ -81,6 +81,9 @@ public partial class TraditionalQuestSystem : SingletonComponent<TraditionalQues
     protected override void OnDestroy() => QuestCollection?.ClearTrackers();
 
     private static InvalidOperationException NotInitialized() => new("The quest system is not initialised yet.");
+
+    /// <summary>Perhaps only the answer failed, and the list would go on offering a quest that is claimed or gone.</summary>
+    private Action<object> FetchAfter(Action<object>? onError) => onError + (_ => Service.FetchQuests(Answer(), OnServiceError));
 
     /// <summary>Asks until an answer names a time that lies ahead.</summary>
     private IEnumerator Refill()

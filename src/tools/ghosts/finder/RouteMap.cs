@@ -55,7 +55,7 @@ public sealed class RouteMap
         return (way, shortest);
     }
 
-    private static bool CanRoll(Vector3 from, Vector3 to)
+    public static bool CanRoll(Vector3 from, Vector3 to)
     {
         var line = to + Vector3.Up * EyeHeight - from;
         if (Physics.Raycast(from, line, out _, line.Length(), Walls))

@@ -30,6 +30,19 @@ public sealed class ShotFinder(TrialRound round, Golfer golfer, Random random)
         return golfer.Fumble(Best(tries).MinBy(Rehearse).Stroke, random);
     }
 
+    /// <summary>A first guess at the pull that rolls so far on level turf.</summary>
+    public static float PullFor(float distance, Func<float, float> impulseOf)
+    {
+        var impulse = 1.4f * distance + 2.2f * MathF.Sqrt(distance);
+        var pull = SoftestPull;
+        while (pull < 1 && impulseOf(pull) < impulse)
+        {
+            pull += 0.01f;
+        }
+
+        return MathF.Min(pull, 1);
+    }
+
     private static IEnumerable<(Stroke Stroke, float Cost)> Best(List<(Stroke Stroke, float Cost)> tries) =>
         tries.OrderBy(attempt => attempt.Cost).Take(Favourites);
 
@@ -63,18 +76,7 @@ public sealed class ShotFinder(TrialRound round, Golfer golfer, Random random)
         Pull = Math.Clamp(stroke.Pull * (1 + random.NextGaussian() * 0.1f), SoftestPull, 1),
     };
 
-    /// <summary>A first guess at the pull that rolls so far on level turf.</summary>
-    private float PullFor(float distance)
-    {
-        var impulse = 1.4f * distance + 2.2f * MathF.Sqrt(distance);
-        var pull = SoftestPull;
-        while (pull < 1 && round.ImpulseOf(pull) < impulse)
-        {
-            pull += 0.01f;
-        }
-
-        return MathF.Min(pull, 1);
-    }
+    private float PullFor(float distance) => PullFor(distance, round.ImpulseOf);
 
     private (Stroke Stroke, float Cost) Weigh(Stroke stroke)
     {

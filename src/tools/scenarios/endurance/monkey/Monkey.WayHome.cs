@@ -45,6 +45,8 @@ public sealed partial class Monkey
             _ when inPopups is not [] => TapAny(inPopups.FindAll(IsWayBack) is [_, ..] back ? back : inPopups),
             _ when UIPopup.AnyPopupVisible => Chance(0.5) ? TapAnywhere() : Press(Key.Escape),
             _ when IsInMatch => quits ? Press(Key.Escape) : Task.CompletedTask,
+            _ when Named("Rounds") is [var rounds] && Chance(0.5) => ResetTheRounds(rounds),
+            _ when player.Sees($"View - {PrivateRoomViews.Frame}") => Press(Key.Escape),
             _ when Named("Button - Home") is [_, ..] home => TapAny(home),
             _ => TapAny(targets),
         };
@@ -52,6 +54,15 @@ public sealed partial class Monkey
         List<Target> Named(string name) => targets.FindAll(target => target.Node.Name == name);
 
         static bool IsWayBack(Target target) => target.Node.Get<Button>() is { IsBackButton: true };
+    }
+
+    /// <summary>A private room's settings can be left only when its rounds fit, and another number of rounds makes them fit.</summary>
+    private async Task ResetTheRounds(Target rounds)
+    {
+        await Tap(rounds);
+        await Press(Key.Control, Key.A);
+        await player.Type($"{random.Next(1, 4)}");
+        await Press(Key.Enter);
     }
 
     private Task TapAny(List<Target> targets) => targets is [] ? Task.CompletedTask : Tap(Pick(targets));

@@ -14,7 +14,8 @@ public sealed partial class Monkey(ScriptedPlayer player, Random random, Action<
 
     public int ButtonsPressed => _presses.Count;
 
-    private static bool IsInMatch => GameManager.Instance.CurrentGamePhase != GameManager.Phase.Menu;
+    private static bool IsInMatch => GameManager.Instance.CurrentGamePhase != GameManager.Phase.Menu
+        && !UIView.IsViewVisible(LobbyViews.Category, LobbyViews.Sky);
 
     /// <summary>One click, drag or key, and the pause after it.</summary>
     public async Task Act()
@@ -22,11 +23,11 @@ public sealed partial class Monkey(ScriptedPlayer player, Random random, Action<
         await (true switch
         {
             _ when TextInput.Focused is not null && Chance(0.6) => Write(),
-            _ when CanShoot && !UIPopup.AnyPopupVisible && Chance(0.3) => Chance(0.6) ? PlayWell() : PullAnyhow(),
+            _ when CanShoot && !UIPopup.AnyPopupVisible && Chance(0.5) => Chance(0.8) ? PlayWell() : PullAnyhow(),
 
             // A match lasts for hundreds of actions, and would never be seen to its end if it were left as readily as a menu.
-            _ when Chance(IsInMatch ? 0.004 : 0.04) => Press(Key.Escape),
-            _ when Chance(IsInMatch && !UIPopup.AnyPopupVisible ? 0.03 : 0.7) && Targets() is [_, ..] targets => Tap(Favourite(targets)),
+            _ when Chance(IsInMatch ? 0.003 : 0.04) => Press(Key.Escape),
+            _ when Chance(IsInMatch && !UIPopup.AnyPopupVisible ? 0.008 : 0.7) && Targets() is [_, ..] targets => Tap(Favourite(targets)),
             _ => random.Next(10) switch
             {
                 < 4 => TapAnywhere(),
@@ -44,7 +45,7 @@ public sealed partial class Monkey(ScriptedPlayer player, Random random, Action<
     private static List<Target> Targets() =>
     [
         .. from node in World.Objects()
-           where node.Get<IClickHandler>() is not null && node.Get<Selectable>() is not { IsUsable: false }
+           where node.Get<Selectable>()?.IsUsable ?? node.Get<IClickHandler>() is not null
            where ScreenSearch.WhyUnseen(node) is null
            let point = ScreenSearch.PointOn(node)
            where point is not null
@@ -110,10 +111,22 @@ public sealed partial class Monkey(ScriptedPlayer player, Random random, Action<
         return player.Frames();
     }
 
+    /// <summary>At the farthest point of the way that is in plain sight. Thinking a shot through would take most of the run's time.</summary>
     private Task PlayWell()
     {
-        note("play a good shot");
-        return player.PlayShot(Skill.Good);
+        note("shoot along the way");
+        if (Ball is not { } ball || World.FindAll<IslandRoute>().Find(route => !GolfScenes.IsPreviewCopy(route.Object)) is not { } route)
+        {
+            throw new ScriptFailure("The ball can be played, but there is no island.");
+        }
+
+        var (lie, map) = (ball.BallTransform.Position, new RouteMap(route));
+        var marks = Enumerable.Range(1, 12).Select(distance => map.Ahead(lie, distance, random)).ToList();
+        var line = marks.LastOrDefault(mark => RouteMap.CanRoll(lie, mark), Pick(marks[..5])) - lie;
+        var pull = ShotFinder.PullFor(
+            (line.Length() * Between(1, 1.6f)) + 0.2f,
+            pull => ClubPhysicCalculation.CalculateForce(ball, pull, GlobalSettings.Instance.BallSettings));
+        return player.Shoot((line with { Y = 0 }).Normalized, pull);
     }
 
     private Task PullAnyhow()

@@ -23,11 +23,15 @@ public class MonkeyScenario : Scenario
 
     protected virtual int Actions => 20_000;
 
+    /// <summary>Every fifth seed plays the older match flow.</summary>
+    public override ServerOptions Configure(ServerOptions options) =>
+        options with { AdjustStaticData = data => data.GlobalConfigs.NewMatchmakingFlow = options.Seed % 5 != 0 };
+
     public override async Task Play(Client client, ScriptedPlayer player)
     {
         var random = new Random(client.Seed);
-        var (rounds, popups, visits) = (0, new HashSet<string>(), 0);
-        GameEvents.GameEndedEvent += (_, _, _, _) => rounds++;
+        var (rounds, finals, visits, popups) = (0, 0, 0, new HashSet<string>());
+        GameEvents.GameEndedEvent += (_, _, isFinal, _) => (rounds, finals) = (rounds + 1, finals + (isFinal ? 1 : 0));
         UIPopup.AnyShowStarted += popup => popups.Add(popup.PopupName);
         client.Expecting(FailedCalls);
         await Start(client);
@@ -62,7 +66,7 @@ public class MonkeyScenario : Scenario
 
         var figures = client.Stage.Figures;
         (figures["actions"], figures["homeChecks"], figures["mishaps"]) = (Actions, visits, network.Mishaps);
-        (figures["rounds"], figures["buttons"], figures["popups"]) = (rounds, monkey.ButtonsPressed, popups.Count);
+        (figures["rounds"], figures["finals"], figures["buttons"], figures["popups"]) = (rounds, finals, monkey.ButtonsPressed, popups.Count);
     }
 
     private static async Task Start(Client client)
