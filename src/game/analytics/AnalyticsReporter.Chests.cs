@@ -6,6 +6,9 @@ public sealed partial class AnalyticsReporter
     private GameEventData? PendingChestEvent;
     private int? TapCount;
 
+    /// <summary>Records a held event with what it has so far. It stays held.</summary>
+    public void OnApplicationQuit_ChestOpen() => PendingChestEvent?.Record();
+
     private void Initialize_Chests()
     {
         Listen(GameTriggerEvent.OnChestOpened, OnChestOpened);

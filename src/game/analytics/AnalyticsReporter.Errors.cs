@@ -55,6 +55,11 @@ public sealed partial class AnalyticsReporter
         .AddParam("errorStackTrace", stackTrace)
         .Record();
 
+    /// <summary>A bare text has no title or stack to report, and is dropped.</summary>
+    public void OnLogError(string error)
+    {
+    }
+
     private static string Shortened(string? text) => text?[..Math.Min(text.Length, LongestErrorText)] ?? "";
 
     private void OnLogMessage(LogEntry entry)

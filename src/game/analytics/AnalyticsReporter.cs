@@ -218,7 +218,7 @@ public sealed partial class AnalyticsReporter : Component
 
     private void RecordGameEnded()
     {
-        PendingChestEvent?.Record();
+        OnApplicationQuit_ChestOpen();
         CreateGameEvent("gameEnded").AddParam("sessionLength", SecondsSince(m_sessionLength)).Record();
     }
 }

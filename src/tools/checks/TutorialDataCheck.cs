@@ -69,6 +69,7 @@ public sealed class TutorialDataCheck : ICheck
         /// <summary>None for a parameter that is not listed here, so that the data cannot rely on one unproved.</summary>
         public IEnumerable<string> ValuesOf(GameTriggerEvent raised, int parameter) => (raised, parameter) switch
         {
+            (GameTriggerEvent.OnGenericEventTrigger, 0) => [LootboxElement.RequestFailed, LootboxElement.CaughtUp],
             (GameTriggerEvent.OnViewShow or GameTriggerEvent.OnViewHide, 0) => All<UIView>().Select(view => view.Name),
             (GameTriggerEvent.OnPopupShowStarted or GameTriggerEvent.OnPopupCloseStarted, 1) => UIPopup.RegisteredNames,
             (>= GameTriggerEvent.OnPopupShowStarted and <= GameTriggerEvent.OnPopupClose, 0) =>

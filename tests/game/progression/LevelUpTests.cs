@@ -54,6 +54,20 @@ public sealed class LevelUpTests : ProgressionTest
         Assert.Equal(5, header.Gems.Amount);
     }
 
+    [Fact]
+    public void TheBannerShowsTheOldLevelAndThenTheNew()
+    {
+        Store.accountData = Store.accountData with { Level = new LevelState { Level = 5 } };
+        var canvas = UI.Canvas("Canvas", 0).Spawn();
+        var banner = Catalogue.Load<Template>(LevelUpMenu.TemplateKey)!.Instantiate(canvas.Transform).Require<LevelUpMenu>();
+
+        Host.StepSeconds(0.5f);
+        Assert.Equal(("4", "4"), (banner.m_level.Text, banner.m_levelGlow.Text));
+        Host.StepSeconds(1);
+        Assert.Equal(("5", "5"), (banner.m_level.Text, banner.m_levelGlow.Text));
+        Assert.Equal(" Congratulations!", string.Concat(banner.m_text.Letters.ToArray().Select(letter => (char)letter.CodePoint)));
+    }
+
     private static PopupLevelup Open(int level, bool hasLevelUp)
     {
         var popup = PopupController.ShowPopup(PopupLevelup.PopupName)!.Object.Require<PopupLevelup>();

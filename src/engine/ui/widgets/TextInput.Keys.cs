@@ -63,7 +63,12 @@ public sealed partial class TextInput
     {
         var (before, after) = (_text[..SelectionStart], _text[SelectionEnd..]);
         int room = CharacterLimit > 0 ? Math.Max(0, CharacterLimit - before.Length - after.Length) : int.MaxValue;
-        string inserted = Cut(string.Concat(typed.Where(c => !char.IsControl(c) && Accepts?.Invoke(c) != false)), room);
+        string accepted = string.Concat(typed.Where(c => !char.IsControl(c) && Accepts?.Invoke(c) != false));
+        string inserted = Cut(accepted, room);
         Change(before + inserted + after, before.Length + inserted.Length);
+        if (inserted.Length < accepted.Length)
+        {
+            Overflowed?.Invoke();
+        }
     }
 }

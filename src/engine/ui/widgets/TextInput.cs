@@ -31,6 +31,9 @@ public sealed partial class TextInput : Selectable, IDragHandler
     /// <summary>Also raised when code sets another text.</summary>
     public event Action<string>? Changed;
 
+    /// <summary>Something typed or pasted was cut off at the character limit. Raised after <see cref="Changed"/>.</summary>
+    public event Action? Overflowed;
+
     /// <summary>Enter was pressed.</summary>
     public event Action<string>? Submitted;
 

@@ -39,6 +39,7 @@ public static class ChangeNameLayout
                 .Where(button => button.IsBackButton).Select(button => button.Object)],
         });
         input.Changed += dialog.OnEditingName;
+        input.Overflowed += dialog.OnNameTooLong;
         input.Submitted += _ => confirm.Click();
         return root;
     }

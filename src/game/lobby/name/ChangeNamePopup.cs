@@ -61,6 +61,8 @@ public sealed class ChangeNamePopup : Component
         }
     }
 
+    public void OnNameTooLong() => DisplayInvalidName(Localization.Format("FTUE_NICKNAME_TOOLONG", Config.MaxPlayerNameLength));
+
     public void ValidateInput()
     {
         blacklistNameHelper ??= new BlacklistNameHelper();

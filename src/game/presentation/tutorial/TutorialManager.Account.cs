@@ -27,6 +27,8 @@ public sealed partial class TutorialManager
 
     public static bool IsAtHome() => UIView.IsViewVisible(LobbyViews.Category, LobbyViews.Home);
 
+    public static bool IsRevealingAChest() => UIPopup.VisiblePopups.Any(popup => popup.PopupName == LootboxRewardPopup.PopupName);
+
     private void RequestSetTutorialCompleted(TutorialGroup group, bool completed)
     {
         if (!Enum.IsDefined(typeof(TutorialType), group.GetName()))

@@ -3,6 +3,9 @@ namespace Quorvane.Game;
 // What a tap leads to: the confirmation, the unlock and the opening.
 public sealed partial class LootboxElement
 {
+    /// <summary>Sources of a generic event, with the slot's position. By them the tutorial finds its way again after an error.</summary>
+    public const string RequestFailed = "ChestRequestFailed", CaughtUp = "ChestSlotCaughtUp";
+
     private bool m_interactable = true;
     private UIPopup? unlockUIPopup;
     private PopupUnlockLootbox? popupUnlockLootbox;
@@ -155,12 +158,18 @@ public sealed partial class LootboxElement
     {
         rewardUIPopup?.Hide(instant: true);
         PopupController.ShowBackendErrorPopupIfExplained(error);
+        if (m_state != LootboxState.Empty)
+        {
+            QulTriggerManager.TriggerEvent(GameTriggerEvent.OnGenericEventTrigger, RequestFailed, m_position);
+        }
+
         Store.CatchUpWithServer(() =>
         {
             // Meanwhile the player may have tried again; that answer comes next, and settles the slot.
             if (m_interactable)
             {
                 Refill();
+                QulTriggerManager.TriggerEvent(GameTriggerEvent.OnGenericEventTrigger, CaughtUp, m_position);
             }
         });
     }

@@ -11,6 +11,9 @@ public partial class TraditionalQuestSystem : SingletonComponent<TraditionalQues
 
     public event Action<List<PlayerQuest>>? OnQuestListUpdated;
 
+    /// <summary>Shows the <see cref="QuestDebugOverlay"/>, when set before <see cref="Init"/>.</summary>
+    public bool VisualDebug { get; set; }
+
     public QuestSystemCollection? QuestCollection { get; private set; }
     public IQuestSystemService? QSService { get; private set; }
     public bool Initialized { get; private set; }
@@ -31,6 +34,11 @@ public partial class TraditionalQuestSystem : SingletonComponent<TraditionalQues
         QuestCollection.OnQuestCompleted += OnQuestCompleted;
         QuestCollection.OnQuestProgressUpdated += OnQuestProgress;
         Initialized = true;
+        if (VisualDebug)
+        {
+            QuestDebugOverlay.Build(this).Spawn().SurviveSceneLoads();
+        }
+
         RefreshQuests();
     }
 

@@ -26,6 +26,10 @@ public sealed class NameChangeScenario : Scenario
         Expect(!player.CanTap("ConfirmName"), "a short name not to be saved");
         await Retype(player, "A name that is far too long");
         Expect(player.Read($"{Popup}/Nickname") == "A name that is f", "a long name to stop at the limit");
+        await player.SeeText("16 characters at most", within: Popup);
+        await player.Shot("too-long");
+        await player.Press(Key.Backspace);
+        Expect(!player.Sees($"{Popup}/Invalid"), "the message to go with the next edit");
 
         (string Name, string Message, string Shot)[] refused =
         [

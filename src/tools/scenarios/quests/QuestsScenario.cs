@@ -8,6 +8,7 @@ public sealed class QuestsScenario : Scenario
 {
     private const string Popup = PopupController.DailyQuestPopUp;
     private const string Prompt = PopupController.GenericOneButtonIconPopUp;
+    private const string QuestButton = "QuestWidget";
     private const string Matches = "Quest_Play";
     private const string Shots = "Quest_Shots";
     private const string Visits = "Quest_FTUE_Profile";
@@ -38,6 +39,7 @@ public sealed class QuestsScenario : Scenario
         await PlayAndClaim(client, player, transport);
         await Reroll(client, player);
         await PassTheRefillHour(client, player);
+        await WaitAtHomeForNewQuests(client, player);
 
         // Only closing the game can save this one.
         await VisitProfile(player);
@@ -160,6 +162,31 @@ public sealed class QuestsScenario : Scenario
             $"stepQuestComplete questID={Shots} status=Rolled",
             "gameEnded",
             "gameStarted");
+    }
+
+    private static async Task WaitAtHomeForNewQuests(Client client, ScriptedPlayer player)
+    {
+        var today = (await client.AccountOnServer()).DailyQuestData.ActiveQuests;
+        await client.EditAccount(account => account.Quests.ActiveQuests = today.ConvertAll(quest =>
+            quest with { Progress = quest.Goal, ClaimedAt = client.Now.ToUnixTimeMilliseconds(), IsNew = false }));
+        var refill = DateTimeOffset.FromUnixTimeMilliseconds(PlayerDataController.Instance.dailyQuestData.RefillAt);
+        QuestSystemManager.Current?.RefreshQuests();
+        await player.SeeText("23h", within: QuestButton);
+        await player.Shot("home-countdown");
+        await player.Tap("DailyQuest");
+        await player.See($"{Popup}/NextQuests");
+        await Close(player);
+
+        await client.Skip(refill - client.Now - TimeSpan.FromSeconds(5));
+        await player.SeeText("3s", within: QuestButton);
+        await player.See("NewQuest");
+        await player.Pause(2);
+        Expect(player.Read(QuestButton) == Localization.Get("UI_QUEST_NEW"), "the mark of new quests to replace the countdown, and stay");
+
+        // Back to the quests that the rest of the story follows.
+        await client.EditAccount(account => account.Quests.ActiveQuests = today);
+        QuestSystemManager.Current?.RefreshQuests();
+        await player.Pause(1);
     }
 
     private static async Task VisitProfile(ScriptedPlayer player)

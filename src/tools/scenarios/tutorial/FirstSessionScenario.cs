@@ -5,12 +5,13 @@ namespace Quorvane.Tools;
 
 /// <summary>
 /// From an empty data folder to level 2. One player gets there in a single sitting, with the slips that a beginner makes; another
-/// closes the game at every stage, and starts it again.
+/// closes the game at every stage, and starts it again; a third has a line that breaks at the first chest.
 /// </summary>
 public sealed class FirstSessionScenario : Scenario
 {
     public const string Unbroken = "unbroken";
     private const string LastSitting = "last";
+    private const string BadLine = "bad-line";
 
     /// <summary>Each sitting ends when this is on the screen, and is named after it.</summary>
     private static readonly Prompt[] Stops =
@@ -24,6 +25,7 @@ public sealed class FirstSessionScenario : Scenario
     public override async Task Direct(Stage stage)
     {
         await stage.PlayHere(Unbroken);
+        await stage.Perform(BadLine);
         foreach (var sitting in Stops.Select(stop => $"{stop}").Append(LastSitting))
         {
             await stage.Perform(sitting, folder: "restarted");
@@ -38,12 +40,13 @@ public sealed class FirstSessionScenario : Scenario
         await (client.Role switch
         {
             Unbroken => PlayInOneSitting(client, player, newcomer),
+            BadLine => PlayOverABadLine(client, player, newcomer),
             LastSitting => PlayTheLastSitting(client, player, newcomer),
             nameof(Prompt.Ready) => WaitForTheChest(client, newcomer),
             _ => newcomer.GoOnTo(Enum.Parse<Prompt>(client.Role)),
         });
         Expect(
-            client.Role is Unbroken or nameof(Prompt.Welcome) || !newcomer.Followed.Contains(Prompt.Consent),
+            client.Role is Unbroken or BadLine or nameof(Prompt.Welcome) || !newcomer.Followed.Contains(Prompt.Consent),
             "the consent to be asked for only until it is given");
     }
 
@@ -88,6 +91,30 @@ public sealed class FirstSessionScenario : Scenario
             "matchStarted played=True spendedSoft=10",
             "playerLevelUp",
             "stepQuestComplete status=Start");
+    }
+
+    /// <summary>Each request first fails to arrive, and then arrives but loses its answer.</summary>
+    private static async Task PlayOverABadLine(Client client, ScriptedPlayer player, Newcomer newcomer)
+    {
+        var transport = UnreliableTransport.Install();
+        using var expected = client.Expecting("connection was lost", "LootBox");
+        (string Request, Prompt Confirm, Prompt Before, Prompt After)[] stages =
+        [
+            (CloudEndpoints.StartLootBoxTimer, Prompt.Unlock, Prompt.Chest, Prompt.Waiting),
+            (CloudEndpoints.OpenTimedLootBox, Prompt.OpenNow, Prompt.Waiting, Prompt.Profile),
+        ];
+        foreach (var (request, confirm, before, after) in stages)
+        {
+            transport.FailLate(request, TimeSpan.FromSeconds(1));
+            transport.CutAnswer(request, TimeSpan.FromSeconds(1));
+            foreach (var next in new[] { before, after })
+            {
+                await newcomer.GoOnTo(confirm);
+                await newcomer.Follow(confirm);
+                await player.Pause(3);
+                Expect(await newcomer.NextPrompt() == next, $"the hand to go on with {next} after a broken {request}");
+            }
+        }
     }
 
     /// <summary>Spends no gems: the countdown ends while the popup offers to skip it.</summary>
