@@ -32,6 +32,14 @@ public sealed class CameraView
     /// <summary>An empty mesh that lasts for this frame.</summary>
     internal Mesh ScratchMesh(int vertices) => _scratchMeshes.Take(vertices);
 
+    internal void Clear()
+    {
+        _scratchMeshes.TakeAllBack();
+        _items.Clear();
+        _staticCasters.Clear();
+        _movingCasters.Clear();
+    }
+
     internal void Collect(Camera camera)
     {
         Background = camera.IsOverlay ? CameraBackground.Nothing : camera.Background;
@@ -40,10 +48,7 @@ public sealed class CameraView
         ViewProjection = camera.View * camera.Projection;
         Eye = camera.Transform.Position;
         Rotation = camera.Transform.Rotation;
-        _scratchMeshes.TakeAllBack();
-        _items.Clear();
-        _staticCasters.Clear();
-        _movingCasters.Clear();
+        Clear();
 
         var frustum = new Frustum(ViewProjection);
         foreach (var renderer in Renderer.Active)

@@ -14,7 +14,7 @@ public sealed class DrawList
     /// <summary>Looks at the world as it is now, through every camera that draws.</summary>
     public void Collect()
     {
-        _count = 0;
+        Clear();
         SortBaseCameras();
         foreach (var camera in _baseCameras)
         {
@@ -31,8 +31,15 @@ public sealed class DrawList
     /// <summary>Looks through one camera and its overlays, enabled or not.</summary>
     public void Collect(Camera camera)
     {
-        _count = 0;
+        Clear();
         AddStack(camera);
+    }
+
+    // A view that is not used again must not keep its meshes in memory.
+    private void Clear()
+    {
+        _views.ForEach(static view => view.Clear());
+        _count = 0;
     }
 
     private void SortBaseCameras()

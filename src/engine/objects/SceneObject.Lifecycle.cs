@@ -132,5 +132,6 @@ public sealed partial class SceneObject
         IsDestroyed = true;
         foreach (var child in Transform.Children)
             child.Object.MarkDestroyed();
+        Transform.ForgetChildren();
     }
 }

@@ -2,7 +2,7 @@ namespace Quorvane.Engine;
 
 public partial class Transform
 {
-    private readonly List<Transform> _children = [];
+    private List<Transform> _children = [];
 
     public Transform? Parent { get; private set; }
     public Transform Root => Parent?.Root ?? this;
@@ -86,6 +86,14 @@ public partial class Transform
         }
         Parent._children.Remove(this);
         Parent.OnChildrenChanged();
+    }
+
+    /// <summary>For a destroyed object: a reference left to it must not keep the whole tree, such as an island, in memory.</summary>
+    internal void ForgetChildren()
+    {
+        // A new list, since a caller may be in the middle of a loop over the old one.
+        if (_children.Count > 0)
+            _children = [];
     }
 
     /// <summary>Cuts a fresh copy loose from the original's parent, which never listed it.</summary>

@@ -118,14 +118,15 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
-    public void ADestroyedObjectCannotComeBackIntoAScene()
+    public void ADestroyedObjectLetsGoOfItsTreeAndCannotComeBackIntoAScene()
     {
-        var gone = new SceneObject("gone").Spawn();
+        var gone = new SceneObject("gone").With(new SceneObject("scenery")).Spawn();
         gone.DestroyNow();
 
         gone.Spawn().SurviveSceneLoads();
 
         Assert.Null(World.FindNamed("gone", includeInactive: true));
+        Assert.Equal(0, gone.Transform.ChildCount);
     }
 
     [Fact]

@@ -53,6 +53,7 @@ public sealed partial class BattleVexmoorController : Component
     {
         GamePhase = GamePhases.Lobby;
         currentRound = null;
+        rounds.Clear();
         CurrentRoundNumber = 0;
         OldRoundNumber = 0;
     }
