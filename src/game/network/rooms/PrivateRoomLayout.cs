@@ -34,7 +34,11 @@ public static class PrivateRoomLayout
                 Kit.Outlined(Kit.Term("UI_ROOM_PLAYERS")).Align(Anchor.Left),
                 Kit.Outlined("", color: Palette.Sun).Named("Count").Width(130).Align(Anchor.Right).As(out Label count))
             .AlongTop(36, gap: 322, sides: 24),
-            Kit.Tray(PlayerListViewer.Build().As(out PlayerListViewer players)).Stretch(Kit.Margin, 362, Kit.Margin, 218),
+            Kit.Tray(
+                    UI.Column(4, Kit.Icon(Icon.People, 64), Kit.Text(Kit.Term("UI_ROOM_EMPTY_SEATS")).Height(28))
+                        .AlongBottom(100, gap: 24, sides: Kit.Margin),
+                    PlayerListViewer.Build().As(out PlayerListViewer players))
+                .Stretch(Kit.Margin, 362, Kit.Margin, 218),
             Shortcut("RoomSettings", Icon.Gear, "UI_ROOM_ROUNDS", "OnMatchSettings").At(Anchor.Bottom, -130, 136).As(out var toSettings),
             Shortcut("RoomIslands", Icon.Hole, "UI_ROOM_ISLANDS", "OnMatchIslands").At(Anchor.Bottom, 130, 136).As(out var toIslands),
             Kit.Button("StartRoom", Kit.Term("UI_ROOM_START"), Palette.Sun, textSize: 42).Size(300, 90).At(Anchor.Bottom, 0, 28)

@@ -22,7 +22,7 @@ public static class GameplayHudLayout
 
         var panel = MatchViews.View("GameplayMain", overview, buttons).Motion(UIMotion.FromTop).As(out UIView panelView);
         var sideList = RealtimeScoreboardLayout.Build().Inactive();
-        return UI.Canvas("Hud", UIRoot.SortOrder - 1, Marker(), sideList, panel).With(
+        return UI.Canvas("Hud", UIRoot.SortOrder - 1, sideList, panel, Marker()).With(
             new GameUIController { _playersLeftText = playersLeft, _roundCountText = round, _progressBarFill = fill },
             new RoundHudSwitch(panelView, sideList),
             new PopupsGameplay());

@@ -4,6 +4,7 @@ namespace Quorvane.Game;
 public static class RoundScoreLayout
 {
     private const float BannerY = -142;
+    private const int RowsAbovePodium = 5;
 
     private static readonly Vector2 Chip = new(128, 46), Growth = new(340, 15);
 
@@ -18,13 +19,14 @@ public static class RoundScoreLayout
         var liveRows = UI.Layer("Rows");
         var cutRows = UI.Layer("LeaderboardRows");
         var view = MatchViews.View(MatchViews.RoundScore,
-            Headings().SeenWhile(RowsAreIn), Podium().SeenWhile(() => RowsAreIn() && !cutGap.Object.ActiveSelf),
+            Headings().SeenWhile(RowsAreIn),
+            Podium().SeenWhile(() => RowsAreIn() && !cutGap.Object.ActiveSelf && cutRows.Transform.ChildCount <= RowsAbovePodium),
             liveMarkers, liveRows, cutMarkers, cutRows);
         var madeIt = Verdict(MatchViews.MadeTheCut, "GAMEPLAY_MADE_THE_CUT", Palette.Grass,
             WaitingLayout.NextIsland().CenterAt(Anchor.Top, 0, -812), Kit.Confetti(), Kit.ConfettiBurst().CenterAt(Anchor.Top, 0, BannerY));
-        var knockedOut = Verdict(MatchViews.Eliminated, "GAMEPLAY_KNOCKED_OUT", Palette.Coral, RainCloud(), Rain());
+        var knockedOut = Verdict(MatchViews.Eliminated, "GAMEPLAY_KNOCKED_OUT", Palette.Coral, RainCloud(cutGap), Rain());
 
-        return UI.Layer("RoundScoreMenu", view, madeIt, knockedOut).With(new RoundScoreMenu
+        return UI.Layer("RoundScoreMenu", madeIt, knockedOut, view).With(new RoundScoreMenu
         {
             MarkerTemplate = new Template(() => UI.Node("Marker").Size(Chip.X, Chip.Y)),
             RowTemplate = new Template(Row),
@@ -137,8 +139,10 @@ public static class RoundScoreLayout
         return UI.Layer("Slice", UI.Row(9, dashes), tag).With(new TimelinePlayer(sweep) { PlayOnEnable = true }).Inactive();
     }
 
-    private static SceneObject RainCloud() =>
-        UI.Node("RainCloud", UI.Image(Picture.Get("match/rain-cloud")).Rocking(1.5f, seconds: 3)).Size(230).CenterAt(Anchor.Top, 0, -312);
+    // Where only a few rows go on they leave too little room, and it stands under the list.
+    private static SceneObject RainCloud(RectTransform gap) =>
+        UI.Node("RainCloud", UI.Image(Picture.Get("match/rain-cloud")).Rocking(1.5f, seconds: 3)).Size(230).CenterAt(Anchor.Top, 0, -324)
+            .With(new IdleMotion((rect, _) => rect.Nudge = new Vector2(0, gap.SiblingIndex < 4 ? -480 : 0)));
 
     private static SceneObject Rain() => UI.Layer("Rain", new UIParticles
     {

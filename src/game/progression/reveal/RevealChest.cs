@@ -21,7 +21,7 @@ internal sealed class RevealChest
         var light = new Shape { Color = Palette.Cream, EndColor = Palette.Cream.WithAlpha(0), Radius = 40f, Blur = 24f };
         Root = UI.Layer("ChestStage",
             UI.Node("Chest",
-                UI.Node("Halo", Kit.Rays(Palette.White, 1000, 14).As(out _rays), Kit.Glow(Palette.White, 520).As(out _glow)).As(out _halo),
+                UI.Node("Halo", Kit.Sunburst(1000, 14).As(out _rays), Kit.Glow(Palette.White, 520).As(out _glow)).As(out _halo),
                 UI.Shape(new Shape { Color = Palette.Ink.Darker(0.4f).WithAlpha(0.5f), Radius = Corners.Round, Blur = 12f })
                     .Size(290, 36).Move(0, -116),
                 UI.Node("Body",
@@ -43,6 +43,9 @@ internal sealed class RevealChest
     /// <summary>Wood would shine brown, so what is common gets candlelight.</summary>
     public static Color LightOf(Rarity rarity) => rarity == Rarity.Common ? Color.Hex(0xffe2b0) : Palette.Of(rarity).Lighter(0.2f);
 
+    /// <summary>Whether its light needs the pink rim of <see cref="Kit.Sunburst"/>.</summary>
+    public static bool IsWarm(Rarity rarity) => rarity is Rarity.Common or Rarity.Legendary;
+
     public static UIParticles Sparks(int count, float speed, float spread, bool playOnEnable = false) => new()
     {
         Picture = Icon.Sparkle.Picture, ParticleSize = new Vector2(34), Burst = count, Duration = 0.1f, Lifetime = 0.9f, Speed = speed,
@@ -54,9 +57,10 @@ internal sealed class RevealChest
     {
         var (basePicture, lidPicture) = (Picture.Get($"chests/parts/{rarity}-base"), Picture.Get($"chests/parts/{rarity}-lid"));
         var light = LightOf(rarity);
+        var rim = IsWarm(rarity) ? Palette.Gem : light;
         var timeline = new Timeline($"Open {rarity}")
-            .Animate(0, 0, _ => (_base.Picture, _lid.Picture, _rays.Color, _glow.Color) =
-                (basePicture, lidPicture, light.WithAlpha(0.45f), light))
+            .Animate(0, 0, _ => (_base.Picture, _lid.Picture, _rays.MiddleColor, _rays.EndColor, _glow.Color) =
+                (basePicture, lidPicture, light, rim.WithAlpha(0.5f), light))
             .Slide(_chest, 0, LandsAt, new Vector2(0, isShopChest ? 640 : -380), OpeningPlace, isShopChest ? Ease.InQuad : Ease.OutBack)
             .Zoom(_chest, 0, LandsAt, isShopChest ? 1 : 0.3f, 1)
             .FadeIn(_halo, LandsAt, 0.4f).Zoom(_halo, LandsAt, BurstsAt - LandsAt, 0.6f, 1, Ease.Linear);

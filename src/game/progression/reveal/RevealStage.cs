@@ -82,9 +82,7 @@ internal sealed class RevealStage
     {
         var color = RevealChest.LightOf(rarity);
         var (diameter, count) = (900 + (160 * (int)rarity), 12 + (2 * (int)rarity));
-        var rays = rarity is Rarity.Common or Rarity.Legendary
-            ? Kit.Sunburst(diameter, count)
-            : Kit.Rays(color.WithAlpha(0.6f), diameter, count);
+        var rays = RevealChest.IsWarm(rarity) ? Kit.Sunburst(diameter, count) : Kit.Rays(color.WithAlpha(0.6f), diameter, count);
         return UI.Node($"Glow - {rarity}", rays, Kit.Glow(color, 640)).Inactive();
     }
 
