@@ -6,7 +6,7 @@ public sealed class FlakyNetwork(UnreliableTransport transport, Random random, A
     /// <summary>No answer is held back for longer.</summary>
     public const float LongestDelay = 40;
 
-    private const double MishapShare = 0.2;
+    private const double MishapShare = 0.3;
 
     /// <summary>While set, new calls go through unharmed.</summary>
     public bool IsCalm { get; set; }

@@ -8,7 +8,8 @@ public sealed partial class Monkey(ScriptedPlayer player, Random random, Action<
     private static readonly Key[] Keys = Enum.GetValues<Key>();
     private static readonly Key[] EditingKeys = [Key.Enter, Key.Backspace, Key.Delete, Key.Left, Key.Right, Key.Home, Key.End];
     private static readonly Key[] Shortcuts = [Key.A, Key.C, Key.V, Key.X];
-    private static readonly string[] Words = ["Putt", "ace 7", " ", "<b>", "</size>", "{0}", "Zoë", "球", "🙂", "'; --", "WWWWWWWWWWWWWWWW"];
+    private static readonly string[] Words =
+        ["Putt", "ace 7", " ", "<b>", "</size>", "{0}", "Zoë", "球", "🙂", "'; --", "WWWWWWWWWWWWWWWW"];
 
     private readonly Dictionary<string, int> _presses = [];
 
@@ -111,7 +112,7 @@ public sealed partial class Monkey(ScriptedPlayer player, Random random, Action<
         return player.Frames();
     }
 
-    /// <summary>At the farthest point of the way that is in plain sight. Thinking a shot through would take most of the run's time.</summary>
+    /// <summary>At the farthest point of the way in plain sight. Thinking each shot through would take most of the run.</summary>
     private Task PlayWell()
     {
         note("shoot along the way");

@@ -66,7 +66,8 @@ public class MonkeyScenario : Scenario
 
         var figures = client.Stage.Figures;
         (figures["actions"], figures["homeChecks"], figures["mishaps"]) = (Actions, visits, network.Mishaps);
-        (figures["rounds"], figures["finals"], figures["buttons"], figures["popups"]) = (rounds, finals, monkey.ButtonsPressed, popups.Count);
+        (figures["rounds"], figures["finals"]) = (rounds, finals);
+        (figures["buttons"], figures["popups"]) = (monkey.ButtonsPressed, popups.Count);
     }
 
     private static async Task Start(Client client)
