@@ -22,7 +22,8 @@ internal static class Program
         }
         catch (Exception exception)
         {
-            return Fail(exception is DataFolderException or ServerStartException ? exception.Message : exception.ToString(), exitCode: 1);
+            var speaksForItself = exception is DataFolderException or ServerStartException or CourseFileException;
+            return Fail(speaksForItself ? exception.Message : exception.ToString(), exitCode: 1);
         }
     }
 

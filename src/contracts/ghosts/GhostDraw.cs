@@ -6,9 +6,9 @@ public static class GhostDraw
     // The chances of a poor, a fair and a good ghost, by round. `./tool bench difficulty` measures what they come to.
     private static readonly int[][] Weights =
     [
-        [92, 7, 1],
-        [56, 33, 11],
-        [43, 43, 14],
+        [62, 30, 8],
+        [52, 36, 12],
+        [42, 43, 15],
         [30, 50, 20],
     ];
 

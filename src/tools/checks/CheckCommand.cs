@@ -30,7 +30,7 @@ public sealed class CheckCommand : IToolCommand
         }
         catch (Exception exception)
         {
-            problems.Add(exception.ToString());
+            problems.Add(exception is CourseFileException ? exception.Message : exception.ToString());
         }
 
         problems = [.. problems.Distinct()];

@@ -12,7 +12,7 @@ public sealed record Golfer(
     int Ideas, int Refinements, int Rehearsals, float AimError, float PullError, float TimingError, (float Least, float Most) Pause)
 {
     /// <summary>The tutorial's opponent, whom a first-time player should beat: timid and never lucky.</summary>
-    public static Golfer Beginner => Of(Skill.Poor) with { HardestPull = 0.55f, FewestStrokes = 6 };
+    public static Golfer Beginner => Of(Skill.Poor) with { HardestPull = 0.55f, Pause = (0.7f, 1.5f), FewestStrokes = 7 };
 
     public float HardestPull { get; init; } = 1;
 
@@ -23,7 +23,7 @@ public sealed record Golfer(
     {
         Skill.Good => new(48, 27, 3, AimError: 1.3f, PullError: 0.03f, TimingError: 0.08f, Pause: (1.6f, 3.2f)),
         Skill.Fair => new(20, 10, 1, AimError: 3.2f, PullError: 0.07f, TimingError: 0.18f, Pause: (2.2f, 4.5f)),
-        _ => new(6, 3, 0, AimError: 7f, PullError: 0.17f, TimingError: 0.3f, Pause: (0.9f, 2f)) { FewestStrokes = 5 },
+        _ => new(6, 3, 0, AimError: 7f, PullError: 0.17f, TimingError: 0.3f, Pause: (0.8f, 1.8f)) { FewestStrokes = 6 },
     };
 
     /// <summary>The stroke that comes out when this one is meant.</summary>

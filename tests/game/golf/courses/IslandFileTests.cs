@@ -68,6 +68,21 @@ public sealed class IslandFileTests : IDisposable
     }
 
     [Fact]
+    public void APropTravelsToItsPlaceDuringTheCountdown()
+    {
+        var tree = Build(Elbow.Replace("color: leaf", "from: [3, 8, 3]")).Spawn().GetInChildren<PropArrival>()!.Transform;
+        Assert.Equal(0, tree.Position.Y);
+
+        GameEvents.NotifyCountDownStartedEvent(0, 5);
+        _host.Step(30);
+        Assert.InRange(tree.Position.Y, 4, 7.9f);
+
+        GameEvents.NotifyGameStartedEvent();
+        _host.Step(30);
+        Assert.Equal(new Vector3(3, 0, 3), tree.Position);
+    }
+
+    [Fact]
     public void TheShippedIslandsUseEveryKindOfFeature()
     {
         var used = Islands.Ids.SelectMany(id => Islands.Describe(id).Features).Select(feature => feature.GetType());

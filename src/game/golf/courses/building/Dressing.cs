@@ -37,9 +37,9 @@ internal sealed class Dressing(IslandSite site, Vector3[] route)
             var canHideBall = isTall && _course.IsWithinDistance(Plan.Point(position.XZ), CameraReach);
 
             // What stands on the course or spans it must stay in sight, and so cannot duck with the merged props.
-            if (canHideBall || model.IsAlive || site.Layout.Footprint.Holds(position.XZ))
+            if (canHideBall || model.IsAlive || placement.From is not null || site.Layout.Footprint.Holds(position.XZ))
             {
-                site.Root.With(Standalone(model, canHideBall).At(position, Vector3.Up * placement.Yaw).Scaled(placement.Scale));
+                site.Root.With(Standalone(model, placement, position, canHideBall));
                 site.Reserve(Plan.Disc(position.XZ, model.Radius * placement.Scale, sides: 8));
             }
             else
@@ -56,9 +56,21 @@ internal sealed class Dressing(IslandSite site, Vector3[] route)
         }
     }
 
-    private static SceneObject Standalone(PropModel model, bool canHideBall) => canHideBall
-        ? model.Instantiate(CourseMaterials.Fading, isStatic: true).With(SeeThrough(model))
-        : model.Instantiate(isStatic: true);
+    private static SceneObject Standalone(PropModel model, PropPlacement placement, Vector3 position, bool canHideBall)
+    {
+        var prop = model.Instantiate(canHideBall ? CourseMaterials.Fading : null, isStatic: placement.From is null);
+        if (canHideBall)
+        {
+            prop.Add(SeeThrough(model));
+        }
+
+        if (placement.From is { } from)
+        {
+            prop.Add(new PropArrival(new CutsceneObject(from, position, placement.FromYaw ?? placement.Yaw, placement.Yaw)));
+        }
+
+        return prop.At(position, Vector3.Up * placement.Yaw).Scaled(placement.Scale);
+    }
 
     private void LineTheCourse()
     {

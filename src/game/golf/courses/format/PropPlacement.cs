@@ -14,6 +14,11 @@ public sealed class PropPlacement : CourseEntry
 
     public float Yaw { get; init; }
 
+    /// <summary>Where it is when the intro begins, for a prop that then travels to its place.</summary>
+    public Vector3? From { get; init; }
+
+    public float? FromYaw { get; init; }
+
     public float Scale { get; init; } = 1;
 
     /// <summary>For the prop's parts that have no colour of their own.</summary>
@@ -23,5 +28,6 @@ public sealed class PropPlacement : CourseEntry
     {
         Require(PropLibrary.Contains(Prop), $"there is no prop '{Prop}'");
         Require(Scale > 0 && Count > 0, "scale and count must be above 0");
+        Require(From is null || Count == 1, "a row of props cannot arrive from one place");
     }
 }
