@@ -38,7 +38,7 @@ public sealed partial class Monkey
         return true switch
         {
             _ when CanShoot && inPopups is [] && (!quits || IsLearning) => PlayWell(),
-            _ when player.Sees(UIManager.BackPrompt) => TapAny(Named(quits && IsInMatch ? "ButtonTwo" : "ButtonOne")),
+            _ when inPopups.Exists(IsOnQuitPrompt) => TapAny(Named(quits && IsInMatch ? "ButtonTwo" : "ButtonOne")),
 
             // The tutorial takes one back to a popup that was only closed.
             _ when IsLearning && !IsInMatch && targets is not [] => TapAny(targets),
@@ -52,6 +52,8 @@ public sealed partial class Monkey
         };
 
         List<Target> Named(string name) => targets.FindAll(target => target.Node.Name == name);
+
+        static bool IsOnQuitPrompt(Target target) => target.Node.GetInParent<UIPopup>()?.PopupName == UIManager.BackPrompt;
 
         static bool IsWayBack(Target target) => target.Node.Get<Button>() is { IsBackButton: true };
     }
