@@ -9,6 +9,18 @@ public static class MatchRules
 
     public static bool IsFinalRound => Round is { IsFinalRound: true };
 
+    /// <summary>The first round with a single group is the final, whatever a private room has planned after it.</summary>
+    public static int TotalRounds
+    {
+        get
+        {
+            var groups = Round?.TotalGroups
+                ?? NetworkingController.NetworkManager.RoomInformation?.TotalInitalGroups
+                ?? GlobalSettings.Instance.GameSettings.TotalInitalGroups;
+            return groups.IndexOf(1) is >= 0 and var final ? final + 1 : groups.Length;
+        }
+    }
+
     /// <summary>The seats of the round being entered or played; before a match, those of its first round.</summary>
     public static int PlayersOfCurrentRound => PlayersOfRound(Round?.RoundNumber ?? 1);
 

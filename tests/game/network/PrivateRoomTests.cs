@@ -16,6 +16,13 @@ public sealed class PrivateRoomTests
         Assert.Equal((rounds, 1, 1), (preset.TotalPlayersPerGroup.Length, preset.TotalInitalGroups[^1], preset.SelectionsPerRounds[^1]));
     }
 
+    [Theory]
+    [InlineData(10, 12, -1)]
+    [InlineData(10, 10, 1)]
+    [InlineData(5, 12, 1)]
+    public void TheFinalNeedsItsSeatsFilledByPlayersWhoExist(int groupSize, int finalists, int firstMismatch) =>
+        Assert.Equal(firstMismatch, new CustomGameSettingsData(2, [groupSize, finalists], [2, 1], [6, 1]).FirstMismatch());
+
     [Fact]
     public void ThereIsNoPresetForNoRounds() => Assert.Null(CustomGameSettingsData.Preset(0, new GameSettings()));
 

@@ -27,10 +27,13 @@ public sealed record CustomGameSettingsData(int TotalRounds, int[] TotalPlayersP
 
     /// <summary>The index of the first round whose seats the survivors of the round before do not fill exactly, or −1.</summary>
     public int FirstMismatch() => Enumerable.Range(1, Math.Max(0, TotalRounds - 1))
-        .FirstOrDefault(round => SelectionsPerRounds[round - 1] * TotalInitalGroups[round - 1] != SeatsOf(round), -1);
+        .FirstOrDefault(round => SurvivorsOf(round - 1) != SeatsOf(round), -1);
 
     public int SeatsOf(int round) => TotalInitalGroups[round] * TotalPlayersPerGroup[round];
 
     public void Publish() => NetworkingController.NetworkManager.ChangeRoomInformationGameSettings(
         TotalRounds, TotalPlayersPerGroup, TotalInitalGroups, SelectionsPerRounds);
+
+    // A group cannot send on more players than it has.
+    private int SurvivorsOf(int round) => TotalInitalGroups[round] * Math.Min(SelectionsPerRounds[round], TotalPlayersPerGroup[round]);
 }

@@ -10,7 +10,7 @@ public static class LevelSelectorLayout
     /// <summary>It fills its parent.</summary>
     public static SceneObject Build()
     {
-        var hint = Kit.Paragraph(Kit.Term("UI_ROOM_ISLANDS_HINT"), TextSize.Body, Palette.White).Stretch(new Insets(40, 10));
+        var hint = Kit.Paragraph(Kit.Term("UI_ROOM_ISLANDS_HINT"), TextSize.Body, Palette.Ink).Stretch(new Insets(40, 10));
         var chosen = UI.HorizontalScroll("Chosen", UI.Row(10).Padding(10).As(out RectTransform selected));
         return UI.Layer("LevelSelector",
             UI.Row(8,

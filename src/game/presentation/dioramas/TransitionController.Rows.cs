@@ -23,7 +23,8 @@ public sealed partial class TransitionController
     private void GenerateAllIslands(IslandModels models, RoundGrouping round, bool isEnd)
     {
         // The round's own copy of the rules, as a private room's differ from the settings.
-        PlaceRows(models, round.TotalGroups, (index, count) => count == 3 ? (index - 1) * 0.8f : EvenlySpread(index, count));
+        int[] rows = round.TotalGroups[..MatchRules.TotalRounds];
+        PlaceRows(models, rows, (index, count) => count == 3 ? (index - 1) * 0.8f : EvenlySpread(index, count));
 
         int entered = round.RoundNumber - 1;
         _islands = _allIslands[entered];

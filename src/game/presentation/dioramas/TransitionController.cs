@@ -52,7 +52,9 @@ public sealed partial class TransitionController : Singleton<TransitionControlle
 
     protected override void OnStart()
     {
-        if (!PlayerDataController.Instance.isLoggedOn)
+        // A developer who opens this scene on its own has been signed in on the way.
+        bool isOnItsOwn = !PlayerDataController.Instance.isLoggedOn || !Scenes.IsLoaded(GolfScenes.Gameplay);
+        if (isOnItsOwn)
         {
             StartRoutine(IslandModels.Load(themeIndex: 0, ShowDemo));
         }

@@ -17,7 +17,7 @@ public sealed class GameUIController : Component
         }
 
         int round = referee.CurrentRoundNumber;
-        int total = NetworkingController.NetworkManager.RoomInformation?.TotalRounds ?? GlobalSettings.Instance.GameSettings.TotalRounds;
+        int total = MatchRules.TotalRounds;
         _playersLeftText.Text = $"{players.Count} LEFT";
         _roundCountText.Text = round < total ? $"{round} / {total}" : "FINAL";
         _progressBarFill.FillAmount = (float)round / total;

@@ -6,13 +6,25 @@ public sealed class RoundStepMenu : BaseUIView
     public const string Classified = "classified";
     public const string Eliminated = "eliminated";
 
+    private TimelinePlayer[] m_timelineSteps = [];
+    private TimelinePlayer[] m_timelineStepWins = [];
+    private TimelinePlayer[] m_timelineStepLose = [];
     private int m_currentRoundIndex;
 
-    public required TimelinePlayer[] m_timelineSteps { get; init; }
-    public required TimelinePlayer[] m_timelineStepWins { get; init; }
-    public required TimelinePlayer[] m_timelineStepLose { get; init; }
+    /// <summary>Replaces the strip by one of so many rounds.</summary>
+    public required Func<int, (TimelinePlayer[] Steps, TimelinePlayer[] Wins, TimelinePlayer[] Losses)> BuildSteps { get; init; }
 
-    public override void OnShowViewStart() => Array.ForEach(m_timelineSteps, step => step.Evaluate());
+    public override void OnShowViewStart()
+    {
+        // A room may have more rounds than the settings, or fewer.
+        if (m_timelineSteps.Length != MatchRules.TotalRounds)
+        {
+            (m_timelineSteps, m_timelineStepWins, m_timelineStepLose) = BuildSteps(MatchRules.TotalRounds);
+            ResetStates();
+        }
+
+        Array.ForEach(m_timelineSteps, step => step.Evaluate());
+    }
 
     public void ResetStates()
     {
@@ -46,6 +58,4 @@ public sealed class RoundStepMenu : BaseUIView
         };
         timelines?[m_currentRoundIndex].Play();
     }
-
-    protected override void OnCreate() => ResetStates();
 }

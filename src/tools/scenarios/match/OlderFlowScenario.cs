@@ -31,9 +31,9 @@ public sealed class OlderFlowScenario : Scenario
 
         await steps.ChooseTheme();
         await Gather(player, "first");
-        for (int round = 1; await PlayRound(steps, player, round); round++)
+        for (int round = 1; await PlayRound(steps, player, round) is { IAmEliminated: false, IsFinalRound: false } played; round++)
         {
-            await WatchTransition(player, round + 1);
+            await WatchTransition(player, round + 1, played.MyGroup);
         }
 
         await WatchEnd(steps, player, "first");
@@ -54,26 +54,25 @@ public sealed class OlderFlowScenario : Scenario
         await player.SeeText(Localization.Get("GAMEPLAY_PLAYERSJOINING"));
         await player.Shot($"{label}-gathering", 1.5f);
         await player.See($"View - {MatchViews.OlderTransition}", LongestWait);
-        await player.Shot($"{label}-get-ready", 2.8f);
-        Expect(Balls.Count == 50, $"50 balls, not {Balls.Count}");
-        ExpectEveryBallOverAnIsland();
+        await player.Shot($"{label}-get-ready", 2);
+        await SeeBallsLand(player, 50);
     }
 
-    /// <summary>True when the player goes on.</summary>
-    private static async Task<bool> PlayRound(MatchSteps steps, ScriptedPlayer player, int round)
+    /// <summary>Returns the round that was played: by its end the referee may already have begun the next.</summary>
+    private static async Task<RoundGrouping> PlayRound(MatchSteps steps, ScriptedPlayer player, int round)
     {
         await steps.AwaitPlay(round);
+        var played = Round;
         Expect(
             World.Find<FloatingIsland>() is null && Camera.Main == CameraBaseManager.GetCamera(CameraOrigin.Gameplay),
             "the course alone");
         await player.PlayRound(Skill.Good);
-        await steps.AwaitRoundEnd();
-        return Round is { IAmEliminated: false, IsFinalRound: false };
+        await player.Until(() => played.HasGroupFinished(played.MyGroup), "the group to be ranked", LongestWait);
+        return played;
     }
 
-    private static async Task WatchTransition(ScriptedPlayer player, int round)
+    private static async Task WatchTransition(ScriptedPlayer player, int round, int group)
     {
-        int group = Round.MyGroup;
         var diorama = await AwaitDiorama(player);
         var played = World.FindAll<TransitionIslandController>()
             .Where(island => MathF.Round(island.Transform.LocalPosition.Z / 2) == round - 2)
@@ -86,8 +85,7 @@ public sealed class OlderFlowScenario : Scenario
         await player.Shot($"round{round}-crumble", 1.15f);
         await player.Until(() => World.Find<LevelLoadingController>()?.TransitionAnimationFinished == true, "the balls to be dropped");
         await player.Shot($"round{round}-balls", 0.2f);
-        Expect(Balls.Count == Round.PlayersInRound.Count, "a ball for each player left");
-        ExpectEveryBallOverAnIsland();
+        await SeeBallsLand(player, Round.PlayersInRound.Count);
     }
 
     private static async Task WatchEnd(MatchSteps steps, ScriptedPlayer player, string label)
@@ -104,11 +102,9 @@ public sealed class OlderFlowScenario : Scenario
         return TransitionController.Instance;
     }
 
-    private static void ExpectEveryBallOverAnIsland()
-    {
-        var islands = World.FindAll<TransitionIslandController>().FindAll(island => !island.CanDestroy);
-        var gaps = Balls.ConvertAll(ball => islands.ConvertAll(island => ball.Transform.Position - island.Transform.Position));
-        Expect(gaps.TrueForAll(ways => ways.Exists(way => way.Y > 0 && way.XZ.Length() < 0.5f)), "no ball to have missed its island");
-        Expect(gaps.Count(ways => ways.Exists(way => way.Length() < 0.5f)) >= gaps.Count / 2, "most balls to have landed");
-    }
+    private static Task SeeBallsLand(ScriptedPlayer player, int count) =>
+        player.Until(() => Balls.Count == count && Balls.TrueForAll(IsOnAnIsland), $"{count} balls, each on an island");
+
+    private static bool IsOnAnIsland(TransitionBall ball) => World.FindAll<TransitionIslandController>().Exists(island =>
+        !island.CanDestroy && ball.Transform.Position - island.Transform.Position is { Y: > 0 and < 0.5f } way && way.XZ.Length() < 0.5f);
 }

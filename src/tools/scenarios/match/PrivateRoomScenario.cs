@@ -29,6 +29,7 @@ public sealed class PrivateRoomScenario : Scenario
 
         await player.See($"View - {MatchViews.NewTransition}");
         await player.Shot("full");
+        Expect(player.Sees("Track/Round 2") && !player.Sees("Track/Round 3"), "a strip of the room's two rounds");
         foreach (var (index, island) in ChosenIslands.Index())
         {
             await steps.AwaitPlay(round: index + 1);
@@ -152,7 +153,7 @@ public sealed class PrivateRoomScenario : Scenario
         client.Tell("guest is ready");
     }
 
-    private static async Task Enter(ScriptedPlayer player, string input, string text)
+    internal static async Task Enter(ScriptedPlayer player, string input, string text)
     {
         await player.Tap(input);
         await player.Press(Key.Control, Key.A);
