@@ -11,7 +11,8 @@ public sealed partial class LevelLoadingController
     [
         .. Referee.PlayersInRound.Index()
             .Where(seat => MatchMakingController.isFTUE ? seat.Index > 0 : seat.Item.PlayerInfo.IsBot())
-            .Select(seat => seat.Index),
+            .Select(seat => seat.Index % BattleVexmoorController.SeatsOnTee)
+            .Distinct(),
     ];
 
     // Before that step the keys would be built from the island of the round before, and the step looks at the whole room anyway.

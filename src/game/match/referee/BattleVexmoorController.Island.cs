@@ -3,6 +3,9 @@ namespace Quorvane.Game;
 // The balls on the island: spawning them, their hole-outs, and the check whether any is still out.
 public sealed partial class BattleVexmoorController
 {
+    /// <summary>The larger groups of a private room share seats: further ones would have no ghosts, and lie beside the course.</summary>
+    public const int SeatsOnTee = 12;
+
     public BallController? localPlayer { get; set; }
 
     /// <summary>In spawn order. After a round it holds destroyed balls, until the next island is loaded.</summary>
@@ -14,7 +17,7 @@ public sealed partial class BattleVexmoorController
     public bool IsLastLevel { get; private set; }
     public int CurrentLevel { get; private set; }
 
-    /// <param name="index">The seat.</param>
+    /// <param name="index">The player's place in the group.</param>
     public void SpawnPlayer(PlayerCompleteInfo playerToSpawn, int index)
     {
         if (GameSingletonsManager.Instance is not { } registry || registry.LevelController.GetCurrentLevelData() is not { } island)
@@ -22,10 +25,11 @@ public sealed partial class BattleVexmoorController
             return;
         }
 
+        var seat = index % SeatsOnTee;
         var who = playerToSpawn.PlayerInfo;
         var template = who.IsBot() ? BallTemplates.BotKey : BallTemplates.PlayerKey;
         var spawned = Network.InstantiateOnlineObjectLocally(
-            template, island.GetSpawnPosition(index), Quaternion.Identity, who.ID, who.OwnerID, [playerToSpawn, index]);
+            template, island.GetSpawnPosition(seat), Quaternion.Identity, who.ID, who.OwnerID, [playerToSpawn, seat]);
         if (spawned is null)
         {
             return;

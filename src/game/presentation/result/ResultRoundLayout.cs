@@ -88,9 +88,10 @@ public static class ResultRoundLayout
         };
 
         var screen = MatchViews.View(MatchViews.Result,
-                Kit.NightBackdrop(), glory, confetti, hero, headline, info, notes, box, particles, slots,
+                Kit.NightBackdrop().As(out RectTransform ground), glory, confetti, hero, headline, info, notes, box, particles, slots,
                 Kit.TapCatcher("SkipRewards", menu.Skip), playAgain, timelines)
             .Motion(new UIMotion(0, 0.25f)).With(new ViewHooks(menu));
+        screen.Require<UIView>().ShowStarted += () => LetNightFall(ground);
         return UI.Layer("ResultRoundMenu", menu, screen);
 
         TimelinePlayer Player(Timeline timeline) => timelines.Add(new TimelinePlayer(timeline));
@@ -108,6 +109,17 @@ public static class ResultRoundLayout
 
     private static SceneObject Rim() =>
         UI.Shape(new Shape { Color = Palette.Ink.WithAlpha(0.6f), EndColor = Palette.Ink.WithAlpha(0.25f), Radius = 21f }).Stretch(8);
+
+    /// <summary>In the older flow the islands crumble behind the result first.</summary>
+    private static void LetNightFall(RectTransform ground)
+    {
+        bool isOverDiorama = Scenes.IsLoaded(LevelLoadingController.TransitionSceneName);
+        ground.Opacity = isOverDiorama ? 0 : 1;
+        if (isOverDiorama)
+        {
+            Tweens.Value(0, 1, 2.5f, share => ground.Opacity = share * share * share, owner: ground);
+        }
+    }
 
     private static SceneObject Medal(out Label place, out Label suffix) =>
         UI.Node("Place", Kit.Slab(Palette.Sun, 26, UI.Row(2,

@@ -58,9 +58,9 @@ public sealed class OlderFlowBywaysScenario : Scenario
         await PrivateRoomScenario.Enter(player, "View - RoomSettings/Rounds", "5");
 
         // Everybody goes on, so that the host sees every round however it plays.
-        await EnterEach(player, "Groups", 6, 4, 3, 2);
-        await EnterEach(player, "Players", 2, 3, 4, 6, 12);
-        await EnterEach(player, "Qualifiers", 2, 3, 4, 6);
+        await EnterEach(player, "Groups", 8, 6, 4, 2);
+        await EnterEach(player, "Players", 3, 4, 6, 12, 24);
+        await EnterEach(player, "Qualifiers", 3, 4, 6, 12);
         await player.Tap("Done");
         await player.Tap("StartRoom");
 

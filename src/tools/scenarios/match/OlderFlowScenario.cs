@@ -91,7 +91,7 @@ public sealed class OlderFlowScenario : Scenario
     private static async Task WatchEnd(MatchSteps steps, ScriptedPlayer player, string label)
     {
         await AwaitDiorama(player);
-        await player.Shot($"{label}-end", 0.7f);
+        await player.Shot($"{label}-end", 2);
         await steps.CollectResult($"{label}-result");
         Expect(World.Find<TransitionController>() is null, "the diorama to be gone at home");
     }
