@@ -17,7 +17,8 @@ public sealed class PicturesCommand : IToolCommand
         command.SetAction(line =>
         {
             var wanted = line.GetValue(folders) is [_, ..] named ? named : [""];
-            List<Picture> pictures = [.. wanted.SelectMany(folder => Picture.All.Where(picture => picture.Key.StartsWith(folder, StringComparison.Ordinal)))];
+            List<Picture> pictures =
+                [.. wanted.SelectMany(folder => Picture.All.Where(picture => picture.Key.StartsWith(folder, StringComparison.Ordinal)))];
             Draw(pictures, line.GetRequiredValue(file));
             return Tool.Finish(new { Pictures = pictures.Count }, succeeded: pictures.Count > 0);
         });
@@ -32,7 +33,8 @@ public sealed class PicturesCommand : IToolCommand
         {
             var size = picture.Size * (Cell - 6) / MathF.Max(picture.Size.X, picture.Size.Y);
             var raster = SvgRasteriser.Rasterise(picture, (int)size.X, (int)size.Y);
-            using var image = SkiaSharp.SKImage.FromPixelCopy(new(raster.Width, raster.Height, SkiaSharp.SKColorType.Rgba8888), raster.Pixels);
+            using var image = SkiaSharp.SKImage.FromPixelCopy(
+                new(raster.Width, raster.Height, SkiaSharp.SKColorType.Rgba8888), raster.Pixels);
             surface.Canvas.DrawImage(image, index % Columns * Cell + 3, index / Columns * Cell + 3, SkiaSharp.SKSamplingOptions.Default);
         }
         using var png = surface.Snapshot().Encode();

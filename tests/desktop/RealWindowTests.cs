@@ -17,7 +17,10 @@ public sealed class RealWindowTests : IDisposable
     public RealWindowTests()
     {
         var play = _screen.Command(
-            Path.Combine(ContentFiles.Root, "..", "play"), "--data-dir", _data.FullName, "--size", $"{VirtualScreen.Width}x{VirtualScreen.Height}", "--developer");
+            Path.Combine(ContentFiles.Root, "..", "play"),
+            "--data-dir", _data.FullName,
+            "--size", $"{VirtualScreen.Width}x{VirtualScreen.Height}",
+            "--developer");
         play.RedirectStandardError = true;
 
         // A locale without a country, so that no consent popup comes first.
@@ -46,7 +49,9 @@ public sealed class RealWindowTests : IDisposable
         Await("bright turf to be drawn", () => Share(tee = _screen.Grab(), IsTurf) > 0.2);
 
         Await("the shot", () => HasLogged("step: 2"), () =>
-            _screen.Xdotool("mousemove 270 590 sleep 0.5 mousedown 1 sleep 0.5 mousemove 270 700 sleep 0.5 mousemove 270 790 sleep 0.5 mouseup 1 sleep 2"));
+            _screen.Xdotool(
+                "mousemove 270 590 sleep 0.5 mousedown 1 sleep 0.5 mousemove 270 700 sleep 0.5 mousemove 270 790 sleep 0.5 "
+                + "mouseup 1 sleep 2"));
         Await("the view to follow the ball", () => Share(_screen.Grab(), (picture, at) => IsTurf(picture, at) != IsTurf(tee, at)) > 0.15);
 
         // Pasting an empty clipboard makes the window layer log the same error code as a missing OpenGL.
@@ -56,10 +61,12 @@ public sealed class RealWindowTests : IDisposable
         _screen.CloseWindow(Application.ProductName);
         Assert.True(_game.WaitForExit(Patience), "The game did not end.");
         Assert.Equal(0, _game.ExitCode);
-        Assert.DoesNotContain(_log, line => line.StartsWith("[Error]", StringComparison.Ordinal) || line.StartsWith("[Exception]", StringComparison.Ordinal));
+        Assert.DoesNotContain(_log,
+            line => line.StartsWith("[Error]", StringComparison.Ordinal) || line.StartsWith("[Exception]", StringComparison.Ordinal));
     }
 
-    private static bool IsTurf(byte[] picture, int at) => picture[at + 1] > 150 && picture[at + 1] > picture[at + 2] + 50 && picture[at] < 120;
+    private static bool IsTurf(byte[] picture, int at) =>
+        picture[at + 1] > 150 && picture[at + 1] > picture[at + 2] + 50 && picture[at] < 120;
 
     private static double Share(byte[] picture, Func<byte[], int, bool> counts) =>
         Enumerable.Range(0, picture.Length / 4).Average(pixel => counts(picture, pixel * 4) ? 1.0 : 0.0);
@@ -70,7 +77,9 @@ public sealed class RealWindowTests : IDisposable
     {
         for (var watch = Stopwatch.StartNew(); !isSo(); Thread.Sleep(300))
         {
-            Assert.False(_game.HasExited || watch.Elapsed > Patience, $"Waited in vain for {what}. The log ends:\n{string.Join('\n', _log.TakeLast(30))}");
+            Assert.False(
+                _game.HasExited || watch.Elapsed > Patience,
+                $"Waited in vain for {what}. The log ends:\n{string.Join('\n', _log.TakeLast(30))}");
             attempt?.Invoke();
         }
     }

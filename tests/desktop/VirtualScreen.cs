@@ -37,7 +37,8 @@ internal sealed class VirtualScreen : IDisposable
     {
         const int ColourCountOffset = 76, ColourEntrySize = 12;
         var dump = File.ReadAllBytes(Path.Combine(_folder.FullName, "Xvfb_screen0"));
-        var start = BinaryPrimitives.ReadInt32BigEndian(dump) + ColourEntrySize * BinaryPrimitives.ReadInt32BigEndian(dump.AsSpan(ColourCountOffset));
+        var start = BinaryPrimitives.ReadInt32BigEndian(dump)
+            + ColourEntrySize * BinaryPrimitives.ReadInt32BigEndian(dump.AsSpan(ColourCountOffset));
         return dump[start..(start + Width * Height * 4)];
     }
 

@@ -20,6 +20,7 @@ public sealed class ProjectReferenceTests
         var referenced = document.Descendants("ProjectReference").Select(reference => reference.Attribute("Include")!.Value.Split('/')[1]);
         Assert.Empty(referenced.Except(allowed));
         if (project != "desktop")
-            Assert.DoesNotContain(Directory.GetFiles(folder, "*.cs", SearchOption.AllDirectories), file => File.ReadAllText(file).Contains("Raylib_cs"));
+            Assert.DoesNotContain(
+                Directory.GetFiles(folder, "*.cs", SearchOption.AllDirectories), file => File.ReadAllText(file).Contains("Raylib_cs"));
     }
 }

@@ -7,7 +7,9 @@ public sealed class ScenarioTests
     // Each scenario is a process of its own and takes long, so all are started together and each test awaits its own.
     private static readonly SemaphoreSlim Cores = new(Math.Max(1, Environment.ProcessorCount / 2));
     private static readonly Dictionary<string, Lazy<Task<(int ExitCode, string Output)>>> Runs =
-        Tool.All<Scenario>().Where(scenario => scenario.RunsInTests).ToDictionary(scenario => scenario.Name, scenario => new Lazy<Task<(int, string)>>(() => Run(scenario.Name)));
+        Tool.All<Scenario>()
+            .Where(scenario => scenario.RunsInTests)
+            .ToDictionary(scenario => scenario.Name, scenario => new Lazy<Task<(int, string)>>(() => Run(scenario.Name)));
 
     public static TheoryData<string> Names => [.. Runs.Keys];
 

@@ -44,7 +44,10 @@ internal sealed class PoseFade
         public static Pose Of(Transform transform) => new(transform.LocalPosition, transform.LocalRotation, transform.LocalScale);
 
         public static Pose Lerp(Pose from, Pose to, float t) =>
-            new(Vector3.Lerp(from.Position, to.Position, t), Quaternion.Slerp(from.Rotation, to.Rotation, t), Vector3.Lerp(from.Scale, to.Scale, t));
+            new(
+                Vector3.Lerp(from.Position, to.Position, t),
+                Quaternion.Slerp(from.Rotation, to.Rotation, t),
+                Vector3.Lerp(from.Scale, to.Scale, t));
 
         public void ApplyTo(Transform transform) =>
             (transform.LocalPosition, transform.LocalRotation, transform.LocalScale) = (Position, Rotation, Scale);

@@ -34,7 +34,9 @@ public sealed class Timeline(string name = "")
         return this;
     }
 
-    /// <summary>Feeds the eased progress, 0 to 1, to any setter. Before its start a clip holds its first value, after its end the last.</summary>
+    /// <summary>
+    /// Feeds the eased progress, 0 to 1, to any setter. Before its start a clip holds its first value, after its end the last.
+    /// </summary>
     public Timeline Animate(float at, float seconds, Action<float> apply, Ease ease = Ease.Linear)
     {
         _clips.Insert(_clips.FindLastIndex(clip => clip.At <= at) + 1, new Clip(at, seconds, apply, ease));

@@ -13,7 +13,8 @@ public static class Catalogue
     public static void Add<T>(string key, Func<T> load, params string[] labels) where T : class =>
         Entries[key] = new Entry(typeof(T), new Lazy<object>(load), labels);
 
-    public static void AddTemplate(string key, Func<SceneObject> build, params string[] labels) => Add(key, () => new Template(build), labels);
+    public static void AddTemplate(string key, Func<SceneObject> build, params string[] labels) =>
+        Add(key, () => new Template(build), labels);
 
     /// <summary>A text resource, read from a file below the content folder.</summary>
     public static void AddText(string key, string contentPath, params string[] labels) =>

@@ -51,7 +51,8 @@ public static class Prefs
         {
             _values = !File.Exists(file)
                 ? []
-                : JsonConvert.DeserializeObject<Dictionary<string, string>>(File.ReadAllText(file), new JsonSerializerSettings { DateParseHandling = DateParseHandling.None })
+                : JsonConvert.DeserializeObject<Dictionary<string, string>>(
+                    File.ReadAllText(file), new JsonSerializerSettings { DateParseHandling = DateParseHandling.None })
                     ?? throw new JsonException("The file is empty.");
         }
         catch (JsonException exception)

@@ -2,7 +2,9 @@ using System.Globalization;
 
 namespace Quorvane.Engine;
 
-/// <summary>The order of a frame. A host starts the loop, feeds <see cref="Input"/>, calls <see cref="RunFrame"/> and shows the result.</summary>
+/// <summary>
+/// The order of a frame. A host starts the loop, feeds <see cref="Input"/>, calls <see cref="RunFrame"/> and shows the result.
+/// </summary>
 public static class GameLoop
 {
     /// <summary>Raised at the start of every frame, after the input is read: for services that belong to no object.</summary>

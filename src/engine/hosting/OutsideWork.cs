@@ -12,7 +12,9 @@ public static class OutsideWork
     private static readonly object Gate = new();
     private static int _inFlight;
 
-    /// <summary>Dispose the result, on any thread, once the outcome is ready for the main thread. Never span a wait on the stepped clock.</summary>
+    /// <summary>
+    /// Dispose the result, on any thread, once the outcome is ready for the main thread. Never span a wait on the stepped clock.
+    /// </summary>
     public static IDisposable Begin()
     {
         lock (Gate)

@@ -1,6 +1,8 @@
 namespace Quorvane.Engine;
 
-/// <summary>The clocks of the frame loop, in seconds. Game time follows <see cref="Scale"/>; all but the real time stand still within a frame.</summary>
+/// <summary>
+/// The clocks of the frame loop, in seconds. Game time follows <see cref="Scale"/>; all but the real time stand still within a frame.
+/// </summary>
 public static class Time
 {
     public const float FixedStep = 0.02f;

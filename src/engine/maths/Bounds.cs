@@ -29,7 +29,9 @@ public readonly record struct Bounds(Vector3 Min, Vector3 Max)
     public Bounds Transformed(in Matrix4x4 matrix)
     {
         var size = Size;
-        var turned = Vector3.Abs(matrix.X.AsVector3()) * size.X + Vector3.Abs(matrix.Y.AsVector3()) * size.Y + Vector3.Abs(matrix.Z.AsVector3()) * size.Z;
+        var turned = Vector3.Abs(matrix.X.AsVector3()) * size.X
+            + Vector3.Abs(matrix.Y.AsVector3()) * size.Y
+            + Vector3.Abs(matrix.Z.AsVector3()) * size.Z;
         return Around(Vector3.Transform(Center, matrix), turned);
     }
 }

@@ -28,7 +28,8 @@ public sealed class Curve(params IEnumerable<CurveKey> keys)
     }
 
     /// <summary>Eases in and out of every point.</summary>
-    public static Curve Smooth(params (float Time, float Value)[] points) => new(points.Select(point => new CurveKey(point.Time, point.Value)));
+    public static Curve Smooth(params (float Time, float Value)[] points) =>
+        new(points.Select(point => new CurveKey(point.Time, point.Value)));
 
     public float Evaluate(float time)
     {

@@ -56,7 +56,9 @@ internal sealed class HookList(string hook, int bit)
         if (!_overrides.TryGetValue(type, out var overrides))
         {
             _overrides[type] = overrides = type.GetMethods(BindingFlags.Instance | BindingFlags.NonPublic).Any(method =>
-                method.Name == hook && method.DeclaringType != typeof(Component) && method.GetBaseDefinition().DeclaringType == typeof(Component));
+                method.Name == hook
+                && method.DeclaringType != typeof(Component)
+                && method.GetBaseDefinition().DeclaringType == typeof(Component));
         }
         return overrides;
     }

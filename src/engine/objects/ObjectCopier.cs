@@ -104,7 +104,9 @@ internal sealed class ObjectCopier
     }
 
     private Delegate Retarget(Delegate action) =>
-        Remap(action.Target) is var target && target == action.Target ? action : Delegate.CreateDelegate(action.GetType(), target, action.Method);
+        Remap(action.Target) is var target && target == action.Target
+            ? action
+            : Delegate.CreateDelegate(action.GetType(), target, action.Method);
 
     private static bool IsGeneric(object value, Type definition) =>
         value.GetType() is { IsGenericType: true } type && type.GetGenericTypeDefinition() == definition;

@@ -5,7 +5,9 @@ public abstract partial class Component
     [NotCopied]
     private readonly List<Routine> _routines = [];
 
-    /// <summary>Runs a routine at once, up to its first wait. It ends with this component's object, and none starts on an inactive one.</summary>
+    /// <summary>
+    /// Runs a routine at once, up to its first wait. It ends with this component's object, and none starts on an inactive one.
+    /// </summary>
     public Routine StartRoutine(IEnumerator steps)
     {
         var routine = new Routine(steps, this);

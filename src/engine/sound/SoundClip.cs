@@ -1,6 +1,8 @@
 namespace Quorvane.Engine;
 
-/// <summary>A sound of known length. Its samples are fetched only when a sound device wants them, so a headless run never pays for them.</summary>
+/// <summary>
+/// A sound of known length. Its samples are fetched only when a sound device wants them, so a headless run never pays for them.
+/// </summary>
 public sealed class SoundClip(string name, float length, Func<float[]> loadSamples)
 {
     public const int SampleRate = 44100;

@@ -6,12 +6,15 @@ public static partial class Kit
     public static SceneObject Button(string name, string text, Color color, Action? clicked = null, float textSize = TextSize.Heading) =>
         Button(name, color, clicked, Caption(text, color, textSize).Stretch(new Insets(14, 2)));
 
-    /// <summary>A slab with anything on it. It rises to the pointer, sinks when pressed, clicks, and is grey while not interactable.</summary>
+    /// <summary>
+    /// A slab with anything on it. It rises to the pointer, sinks when pressed, clicks, and is grey while not interactable.
+    /// </summary>
     public static SceneObject Button(string name, Color color, Action? clicked, params IEnumerable<SceneObject> children) =>
         Pressable(name, clicked, Slab(color, 20, children)).Size(220, 68);
 
     /// <summary>A word and an icon beside it: a price, or a video to watch. The image is named "Icon".</summary>
-    public static SceneObject Button(string name, Icon icon, string text, Color color, Action? clicked = null, float textSize = TextSize.Heading) =>
+    public static SceneObject Button(
+        string name, Icon icon, string text, Color color, Action? clicked = null, float textSize = TextSize.Heading) =>
         Button(name, color, clicked, UI.Row(8, Icon(icon, textSize * 1.45f), Caption(text, color, textSize).Fit(Axes.Width)));
 
     public static SceneObject IconButton(string name, Icon icon, Color color, Action? clicked = null, float size = 64) =>
@@ -31,7 +34,8 @@ public static partial class Kit
 
     public static SceneObject Switch(string name) =>
         UI.Toggle(name, null,
-                UI.Shape(Palette.Stone, Corners.Round).As(out Shape track).With(Slab(Palette.White, 18).Size(36, 38).As(out RectTransform knob)))
+                UI.Shape(Palette.Stone, Corners.Round).As(out Shape track)
+                    .With(Slab(Palette.White, 18).Size(36, 38).As(out RectTransform knob)))
             .Size(80, 42).As(out Toggle toggle)
             .With(new PressFeel(toggle, track.Rect), new ToggleLook(toggle, on =>
             {
@@ -44,7 +48,8 @@ public static partial class Kit
         Well(UI.Row(12, Icon(icon, 40), Text(text).Align(Anchor.Left), control).Padding(new Insets(14, 0))).Height(64);
 
     /// <summary>The switch is named after the icon, such as "Toggle - Music".</summary>
-    public static SceneObject ToggleRow(Icon icon, string text, out Toggle toggle) => SettingRow(icon, text, Switch($"Toggle - {icon}").As(out toggle));
+    public static SceneObject ToggleRow(Icon icon, string text, out Toggle toggle) =>
+        SettingRow(icon, text, Switch($"Toggle - {icon}").As(out toggle));
 
     /// <summary>A dark strip for tabs, which share its width.</summary>
     public static SceneObject Tabs(params IEnumerable<SceneObject> tabs) =>
@@ -54,9 +59,11 @@ public static partial class Kit
     {
         var label = Text(text, icon is null ? TextSize.Body : TextSize.Small, Palette.White);
         var content = icon is { } shown ? UI.Row(4, Icon(shown, 30), label.Fit(Axes.Width)) : label.Stretch(new Insets(6, 0));
-        return UI.Toggle(name, group, UI.Layer("Look", Slab(Palette.Blue, 16).As(out RectTransform chosen), content).As(out RectTransform look))
+        return UI.Toggle(name, group,
+                UI.Layer("Look", Slab(Palette.Blue, 16).As(out RectTransform chosen), content).As(out RectTransform look))
             .Stretch().As(out Toggle toggle)
-            .With(new PressFeel(toggle, look), new ToggleLook(toggle, on => (chosen.Opacity, content.Rect.Opacity, content.Rect.Nudge) = (on, 0.72f + 0.28f * on, new Vector2(0, 2 * on))));
+            .With(new PressFeel(toggle, look), new ToggleLook(toggle, on =>
+                (chosen.Opacity, content.Rect.Opacity, content.Rect.Nudge) = (on, 0.72f + 0.28f * on, new Vector2(0, 2 * on))));
     }
 
     public static SceneObject TextField(string name, string placeholder = "") =>
@@ -67,7 +74,9 @@ public static partial class Kit
             .Stretch().Height(62).With(new TextInput(text, hint));
 
     public static SceneObject Dropdown(string name, params IEnumerable<string> options) =>
-        UI.Node(name, Slab(Palette.White, 14, Text("", TextSize.Body).Stretch(10, 0, 34, 0).As(out Label caption), Icon(Game.Icon.Down, 24).At(Anchor.Right, -10)))
+        UI.Node(name, Slab(Palette.White, 14,
+                Text("", TextSize.Body).Stretch(10, 0, 34, 0).As(out Label caption),
+                Icon(Game.Icon.Down, 24).At(Anchor.Right, -10)))
             .Size(170, 48)
             .With(new Dropdown(caption,
                 buildList: () => UI.Column(2, Slab(Palette.White, 14).Floating()).Padding(new Insets(6, 6, 6, 11)).Fit(Axes.Height),
@@ -76,13 +85,15 @@ public static partial class Kit
 
     public static SceneObject Slider(string name) =>
         UI.Layer(name,
-                UI.Shape(Palette.Ink.WithAlpha(0.22f), Corners.Round, UI.Shape(Palette.Teal, Corners.Round).As(out RectTransform fill)).Height(12),
+                UI.Shape(Palette.Ink.WithAlpha(0.22f), Corners.Round,
+                    UI.Shape(Palette.Teal, Corners.Round).As(out RectTransform fill)).Height(12),
                 Slab(Palette.White, 14).Size(28, 32).As(out RectTransform handle))
             .Height(36).With(new Slider(fill, handle));
 
     /// <summary>A slim bar along the right edge of its parent.</summary>
     public static SceneObject Scrollbar(ScrollView view, Color? color = null) =>
-        UI.Node("Scrollbar", new Scrollbar(view), UI.Shape(color ?? Palette.White.WithAlpha(0.55f), Corners.Round).Named("Handle")).AlongRight(7, gap: 3, sides: 8);
+        UI.Node("Scrollbar", new Scrollbar(view), UI.Shape(color ?? Palette.White.WithAlpha(0.55f), Corners.Round).Named("Handle"))
+            .AlongRight(7, gap: 3, sides: 8);
 
     private static SceneObject Caption(string text, Color ground, float size) =>
         (Palette.IsLight(ground) ? Text(text, size) : Outlined(text, size, Palette.Deep(ground))).With(new SlabCaption());

@@ -23,7 +23,9 @@ public static partial class Kit
     public static SceneObject SkyBackdrop(params IEnumerable<SceneObject> children) =>
         Backdrop(Palette.Sky, Palette.Haze,
         [
-            Cloud(150).CenterAt(Anchor.Center, -170, 270), Cloud(110).CenterAt(Anchor.Center, 190, 190), Cloud(190).CenterAt(Anchor.Center, 210, -230),
+            Cloud(150).CenterAt(Anchor.Center, -170, 270),
+            Cloud(110).CenterAt(Anchor.Center, 190, 190),
+            Cloud(190).CenterAt(Anchor.Center, 210, -230),
             Cloud(220).CenterAt(Anchor.Center, -520, 60), Cloud(170).CenterAt(Anchor.Center, 560, 300),
             .. children,
         ]);
@@ -37,7 +39,9 @@ public static partial class Kit
         UI.Shape(new Shape { Color = color, Radius = Corners.Round, Rays = count, Blur = diameter * 0.2f })
             .Named("Rays").Size(diameter * 0.6f).Spinning(-7f);
 
-    /// <summary>Golden rays for a dark ground. They turn pink on their way out, because yellow that fades into blue looks like mud.</summary>
+    /// <summary>
+    /// Golden rays for a dark ground. They turn pink on their way out, because yellow that fades into blue looks like mud.
+    /// </summary>
     public static SceneObject Sunburst(float diameter, int count = 12) => Rays(Palette.Cream, diameter, count).Set<Shape>(rays =>
         (rays.Direction, rays.MiddleColor, rays.EndColor) = (GradientDirection.Outward, Palette.Sun, Palette.Gem.WithAlpha(0.55f)));
 
@@ -67,6 +71,7 @@ public static partial class Kit
 
     /// <summary>Three hopping balls: something is loading.</summary>
     public static SceneObject Spinner(Color? color = null) =>
-        UI.Row(8, Enumerable.Range(0, 3).Select(i => UI.Circle(color ?? Palette.White, 14).Bobbing(new Vector2(0, 6), seconds: 0.8f, phase: -i / 6f)))
+        UI.Row(8, Enumerable.Range(0, 3)
+            .Select(i => UI.Circle(color ?? Palette.White, 14).Bobbing(new Vector2(0, 6), seconds: 0.8f, phase: -i / 6f)))
             .Named("Spinner").Size(64, 30);
 }

@@ -2,19 +2,27 @@ namespace Quorvane.Game;
 
 public static partial class Kit
 {
-    /// <summary>A rounded block with a lip and a soft shadow; the children lie on its face. Recolour it through its <see cref="Game.Slab"/>.</summary>
+    /// <summary>
+    /// A rounded block with a lip and a soft shadow; the children lie on its face. Recolour it through its <see cref="Game.Slab"/>.
+    /// </summary>
     public static SceneObject Slab(Color color, float radius, params IEnumerable<SceneObject> children) =>
         Slab(color, radius, glossy: !Palette.IsLight(color), children);
 
     public static SceneObject Slab(Color color, float radius, bool glossy, params IEnumerable<SceneObject> children)
     {
         var depth = Maths.Clamp(radius * 0.3f, 4f, 7f);
-        var gloss = new Shape { Color = Palette.White.WithAlpha(0.26f), EndColor = Palette.White.WithAlpha(0.1f), Radius = MathF.Max(4f, radius - 5f) };
+        var gloss = new Shape
+        {
+            Color = Palette.White.WithAlpha(0.26f), EndColor = Palette.White.WithAlpha(0.1f), Radius = MathF.Max(4f, radius - 5f),
+        };
         return UI.Layer("Slab",
-                UI.Shape(new Shape { Color = Palette.Ink.WithAlpha(0.24f), Radius = radius, Blur = 5f }).Stretch(1, 7, 1, -5).Named("Shadow").Floating(),
+                UI.Shape(new Shape { Color = Palette.Ink.WithAlpha(0.24f), Radius = radius, Blur = 5f })
+                    .Stretch(1, 7, 1, -5).Named("Shadow").Floating(),
                 UI.Shape(color, radius).Stretch(0, depth, 0, 0).Named("Lip").Floating().As(out Shape lip),
                 UI.Shape(color, radius).Stretch(0, 0, 0, depth).Named("Face").As(out Shape face)
-                    .With(glossy ? [UI.Layer("Gloss", UI.Shape(gloss).Stretch(6, 5, 6, 0)).Anchors(new Vector2(0f, 0.52f), Vector2.One)] : Array.Empty<SceneObject>())
+                    .With(glossy
+                        ? [UI.Layer("Gloss", UI.Shape(gloss).Stretch(6, 5, 6, 0)).Anchors(new Vector2(0f, 0.52f), Vector2.One)]
+                        : Array.Empty<SceneObject>())
                     .With(children))
             .With(new Slab(face, lip, depth) { Color = color });
     }
@@ -29,14 +37,16 @@ public static partial class Kit
     public static SceneObject Well(params IEnumerable<SceneObject> children) => UI.Shape(Palette.Sand, 16, children).Named("Well");
 
     /// <summary>A dark, translucent hollow, for the sky or the night backdrop.</summary>
-    public static SceneObject Tray(params IEnumerable<SceneObject> children) => UI.Shape(Palette.Ink.WithAlpha(0.3f), 18, children).Named("Tray");
+    public static SceneObject Tray(params IEnumerable<SceneObject> children) =>
+        UI.Shape(Palette.Ink.WithAlpha(0.3f), 18, children).Named("Tray");
 
     /// <summary>An item's card in its rarity's colour, lit from the middle.</summary>
     public static SceneObject Card(Rarity rarity, params IEnumerable<SceneObject> children) =>
         Slab(Palette.Of(rarity), 18, glossy: false,
         [
             UI.Shape(new Shape { Hollow = true, Outline = 2.5f, OutlineColor = Palette.White.WithAlpha(0.45f), Radius = 14f }).Stretch(5),
-            UI.Shape(new Shape { Color = Palette.White.WithAlpha(0.4f), Radius = Corners.Round, Blur = 22f }).Anchors(new Vector2(0.24f, 0.34f), new Vector2(0.76f, 0.78f)),
+            UI.Shape(new Shape { Color = Palette.White.WithAlpha(0.4f), Radius = Corners.Round, Blur = 22f })
+                .Anchors(new Vector2(0.24f, 0.34f), new Vector2(0.76f, 0.78f)),
             .. children,
         ]).Named("Card");
 
@@ -46,7 +56,9 @@ public static partial class Kit
 
     /// <summary>A small capsule with a word on it, as wide as the word.</summary>
     public static SceneObject Tag(string text, Color color, float size = TextSize.Small) =>
-        UI.Row(0, UI.Shape(color, Corners.Round).Floating(), Text(text, size, Palette.IsLight(color) || color == Palette.Sun ? Palette.Ink : Palette.White).Fit(Axes.Width))
+        UI.Row(0,
+            UI.Shape(color, Corners.Round).Floating(),
+            Text(text, size, Palette.IsLight(color) || color == Palette.Sun ? Palette.Ink : Palette.White).Fit(Axes.Width))
             .Named("Tag").Padding(new Insets(size * 0.8f, 0)).Height(size * 1.75f).Fit(Axes.Width);
 
     /// <summary>A count or a mark that asks for attention, on the top right corner of its parent.</summary>
@@ -67,7 +79,8 @@ public static partial class Kit
     public static SceneObject Bar(Color color, float height = 18, params IEnumerable<SceneObject> children) =>
         UI.Shape(Palette.Ink.WithAlpha(0.22f), Corners.Round,
             [
-                UI.Layer("Track", UI.Shape(new Shape { Color = color.Lighter(0.25f), MiddleColor = color, EndColor = color, Radius = Corners.Round }).Named("Fill").As(out RectTransform fill))
+                UI.Layer("Track", UI.Shape(new Shape { Color = color.Lighter(0.25f), MiddleColor = color, EndColor = color, Radius = Corners.Round })
+                    .Named("Fill").As(out RectTransform fill))
                     .Clipped(height / 2),
                 .. children,
             ])
@@ -79,7 +92,8 @@ public static partial class Kit
     /// A popup: a titled panel as tall as its content, which runs down a column. The title is the popup's label 0, and the close
     /// button is its back button. Get the rest with <c>.As(out UIPopup popup)</c>.
     /// </summary>
-    public static SceneObject Dialog(string name, string title, params IEnumerable<SceneObject> content) => Dialog(name, title, Palette.Blue, content);
+    public static SceneObject Dialog(string name, string title, params IEnumerable<SceneObject> content) =>
+        Dialog(name, title, Palette.Blue, content);
 
     public static SceneObject Dialog(string name, string title, Color accent, params IEnumerable<SceneObject> content)
     {

@@ -17,10 +17,12 @@ public static partial class Kit
     public static string Term(string term) => Localization.Get(term);
 
     /// <summary>One line, in ink unless told otherwise.</summary>
-    public static SceneObject Text(string text, float size = TextSize.Body, Color? color = null) => UI.Label(text, size, color ?? Palette.Ink);
+    public static SceneObject Text(string text, float size = TextSize.Body, Color? color = null) =>
+        UI.Label(text, size, color ?? Palette.Ink);
 
     /// <summary>White text with an outline, for standing on a picture or a strong colour.</summary>
-    public static SceneObject Outlined(string text, float size = TextSize.Heading, Color? outline = null, Color? color = null) => UI.Label(new Label(text)
+    public static SceneObject Outlined(string text, float size = TextSize.Heading, Color? outline = null, Color? color = null) =>
+        UI.Label(new Label(text)
     {
         FontSize = size,
         Color = color ?? Palette.White,

@@ -26,7 +26,10 @@ public static class KitSheet
                 Kit.Button("Buy", Icon.Gem, "48", Palette.Grass).Width(160),
                 Kit.Button("Later", "Later", Palette.Cream).Width(160),
                 Kit.Button("Locked", "Locked", Palette.Coral).Width(160).Set<Button>(button => button.Interactable = false)).Height(68),
-            Kit.Tabs(Kit.Tab("Clubs", tabs, "Clubs", Icon.Club).Set<Toggle>(tab => tab.IsOn = true), Kit.Tab("Balls", tabs, "Balls", Icon.Ball), Kit.Tab("Trails", tabs, "Trails", Icon.Trail)),
+            Kit.Tabs(
+                Kit.Tab("Clubs", tabs, "Clubs", Icon.Club).Set<Toggle>(tab => tab.IsOn = true),
+                Kit.Tab("Balls", tabs, "Balls", Icon.Ball),
+                Kit.Tab("Trails", tabs, "Trails", Icon.Trail)),
             UI.Row(10, new[] { Rarity.Common, Rarity.Rare, Rarity.Epic, Rarity.Legendary }.Select(Card)).Height(140),
             Row(Palette.Cream, "2", "Swift Heron"),
             Row(Palette.Sun, "3", "YOU"),
@@ -39,7 +42,8 @@ public static class KitSheet
         Kit.Outlined($"{rarity}", TextSize.Small).AlongBottom(24, gap: 10, sides: 8)));
 
     private static SceneObject Row(Color color, string place, string name) =>
-        Kit.ListRow(color, Kit.Text(place).Width(30), Kit.Icon(Icon.Ball, 36), Kit.Text(name).Align(Anchor.Left), Kit.Amount(Icon.Trophy, "120"));
+        Kit.ListRow(
+            color, Kit.Text(place).Width(30), Kit.Icon(Icon.Ball, 36), Kit.Text(name).Align(Anchor.Left), Kit.Amount(Icon.Trophy, "120"));
 
     private static SceneObject Dialog() => Kit.Dialog("KitDialog", "Dialog",
         Kit.Paragraph("A paragraph wraps over as many lines as it needs, and the dialog grows with it."),

@@ -55,7 +55,8 @@ internal sealed class RoomSession(RoomConnection connection, RoomDirectory rooms
         if (protocolVersion != RoomProtocol.Version)
         {
             End(
-                DisconnectedCause.DisconnectByServerLogic, $"This server speaks room protocol {RoomProtocol.Version}, not {protocolVersion}.");
+                DisconnectedCause.DisconnectByServerLogic,
+                $"This server speaks room protocol {RoomProtocol.Version}, not {protocolVersion}.");
             return null;
         }
 
@@ -92,7 +93,8 @@ internal sealed class RoomSession(RoomConnection connection, RoomDirectory rooms
                 break;
             case Join join:
                 Enter(
-                    RoomEntry.Join, () => rooms.Find(join.Name)?.Join(visitor, join.PlayerProperties, RoomEntry.Join) ?? RoomRefusal.NotFound);
+                    RoomEntry.Join,
+                    () => rooms.Find(join.Name)?.Join(visitor, join.PlayerProperties, RoomEntry.Join) ?? RoomRefusal.NotFound);
                 break;
             case Rejoin rejoin:
                 Enter(RoomEntry.Rejoin, () => rooms.Find(rejoin.Name)?.Rejoin(visitor, rejoin) ?? RoomRefusal.NotFound);

@@ -7,11 +7,15 @@ public sealed class CheckCommand : IToolCommand
 {
     public Command Create()
     {
-        var only = new Argument<string>("name") { Description = "Runs only the checks whose name holds this.", DefaultValueFactory = _ => "" };
+        var only = new Argument<string>("name")
+        {
+            Description = "Runs only the checks whose name holds this.", DefaultValueFactory = _ => "",
+        };
         var command = new Command("check", "Proves the content and its wiring.") { only };
         command.SetAction(line =>
         {
-            var checks = Tool.All<ICheck>().FindAll(check => check.GetType().Name.Contains(line.GetValue(only)!, StringComparison.OrdinalIgnoreCase));
+            var checks = Tool.All<ICheck>()
+                .FindAll(check => check.GetType().Name.Contains(line.GetValue(only)!, StringComparison.OrdinalIgnoreCase));
             var problems = checks.Sum(Run);
             return Tool.Finish(new { Checks = checks.Count, Problems = problems }, succeeded: checks.Count > 0 && problems == 0);
         });

@@ -20,10 +20,12 @@ public sealed class ItemPicturesCheck : ICheck
         (MaterialType.CountryIcon, "NULL"),
         (MaterialType.Generic, "HardCurrencyIcon"),
         .. data.Clubs.Select(club => (MaterialType.ClubThumb, club.Asset)),
-        .. data.BallSkinList().SelectMany(ball => new[] { (MaterialType.BallSkinTexture, ball.Asset), (MaterialType.BallSkinThumbUI, ball.Asset) }),
+        .. data.BallSkinList().SelectMany(ball =>
+            new[] { (MaterialType.BallSkinTexture, ball.Asset), (MaterialType.BallSkinThumbUI, ball.Asset) }),
         .. data.TrailsList().Select(trail => (MaterialType.TrailThumb, trail.Asset)),
         .. data.HolesVfxList().Select(effect => (MaterialType.HoleVFXThumb, effect.Asset)),
         .. data.GameStore.Select(item => (MaterialType.ShopItem, item.Asset)),
-        .. Enum.GetNames<Rarity>().SelectMany(rarity => new[] { (MaterialType.ChestCenteredThumb, rarity), (MaterialType.ChestPivotDownThumb, rarity) }),
+        .. Enum.GetNames<Rarity>().SelectMany(rarity =>
+            new[] { (MaterialType.ChestCenteredThumb, rarity), (MaterialType.ChestPivotDownThumb, rarity) }),
     ];
 }

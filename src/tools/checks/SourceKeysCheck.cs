@@ -11,7 +11,8 @@ public sealed partial class SourceKeysCheck : ICheck
             var code = File.ReadAllText(file.Path);
             return Keys(TermCall(), code).Concat(Keys(TermLookalike(), code))
                 .Where(term => !Localization.Has(term)).Select(term => $"{file.Name}: the term '{term}' has no text.")
-                .Concat(Keys(PictureCall(), code).Where(key => Picture.Find(key) is null).Select(key => $"{file.Name}: there is no picture '{key}'."));
+                .Concat(Keys(PictureCall(), code).Where(key => Picture.Find(key) is null)
+                    .Select(key => $"{file.Name}: there is no picture '{key}'."));
         });
 
     private static IEnumerable<string> Keys(Regex pattern, string code) => pattern.Matches(code).Select(match => match.Groups[1].Value);

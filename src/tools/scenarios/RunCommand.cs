@@ -11,18 +11,34 @@ public sealed class RunCommand : IToolCommand
         var scenarios = Tool.All<Scenario>().ToDictionary(scenario => scenario.Name);
         var name = new Argument<string>("scenario") { Description = $"One of: {string.Join(", ", scenarios.Keys)}.", HelpName = "scenario" }
             .AcceptOnlyFromAmong([.. scenarios.Keys]);
-        var server = new Option<string?>("--server") { Description = "Play on this server, in real time, instead of a fresh one.", HelpName = "URL" };
-        var data = new Option<string?>("--data-dir") { Description = "Keep the run's data here instead of in a temporary folder.", HelpName = "DIR" };
-        var seed = new Option<int>("--seed") { Description = "Seeds the game's random numbers.", HelpName = "N", DefaultValueFactory = _ => 1 };
-        var shots = new Option<string?>("--shots") { Description = "Open the real window and save a picture of every screen.", HelpName = "DIR" };
+        var server = new Option<string?>("--server")
+        {
+            Description = "Play on this server, in real time, instead of a fresh one.", HelpName = "URL",
+        };
+        var data = new Option<string?>("--data-dir")
+        {
+            Description = "Keep the run's data here instead of in a temporary folder.", HelpName = "DIR",
+        };
+        var seed = new Option<int>("--seed")
+        {
+            Description = "Seeds the game's random numbers.", HelpName = "N", DefaultValueFactory = _ => 1,
+        };
+        var shots = new Option<string?>("--shots")
+        {
+            Description = "Open the real window and save a picture of every screen.", HelpName = "DIR",
+        };
         var size = new Option<string?>("--size") { Description = "The screen's size.", HelpName = "WxH" };
         var log = new Option<bool>("--log") { Description = "Show the game's log." };
         var role = new Option<string?>("--role") { Hidden = true };
         var now = new Option<DateTimeOffset>("--now") { Hidden = true };
 
-        Demand(server, "an http or https address", text => Uri.TryCreate(text, UriKind.Absolute, out var url) && url.Scheme is "http" or "https");
+        Demand(server, "an http or https address",
+            text => Uri.TryCreate(text, UriKind.Absolute, out var url) && url.Scheme is "http" or "https");
         Demand(size, "a width and a height, such as 540x960", text => Desktop.WindowSize.Parse(text) is not null);
-        var command = new Command("run", "Plays a scenario as a scripted player.") { name, server, data, seed, shots, size, log, role, now };
+        var command = new Command("run", "Plays a scenario as a scripted player.")
+        {
+            name, server, data, seed, shots, size, log, role, now,
+        };
         command.SetAction(line =>
         {
             var scenario = scenarios[line.GetRequiredValue(name)];
@@ -37,7 +53,9 @@ public sealed class RunCommand : IToolCommand
                 line.GetValue(log));
             try
             {
-                return line.GetValue(role) is { } played ? PlayRole(scenario, options, played, line.GetValue(now)) : Direct(scenario, options);
+                return line.GetValue(role) is { } played
+                    ? PlayRole(scenario, options, played, line.GetValue(now))
+                    : Direct(scenario, options);
             }
             finally
             {
@@ -86,8 +104,10 @@ public sealed class RunCommand : IToolCommand
         }
         catch (Exception exception)
         {
-            var place = exception.StackTrace?.Split('\n').Where(line => line.Contains($"{Path.DirectorySeparatorChar}scenarios") && !line.Contains("stage"));
-            Tool.Progress($"FAILED {who}: {(exception is ScriptFailure ? string.Join('\n', [exception.Message, .. place ?? []]) : exception)}");
+            var place = exception.StackTrace?.Split('\n')
+                .Where(line => line.Contains($"{Path.DirectorySeparatorChar}scenarios") && !line.Contains("stage"));
+            Tool.Progress(
+                $"FAILED {who}: {(exception is ScriptFailure ? string.Join('\n', [exception.Message, .. place ?? []]) : exception)}");
             return false;
         }
     }

@@ -15,7 +15,10 @@ public abstract class Scenario
 
     public virtual ServerOptions Configure(ServerOptions options) => options;
 
-    /// <summary>Runs beside the server. The game keeps its state in statics, so each further client, and each restart, is a process: see <see cref="Stage.Launch"/>.</summary>
+    /// <summary>
+    /// Runs beside the server. The game keeps its state in statics, so each further client, and each restart, is a process: see
+    /// <see cref="Stage.Launch"/>.
+    /// </summary>
     public virtual Task Direct(Stage stage) => stage.PlayHere("player");
 
     /// <summary>The script of one client, which has not started the game yet. <see cref="Client.Role"/> says which one.</summary>

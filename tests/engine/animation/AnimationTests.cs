@@ -44,7 +44,8 @@ public sealed class AnimationTests : IDisposable
     {
         var idle = new Timeline("Idle").Signal(0.25f, () => _signals++).Lasting(0.5f);
         var hop = new Timeline("Hop").Move(_node, 0f, 1f, Vector3.Zero, Vector3.Up);
-        var animator = _node.Add(new Animator { DefaultState = "Idle" }.State(idle, loop: true).State(hop, next: "Idle").Trigger("Jump", "Hop"));
+        var animator = _node.Add(
+            new Animator { DefaultState = "Idle" }.State(idle, loop: true).State(hop, next: "Idle").Trigger("Jump", "Hop"));
         _host.StepSeconds(2);
         Assert.Equal(4, _signals);
 

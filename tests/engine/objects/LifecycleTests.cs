@@ -44,7 +44,9 @@ public sealed class LifecycleTests : IDisposable
     [Fact]
     public void AFailingHookIsLoggedAndTheOthersStillRun()
     {
-        new SceneObject("node").With(new Recorder("a", []) { WhenCreated = () => throw new FormatException() }, new Recorder("b", _calls)).Spawn();
+        new SceneObject("node")
+            .With(new Recorder("a", []) { WhenCreated = () => throw new FormatException() }, new Recorder("b", _calls))
+            .Spawn();
         Assert.Equal("b create, b enable", TakeCalls());
         Assert.StartsWith(nameof(FormatException), Assert.Single(_host.TakeErrors()).Message);
     }
@@ -70,7 +72,10 @@ public sealed class LifecycleTests : IDisposable
     {
         var outside = new SceneObject("outside").Spawn();
         var part = new SceneObject("part");
-        var original = new SceneObject("card").With(part).With(new Holder([part, outside], () => part.Name = "touched")).Spawn(outside.Transform);
+        var original = new SceneObject("card")
+            .With(part)
+            .With(new Holder([part, outside], () => part.Name = "touched"))
+            .Spawn(outside.Transform);
 
         var copy = original.Copy().Spawn();
         var holder = copy.Require<Holder>();
@@ -132,7 +137,8 @@ public sealed class LifecycleTests : IDisposable
     [Fact]
     public void ScenesLoadInOrderAtTheEndOfTheFrameAndCompleteInTheNext()
     {
-        Scenes.Register("First", () => [new SceneObject("a").With(new Recorder("a", []) { WhenCreated = () => _calls.Add($"sees {World.FindNamed("b")}") }), new("b")]);
+        Scenes.Register("First", () =>
+            [new SceneObject("a").With(new Recorder("a", []) { WhenCreated = () => _calls.Add($"sees {World.FindNamed("b")}") }), new("b")]);
         Scenes.Register("Extra", () => [new SceneObject("extra")]);
         var survivor = new SceneObject("survivor").SurviveSceneLoads();
         var doomed = new SceneObject("doomed").Spawn();

@@ -11,8 +11,12 @@ public sealed class JobQueueTests : IDisposable
     {
         { [TimeIs(7)], "7" },
         { [ScriptFailure("InternalServerError"), TimeIs(7)], "7" },
-        { [ScriptFailure("ServiceUnavailable"), ScriptFailure("CloudScriptExecutionTimeLimitExceeded")], "ServiceUnavailable Unknown trace" },
-        { [ScriptFailure("Other", new("Info", "a"), Refusal("InsufficientFunds"), Refusal(4))], "JavascriptException InsufficientFunds no" },
+        {
+            [ScriptFailure("ServiceUnavailable"), ScriptFailure("CloudScriptExecutionTimeLimitExceeded")], "ServiceUnavailable Unknown trace",
+        },
+        {
+            [ScriptFailure("Other", new("Info", "a"), Refusal("InsufficientFunds"), Refusal(4))], "JavascriptException InsufficientFunds no",
+        },
         { [ScriptFailure("Other", Refusal("NoSuchCode"))], "JavascriptException Unknown no" },
         { [BackendReply.Failure(ErrorCode.ServiceUnavailable)], "ServiceUnavailable Unknown ServiceUnavailable" },
         { [BackendReply.Failure((ErrorCode)1234)], "1234 Unknown 1234" },
@@ -89,7 +93,8 @@ public sealed class JobQueueTests : IDisposable
         CloudScript.ChangeScriptRevision("Latest");
         var first = _backend.Answer(ScriptFailure("InternalServerError"));
         Assert.Equal(
-            """{"FunctionName":"GetServerTime","RevisionSelection":"Specific","SpecificRevision":12,"GenerateStreamEvent":false}""", first.Json);
+            """{"FunctionName":"GetServerTime","RevisionSelection":"Specific","SpecificRevision":12,"GenerateStreamEvent":false}""",
+            first.Json);
         Assert.Equal(first.Json, _backend.Answer(TimeIs(1)).Json);
     }
 

@@ -15,7 +15,8 @@ public sealed class TutorialManagerTests : IDisposable
     public TutorialManagerTests()
     {
         TutorialContent.Register();
-        QulTriggerManager.AddEvent(GameTriggerEvent.OnTutorialStart, raised => _heard.Add("start " + raised.GetParam<TutorialGroup>(0)?.GetName()));
+        QulTriggerManager.AddEvent(
+            GameTriggerEvent.OnTutorialStart, raised => _heard.Add("start " + raised.GetParam<TutorialGroup>(0)?.GetName()));
         QulTriggerManager.AddEvent(GameTriggerEvent.OnTutorialStepStarted, raised => _heard.Add("show " + StepOf(raised)));
         QulTriggerManager.AddEvent(
             GameTriggerEvent.OnTutorialStepEnded, raised => _heard.Add((raised.GetParam<bool>(1) ? "done " : "undo ") + StepOf(raised)));
@@ -60,7 +61,10 @@ public sealed class TutorialManagerTests : IDisposable
     [InlineData(-1, "anything", true)]
     public void ATriggerChecksTheEventsParameters(int index, string validation, bool fires)
     {
-        var trigger = new TutorialTriggerData { ParamValidations = [new() { Index = index, Validation = validation }], Conditions = [new()] };
+        var trigger = new TutorialTriggerData
+        {
+            ParamValidations = [new() { Index = index, Validation = validation }], Conditions = [new()],
+        };
 
         Assert.Equal(fires, trigger.IsValid(["View - Home", 3]));
     }
@@ -72,7 +76,8 @@ public sealed class TutorialManagerTests : IDisposable
             $$"""
             { Name: 'GameControls', StartTriggers: [{{On("go")}}] },
             { Name: 'SecondMatch', RequiredTutorial: 'OpenLootbox', StartTriggers: [{{On("go")}}] },
-            { Name: 'OpenLootbox', RequiredTutorial: 'GameControls', StartTriggers: [{{On("go")}}], FinishCondition: {{Holds}}, Steps: [{}] }
+            { Name: 'OpenLootbox', RequiredTutorial: 'GameControls', StartTriggers: [{{On("go")}}],
+              FinishCondition: {{Holds}}, Steps: [{}] }
             """,
             new() { Type = GameControls, CompletedAt = 1 },
             new() { Type = OpenLootbox });
@@ -107,7 +112,8 @@ public sealed class TutorialManagerTests : IDisposable
     public void ATriggerCanLeaveTheComboOpen()
     {
         Load("""
-            { Name: 'SpeedupLootbox', ComboFinishTutorial: 'OpenLootbox', StartTriggers: [{ EventTriggerName: 'go', DontFinishCombo: true }] },
+            { Name: 'SpeedupLootbox', ComboFinishTutorial: 'OpenLootbox',
+              StartTriggers: [{ EventTriggerName: 'go', DontFinishCombo: true }] },
             { Name: 'OpenLootbox' }
             """);
 

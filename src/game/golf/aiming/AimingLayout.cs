@@ -35,7 +35,8 @@ public static class AimingLayout
         ball.InputController = new InputController(ball)
         {
             InputForceCalculator = calculator,
-            Canvas = UI.Canvas("Aiming", SortOrder, UI.Node("Ball", ring, arrows).With(follower, placing, new TutorialUIRefComponent("Ball"))),
+            Canvas = UI.Canvas(
+                "Aiming", SortOrder, UI.Node("Ball", ring, arrows).With(follower, placing, new TutorialUIRefComponent("Ball"))),
             DeadZone = ring.Rect,
             ForceIndicator = indicator,
         };

@@ -13,7 +13,8 @@ public sealed partial class BallPhysics
     private static AudioSettings Sounds => GlobalSettings.Instance.AudioSettings;
 
     // The first match has no rounds.
-    private static bool RoundIsRunning => BattleVexmoorController.Instance is { GameStarted: true } || Scenes.IsLoaded(GolfScenes.FirstMatch);
+    private static bool RoundIsRunning =>
+        BattleVexmoorController.Instance is { GameStarted: true } || Scenes.IsLoaded(GolfScenes.FirstMatch);
 
     /// <summary>A rolling sound loops until <see cref="StopMovingSfx"/>.</summary>
     public void PlayAudioOnBallPosition(string key, bool rolling = false)

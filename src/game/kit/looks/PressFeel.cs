@@ -1,6 +1,8 @@
 namespace Quorvane.Game;
 
-/// <summary>Makes a control answer the pointer: it grows a little under it and sinks when pressed. A slab button greys while not interactable.</summary>
+/// <summary>
+/// Makes a control answer the pointer: it grows a little under it and sinks when pressed. A slab button greys while not interactable.
+/// </summary>
 public sealed class PressFeel(Selectable control, RectTransform look) : Component
 {
     private const float Quickness = 28f;

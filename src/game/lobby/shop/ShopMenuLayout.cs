@@ -70,7 +70,10 @@ public static class ShopMenuLayout
     {
         var stripes = Enumerable.Range(0, AwningStripes + 1).Select(i => i % 2 == 0 ? Palette.Coral : Palette.Cream).Select(color =>
             UI.Shape(
-                new Shape { Color = color.Darker(0.12f), MiddleColor = color, EndColor = color, Radius = Corners.Bottom(StripeWidth / 2) }));
+                new Shape
+                {
+                    Color = color.Darker(0.12f), MiddleColor = color, EndColor = color, Radius = Corners.Bottom(StripeWidth / 2),
+                }));
         return UI.Node("Awning",
             UI.Shape(new Shape { Color = Palette.Ink.WithAlpha(0.35f), Blur = 12 }).Stretch(0, 0, 0, 2),
             UI.Row(0, stripes).AlongBottom(StripeWidth + 10),

@@ -50,7 +50,8 @@ public sealed partial class TutorialManager
         {
             List<TutorialType> sent = [.. ListTutorialToUpdate];
             bool? isStored = null;
-            PlayerDataController.Instance.UpdateTuUpdateMultipleTutorialstorial(sent, completed, () => isStored = true, _ => isStored = false);
+            PlayerDataController.Instance.UpdateTuUpdateMultipleTutorialstorial(
+                sent, completed, () => isStored = true, _ => isStored = false);
             do
             {
                 yield return null;

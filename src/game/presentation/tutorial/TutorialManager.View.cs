@@ -20,7 +20,8 @@ public sealed partial class TutorialManager
         }
 
         TutorialView?.Object.SetActive(true);
-        TutorialView?.SetViewData(new(step.VisibleScreen, step.VisibleScreenRef, step.ScreenOffset, step.OverlayRef, step.FullscreenButton));
+        TutorialView?.SetViewData(
+            new(step.VisibleScreen, step.VisibleScreenRef, step.ScreenOffset, step.OverlayRef, step.FullscreenButton));
     }
 
     private void OnTutorialFinished_View(TutorialGroup group)

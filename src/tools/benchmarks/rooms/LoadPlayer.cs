@@ -44,7 +44,8 @@ internal sealed class LoadPlayer : RoomLink.IListener
         var code = (byte)RaiseEventCodes.OnlineBehaviourMessageEventCode;
         _link.Send(new RoomRequest.RaiseEvent(code, RoomValues.Encode(shot), _group, IncludesSender: false));
         _link.Send(
-            new RoomRequest.SetPlayerProperties(RoomValues.EncodeTable(new() { ["psi"] = new PlayerScoreInfo { ID = _number, Shots = turn } })));
+            new RoomRequest.SetPlayerProperties(
+                RoomValues.EncodeTable(new() { ["psi"] = new PlayerScoreInfo { ID = _number, Shots = turn } })));
     }
 
     public void Leave() => _link.Close();

@@ -21,9 +21,12 @@ public sealed partial class KillsCommand : IToolCommand
         command.SetAction(line =>
         {
             var random = new Random(line.GetValue(seed));
-            var ledgers = Enumerable.Range(0, line.GetValue(times)).Chunk(KillsPerFolder).Select(kills => Torment(kills.Length, random)).ToList();
+            var ledgers = Enumerable.Range(0, line.GetValue(times)).Chunk(KillsPerFolder)
+                .Select(kills => Torment(kills.Length, random)).ToList();
             var losses = ledgers.Sum(ledger => ledger.Losses);
-            return Tool.Finish(new { Kills = line.GetValue(times), AnsweredPurchases = ledgers.Sum(ledger => ledger.Purchases), Losses = losses }, losses == 0);
+            return Tool.Finish(
+                new { Kills = line.GetValue(times), AnsweredPurchases = ledgers.Sum(ledger => ledger.Purchases), Losses = losses },
+                losses == 0);
         });
         return command;
     }

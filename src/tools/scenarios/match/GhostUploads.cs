@@ -34,7 +34,9 @@ public sealed class GhostUploads(IBackendTransport inner) : IBackendTransport
         Expect(!_answered.IsEmpty, "a holed round to have been uploaded");
         foreach (var (upload, reply) in _answered)
         {
-            var refusal = reply.Status == 200 ? Read<FunctionErrorMessage>(reply.Body, nameof(FunctionResult.Result)).Error?.Message : reply.Body;
+            var refusal = reply.Status == 200
+                ? Read<FunctionErrorMessage>(reply.Body, nameof(FunctionResult.Result)).Error?.Message
+                : reply.Body;
             Expect(refusal is null, $"the round of {upload.value.shots} shots on {upload.island} to be accepted, not: {refusal}");
         }
 

@@ -10,7 +10,9 @@ public sealed partial class Client
 
     private LoginResult? _login;
 
-    /// <summary>Starts as a player who has the tutorial behind them, and waits for home. <paramref name="prepare"/> edits the account first.</summary>
+    /// <summary>
+    /// Starts as a player who has the tutorial behind them, and waits for home. <paramref name="prepare"/> edits the account first.
+    /// </summary>
     public async Task StartAtHome(Action<Player>? prepare = null)
     {
         await CompleteTutorials(Enum.GetValues<TutorialType>());
@@ -24,7 +26,8 @@ public sealed partial class Client
     public async Task CompleteTutorials(IEnumerable<TutorialType> tutorials)
     {
         await CallServer<object>(CloudEndpoints.LoginOrCreateDefaultUserData, new { });
-        await CallServer<object>(CloudEndpoints.UpdateMultipleTutorials, new UpdateTutorialsRequest { Tutorials = [.. tutorials], Completed = true });
+        await CallServer<object>(
+            CloudEndpoints.UpdateMultipleTutorials, new UpdateTutorialsRequest { Tutorials = [.. tutorials], Completed = true });
     }
 
     /// <summary>The account as the server has it, asked for past the game's own store.</summary>
@@ -40,7 +43,8 @@ public sealed partial class Client
     public async Task<string> PlayerId() => (await SignIn()).PlayerId;
 
     private async Task<LoginResult> SignIn() =>
-        _login ??= await Post<LoginResult>(BackendRoutes.LoginWithCustomId, new CustomIdLogin(Device.Id, CreateAccount: true), ticket: null);
+        _login ??= await Post<LoginResult>(
+            BackendRoutes.LoginWithCustomId, new CustomIdLogin(Device.Id, CreateAccount: true), ticket: null);
 
     /// <summary>Calls a cloud script as this player, past the game.</summary>
     internal async Task<T> CallServer<T>(string function, object request)

@@ -39,7 +39,8 @@ public sealed partial class Client : IDisposable
     public DateTimeOffset Now => _director.Clock.GetUtcNow();
 
     /// <summary>The stage, with its server; only for a role that is played with <see cref="Stage.PlayHere"/>.</summary>
-    public Stage Stage => _director as Stage ?? throw new ScriptFailure($"'{Role}' is played in a process of its own, away from the stage.");
+    public Stage Stage =>
+        _director as Stage ?? throw new ScriptFailure($"'{Role}' is played in a process of its own, away from the stage.");
 
     /// <summary>Starts the game, as ./play does.</summary>
     public void Start(string? scene = null) => ScriptThread.Outside(() =>
@@ -141,5 +142,6 @@ public sealed partial class Client : IDisposable
         Save(name);
     }
 
-    private void Save(string name) => _window?.SavePicture(Path.Combine(_options.Shots!, $"{_options.Scenario}-{Role}-{++_shots:00}-{name}.png"));
+    private void Save(string name) =>
+        _window?.SavePicture(Path.Combine(_options.Shots!, $"{_options.Scenario}-{Role}-{++_shots:00}-{name}.png"));
 }

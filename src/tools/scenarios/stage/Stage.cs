@@ -22,7 +22,10 @@ public sealed class Stage : IDirector, IDisposable
         Clock = new FakeTimeProvider(options.Server is null ? HeadlessHost.DefaultStart : DateTimeOffset.UtcNow);
         if (options.Server is null)
         {
-            var serverOptions = new ServerOptions { DataDirectory = Path.Combine(options.DataDirectory, "server"), Clock = Clock, Seed = options.Seed };
+            var serverOptions = new ServerOptions
+            {
+                DataDirectory = Path.Combine(options.DataDirectory, "server"), Clock = Clock, Seed = options.Seed,
+            };
             _server = GameServer.StartAsync(scenario.Configure(serverOptions)).GetAwaiter().GetResult();
         }
         _options = options with { Server = options.Server ?? new Uri($"{_server!.Url}") };

@@ -43,7 +43,8 @@ internal sealed class Watchman : IDisposable
     {
         FailOnException();
         if (_problems.Count > 0)
-            throw new ScriptFailure($"The script ran to its end, but met {_problems.Count} problem(s), the first being: {_problems.First()}");
+            throw new ScriptFailure(
+                $"The script ran to its end, but met {_problems.Count} problem(s), the first being: {_problems.First()}");
     }
 
     public void Dispose()

@@ -47,7 +47,8 @@ public sealed class ColdStartScenario : Scenario
 
         var downloaded = transport.Calls.Exists(call => call.Name == CloudEndpoints.GetStaticData);
         ScriptedPlayer.Expect(
-            downloaded == (client.Role is "first" or "damaged" or "failing"), "the static data to be downloaded unless a sound cache has it");
+            downloaded == (client.Role is "first" or "damaged" or "failing"),
+            "the static data to be downloaded unless a sound cache has it");
     }
 
     private static async Task StartForTheFirstTime(Client client, ScriptedPlayer player)

@@ -68,7 +68,9 @@ internal static class RankSteps
         var list = Menu.m_Scroll;
         for (var turns = 0; turns < 60 && (list.Data[^1].IsLoadMore || list.GetBotItemIndex() < list.Count - 1); turns++)
             await player.Scroll("RankScroll", 20);
-        Expect(list.Data.Select(row => row.position).SequenceEqual(Enumerable.Range(1, rows)), $"the places 1 to {rows}, each once, not {list.Count} rows");
+        Expect(
+            list.Data.Select(row => row.position).SequenceEqual(Enumerable.Range(1, rows)),
+            $"the places 1 to {rows}, each once, not {list.Count} rows");
         Expect(list.VisibleRows.Count < 12, "only the visible rows to be alive");
     }
 
@@ -91,7 +93,9 @@ internal static class RankSteps
         Expect(after.Gems > before.Gems && after.Coins > before.Coins, "the season to pay gems and coins");
         await tour.ExpectBalances(after.Coins, after.Gems, "the season's rewards");
         await OpenBoards(player);
-        await player.Until(() => Menu is { CurrentCategory: RankDataHelper.Category.Global, m_Scroll.Count: 0 }, "the new season's empty board");
+        await player.Until(
+            () => Menu is { CurrentCategory: RankDataHelper.Category.Global, m_Scroll.Count: 0 },
+            "the new season's empty board");
         await player.Shot("board-empty");
 
         Menu.Debug_ResultPopupLostC();

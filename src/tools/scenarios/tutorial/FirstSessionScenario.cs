@@ -62,7 +62,10 @@ public sealed class FirstSessionScenario : Scenario
         await player.See(Client.HomeView);
         Expect(await newcomer.NextPrompt() == Prompt.Play, "the hand to be back on the play button after a quit");
 
-        foreach (var (popup, before) in new[] { (Prompt.Unlock, Prompt.Chest), (Prompt.OpenNow, Prompt.Waiting), (Prompt.Pencil, Prompt.Profile) })
+        foreach (var (popup, before) in new[]
+        {
+            (Prompt.Unlock, Prompt.Chest), (Prompt.OpenNow, Prompt.Waiting), (Prompt.Pencil, Prompt.Profile),
+        })
         {
             await newcomer.GoOnTo(popup);
             await player.Press(Key.Escape);

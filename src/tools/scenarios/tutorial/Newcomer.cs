@@ -77,7 +77,8 @@ public sealed class Newcomer(Client client)
             Prompt.Goal => _player.PlayShot(Skill.Good),
             Prompt.LookAround => ReadTheCameraHint(),
             Prompt.Round => _player.PlayRound(Skill.Good),
-            Prompt.Result => _player.Until(() => !_player.Sees(MatchSteps.ResultView) || _player.CanTap("CollectLevelUp"), "the rewards", 60),
+            Prompt.Result => _player.Until(
+                () => !_player.Sees(MatchSteps.ResultView) || _player.CanTap("CollectLevelUp"), "the rewards", 60),
             Prompt.Reveal => TakeTheCards(),
             Prompt.Name => TypeTheName(),
             Prompt.LevelUp => _player.Tap("CollectLevelUp"),
@@ -100,7 +101,8 @@ public sealed class Newcomer(Client client)
         _ => null,
     };
 
-    private Prompt? ReadTheCoach() => World.Find<TutorialView>()?.StepContents.Find(screen => screen.Content?.ActiveSelf == true)?.Name switch
+    private Prompt? ReadTheCoach() =>
+        World.Find<TutorialView>()?.StepContents.Find(screen => screen.Content?.ActiveSelf == true)?.Name switch
     {
         "Screen1" => Prompt.Welcome,
         "Screen2" when CanShoot => Prompt.Pull,

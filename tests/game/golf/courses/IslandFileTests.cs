@@ -48,7 +48,8 @@ public sealed class IslandFileTests : IDisposable
         Build(Elbow + "\nopenings: [{ disc: [0, -1.5, 0.5] }]").Spawn();
 
         var escapes = Enumerable.Range(0, 360).Where(yaw =>
-            !Physics.Raycast(new(0, 0.07f, 0), Quaternion.Euler(0, yaw, 0) * Vector3.Forward, out _, 20, LayerMask.Of(GameLayers.Scenario)));
+            !Physics.Raycast(
+                new(0, 0.07f, 0), Quaternion.Euler(0, yaw, 0) * Vector3.Forward, out _, 20, LayerMask.Of(GameLayers.Scenario)));
 
         Assert.Equal(Enumerable.Range(164, 33), escapes);
     }

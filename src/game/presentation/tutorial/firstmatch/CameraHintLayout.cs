@@ -18,7 +18,8 @@ public static class CameraHintLayout
         ];
 
         // A popup takes the pointer all over its rectangle, so this one is no larger than its card.
-        var root = TutorialParts.Popup(FTUECameraTuto.PopupName, UI.Layer("Pages", new CanvasGroup(), sweep, click, turning, facing, next, close))
+        var root = TutorialParts.Popup(
+                FTUECameraTuto.PopupName, UI.Layer("Pages", new CanvasGroup(), sweep, click, turning, facing, next, close))
             .Size(492, 140).At(Anchor.Bottom, 0, TutorialParts.CardGap);
         var popup = root.Add(new FTUEPopup
         {

@@ -68,8 +68,10 @@ public sealed class FTUEGameController(GameSingletonsManager golf) : Component
         var island = golf.LevelController.GetCurrentLevelData() ?? throw new InvalidOperationException("No island is loaded.");
         var tee = island.GetSpawnPosition(Seat);
         var spawned = Network.InstantiateOnlineObjectLocally(
-            PlayerTemplate, tee + (Vector3.Up * DropHeight), Quaternion.Identity, BallID, OwnerID, [PlayerCompleteInfo.Create(BallID), Seat]);
-        var ball = _ballController = spawned?.Get<BallController>() ?? throw new InvalidOperationException("The offline room made no ball.");
+            PlayerTemplate, tee + (Vector3.Up * DropHeight), Quaternion.Identity, BallID, OwnerID,
+            [PlayerCompleteInfo.Create(BallID), Seat]);
+        var ball = _ballController = spawned?.Get<BallController>()
+            ?? throw new InvalidOperationException("The offline room made no ball.");
         ball.Transform.SetParent(_playersRoot);
         BattleVexmoorController.Instance?.localPlayer = ball;
         golf.PlayerBallObject = ball.BallPhysics.Object;

@@ -12,12 +12,14 @@ public static class FirstMatchLayout
     {
         List<SceneObject> golf = [.. GolfObjects.Build()];
         var players = new SceneObject("Players");
-        var arrow = new SceneObject("HoleArrow").With(new MeshRenderer(ArrowMesh(), Material.Lit(Palette.Coral)), new HoleHover()).Inactive();
+        var arrow = new SceneObject("HoleArrow")
+            .With(new MeshRenderer(ArrowMesh(), Material.Lit(Palette.Coral)), new HoleHover()).Inactive();
         return
         [
             .. golf,
             players.With(new FTUEGameController(OfflinePlay.RegistryAmong(golf)) { _playersRoot = players.Transform }),
-            new SceneObject("CameraHintArea").With(new BoxCollider(HintAreaSize, HintAreaCentre) { IsTrigger = true }, new FTUECameraTuto()),
+            new SceneObject("CameraHintArea")
+                .With(new BoxCollider(HintAreaSize, HintAreaCentre) { IsTrigger = true }, new FTUECameraTuto()),
             new SceneObject("HoleArrowSwitch").With(new FTUE0_Arrow { m_arrow = arrow }),
             arrow,
             Hud(),
@@ -28,7 +30,9 @@ public static class FirstMatchLayout
     {
         // The ball can be played as soon as it lies, so the countdown keeps the pointer off it until the greeting does.
         var countdown = UI.View(Category, "FirstCountdown",
-                UI.Shape(new Shape { Color = Palette.Coral, Radius = Corners.Round, Outline = 7 }, Kit.Outlined("", 72).As(out Label seconds))
+                UI.Shape(
+                    new Shape { Color = Palette.Coral, Radius = Corners.Round, Outline = 7 },
+                    Kit.Outlined("", 72).As(out Label seconds))
                     .Size(130).Move(0, 200))
             .Blocking();
         countdown.SetActive(true);

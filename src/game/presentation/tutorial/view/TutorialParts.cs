@@ -66,7 +66,8 @@ public static class TutorialParts
         return Looping("Drag", [.. line, ripple, hand], timeline);
     }
 
-    private static SceneObject Ripple() => UI.Shape(new Shape { Hollow = true, Radius = Corners.Round, Outline = 6 }).Named("Ripple").Size(104);
+    private static SceneObject Ripple() =>
+        UI.Shape(new Shape { Hollow = true, Radius = Corners.Round, Outline = 6 }).Named("Ripple").Size(104);
 
     private static SceneObject Looping(string name, SceneObject[] parts, Timeline timeline) =>
         UI.Node(name, parts).With(new TimelinePlayer(timeline) { Loop = true, PlayOnEnable = true });

@@ -145,5 +145,6 @@ public sealed class TutorialView : Component, IPointerFilter
 
     public sealed record StepContent(string Name, SceneObject? Content, TimelinePlayer? PlayableDirector);
 
-    public readonly record struct ViewData(string ScreenName, string ScreenNameRef, Vector2 ScreenOffset, string OverlayRef, bool FullscreenButton);
+    public readonly record struct ViewData(
+        string ScreenName, string ScreenNameRef, Vector2 ScreenOffset, string OverlayRef, bool FullscreenButton);
 }
