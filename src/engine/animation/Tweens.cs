@@ -10,7 +10,8 @@ public static class Tweens
     private static int _lastId;
 
     public static int Value(
-        float from, float to, float seconds, Action<float> apply, Ease ease = Ease.Linear, Action? done = null, IDestroyable? owner = null) =>
+        float from, float to, float seconds, Action<float> apply,
+        Ease ease = Ease.Linear, Action? done = null, IDestroyable? owner = null) =>
         Add(seconds, t => apply(t >= 1f && ease.At(1f) == 1f ? to : Maths.LerpUnclamped(from, to, ease.At(t))), done, owner);
 
     public static int Delay(float seconds, Action action, IDestroyable? owner = null) => Add(seconds, null, action, owner);

@@ -68,8 +68,8 @@ public static class Vector3Extensions
 
         public static Vector3 SmoothDamp(
             Vector3 current, Vector3 target, ref Vector3 velocity, float smoothTime, float? deltaTime = null) => new(
-            Maths.SmoothDamp(current.X, target.X, ref velocity.X, smoothTime, deltaTime),
-            Maths.SmoothDamp(current.Y, target.Y, ref velocity.Y, smoothTime, deltaTime),
-            Maths.SmoothDamp(current.Z, target.Z, ref velocity.Z, smoothTime, deltaTime));
+                Maths.SmoothDamp(current.X, target.X, ref velocity.X, smoothTime, deltaTime),
+                Maths.SmoothDamp(current.Y, target.Y, ref velocity.Y, smoothTime, deltaTime),
+                Maths.SmoothDamp(current.Z, target.Z, ref velocity.Z, smoothTime, deltaTime));
     }
 }

@@ -26,7 +26,8 @@ public static partial class Kit
             Cloud(150).CenterAt(Anchor.Center, -170, 270),
             Cloud(110).CenterAt(Anchor.Center, 190, 190),
             Cloud(190).CenterAt(Anchor.Center, 210, -230),
-            Cloud(220).CenterAt(Anchor.Center, -520, 60), Cloud(170).CenterAt(Anchor.Center, 560, 300),
+            Cloud(220).CenterAt(Anchor.Center, -520, 60),
+            Cloud(170).CenterAt(Anchor.Center, 560, 300),
             .. children,
         ]);
 

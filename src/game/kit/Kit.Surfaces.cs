@@ -57,8 +57,8 @@ public static partial class Kit
     /// <summary>A small capsule with a word on it, as wide as the word.</summary>
     public static SceneObject Tag(string text, Color color, float size = TextSize.Small) =>
         UI.Row(0,
-            UI.Shape(color, Corners.Round).Floating(),
-            Text(text, size, Palette.IsLight(color) || color == Palette.Sun ? Palette.Ink : Palette.White).Fit(Axes.Width))
+                UI.Shape(color, Corners.Round).Floating(),
+                Text(text, size, Palette.IsLight(color) || color == Palette.Sun ? Palette.Ink : Palette.White).Fit(Axes.Width))
             .Named("Tag").Padding(new Insets(size * 0.8f, 0)).Height(size * 1.75f).Fit(Axes.Width);
 
     /// <summary>A count or a mark that asks for attention, on the top right corner of its parent.</summary>
@@ -79,8 +79,9 @@ public static partial class Kit
     public static SceneObject Bar(Color color, float height = 18, params IEnumerable<SceneObject> children) =>
         UI.Shape(Palette.Ink.WithAlpha(0.22f), Corners.Round,
             [
-                UI.Layer("Track", UI.Shape(new Shape { Color = color.Lighter(0.25f), MiddleColor = color, EndColor = color, Radius = Corners.Round })
-                    .Named("Fill").As(out RectTransform fill))
+                UI.Layer("Track",
+                        UI.Shape(new Shape { Color = color.Lighter(0.25f), MiddleColor = color, EndColor = color, Radius = Corners.Round })
+                            .Named("Fill").As(out RectTransform fill))
                     .Clipped(height / 2),
                 .. children,
             ])

@@ -23,13 +23,13 @@ public static partial class Kit
     /// <summary>White text with an outline, for standing on a picture or a strong colour.</summary>
     public static SceneObject Outlined(string text, float size = TextSize.Heading, Color? outline = null, Color? color = null) =>
         UI.Label(new Label(text)
-    {
-        FontSize = size,
-        Color = color ?? Palette.White,
-        Outline = 1f + size * 0.085f,
-        OutlineColor = outline ?? Palette.Ink,
-        Shadow = size * 0.05f,
-    });
+        {
+            FontSize = size,
+            Color = color ?? Palette.White,
+            Outline = 1f + size * 0.085f,
+            OutlineColor = outline ?? Palette.Ink,
+            Shadow = size * 0.05f,
+        });
 
     /// <summary>Wrapped text. In a column it is as tall as it needs to be.</summary>
     public static SceneObject Paragraph(string text, float size = TextSize.Body, Color? color = null) =>

@@ -138,7 +138,10 @@ public sealed class LifecycleTests : IDisposable
     public void ScenesLoadInOrderAtTheEndOfTheFrameAndCompleteInTheNext()
     {
         Scenes.Register("First", () =>
-            [new SceneObject("a").With(new Recorder("a", []) { WhenCreated = () => _calls.Add($"sees {World.FindNamed("b")}") }), new("b")]);
+        [
+            new SceneObject("a").With(new Recorder("a", []) { WhenCreated = () => _calls.Add($"sees {World.FindNamed("b")}") }),
+            new("b"),
+        ]);
         Scenes.Register("Extra", () => [new SceneObject("extra")]);
         var survivor = new SceneObject("survivor").SurviveSceneLoads();
         var doomed = new SceneObject("doomed").Spawn();

@@ -12,10 +12,12 @@ public sealed class JobQueueTests : IDisposable
         { [TimeIs(7)], "7" },
         { [ScriptFailure("InternalServerError"), TimeIs(7)], "7" },
         {
-            [ScriptFailure("ServiceUnavailable"), ScriptFailure("CloudScriptExecutionTimeLimitExceeded")], "ServiceUnavailable Unknown trace",
+            [ScriptFailure("ServiceUnavailable"), ScriptFailure("CloudScriptExecutionTimeLimitExceeded")],
+            "ServiceUnavailable Unknown trace"
         },
         {
-            [ScriptFailure("Other", new("Info", "a"), Refusal("InsufficientFunds"), Refusal(4))], "JavascriptException InsufficientFunds no",
+            [ScriptFailure("Other", new("Info", "a"), Refusal("InsufficientFunds"), Refusal(4))],
+            "JavascriptException InsufficientFunds no"
         },
         { [ScriptFailure("Other", Refusal("NoSuchCode"))], "JavascriptException Unknown no" },
         { [BackendReply.Failure(ErrorCode.ServiceUnavailable)], "ServiceUnavailable Unknown ServiceUnavailable" },
