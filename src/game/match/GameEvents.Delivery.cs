@@ -3,8 +3,7 @@ namespace Quorvane.Game;
 // An event raised while another is being delivered waits its turn, so all listeners see events in the order they were raised.
 public static partial class GameEvents
 {
-    private static readonly Queue<EventCommand> _eventsToDispatch = new();
-    private static bool _isProcessingEvents;
+    private static readonly EventQueue<EventType> Queue = new() { Delivering = SendUIEvent };
 
     public enum EventType
     {
@@ -28,76 +27,16 @@ public static partial class GameEvents
         RealPlayerBallEnteredHoleEvent,
     }
 
-    public static void OnBeforeSceneLoadRuntimeMethod()
-    {
-        _eventsToDispatch.Clear();
-        _isProcessingEvents = false;
-    }
+    public static void OnBeforeSceneLoadRuntimeMethod() => Queue.Reset();
 
     /// <summary>Delivers the queue, unless a delivery further up the stack is already doing so.</summary>
-    public static void ProcessEvents()
+    public static void ProcessEvents() => Queue.ProcessEvents();
+
+    private static void SendUIEvent(EventType type)
     {
-        if (_isProcessingEvents)
+        if (UIEventOf(type) is { } uiEvent)
         {
-            return;
-        }
-
-        _isProcessingEvents = true;
-        try
-        {
-            while (_eventsToDispatch.TryDequeue(out var command))
-            {
-                Deliver(command);
-            }
-        }
-        finally
-        {
-            _isProcessingEvents = false;
-        }
-    }
-
-    private static void Raise(EventType type, bool notifyImmediately, Action tellListeners)
-    {
-        var command = new EventCommand(type, tellListeners);
-        if (notifyImmediately)
-        {
-            Deliver(command);
-            return;
-        }
-
-        _eventsToDispatch.Enqueue(command);
-        ProcessEvents();
-    }
-
-    private static void Deliver(EventCommand command)
-    {
-        if (UIEventOf(command.Type) is { } uiEvent)
-        {
-            Guarded(UIEvents.Send, uiEvent);
-        }
-
-        command.TellListeners();
-    }
-
-    private static void Tell<TListener>(TListener? listeners, Action<TListener> call)
-        where TListener : Delegate
-    {
-        foreach (var listener in Delegate.EnumerateInvocationList(listeners))
-        {
-            Guarded(call, listener);
-        }
-    }
-
-    // One failing listener must cost neither the other listeners nor the events that wait.
-    private static void Guarded<T>(Action<T> action, T argument)
-    {
-        try
-        {
-            action(argument);
-        }
-        catch (Exception exception)
-        {
-            Log.Exception(exception);
+            UIEvents.Send(uiEvent);
         }
     }
 
@@ -121,6 +60,4 @@ public static partial class GameEvents
         EventType.RealPlayerBallEnteredHoleEvent => "RealPlayerBallEnteredHole",
         _ => null,
     };
-
-    private readonly record struct EventCommand(EventType Type, Action TellListeners);
 }

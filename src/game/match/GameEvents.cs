@@ -25,61 +25,61 @@ public static partial class GameEvents
     public static event Action<string>? RealPlayerBallEnteredHoleEvent;
 
     public static void NotifyStartLoadNextLevel(bool notifyImmediately = false) =>
-        Raise(EventType.StartLoadNextLevelEvent, notifyImmediately, () => Tell(StartLoadNextLevelEvent, listener => listener()));
+        Queue.Raise(EventType.StartLoadNextLevelEvent, notifyImmediately, () => StartLoadNextLevelEvent);
 
     public static void NotifyCountDownStartedEvent(float startTime, float targetTime, bool notifyImmediately = false) =>
-        Raise(EventType.CountDownStartedEvent, notifyImmediately,
-            () => Tell(CountDownStartedEvent, listener => listener(startTime, targetTime)));
+        Queue.Raise(EventType.CountDownStartedEvent, notifyImmediately,
+            () => CountDownStartedEvent, listener => listener(startTime, targetTime));
 
     public static void NotifyGameStartedEvent(bool notifyImmediately = false) =>
-        Raise(EventType.GameStartedEvent, notifyImmediately, () => Tell(GameStartedEvent, listener => listener()));
+        Queue.Raise(EventType.GameStartedEvent, notifyImmediately, () => GameStartedEvent);
 
     public static void NotifyAllIslandsEndEvent(bool notifyImmediately = false) =>
-        Raise(EventType.AllIslandsEndEvent, notifyImmediately, () => Tell(AllIslandsEndEvent, listener => listener()));
+        Queue.Raise(EventType.AllIslandsEndEvent, notifyImmediately, () => AllIslandsEndEvent);
 
     public static void NotifyGameEndedEvent(
         List<PlayerRoundScore>? scoreBoard, bool amIEliminated, bool isFinalRound, bool finishedByTimeOut,
         bool notifyImmediately = false) =>
-        Raise(EventType.GameEndedEvent, notifyImmediately,
-            () => Tell(GameEndedEvent, listener => listener(scoreBoard, amIEliminated, isFinalRound, finishedByTimeOut)));
+        Queue.Raise(EventType.GameEndedEvent, notifyImmediately,
+            () => GameEndedEvent, listener => listener(scoreBoard, amIEliminated, isFinalRound, finishedByTimeOut));
 
     public static void NotifyCountDownBetweenGameStartedEvent(float startTime, float targetTime, bool notifyImmediately = false) =>
-        Raise(EventType.CountDownBetweenGameStartedEvent, notifyImmediately,
-            () => Tell(CountDownBetweenGameStartedEvent, listener => listener(startTime, targetTime)));
+        Queue.Raise(EventType.CountDownBetweenGameStartedEvent, notifyImmediately,
+            () => CountDownBetweenGameStartedEvent, listener => listener(startTime, targetTime));
 
     public static void NotifyPlayerLevelUp(bool notifyImmediately = false) =>
-        Raise(EventType.PlayerLevelUpEvent, notifyImmediately, () => Tell(PlayerLevelUpEvent, listener => listener()));
+        Queue.Raise(EventType.PlayerLevelUpEvent, notifyImmediately, () => PlayerLevelUpEvent);
 
     public static void NotifyNicknameChanged(bool notifyImmediately = false) =>
-        Raise(EventType.PlayerNicknameChangedEvent, notifyImmediately, () => Tell(PlayerNickameChangedEvent, listener => listener()));
+        Queue.Raise(EventType.PlayerNicknameChangedEvent, notifyImmediately, () => PlayerNickameChangedEvent);
 
     public static void NotifyMatchEndedEvent(BattleEndResponse battleEndData, bool notifyImmediately = false) =>
-        Raise(EventType.MatchEndedEvent, notifyImmediately, () => Tell(MatchEndedEvent, listener => listener(battleEndData)));
+        Queue.Raise(EventType.MatchEndedEvent, notifyImmediately, () => MatchEndedEvent, listener => listener(battleEndData));
 
     public static void NotifyBallShootedEvent(BallController shootedBall, Vector3 direction, float force, bool notifyImmediately = false) =>
-        Raise(EventType.BallShootedEvent, notifyImmediately,
-            () => Tell(BallShootedEvent, listener => listener(shootedBall, direction, force)));
+        Queue.Raise(EventType.BallShootedEvent, notifyImmediately,
+            () => BallShootedEvent, listener => listener(shootedBall, direction, force));
 
     public static void NotifyBallFinishedShotEvent(BallController shootedBall, bool notifyImmediately = false) =>
-        Raise(EventType.BallFinishedShotEvent, notifyImmediately, () => Tell(BallFinishedShotEvent, listener => listener(shootedBall)));
+        Queue.Raise(EventType.BallFinishedShotEvent, notifyImmediately, () => BallFinishedShotEvent, listener => listener(shootedBall));
 
     public static void NotifyBallEnteredHoleEvent(BallController enteredBall, bool notifyImmediately = false) =>
-        Raise(EventType.BallEnteredHoleEvent, notifyImmediately, () => Tell(BallEnteredHoleEvent, listener => listener(enteredBall)));
+        Queue.Raise(EventType.BallEnteredHoleEvent, notifyImmediately, () => BallEnteredHoleEvent, listener => listener(enteredBall));
 
     public static void NotifyBallResetedPositionEvent(BallController enteredBall, bool notifyImmediately = false) =>
-        Raise(EventType.BallResetedPositionEvent, notifyImmediately,
-            () => Tell(BallResetedPositionEvent, listener => listener(enteredBall)));
+        Queue.Raise(EventType.BallResetedPositionEvent, notifyImmediately,
+            () => BallResetedPositionEvent, listener => listener(enteredBall));
 
     public static void NotifyBallFinishedAllShots(BallController enteredBall, bool notifyImmediately = false) =>
-        Raise(EventType.BallFinishedAllShots, notifyImmediately, () => Tell(BallFinishedAllShots, listener => listener(enteredBall)));
+        Queue.Raise(EventType.BallFinishedAllShots, notifyImmediately, () => BallFinishedAllShots, listener => listener(enteredBall));
 
     public static void NotifyPlayerHasLoadedLevelEvent(PlayerCompleteInfo player, bool notifyImmediately = false) =>
-        Raise(EventType.PlayerHasLoadedLevelEvent, notifyImmediately, () => Tell(PlayerHasLoadedLevelEvent, listener => listener(player)));
+        Queue.Raise(EventType.PlayerHasLoadedLevelEvent, notifyImmediately, () => PlayerHasLoadedLevelEvent, listener => listener(player));
 
     public static void NotifyPlayerScoreChangedEvent(PlayerCompleteInfo player, bool notifyImmediately = false) =>
-        Raise(EventType.PlayerScoreChangedEvent, notifyImmediately, () => Tell(PlayerScoreChangedEvent, listener => listener(player)));
+        Queue.Raise(EventType.PlayerScoreChangedEvent, notifyImmediately, () => PlayerScoreChangedEvent, listener => listener(player));
 
     public static void NotifyRealPlayerBallEnteredHoleEvent(string holeEffect, bool notifyImmediately = false) =>
-        Raise(EventType.RealPlayerBallEnteredHoleEvent, notifyImmediately,
-            () => Tell(RealPlayerBallEnteredHoleEvent, listener => listener(holeEffect)));
+        Queue.Raise(EventType.RealPlayerBallEnteredHoleEvent, notifyImmediately,
+            () => RealPlayerBallEnteredHoleEvent, listener => listener(holeEffect));
 }
