@@ -38,12 +38,6 @@ public static class Prefs
             Save();
     }
 
-    public static void DeleteAll()
-    {
-        _values.Clear();
-        Save();
-    }
-
     internal static void Load(string file)
     {
         _file = file;

@@ -96,8 +96,6 @@ public sealed class Camera : Component
         return Transform.Position + Vector3.Transform(local, Transform.Rotation);
     }
 
-    public Vector3 ScreenToWorldPoint(Vector3 point) => ViewportToWorldPoint(point / ScreenSize);
-
     /// <summary>The ray starts on the near plane.</summary>
     public Ray ViewportPointToRay(Vector2 point)
     {

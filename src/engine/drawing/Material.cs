@@ -110,8 +110,6 @@ public sealed class Material(Shader shader)
 
     public Material SetTextureOffset(string name, Vector2 offset) => SetSlot(name, Slot(name) with { Offset = offset });
 
-    public Material SetTextureScale(string name, Vector2 scale) => SetSlot(name, Slot(name) with { Scale = scale });
-
     public Material Copy()
     {
         var copy = new Material(Shader) { Name = Name, _mainTexture = _mainTexture, _renderQueue = _renderQueue };

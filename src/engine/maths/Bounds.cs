@@ -23,8 +23,6 @@ public readonly record struct Bounds(Vector3 Min, Vector3 Max)
 
     public bool Overlaps(Bounds other) => Vector3.LessThanOrEqualAll(Min, other.Max) && Vector3.LessThanOrEqualAll(other.Min, Max);
 
-    public Vector3 ClosestPoint(Vector3 point) => Vector3.Clamp(point, Min, Max);
-
     /// <summary>The box around this one after a transformation.</summary>
     public Bounds Transformed(in Matrix4x4 matrix)
     {

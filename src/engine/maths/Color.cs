@@ -21,18 +21,6 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
         return true;
     }
 
-    /// <summary>Hue, saturation and value, each 0 to 1.</summary>
-    public static Color FromHsv(float hue, float saturation, float value)
-    {
-        return new Color(Channel(5f), Channel(3f), Channel(1f));
-
-        float Channel(float offset)
-        {
-            var sector = Maths.Repeat(offset + hue * 6f, 6f);
-            return value * (1f - saturation * Maths.Clamp01(MathF.Min(sector, 4f - sector)));
-        }
-    }
-
     public static Color Lerp(Color from, Color to, float t)
     {
         var mixed = Vector4.Lerp(from.ToVector4(), to.ToVector4(), Maths.Clamp01(t));

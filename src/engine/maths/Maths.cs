@@ -31,8 +31,6 @@ public static class Maths
     /// <summary>Rounds half to even.</summary>
     public static int RoundToInt(float value) => (int)MathF.Round(value);
 
-    public static int FloorToInt(float value) => (int)MathF.Floor(value);
-
     public static int CeilToInt(float value) => (int)MathF.Ceiling(value);
 
     public static bool Approximately(float a, float b) =>
@@ -66,7 +64,4 @@ public static class Maths
         velocity = (velocity - omega * drift) * decay;
         return target + (offset + drift) * decay;
     }
-
-    public static float SmoothDampAngle(float current, float target, ref float velocity, float smoothTime, float? deltaTime = null) =>
-        SmoothDamp(current, current + DeltaAngle(current, target), ref velocity, smoothTime, deltaTime);
 }

@@ -39,9 +39,6 @@ public static class QuaternionExtensions
 
         public static Quaternion SlerpClamped(Quaternion from, Quaternion to, float t) => Quaternion.Slerp(from, to, Maths.Clamp01(t));
 
-        public static Quaternion RotateTowards(Quaternion from, Quaternion to, float maxDegrees) =>
-            Quaternion.Angle(from, to) is var angle and > 0f ? Quaternion.SlerpClamped(from, to, maxDegrees / angle) : to;
-
         public static Vector3 operator *(Quaternion turn, Vector3 vector) => Vector3.Transform(vector, turn);
 
         /// <summary>Each angle in [0, 360).</summary>

@@ -22,8 +22,6 @@ public static class Rng
 
     public static Vector2 OnUnitCircle => MathF.SinCos(Value * MathF.Tau) is var (sin, cos) ? new Vector2(cos, sin) : default;
 
-    public static Vector2 InsideUnitCircle => OnUnitCircle * MathF.Sqrt(Value);
-
     public static void Seed(int seed) => _source = new Random(seed);
 
     /// <summary>The upper bound is excluded; an empty range gives <paramref name="min"/>.</summary>

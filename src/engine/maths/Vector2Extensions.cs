@@ -15,9 +15,6 @@ public static class Vector2Extensions
 
         public Vector3 XY0 => new(vector, 0f);
 
-        /// <summary>This point laid on level ground.</summary>
-        public Vector3 X0Y => new(vector.X, 0f, vector.Y);
-
         public bool Approximately(Vector2 other) => vector.XY0.Approximately(other.XY0);
 
         public static Vector2 LerpClamped(Vector2 from, Vector2 to, float t) => Vector2.Lerp(from, to, Maths.Clamp01(t));

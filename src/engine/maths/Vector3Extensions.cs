@@ -37,8 +37,6 @@ public static class Vector3Extensions
         public static Vector3 Project(Vector3 value, Vector3 onto) =>
             onto.LengthSquared() is var square and > 0f ? onto * (Vector3.Dot(value, onto) / square) : Vector3.Zero;
 
-        public static Vector3 ProjectOnPlane(Vector3 value, Vector3 normal) => value - Vector3.Project(value, normal);
-
         /// <summary>Degrees, 0 to 180; 0 when either vector is zero.</summary>
         public static float Angle(Vector3 from, Vector3 to) =>
             from == Vector3.Zero || to == Vector3.Zero

@@ -126,8 +126,6 @@ public partial class Transform : IDestroyable
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
 
-    public Vector3 TransformDirection(Vector3 local) => Rotation * local;
-
     /// <summary>An axis that is scaled to nothing gives 0.</summary>
     public Vector3 InverseTransformPoint(Vector3 world) =>
         Divide(Quaternion.Conjugate(LocalRotation) * ((Parent?.InverseTransformPoint(world) ?? world) - LocalPosition), LocalScale);
@@ -139,12 +137,6 @@ public partial class Transform : IDestroyable
     public void Rotate(Vector3 eulerDegrees, Space space = Space.Self) => Turn(Quaternion.Euler(eulerDegrees), space);
 
     public void Rotate(Vector3 axis, float degrees, Space space = Space.Self) => Turn(Quaternion.AngleAxis(degrees, axis), space);
-
-    public void RotateAround(Vector3 point, Vector3 axis, float degrees)
-    {
-        var turn = Quaternion.AngleAxis(degrees, axis);
-        SetPose(point + turn * (Position - point), turn * Rotation);
-    }
 
     public void LookAt(Vector3 target, Vector3? up = null)
     {

@@ -39,7 +39,5 @@ public abstract partial class Component
     /// <summary>Cancels the pending calls of one action, or all of this component's.</summary>
     public void CancelInvoke(Action? action = null) => TimedCalls.Cancel(this, action);
 
-    public bool IsInvoking(Action? action = null) => TimedCalls.IsPending(this, action);
-
     internal void Forget(Routine routine) => _routines.Remove(routine);
 }

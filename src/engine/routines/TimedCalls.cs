@@ -8,8 +8,6 @@ internal static class TimedCalls
     public static void Add(Component owner, Action action, float seconds, float? interval) =>
         Calls.Add(new Call(owner, action, interval) { Due = Time.PreciseNow + seconds });
 
-    public static bool IsPending(Component owner, Action? action) => Calls.Exists(call => call.Matches(owner, action));
-
     public static void Cancel(Component owner, Action? action)
     {
         foreach (var call in Calls)

@@ -22,7 +22,4 @@ public static class World
 
     public static SceneObject? FindTagged(string tag, bool includeInactive = false) =>
         Objects(includeInactive).FirstOrDefault(node => node.Tag == tag);
-
-    public static List<SceneObject> FindAllTagged(string tag, bool includeInactive = false) =>
-        [.. Objects(includeInactive).Where(node => node.Tag == tag)];
 }

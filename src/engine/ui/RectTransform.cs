@@ -114,15 +114,6 @@ public sealed class RectTransform : Transform
         Resolve(areaMoved: false);
     }
 
-    /// <summary>Bottom left, top left, top right and bottom right, in screen pixels.</summary>
-    public void GetWorldCorners(Span<Vector3> corners)
-    {
-        corners[0] = TransformPoint(Area.Min.XY0);
-        corners[1] = TransformPoint(new Vector3(Area.Min.X, Area.Max.Y, 0));
-        corners[2] = TransformPoint(Area.Max.XY0);
-        corners[3] = TransformPoint(new Vector3(Area.Max.X, Area.Min.Y, 0));
-    }
-
     public Vector2 ScreenToLocal(Vector2 screenPoint) => CanvasContext.Of(this).ToLocal(screenPoint);
 
     /// <summary>Has the layouts on this object run again.</summary>

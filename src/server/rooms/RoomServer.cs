@@ -25,10 +25,6 @@ public sealed class RoomServer : IDisposable
     /// <summary>Gives the id of the account that a backend ticket was issued to, or null for a ticket that is not valid.</summary>
     public delegate Task<string?> TicketCheck(string ticket);
 
-    public int RoomCount => _rooms.Count;
-
-    public int ConnectionCount => _sessions.Count;
-
     /// <summary>Serves one client until its link ends.</summary>
     public async Task ServeAsync(WebSocket socket, int protocolVersion, CancellationToken stopping)
     {

@@ -26,8 +26,6 @@ public static class BackendJson
     /// <exception cref="JsonException">The text is not a <typeparamref name="T"/>.</exception>
     public static T? Read<T>(string json) => JsonConvert.DeserializeObject<T>(json, Wire);
 
-    public static JToken? ToToken(object? value) => value is null ? null : JToken.FromObject(value, Serializer);
-
     private sealed class SecondsConverter : JsonConverter
     {
         public override bool CanConvert(Type objectType) => objectType == typeof(TimeSpan) || objectType == typeof(TimeSpan?);

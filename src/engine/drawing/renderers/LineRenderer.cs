@@ -18,8 +18,6 @@ public sealed class LineRenderer(Material? material = null) : RibbonRenderer(mat
         _points.AddRange(points);
     }
 
-    public void AddPosition(Vector3 point) => _points.Add(point);
-
     public void Clear() => _points.Clear();
 
     private protected override Vector3 WorldPoint(int index) => UseWorldSpace ? _points[index] : Transform.TransformPoint(_points[index]);

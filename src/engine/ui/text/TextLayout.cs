@@ -15,8 +15,6 @@ internal sealed class TextLayout
 
     public Vector2 Size { get; private set; }
 
-    public int LineCount => _lines.Count;
-
     /// <summary>True when a word was wider than a line and had to be cut in two.</summary>
     public bool BrokeWord { get; private set; }
 

@@ -21,20 +21,6 @@ public sealed class UIView(string category, string viewName) : UIContainer, IPoi
 
     public static bool IsViewVisible(string category, string viewName) => Active.Exists(view => view.Is(category, viewName));
 
-    public static void ShowView(string category, string viewName, bool instant = false)
-    {
-        foreach (var view in World.FindAll<UIView>(includeInactive: true).Where(view => view.Is(category, viewName)).ToList())
-        {
-            view.Show(instant);
-        }
-    }
-
-    public static void HideView(string category, string viewName, bool instant = false) =>
-        Active.FindAll(view => view.Is(category, viewName)).ForEach(view => view.Hide(instant));
-
-    public static void HideCategory(string category, bool instant = false) =>
-        Active.FindAll(view => view.Category == category).ForEach(view => view.Hide(instant));
-
     bool IPointerFilter.IsRaycastLocationValid(Vector2 screenPoint) => !IsHiding;
 
     protected override void OnEnable()

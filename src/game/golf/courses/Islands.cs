@@ -7,8 +7,6 @@ public static class Islands
 
     public static IReadOnlyCollection<string> Ids => Paths.Keys;
 
-    public static string FileOf(string id) => Paths[id];
-
     public static IslandDescription Describe(string id) => IslandDescription.Load(Paths[id]);
 
     public static void Register()
