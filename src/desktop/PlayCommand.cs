@@ -51,7 +51,7 @@ internal static class PlayCommand
             return address;
         }
 
-        result.AddError("--server needs an http or https address, such as http://192.168.1.20:5080.");
+        result.AddError("--server needs an http or https address, such as http://192.168.1.20:7315.");
         return null;
     }
 
