@@ -44,7 +44,7 @@ public static class BallTemplates
         var root = Assemble(name, tag, ball, wake.Require<ParticleSystem>());
         ball.BallPhysics.Object.Add(renderer);
         root.With(
-            new SceneObject("Name").With(Following(ball, Vector3.Up * 0.25f), new BillboardBehaviour(), label, new NameTag(ball, label)),
+            new SceneObject("Name").With(Following(ball, Vector3.Up * 0.2f), new BillboardBehaviour(), label, new NameTag(ball, label)),
             wake.With(Following(ball, Vector3.Zero)));
         return ball;
     }
