@@ -72,7 +72,7 @@ public sealed class TutorialDataCheck : ICheck
             (GameTriggerEvent.OnGenericEventTrigger, 0) => [LootboxElement.RequestFailed, LootboxElement.CaughtUp],
             (GameTriggerEvent.OnViewShow or GameTriggerEvent.OnViewHide, 0) => All<UIView>().Select(view => view.Name),
             (GameTriggerEvent.OnPopupShowStarted or GameTriggerEvent.OnPopupCloseStarted, 1) => UIPopup.RegisteredNames,
-            (>= GameTriggerEvent.OnPopupShowStarted and <= GameTriggerEvent.OnPopupClose, 0) =>
+            ( >= GameTriggerEvent.OnPopupShowStarted and <= GameTriggerEvent.OnPopupClose, 0) =>
                 All<UIPopup>().Select(popup => popup.Name + Template.CloneSuffix),
             (GameTriggerEvent.OnButtonClick, 0) => All<Button>().Select(button => button.ButtonName),
             (GameTriggerEvent.OnDragBall, 0) => ["0", "1", "2"],

@@ -40,7 +40,13 @@ public sealed class IslandsCommand : IToolCommand
             var ghosts = GhostFigures.Of(island.Id);
             return new
             {
-                island.Id, island.Theme, island.Triangles, ghosts.Ghosts, ghosts.MedianStrokes, ghosts.MedianSeconds, Stuck = stuck?[i],
+                island.Id,
+                island.Theme,
+                island.Triangles,
+                ghosts.Ghosts,
+                ghosts.MedianStrokes,
+                ghosts.MedianSeconds,
+                Stuck = stuck?[i],
             };
         }).ToList();
         return Tool.Finish(new { Islands = islands }, succeeded: ids.Count > 0 && (isTour || islands.All(island => island.Stuck == 0)));

@@ -13,8 +13,10 @@ public sealed class ScrollSnapRectTests : LobbyTest
     {
         List<SceneObject> pages = [.. Enumerable.Range(0, 3).Select(_ => UI.Node("Page"))];
         var icons = UI.Node("Icons", pages.Select(_ => UI.Image(null)));
-        var snap = new ScrollSnapRect { m_pageSelectionIcons = icons.Rect, m_selectedPage = Icon.Star.Picture,
-            m_unselectedPage = Icon.Ball.Picture };
+        var snap = new ScrollSnapRect
+        {
+            m_pageSelectionIcons = icons.Rect, m_selectedPage = Icon.Star.Picture, m_unselectedPage = Icon.Ball.Picture,
+        };
         Show(UI.HorizontalScroll("Pages", UI.Node("Content", pages)).Size(400, 300).With(snap));
         snap.Initialize();
 

@@ -34,7 +34,7 @@ public sealed class StaticDataManagerTests : IStaticData, IDisposable
             "touched meta" => () => File.SetLastWriteTimeUtc(MetaFile, written.AddMilliseconds(7)),
             "cut short" => () => File.WriteAllBytes(BytesFile, bytes[..^20]),
             "garbage" => () => File.WriteAllBytes(BytesFile, [.. bytes[..4], .. bytes[4..].Select(_ => (byte)0x7e)]),
-            _ => () => { },
+            _ => () => { }
         };
         make();
         File.SetLastWriteTimeUtc(BytesFile, written);

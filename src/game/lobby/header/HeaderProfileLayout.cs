@@ -13,6 +13,8 @@ public static class HeaderProfileLayout
                     Kit.Text("", 15, Palette.White))
                     .Named("Level").Size(28, 26).At(Anchor.BottomLeft, 59, 5).As(out Label level)))
             .Size(198, 68).At(Anchor.TopLeft, 14, -13).With(TutorialUIRefComponent.Mark("Profile"))
-            .With(new HeaderProfile { m_nickname = nickname, m_levelNumber = level, m_levelXP = experience, m_levelBar = bar,
-                m_ballSkin = ball });
+            .With(new HeaderProfile
+            {
+                m_nickname = nickname, m_levelNumber = level, m_levelXP = experience, m_levelBar = bar, m_ballSkin = ball,
+            });
 }

@@ -58,7 +58,7 @@ public sealed class ThemeSelectionMenu : BaseUIView
 
     public override void OnShowViewStart()
     {
-        int page = _unlockedAtStart is (>= 0, var frame) && frame == Time.FrameCount ? _unlockedAtStart.Page : RememberedTheme();
+        int page = _unlockedAtStart is ( >= 0, var frame) && frame == Time.FrameCount ? _unlockedAtStart.Page : RememberedTheme();
         for (int index = 0; index < m_themes.Count; index++)
         {
             page = m_themes[index].HandleUnlockTheme() ? index : page;

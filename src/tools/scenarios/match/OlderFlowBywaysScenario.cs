@@ -4,7 +4,9 @@ using static Quorvane.Tools.ScriptedPlayer;
 
 namespace Quorvane.Tools;
 
-/// <summary>The rarer ways into the dioramas: the scene opened on its own, the tutorial's match, and a private room of five rounds.</summary>
+/// <summary>
+/// The rarer ways into the dioramas: the scene opened on its own, the tutorial's match, and a private room of five rounds.
+/// </summary>
 public sealed class OlderFlowBywaysScenario : Scenario
 {
     public override string Name => "older-flow-byways";

@@ -103,14 +103,14 @@ public sealed class Newcomer(Client client)
 
     private Prompt? ReadTheCoach() =>
         World.Find<TutorialView>()?.StepContents.Find(screen => screen.Content?.ActiveSelf == true)?.Name switch
-    {
-        "Screen1" => Prompt.Welcome,
-        "Screen2" when CanShoot => Prompt.Pull,
-        "ScreenGoal" when CanShoot => Prompt.Goal,
-        "Screen3" => Prompt.Holed,
-        null or "Screen2" or "ScreenGoal" => null,
-        var screen => Enum.Parse<Prompt>(screen["Screen".Length..]),
-    };
+        {
+            "Screen1" => Prompt.Welcome,
+            "Screen2" when CanShoot => Prompt.Pull,
+            "ScreenGoal" when CanShoot => Prompt.Goal,
+            "Screen3" => Prompt.Holed,
+            null or "Screen2" or "ScreenGoal" => null,
+            var screen => Enum.Parse<Prompt>(screen["Screen".Length..]),
+        };
 
     /// <summary>Straight up the lane, and short of the hole.</summary>
     private Task FirstShot() => _player.Shoot(Vector3.Forward, pull: 0.5f);
