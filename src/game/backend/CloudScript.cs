@@ -5,10 +5,11 @@ public static class CloudScript
 {
     private const bool GenerateStreamEvent = false;
 
-    /// <summary>The functions that change the player's balances, or tell them.</summary>
+    /// <summary>The functions that change the player's balances, or tell them: a renamed account comes back whole.</summary>
     private static readonly string[] BalanceFunctions =
     [
-        Endpoints.GetAccountDetails, Endpoints.LevelUp, Endpoints.BattleStart, Endpoints.BattleEnd, Endpoints.OpenFlagLootBox,
+        Endpoints.GetAccountDetails, Endpoints.LoginOrCreateDefaultUserData, Endpoints.SetDisplayName, Endpoints.LevelUp,
+        Endpoints.BattleStart, Endpoints.BattleEnd, Endpoints.OpenFlagLootBox,
         Endpoints.OpenTimedLootBox, Endpoints.ConvertHC, Endpoints.ClubLevelUp, Endpoints.Purchase, Endpoints.ClaimVideoAdReward,
         Endpoints.ClaimFreeGiftReward, Endpoints.QuestClaim, Endpoints.QuestReroll, Endpoints.ClaimRankRewards,
     ];

@@ -75,6 +75,24 @@ public sealed class JobQueueTests : IDisposable
         Assert.Equal(["2", "3"], _outcomes[2..]);
     }
 
+    [Theory]
+    [InlineData(CloudEndpoints.GetAccountDetails, true)]
+    [InlineData(CloudEndpoints.SetDisplayName, true)]
+    [InlineData(CloudEndpoints.Purchase, true)]
+    [InlineData(CloudEndpoints.GetServerTime, false)]
+    public void AnAnswerAfterItsTimeOutPutsTheBalancesInDoubtWhenItCarriesThem(string function, bool inDoubt)
+    {
+        CloudScript.Execute<object>(function, null, _ => _outcomes.Add("answer"), _ => _outcomes.Add("error"));
+        var late = _backend.Next();
+        _backend.Host.StepSeconds(15.1);
+        CloudScript.IsAccountInDoubt = false;
+
+        late.Reply(Result(new { }));
+        _backend.Host.StepSeconds(0.1);
+        Assert.Equal(["error", "answer"], _outcomes);
+        Assert.Equal(inDoubt, CloudScript.IsAccountInDoubt);
+    }
+
     [Fact]
     public void ACallbackThatThrowsDoesNotBlockTheQueue()
     {
