@@ -17,7 +17,7 @@ public sealed class ChestOpeningTests : IDisposable
         BackendManager.LootBoxService = new CannotSend();
         List<ErrorCode> errors = [];
 
-        PlayerDataController.Instance.CollectTimedLootbox(0, false, _ => Assert.Fail("Nothing was opened."), error => errors.Add(error.Error));
+        PlayerDataController.Instance.CollectTimedLootbox(0, false, _ => Assert.Fail("Nothing opened."), error => errors.Add(error.Error));
 
         Assert.Equal([ErrorCode.UnknownError], errors);
         Assert.Contains("Exception on trying to open a lootbox", Assert.Single(_host.TakeErrors()).Message);
