@@ -41,7 +41,12 @@ public static class BackendManager
 
     public static IBattle BattleService => field ??= new BattleService();
 
-    public static ILootBox LootBoxService => field ??= new LootBoxService();
+    /// <summary>Settable by tests, which need a service that fails while sending.</summary>
+    public static ILootBox LootBoxService
+    {
+        get => field ??= new LootBoxService();
+        internal set;
+    }
 
     public static IStaticData StaticDataService => field ??= new StaticDataService();
 

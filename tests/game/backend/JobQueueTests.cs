@@ -55,6 +55,17 @@ public sealed class JobQueueTests : IDisposable
     }
 
     [Fact]
+    public void AScriptsRefusalKeepsTheGameReasonAsItsCustomData()
+    {
+        List<CloudError> errors = [];
+        BackendManager.ServerService.GetServerTime(_ => { }, errors.Add);
+        _backend.Answer(ScriptFailure("Other", new LogStatement("Error", "no", new { Code = "NameWithBadWords", Message = "a bad word" })));
+
+        var reason = Assert.IsType<ErrorData>(Assert.Single(errors).CustomData);
+        Assert.Equal((BriskletErrorCode.NameWithBadWords, "a bad word"), (reason.Code, reason.Message));
+    }
+
+    [Fact]
     public void ALateAnswerFollowsTheTimeOutAndDoesNotFreeTheQueueUnderTheNextJob()
     {
         AskTime();

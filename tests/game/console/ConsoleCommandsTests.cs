@@ -26,6 +26,21 @@ public sealed class ConsoleCommandsTests
     [InlineData("ResetRank x", "ResetRank x")]
     public void TabFinishesTheLastWord(string line, string completed) => Assert.Equal(completed, ConsoleCommands.Complete(line));
 
+    [Theory]
+    [InlineData(null, "lobbyzone7315")]
+    [InlineData("ours", "ours")]
+    public void TheCustomRoomIsASetting(string? setting, string code)
+    {
+        using var host = new HeadlessHost();
+        if (setting is not null)
+        {
+            BuildTool.Override("client.developer.customRoom", setting);
+        }
+
+        ConsoleCommands.Run("SetCustomRoom");
+        Assert.Equal(code, MatchMakingController.MatchMakingFilter.RoomCode);
+    }
+
     [Fact]
     public void TheRenderScaleAlwaysAppliesToTheFirstSize()
     {
