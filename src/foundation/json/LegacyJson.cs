@@ -7,6 +7,20 @@ namespace Quillon;
 /// <summary>JSON to and from hash tables and array lists. Remembers where its last read failed.</summary>
 public static partial class LegacyJson
 {
+    // The numbers of the reader's tokens, the same in both JSON readers.
+    public const int TOKEN_NONE = (int)JsonToken.NONE;
+    public const int TOKEN_CURLY_OPEN = (int)JsonToken.CURLY_OPEN;
+    public const int TOKEN_CURLY_CLOSE = (int)JsonToken.CURLY_CLOSE;
+    public const int TOKEN_SQUARED_OPEN = (int)JsonToken.SQUARED_OPEN;
+    public const int TOKEN_SQUARED_CLOSE = (int)JsonToken.SQUARED_CLOSE;
+    public const int TOKEN_COLON = (int)JsonToken.COLON;
+    public const int TOKEN_COMMA = (int)JsonToken.COMMA;
+    public const int TOKEN_STRING = (int)JsonToken.STRING;
+    public const int TOKEN_NUMBER = (int)JsonToken.NUMBER;
+    public const int TOKEN_TRUE = (int)JsonToken.TRUE;
+    public const int TOKEN_FALSE = (int)JsonToken.FALSE;
+    public const int TOKEN_NULL = (int)JsonToken.NULL;
+
     private const int BUILDER_CAPACITY = 2000;
     private const int NoError = -1;
     private const string Separator = ", ";

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Quorvane.Game.Tests;
 
 public class UtilitiesTests
@@ -27,5 +29,13 @@ public class UtilitiesTests
         var names = Enum.GetValues<Rarity>().Select(TranslationResolver.Rarity)
             .Concat(Enum.GetValues<GameFeature>().Select(TranslationResolver.FeatureName));
         Assert.All(names, name => Assert.Matches("^[A-Z][a-z]", name));
+    }
+
+    [Fact]
+    public void TermsAreFoundWhateverTheDevicesLanguage()
+    {
+        CultureInfo.CurrentCulture = new CultureInfo("tr-TR");
+        var coins = new StoreItemData { StoreItemId = "Shop_Coins1", StoreItemCategory = StoreCategory.Coins };
+        Assert.Equal(("Epic", "Stack of Coins"), (TranslationResolver.Rarity(Rarity.Epic), TranslationResolver.StoreItemName(coins)));
     }
 }
