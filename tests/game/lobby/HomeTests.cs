@@ -42,6 +42,31 @@ public sealed class HomeTests : LobbyTest
         Assert.False(UIPopup.AnyPopupVisible);
     }
 
+    [Theory]
+    [InlineData(null, true)]
+    [InlineData("GameControls", false)]
+    [InlineData("SecondMatch", true)]
+    public void OnlyATutorialThatNamesItsGroupHidesTheSettingsButton(string? group, bool visible)
+    {
+        var settings = UIRoot.Ensure().Object.Require<SettingsMenuView>();
+        object?[] parameters = group is null ? [] : [new TutorialGroup(new TutorialGroupData { Name = group })];
+        QulTriggerManager.TriggerEvent(GameTriggerEvent.OnTutorialStart, parameters);
+
+        Assert.Equal((visible, visible), (settings.ButtonSettings!.Interactable, settings.ButtonSettings.Transform.LocalScale == Vector3.One));
+    }
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(2, 0)]
+    [InlineData(-1, 0)]
+    [InlineData(int.MaxValue, 0)]
+    public void ARememberedThemeOutsideTheListFallsBackOnTheFirst(int stored, int expected)
+    {
+        StaticDataManager.Register(new StaticDataResponse { Themes = [new ThemeData { Id = "Rooftop1" }, new ThemeData { Id = "Winter1" }] });
+        Prefs.SetInt(ThemeSelectionMenu.LastThemeKey, stored);
+        Assert.Equal(expected, ThemeSelectionMenu.RememberedTheme());
+    }
+
     [Fact]
     public void EveryEdgeOfTheGraphLeadsToANode()
     {
