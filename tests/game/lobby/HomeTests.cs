@@ -52,7 +52,8 @@ public sealed class HomeTests : LobbyTest
         object?[] parameters = group is null ? [] : [new TutorialGroup(new TutorialGroupData { Name = group })];
         QulTriggerManager.TriggerEvent(GameTriggerEvent.OnTutorialStart, parameters);
 
-        Assert.Equal((visible, visible), (settings.ButtonSettings!.Interactable, settings.ButtonSettings.Transform.LocalScale == Vector3.One));
+        var button = settings.ButtonSettings!;
+        Assert.Equal((visible, visible), (button.Interactable, button.Transform.LocalScale == Vector3.One));
     }
 
     [Theory]
@@ -62,7 +63,7 @@ public sealed class HomeTests : LobbyTest
     [InlineData(int.MaxValue, 0)]
     public void ARememberedThemeOutsideTheListFallsBackOnTheFirst(int stored, int expected)
     {
-        StaticDataManager.Register(new StaticDataResponse { Themes = [new ThemeData { Id = "Rooftop1" }, new ThemeData { Id = "Winter1" }] });
+        StaticDataManager.Register(new StaticDataResponse { Themes = [new() { Id = "Rooftop1" }, new() { Id = "Winter1" }] });
         Prefs.SetInt(ThemeSelectionMenu.LastThemeKey, stored);
         Assert.Equal(expected, ThemeSelectionMenu.RememberedTheme());
     }
