@@ -42,6 +42,53 @@ public sealed class HomeTests : LobbyTest
         Assert.False(UIPopup.AnyPopupVisible);
     }
 
+    [Theory]
+    [InlineData(null, true)]
+    [InlineData("GameControls", false)]
+    [InlineData("SecondMatch", true)]
+    public void OnlyATutorialThatNamesItsGroupHidesTheSettingsButton(string? group, bool visible)
+    {
+        var settings = UIRoot.Ensure().Object.Require<SettingsMenuView>();
+        object?[] parameters = group is null ? [] : [new TutorialGroup(new TutorialGroupData { Name = group })];
+        QulTriggerManager.TriggerEvent(GameTriggerEvent.OnTutorialStart, parameters);
+
+        var button = settings.ButtonSettings!;
+        Assert.Equal((visible, visible), (button.Interactable, button.Transform.LocalScale == Vector3.One));
+    }
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(2, 0)]
+    [InlineData(-1, 0)]
+    [InlineData(int.MaxValue, 0)]
+    public void ARememberedThemeOutsideTheListFallsBackOnTheFirst(int stored, int expected)
+    {
+        StaticDataManager.Register(new StaticDataResponse { Themes = [new() { Id = "Rooftop1" }, new() { Id = "Winter1" }] });
+        Prefs.SetInt(ThemeSelectionMenu.LastThemeKey, stored);
+        Assert.Equal(expected, ThemeSelectionMenu.RememberedTheme());
+    }
+
+    [Theory]
+    [InlineData(0, 1, new[] { 0, 0.1f, 0.2f, 0.3f, 0.4f, 0.5f, 0.6f, 0.7f, 0.8f, 0.9f })]
+    [InlineData(1, 0, new[] { 1, 0.9f, 0.8f, 0.7f, 0.6f, 0.5f, 0.4f, 0.3f, 0.2f, 0.1f })]
+    public void AnIslandFadesInTenthsAndStopsOneStepShortOfTheEnd(float start, float end, float[] expected)
+    {
+        var island = new WorldText();
+        new SceneObject("Island").With(island).Spawn();
+        island.StartRoutine(new IslandRoundData(1, Color.White, 0).AnimationTransparency(island, start, end, timeDivider: 10));
+        List<float> written = [];
+        for (int frame = 0; frame < 120; frame++)
+        {
+            Host.Step();
+            if (island.Material.GetFloat("_Transition", -1) is var value && value != -1 && (written.Count == 0 || written[^1] != value))
+            {
+                written.Add(value);
+            }
+        }
+
+        Assert.Equal(expected, written.Select(value => MathF.Round(value, 3)));
+    }
+
     [Fact]
     public void EveryEdgeOfTheGraphLeadsToANode()
     {

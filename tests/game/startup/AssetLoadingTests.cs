@@ -39,6 +39,25 @@ public sealed class AssetLoadingTests : IDisposable
     }
 
     [Fact]
+    public void AnEffectWhoseLookupFailsReportsItAndIsAskedForAgain()
+    {
+        string address = VFXLoader.AddressOf(VFXType.HoleEffect, "Sparks");
+        Catalogue.AddTemplate(address, () => new SceneObject("Sparks"));
+        ContentSystem.Fault = key => key == address ? new TimeoutException("The lookup broke off.") : null;
+        Load();
+        AssertOutcomes("no effect");
+        Assert.Contains(_host.TakeErrors(), entry => entry.Message.StartsWith("Fail to load asset"));
+
+        ContentSystem.Fault = null;
+        _outcomes.Clear();
+        Load();
+        AssertOutcomes("effect");
+
+        void Load() => AssetLoadingController.VFXLoader.LoadAsset(
+            VFXType.HoleEffect, "Sparks", _ => _outcomes.Add("effect"), () => _outcomes.Add("no effect"));
+    }
+
+    [Fact]
     public void ACountryWithoutAFlagGetsThePlaceholder()
     {
         const TextureAssetLoader.MaterialType Flag = TextureAssetLoader.MaterialType.CountryIcon;

@@ -58,5 +58,13 @@ public sealed class SignInTests : IDisposable
         Assert.Equal(["error"], _outcomes);
     }
 
+    [Fact]
+    public void ASignInThatNobodyWaitsForIsStillKept()
+    {
+        var provider = new GooglePlaySignInAuthentication();
+        provider.AuthenticationSuccess("g-1");
+        Assert.Equal(("g-1", true), (provider.LastId, provider.IsAuthenticated));
+    }
+
     private void SignIn() => new AuthenticationLoader().Authenticate(null, response => _outcomes.Add(response.Login.Id), _outcomes.Add);
 }

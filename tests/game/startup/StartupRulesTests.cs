@@ -41,6 +41,22 @@ public sealed class StartupRulesTests
     }
 
     [Fact]
+    public void TheOneUIRootIsThereBeforeTheLobbyAndTheLobbyMakesNoOther()
+    {
+        using var host = new HeadlessHost();
+        GameContent.Register();
+        StartupContent.CreateLastingObjects();
+        var root = UIManager.Instance;
+        Assert.Contains(root.NavigationGraph.Nodes, node => node.Name == NavigationTable.Home);
+
+        // Home itself needs a whole account.
+        root.MainMenu.RemoveNow();
+        Scenes.Load(LobbyContent.SceneName);
+        host.Step(3);
+        Assert.Same(root, Assert.Single(World.FindAll<UIManager>()));
+    }
+
+    [Fact]
     public void TheScreenSleepsOnlyAfterThreeUndisturbedMinutesInAMenu()
     {
         using var host = new HeadlessHost();

@@ -73,6 +73,21 @@ public sealed class LobbyScenario : Scenario
             await ExpectNode(player, tab);
         }
 
+        // A tab of the footer offers to leave the game, as home does; customization has a way back home instead.
+        await player.Press(Key.Escape);
+        await ExpectNode(player, NavigationTable.Home);
+        Expect(!UIPopup.AnyPopupVisible, "Escape to lead from customization home, and to open nothing");
+        foreach (string tab in new[] { "Shop", "Rank" })
+        {
+            await player.Tap($"Button - {tab}");
+            await ExpectNode(player, tab);
+            await player.Pause(0.5f);
+            await player.Press(Key.Escape);
+            await player.See(UIManager.BackPrompt);
+            await Escape(player, closes: UIManager.BackPrompt);
+            await ExpectNode(player, tab);
+        }
+
         await player.Tap("More Gems");
         await ExpectNode(player, "Shop");
         await player.Tap("Button - Home");

@@ -180,10 +180,15 @@ public sealed class ChestsScenario : Scenario
             await player.Tap("Close");
 
             await Arrange(account => account.Account.FlagChest.Progression = 12);
-            await player.Tap("FlagChest");
-            await player.RevealChest("flag");
-            Expect(!player.Sees("ExtraCard"), "no extra card from the flag chest");
-            await CloseReveal();
+            using (client.Expecting("connection was lost", CloudEndpoints.CheckFlagRefill))
+            {
+                // The chest is open whatever the refill check that follows answers.
+                UnreliableTransport.Install().Fail(CloudEndpoints.CheckFlagRefill);
+                await player.Tap("FlagChest");
+                await player.RevealChest("flag");
+                Expect(!player.Sees("ExtraCard"), "no extra card from the flag chest");
+                await CloseReveal();
+            }
 
             await player.Tap("FlagChest");
             await player.SeeText("next one", within: PopupFlagChest.PopupName);

@@ -68,6 +68,20 @@ public sealed class AudioControllerTests : IDisposable
     }
 
     [Fact]
+    public void TheStoredVolumesAreReadAtStartAndTheMusicFollowsItsVolumeAtOnce()
+    {
+        Prefs.SetFloat(AudioController.MUSIC_VOLUME_KEY, 0.2f);
+        Prefs.SetFloat(AudioController.SFX_VOLUME_KEY, 0);
+        AudioController.OnAfterSceneLoadRuntimeMethod();
+        AudioController.PlayBackgroundMusic(Blip);
+        var music = World.FindAll<SoundSource>().Single(source => source.Object.Name == "BackgroundMusic");
+        Assert.Equal((0.2f, 0f, 0f), (music.Volume, AudioController.SFXVolume, AudioController.Play2D(Blip)!.Volume));
+
+        AudioController.MusicVolume = 0;
+        Assert.Equal((0f, true), (music.Volume, music.IsPlaying));
+    }
+
+    [Fact]
     public void OnlyTheLatestListenerHearsAndTheOneBeforeTakesOver()
     {
         var listeners = Enumerable.Range(0, 3).Select(_ => new SoundListener()).ToList();
