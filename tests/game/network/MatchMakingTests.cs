@@ -59,6 +59,19 @@ public sealed class MatchMakingTests : RoomRig
     }
 
     [Fact]
+    public void A_player_whose_account_has_no_name_is_listed_under_the_name_it_connected_with()
+    {
+        var account = PlayerDataController.Instance.accountData;
+        account.Name = null!;
+        PlayerDataController.Instance.accountData = account;
+
+        Search();
+        Host.StepUntil(() => _anna.IsLocked);
+
+        Assert.Matches("^Guest[1-9][0-9]{3}$", Assert.Single(Gatherer.PlayerList, player => player.IsLocalPlayer).PlayerInfo.NickName);
+    }
+
+    [Fact]
     public void A_listed_human_who_left_before_the_list_arrived_is_marked()
     {
         var master = JoinMasterPeer();
