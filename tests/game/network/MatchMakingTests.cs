@@ -137,6 +137,25 @@ public sealed class MatchMakingTests : RoomRig
     }
 
     [Theory]
+    [InlineData(Reachability.LocalNetwork, BaseGamePhaseController.Error.BackendError)]
+    [InlineData(Reachability.None, null)]
+    public void A_link_lost_in_the_search_ends_it_unless_the_device_is_offline_and_waits_for_the_network(
+        Reachability reachability, BaseGamePhaseController.Error? ending)
+    {
+        var phase = new SceneObject("Search").Spawn().Add<MatchMakingPhaseController>();
+        Action<DisconnectedCause> forward = phase.OnDisconnectedFromServer;
+        NetworkEvents.DisconnectedFromServerEvent += forward;
+        Search();
+
+        Device.Reachability = reachability;
+        RealtimeService.Client.IsLinkCut = true;
+        Host.StepUntil(() => !Network.Connected);
+
+        NetworkEvents.DisconnectedFromServerEvent -= forward;
+        Assert.Equal(ending, phase.GetState().Error?.Type);
+    }
+
+    [Theory]
     [InlineData("")]
     [InlineData("ZZZZ")]
     public void A_wrong_code_fails_once_and_never_joins_at_random(string code)
