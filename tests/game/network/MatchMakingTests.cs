@@ -58,6 +58,25 @@ public sealed class MatchMakingTests : RoomRig
         Assert.InRange(Gatherer.PlayerList.Max(player => player.ID), 1001, 1100);
     }
 
+    [Theory]
+    [InlineData(false, new[] { "_A", "B" }, "T2-BUILD.42A|B")]
+    [InlineData(false, new[] { "A", "__B" }, "T2-BUILD.42A|B")]
+    [InlineData(false, new string[0], "T2-BUILD.42")]
+    [InlineData(true, new[] { "_A", "B" }, "T2-BUILD.42.Anna")]
+    public void Only_players_of_one_theme_build_data_and_test_group_share_a_matchmaking_id(
+        bool isTutorial, string[] testValues, string expected)
+    {
+        var store = PlayerDataController.Instance;
+        var account = store.accountData;
+        account.TestVariables = [.. testValues.Select((value, i) => new TestVariablesState { Name = $"test{i}", Value = value })];
+        (store.accountData, store.dataVersion, MatchMakingController.isFTUE) = (account, "42", isTutorial);
+
+        var id = MatchMakingController.GenerateMatchMakingId("T2");
+
+        MatchMakingController.isFTUE = false;
+        Assert.Equal(expected.Replace("BUILD", BuildTool.BuildInfo.MatchMakingId, StringComparison.Ordinal), id);
+    }
+
     [Fact]
     public void A_player_whose_account_has_no_name_is_listed_under_the_name_it_connected_with()
     {
