@@ -27,6 +27,25 @@ public sealed class PrivateRoomTests
     public void ThereIsNoPresetForNoRounds() => Assert.Null(CustomGameSettingsData.Preset(0, new GameSettings()));
 
     [Fact]
+    public void A_newcomer_announced_before_the_count_still_gets_its_row_filled()
+    {
+        using var host = new HeadlessHost();
+        UI.Canvas("Canvas", 0, PlayerListViewer.Build()).Spawn();
+        var anna = PlayerCompleteInfo.Create(501, new PlayerInfo { OwnerID = 1, NickName = "Anna" });
+        anna.PlayerInfo.Profile.CosmeticsProfile.SkinBallKey = "";
+
+        // The gatherer's order: the entries of the partial list first, its count last.
+        MatchMakingPlayerGatherer.HumansList.Add(anna);
+        MatchMakingPlayerGatherer.PartialPlayerList.Add(anna);
+        MatchMakingEvents.NotifyPlayerInfoChangedEvent(0, anna);
+        MatchMakingEvents.NotifyPlayerListCountChangedEvent(1);
+        host.Step();
+
+        MatchMakingPlayerGatherer.Reset();
+        Assert.Equal("Anna", Assert.Single(World.FindAll<PlayerEntryUI>()).Object.GetInChildren<Label>()?.Text);
+    }
+
+    [Fact]
     public void The_chosen_islands_fit_the_rounds_and_a_click_on_one_of_two_equals_removes_the_first()
     {
         using var host = new HeadlessHost();
