@@ -58,6 +58,38 @@ public sealed class MatchMakingTests : RoomRig
         Assert.InRange(Gatherer.PlayerList.Max(player => player.ID), 1001, 1100);
     }
 
+    [Theory]
+    [InlineData(false, new[] { "_A", "B" }, "T2-BUILD.42A|B")]
+    [InlineData(false, new[] { "A", "__B" }, "T2-BUILD.42A|B")]
+    [InlineData(false, new string[0], "T2-BUILD.42")]
+    [InlineData(true, new[] { "_A", "B" }, "T2-BUILD.42.Anna")]
+    public void Only_players_of_one_theme_build_data_and_test_group_share_a_matchmaking_id(
+        bool isTutorial, string[] testValues, string expected)
+    {
+        var store = PlayerDataController.Instance;
+        var account = store.accountData;
+        account.TestVariables = [.. testValues.Select((value, i) => new TestVariablesState { Name = $"test{i}", Value = value })];
+        (store.accountData, store.dataVersion, MatchMakingController.isFTUE) = (account, "42", isTutorial);
+
+        var id = MatchMakingController.GenerateMatchMakingId("T2");
+
+        MatchMakingController.isFTUE = false;
+        Assert.Equal(expected.Replace("BUILD", BuildTool.BuildInfo.MatchMakingId, StringComparison.Ordinal), id);
+    }
+
+    [Fact]
+    public void A_player_whose_account_has_no_name_is_listed_under_the_name_it_connected_with()
+    {
+        var account = PlayerDataController.Instance.accountData;
+        account.Name = null!;
+        PlayerDataController.Instance.accountData = account;
+
+        Search();
+        Host.StepUntil(() => _anna.IsLocked);
+
+        Assert.Matches("^Guest[1-9][0-9]{3}$", Assert.Single(Gatherer.PlayerList, player => player.IsLocalPlayer).PlayerInfo.NickName);
+    }
+
     [Fact]
     public void A_listed_human_who_left_before_the_list_arrived_is_marked()
     {
@@ -121,6 +153,25 @@ public sealed class MatchMakingTests : RoomRig
 
         Assert.True(_anna.IsLocked);
         Assert.Equal(listed, Gatherer.PlayerList.Where(player => player.ID > 0).DistinctBy(player => player.ID).Count());
+    }
+
+    [Theory]
+    [InlineData(Reachability.LocalNetwork, BaseGamePhaseController.Error.BackendError)]
+    [InlineData(Reachability.None, null)]
+    public void A_link_lost_in_the_search_ends_it_unless_the_device_is_offline_and_waits_for_the_network(
+        Reachability reachability, BaseGamePhaseController.Error? ending)
+    {
+        var phase = new SceneObject("Search").Spawn().Add<MatchMakingPhaseController>();
+        Action<DisconnectedCause> forward = phase.OnDisconnectedFromServer;
+        NetworkEvents.DisconnectedFromServerEvent += forward;
+        Search();
+
+        Device.Reachability = reachability;
+        RealtimeService.Client.IsLinkCut = true;
+        Host.StepUntil(() => !Network.Connected);
+
+        NetworkEvents.DisconnectedFromServerEvent -= forward;
+        Assert.Equal(ending, phase.GetState().Error?.Type);
     }
 
     [Theory]

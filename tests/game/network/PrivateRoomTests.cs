@@ -26,6 +26,58 @@ public sealed class PrivateRoomTests
     [Fact]
     public void ThereIsNoPresetForNoRounds() => Assert.Null(CustomGameSettingsData.Preset(0, new GameSettings()));
 
+    [Fact]
+    public void A_newcomer_announced_before_the_count_still_gets_its_row_filled()
+    {
+        using var host = new HeadlessHost();
+        UI.Canvas("Canvas", 0, PlayerListViewer.Build()).Spawn();
+        var anna = PlayerCompleteInfo.Create(501, new PlayerInfo { OwnerID = 1, NickName = "Anna" });
+        anna.PlayerInfo.Profile.CosmeticsProfile.SkinBallKey = "";
+
+        // The gatherer's order: the entries of the partial list first, its count last.
+        MatchMakingPlayerGatherer.HumansList.Add(anna);
+        MatchMakingPlayerGatherer.PartialPlayerList.Add(anna);
+        MatchMakingEvents.NotifyPlayerInfoChangedEvent(0, anna);
+        MatchMakingEvents.NotifyPlayerListCountChangedEvent(1);
+        host.Step();
+
+        MatchMakingPlayerGatherer.Reset();
+        Assert.Equal("Anna", Assert.Single(World.FindAll<PlayerEntryUI>()).Object.GetInChildren<Label>()?.Text);
+    }
+
+    [Fact]
+    public void The_chosen_islands_fit_the_rounds_and_a_click_on_one_of_two_equals_removes_the_first()
+    {
+        using var host = new HeadlessHost();
+        NetworkingController.UseLocalConnection();
+        var network = NetworkingController.NetworkManager;
+        network.ConnectToServer(null, null);
+        network.ConnectToRandomRoom("map");
+        network.ChangeRoomInformationGameSettings(3, [10, 10, 10], [3, 3, 1], [3, 3, 1]);
+        var chosen = UI.Node("Chosen").Spawn().Transform;
+        var menu = new LevelSelectorMenu
+        {
+            _selectedLevelsRoot = chosen,
+            _availableLevelsRoot = UI.Node("Available").Spawn().Transform,
+            _selectedNumberText = new Label(),
+            ButtonTemplate = (id, _) => UI.Node(id),
+        };
+
+        foreach (var island in new[] { "A", "B", "A", "C" })
+        {
+            menu.OnClickAvailableLevel(island);
+        }
+
+        menu.OnClickSelectedLevel("A");
+        host.Step();
+        Assert.Equal(["B", "A"], (string[])network.RoomData[LevelController.SelectedLevelsKey]!);
+        Assert.Equal(("2/3", 2), (menu._selectedNumberText.Text, chosen.ChildCount));
+
+        network.ChangeRoomInformationGameSettings(1, [10], [1], [1]);
+        menu.LoadCurrentLevels(network.RoomData);
+        Assert.Equal(["B"], (string[])network.RoomData[LevelController.SelectedLevelsKey]!);
+    }
+
     [Theory]
     [InlineData(-3, 0)]
     [InlineData(2, 2)]

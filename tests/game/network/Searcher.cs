@@ -33,7 +33,14 @@ public sealed class Searcher : IDisposable
         Wire(nameof(NetworkEvents.ConnectedToServerEvent), () => WhileSearching(MatchMakingController.OnConnectedToOnlineServer));
         Wire(
             nameof(NetworkEvents.DisconnectedFromServerEvent),
-            (DisconnectedCause cause) => WhileSearching(() => MatchMakingController.OnDisconnectedFromServer(cause)));
+            (DisconnectedCause cause) => WhileSearching(() =>
+            {
+                // A loss is the phase's to handle; only the client's own disconnects go on.
+                if (cause is DisconnectedCause.DisconnectByClientLogic or DisconnectedCause.DisconnectByGameLogic)
+                {
+                    MatchMakingController.OnDisconnectedFromServer(cause);
+                }
+            }));
         Wire(nameof(NetworkEvents.FailedToConnectToRandomRoomEvent), MatchMakingController.OnFailedToConnectToRandomRoom);
         Wire(nameof(NetworkEvents.FailedToConnectToCustomRoomEvent), MatchMakingController.OnFailedToConnectToCustomRoom);
         Wire(nameof(NetworkEvents.FailedToCreateRoomEvent), MatchMakingController.CreateMatch);
