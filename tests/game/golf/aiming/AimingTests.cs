@@ -59,6 +59,18 @@ public sealed class AimingTests : IDisposable
     }
 
     [Fact]
+    public void TheViewWidensWithThePullAndNarrowsAgainAfterTheShot()
+    {
+        var rig = green.Rig;
+        var pointer = Pull(Vector2.Down, 0.5f);
+        Assert.Equal((rig.cameraFov + rig.maxCameraFov) / 2, rig.Camera.FieldOfView, 0.01f);
+
+        Release(pointer);
+        green.Host.StepSeconds(1);
+        Assert.Equal(rig.cameraFov, rig.Camera.FieldOfView, 0.01f);
+    }
+
+    [Fact]
     public void AReleaseBackInsideTheRingShootsNothing()
     {
         Pull(Vector2.Down, 0.9f);
