@@ -51,11 +51,13 @@ internal sealed class Green : IDisposable
             .Spawn(Island.Transform);
 
     /// <summary>The local ball, at rest and with play started.</summary>
-    public BallController Tee(float x = 0, float z = 0)
+    /// <param name="beforePlay">Done to the ball before play starts.</param>
+    public BallController Tee(float x = 0, float z = 0, Action<BallController>? beforePlay = null)
     {
         var ball = Referee.localPlayer = Spawn(BallTemplates.PlayerKey, Room.LocalPlayerID, At(x, z));
         Golf.CameraGameController.SetObjectToFollow(ball);
         Golf.TrajectoryPredictController.GetAllCollidersFromMainScene();
+        beforePlay?.Invoke(ball);
         StartPlay();
         Host.StepSeconds(1);
         return ball;

@@ -59,6 +59,18 @@ public sealed class AimingTests : IDisposable
     }
 
     [Fact]
+    public void TheViewWidensWithThePullAndNarrowsAgainAfterTheShot()
+    {
+        var rig = green.Rig;
+        var pointer = Pull(Vector2.Down, 0.5f);
+        Assert.Equal((rig.cameraFov + rig.maxCameraFov) / 2, rig.Camera.FieldOfView, 0.01f);
+
+        Release(pointer);
+        green.Host.StepSeconds(1);
+        Assert.Equal(rig.cameraFov, rig.Camera.FieldOfView, 0.01f);
+    }
+
+    [Fact]
     public void AReleaseBackInsideTheRingShootsNothing()
     {
         Pull(Vector2.Down, 0.9f);
@@ -164,6 +176,27 @@ public sealed class AimingTests : IDisposable
             .Select(_ => calculator.CalculateAccuracyDistortionedTarget(false, true) - calculator.CalculatingDirection).ToList();
         Assert.All(offsets, offset => Assert.Equal(Vector2.Zero, offset.XY));
         Assert.InRange(offsets.Max(offset => offset.Z) - offsets.Min(offset => offset.Z), 0.14f, 0.16f);
+    }
+
+    [Theory]
+    [InlineData(0.75f, false, 0f)]
+    [InlineData(1f, true, 0.75f)]
+    public void TheArrowsShakeOnlyAboveThreeQuartersAndTakeTheSnowColoursInASlowArea(float force, bool slowArea, float widestShake)
+    {
+        ball.BallPhysics.InSlowArea = slowArea;
+        var pointer = Pull(Vector2.Down, force);
+        var indicator = Controls.ForceIndicator;
+        var shakes = new List<float>();
+        for (var frame = 0; frame < 120; frame++)
+        {
+            Point(pointer, down: true);
+            shakes.Add(MathF.Abs(Maths.DeltaAngle(0, indicator.ArrowsRoot.Angle)));
+        }
+
+        Assert.InRange(shakes.Max(), widestShake * 0.8f, widestShake + 1e-3f);
+        var colour = (slowArea ? indicator.ForceColorGradientOnSnow : indicator.ForceColorGradient).Evaluate(force);
+        var shown = indicator.Circle.OutlineColor;
+        Assert.True(MathF.Abs(colour.R - shown.R) + MathF.Abs(colour.G - shown.G) + MathF.Abs(colour.B - shown.B) < 1e-3f, $"{shown}");
     }
 
     [Fact]

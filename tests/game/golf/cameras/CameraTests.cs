@@ -52,6 +52,26 @@ public sealed class CameraTests : IDisposable
         Green.AssertNear(settled, Eye.Forward, 1e-3f);
     }
 
+    [Theory]
+    [InlineData(false, 0f, 1f)]
+    [InlineData(false, 0.5f, 0.5f)]
+    [InlineData(false, 1f, 0f)]
+    [InlineData(true, 1f, 0f)]
+    [InlineData(true, 0.5f, -0.5f)]
+    [InlineData(true, 0f, -1f)]
+    public void APointerInASideBandDuringAPullTurnsTheViewTheFasterTheNearerTheEdge(bool right, float bandsIn, float share)
+    {
+        green.Tee();
+        var inputs = Cameras.cameraInputs;
+        inputs.SetCameraState(CameraState.Playing);
+        var inset = bandsIn * inputs.cameraRotationDeadzoneRatio * Screen.Width;
+
+        Input.FeedPointer(new Vector2(right ? Screen.Width - inset : inset, Screen.Height / 2f), isDown: true);
+        green.Host.Step();
+
+        Assert.Equal(share * inputs._cameraSlingshotRotationSpeed, inputs.slingshotSpeedBeingApplied, 0.001f);
+    }
+
     [Fact]
     public void TheIntroFliesFromTheZoomPointToTheBallAndHandsOverWithoutAJump()
     {

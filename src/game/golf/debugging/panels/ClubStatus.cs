@@ -9,6 +9,9 @@ public sealed class ClubStatus : TuningPanel
     private float _accuracy = 1;
     private float _guideLine = 1;
 
+    // The first round keeps the ball's own club, and later rounds take the sliders.
+    private bool _firstBoot = true;
+
     public override string Title => "Club";
 
     public override IEnumerable<SceneObject> BuildRows() =>
@@ -29,7 +32,13 @@ public sealed class ClubStatus : TuningPanel
 
     public void UpdateCurrentClub()
     {
-        Fill();
+        if (_firstBoot)
+        {
+            (_power, _accuracy, _guideLine, _firstBoot) = (1, 1, 1, false);
+            Fill();
+            return;
+        }
+
         GameDebug.UpdateClub(_power, _accuracy, _guideLine);
     }
 
