@@ -80,7 +80,8 @@ public sealed partial class LevelController : Component
             LevelDataVersion = version,
             LevelDuration = island.Time,
         });
-        if (_selectedIslandsInMatch.Count == 0)
+        // A key that the static data lacks gives an island without a key.
+        if (_selectedIslandsInMatch is [] or [{ LevelKey: "" }, ..])
         {
             Debugger.LogError("THIS VARIABLE CANT BE 0 or null: _currentLevelsInMatch");
         }

@@ -80,7 +80,8 @@ public sealed partial class GhostBallController(BallController ballController) :
 
     protected override void OnUpdate()
     {
-        if (gameStarted && State != BotState.Finished && BattleVexmoorController.Instance is { } referee)
+        // A last shot that ends in a squash still has its second to lie flat, and then stands the ball up again.
+        if (gameStarted && (State != BotState.Finished || _shotIsOver) && BattleVexmoorController.Instance is { } referee)
         {
             PlayUpTo(referee.ServerGameTime);
         }

@@ -115,7 +115,7 @@ public sealed partial class LevelLoadingController
         return table;
     }
 
-    private IEnumerator LoadGhosts()
+    internal IEnumerator LoadGhosts()
     {
         LevelLoadingLog("Loading ghosts");
         CurrentLoadingState = LoadingState.LoadingGhosts;

@@ -81,6 +81,23 @@ public sealed class ReplayTests : IDisposable
     }
 
     [Fact]
+    public void AGhostWhoseLastShotEndsInASquashStandsUpAgain()
+    {
+        var squash = Line(1, 0, 2);
+        squash.SetResetReason(ShotResetType.Squash, Green.At(1, 0));
+        var ghost = Ghost([squash]);
+
+        ClockTo(2.5f);
+        var state = ghost.Object.Require<GhostBallController>().State;
+        Assert.Equal((GhostBallController.BotState.Finished, ghost.SquashParent), (state, ghost.BallTransform.Parent));
+
+        ClockTo(3.1f);
+        Assert.Equal(ghost.Transform, ghost.BallTransform.Parent);
+        Green.AssertNear(Green.At(1, 0), ghost.BallTransform.Position, 1e-4f);
+        Assert.Equal(1, finishedShots);
+    }
+
+    [Fact]
     public void OnlyThisIslandsLackOfGhostsDropsABot()
     {
         green.Referee.CurrentRoundNumber = 2;
