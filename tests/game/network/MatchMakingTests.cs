@@ -161,6 +161,8 @@ public sealed class MatchMakingTests : RoomRig
     public void A_link_lost_in_the_search_ends_it_unless_the_device_is_offline_and_waits_for_the_network(
         Reachability reachability, BaseGamePhaseController.Error? ending)
     {
+        // The ended phase goes back to the lobby, and this rig has no account to show there.
+        Scenes.Register(LobbyContent.SceneName, () => []);
         var phase = new SceneObject("Search").Spawn().Add<MatchMakingPhaseController>();
         Action<DisconnectedCause> forward = phase.OnDisconnectedFromServer;
         NetworkEvents.DisconnectedFromServerEvent += forward;
@@ -169,8 +171,10 @@ public sealed class MatchMakingTests : RoomRig
         Device.Reachability = reachability;
         RealtimeService.Client.IsLinkCut = true;
         Host.StepUntil(() => !Network.Connected);
+        Host.Step(2);
 
         NetworkEvents.DisconnectedFromServerEvent -= forward;
+        LobbyContent.Register();
         Assert.Equal(ending, phase.GetState().Error?.Type);
     }
 
