@@ -54,6 +54,45 @@ public sealed class ChestSlotTests : ProgressionTest
         Assert.Equal(1, calls);
     }
 
+    [Fact]
+    public void AnOpenThatFailsGoesOnCountingDown()
+    {
+        Show(Chest(10 * Minute, isCounting: true));
+        var slot = _row.m_slots[0];
+        slot.Interaction();
+        World.Find<PopupUnlockLootbox>()!.OnAction();
+        Backend.Answer(BackendReply.Unreachable("No link"));
+        Host.StepSeconds(1);
+        Host.TakeErrors();
+        Assert.Equal(LootboxElement.LootboxState.Countdown, slot.State);
+
+        Host.Clock.Advance(TimeSpan.FromMinutes(10));
+        Host.StepSeconds(1);
+
+        Assert.Equal(LootboxElement.LootboxState.Ready, slot.State);
+    }
+
+    [Fact]
+    public void AChestSpedUpBeforeItsUnlockHasWaitedNothing()
+    {
+        Show(Chest(10 * Minute, isCounting: true), Chest(Minute, isCounting: false));
+        object?[]? opened = null;
+        QulTriggerManager.AddEvent(GameTriggerEvent.OnChestOpened, trigger => opened = trigger.GetParams());
+
+        _row.m_slots[1].Interaction();
+        World.Find<PopupUnlockLootbox>()!.OnAction();
+        var (call, reply) = Backend.Next();
+        reply(ScriptedBackend.Result(new RewardsResponse
+        {
+            Account = Store.accountData, Inventory = Store.inventoryData, Rewards = new RewardsWon { Currencies = [], Items = [] },
+        }));
+        Host.Step(2);
+
+        Assert.Contains("\"IsSpeedUp\":true", call.Json);
+
+        Assert.Equal([true, 60, 1, 0], opened?[2..]);
+    }
+
     private static LootBoxSlotState Chest(long duration, bool isCounting) =>
         new() { ItemId = "BundleCommonLootBox_Rooftop", Duration = duration, OpenedAt = isCounting ? NetworkTime.UtcTimestamp() : 0 };
 
