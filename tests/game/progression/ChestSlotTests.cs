@@ -93,6 +93,27 @@ public sealed class ChestSlotTests : ProgressionTest
         Assert.Equal([true, 60, 1, 0], opened?[2..]);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AVideoThatPaysNothingCanBeWatchedAgain(bool failsToShow)
+    {
+        AdMediation.Init("b3f27a91");
+        Show(Chest(10 * Minute, isCounting: true));
+        _row.m_slots[0].Interaction();
+        var popup = World.Find<PopupUnlockLootbox>()!;
+        Host.StepSeconds(1);
+        Assert.True(popup.m_videoAds.ActiveSelf);
+
+        AdMediation.FailsNextShow = failsToShow;
+        popup.ShowVideoAds();
+        Assert.False(popup.m_showAdsButton.Interactable);
+        World.Find<RewardedVideoScreen>()?.SkipButton.Click();
+        Host.StepSeconds(1);
+
+        Assert.Equal((true, true, 0), (popup.m_showAdsButton.Interactable, popup.m_videoAds.ActiveSelf, Backend.Waiting));
+    }
+
     private static LootBoxSlotState Chest(long duration, bool isCounting) =>
         new() { ItemId = "BundleCommonLootBox_Rooftop", Duration = duration, OpenedAt = isCounting ? NetworkTime.UtcTimestamp() : 0 };
 
