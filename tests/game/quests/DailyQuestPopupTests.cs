@@ -7,6 +7,7 @@ public sealed class DailyQuestPopupTests : LobbyTest, IQuestSystem
     private readonly List<QuestState> _onServer = [Quest("Quest_Play", 4, claimedAt: 1), Quest("Quest_Sink", 1), Quest("Quest_Shots", 4)];
     private readonly DailyQuestPopup _popup;
     private int _closes;
+    private Action<DailyQuestsResponse>? _refill;
 
     public DailyQuestPopupTests()
     {
@@ -52,6 +53,23 @@ public sealed class DailyQuestPopupTests : LobbyTest, IQuestSystem
         Assert.Equal(1, _closes);
     }
 
+    [Fact]
+    public void ANewDayIsDealtWhenItsQuestsArriveAndIsKeptInTheStore()
+    {
+        Host.Clock.Advance(TimeSpan.FromHours(1));
+        Host.StepSeconds(2);
+        Assert.NotNull(_refill);
+
+        _onServer.Clear();
+        _onServer.AddRange([Quest("Quest_Win", 0), Quest("Quest_Final", 0), Quest("Quest_Upgrade", 0)]);
+        var day = State;
+        _refill(new() { Quests = day });
+        Host.StepSeconds(1);
+
+        Assert.Equal(["Quest_Final", "Quest_Upgrade", "Quest_Win"], _popup.QuestElements.Select(card => card.Quest?.GetId()).Order());
+        Assert.Equal(day.RefillAt, PlayerDataController.Instance.dailyQuestData.RefillAt);
+    }
+
     void IQuestSystem.GetActiveQuests(DataVersionRequest request, Action<DailyQuestsResponse> onSuccess, Action<CloudError> onError) =>
         onSuccess(new() { Quests = State });
 
@@ -65,7 +83,7 @@ public sealed class DailyQuestPopupTests : LobbyTest, IQuestSystem
         CheckQuestsProgressionRequest request, Action<DailyQuestsResponse> onSuccess, Action<CloudError> onError) => Assert.Fail("A push");
 
     void IQuestSystem.CheckAndRefill(DataVersionRequest request, Action<DailyQuestsResponse> onSuccess, Action<CloudError> onError) =>
-        Assert.Fail("A refill");
+        _refill = onSuccess;
 
     void IQuestSystem.Reroll(RerollQuestRequest request, Action<RerollQuestResponse> onSuccess, Action<CloudError> onError) =>
         Assert.Fail("A reroll");
