@@ -39,8 +39,8 @@ public sealed class RewardsVideoTests : ProgressionTest
         long refillAt = NetworkTime.UtcTimestamp() + 2000;
         Store.accountData = Store.accountData with
         {
-            VideoAdRewards = [.. Enumerable.Range(0, 3)
-                .Select(slot => new VideoAdRewardsState { PlaceholderId = Ladder, ViewCount = 1, SlotPosition = slot, RefillAt = refillAt })],
+            VideoAdRewards = [.. Enumerable.Range(0, 3).Select(slot =>
+                new VideoAdRewardsState { PlaceholderId = Ladder, ViewCount = 1, SlotPosition = slot, RefillAt = refillAt })],
         };
         var popup = Open();
         int? announced = null;
