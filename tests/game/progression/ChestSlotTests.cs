@@ -55,6 +55,25 @@ public sealed class ChestSlotTests : ProgressionTest
     }
 
     [Fact]
+    public void AnUnlockThatFailsLeavesEverySlotFreeToUnlock()
+    {
+        Show(Chest(Minute, isCounting: false), Chest(Minute, isCounting: false));
+        var slot = _row.m_slots[0];
+        slot.Interaction();
+        World.Find<PopupUnlockLootbox>()!.OnAction();
+        Assert.Equal(LootboxElement.LootboxState.WaitingTime, slot.State);
+        Backend.Answer(BackendReply.Unreachable("No link"));
+        Host.StepSeconds(1);
+        Host.TakeErrors();
+
+        Assert.Equal(LootboxElement.LootboxState.ReadyToUnlock, slot.State);
+        Assert.False(_row.m_slots[1].m_lockedText.ActiveSelf);
+        Assert.False(UIPopup.AnyPopupVisible);
+        _row.m_slots[1].Interaction();
+        Assert.True(World.Find<PopupUnlockLootbox>()!.m_unlock.ActiveSelf);
+    }
+
+    [Fact]
     public void AnOpenThatFailsGoesOnCountingDown()
     {
         Show(Chest(10 * Minute, isCounting: true));
