@@ -8,6 +8,7 @@ public sealed class RewardsVideoTests : ProgressionTest
 
     public RewardsVideoTests()
     {
+        UIRoot.Ensure();
         AdMediation.Init("b3f27a91");
         QulTriggerManager.AddEvent(GameTriggerEvent.OnShowVideoAds, _ => _reports++);
     }
@@ -34,14 +35,29 @@ public sealed class RewardsVideoTests : ProgressionTest
     }
 
     [Fact]
+    public void TheLastStepEndsTheLadderAndCountsDownToItsRefill()
+    {
+        Store.accountData = Store.accountData with { VideoAdRewards = Watched(2, refillAt: NetworkTime.UtcTimestamp() + 60_000) };
+        var popup = Open();
+        popup.OnClickRewardVideo(2);
+        Host.StepSeconds(RewardedVideoScreen.Seconds + 1);
+        var account = Store.accountData with { VideoAdRewards = Watched(3, refillAt: NetworkTime.UtcTimestamp() + 60_000) };
+        Backend.Answer(ScriptedBackend.Result(new RewardsResponse
+        {
+            Account = account, Inventory = Store.inventoryData, Rewards = new RewardsWon { Currencies = [], Items = [] },
+        }));
+        World.Find<LootboxRewardPopup>()!.HidePopup(dueToError: false);
+        Host.StepSeconds(3);
+
+        Assert.All(popup.m_rewardButtons, step => Assert.True(step.collectedText.ActiveSelf));
+        Assert.Equal((true, false, true), (popup.m_closeButton.Interactable, popup.m_padLock.ActiveSelf, popup.m_rewardCooldown.ActiveSelf));
+        Assert.Empty(Host.TakeErrors());
+    }
+
+    [Fact]
     public void AnExhaustedLadderThatRefillsWhileOpenStartsAgainAtItsFirstStep()
     {
-        long refillAt = NetworkTime.UtcTimestamp() + 2000;
-        Store.accountData = Store.accountData with
-        {
-            VideoAdRewards = [.. Enumerable.Range(0, 3).Select(slot =>
-                new VideoAdRewardsState { PlaceholderId = Ladder, ViewCount = 1, SlotPosition = slot, RefillAt = refillAt })],
-        };
+        Store.accountData = Store.accountData with { VideoAdRewards = Watched(3, refillAt: NetworkTime.UtcTimestamp() + 2000) };
         var popup = Open();
         int? announced = null;
         popup.OnChangeCurrentStep += step => announced = step;
@@ -55,6 +71,9 @@ public sealed class RewardsVideoTests : ProgressionTest
             popup.m_rewardButtons.Select(step => (step.collectButton.Object.ActiveInHierarchy, step.unavailableObj.ActiveSelf)));
         Assert.Equal((1, false), (announced, popup.m_rewardCooldown.ActiveSelf));
     }
+
+    private static List<VideoAdRewardsState> Watched(int steps, long refillAt) => [.. Enumerable.Range(0, steps).Select(slot =>
+        new VideoAdRewardsState { PlaceholderId = Ladder, ViewCount = 1, SlotPosition = slot, RefillAt = refillAt })];
 
     private PopupPlayerRewardsVideo Open()
     {
