@@ -50,7 +50,8 @@ public sealed class RewardsVideoTests : ProgressionTest
         Host.StepSeconds(3);
 
         Assert.All(popup.m_rewardButtons, step => Assert.True(step.collectedText.ActiveSelf));
-        Assert.Equal((true, false, true), (popup.m_closeButton.Interactable, popup.m_padLock.ActiveSelf, popup.m_rewardCooldown.ActiveSelf));
+        Assert.Equal(
+            (true, false, true), (popup.m_closeButton.Interactable, popup.m_padLock.ActiveSelf, popup.m_rewardCooldown.ActiveSelf));
         Assert.Empty(Host.TakeErrors());
     }
 
