@@ -54,6 +54,25 @@ public sealed class ChestSlotTests : ProgressionTest
         Assert.Equal(1, calls);
     }
 
+    [Theory]
+    [InlineData(0, LootboxElement.LootboxState.Countdown)]
+    [InlineData(2, LootboxElement.LootboxState.Ready)]
+    public void AnUnlockShowsTheSlotAsTheServerHasIt(int minutesAgo, LootboxElement.LootboxState state)
+    {
+        Show(Chest(Minute, isCounting: false));
+        var slot = _row.m_slots[0];
+        slot.Interaction();
+        World.Find<PopupUnlockLootbox>()!.OnAction();
+
+        var unlocked = Store.accountData.LootBoxSlots[0] with { OpenedAt = NetworkTime.UtcTimestamp() - (minutesAgo * Minute) };
+        Backend.Answer(ScriptedBackend.Result(
+            new AccountStateResponse { Account = Store.accountData with { LootBoxSlots = [unlocked, default, default, default] } }));
+        Host.StepSeconds(1);
+
+        Assert.Equal(state, slot.State);
+        Assert.Equal(state == LootboxElement.LootboxState.Countdown, _row.m_slots[1].m_lockedText.ActiveSelf);
+    }
+
     [Fact]
     public void AnUnlockThatFailsLeavesEverySlotFreeToUnlock()
     {
