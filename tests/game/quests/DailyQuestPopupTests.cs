@@ -8,6 +8,7 @@ public sealed class DailyQuestPopupTests : LobbyTest, IQuestSystem
     private readonly DailyQuestPopup _popup;
     private int _closes;
     private Action<DailyQuestsResponse>? _refill;
+    private List<CurrencyState> _afterClaim = [new() { Currency = Currency.Hard }];
 
     public DailyQuestPopupTests()
     {
@@ -32,6 +33,19 @@ public sealed class DailyQuestPopupTests : LobbyTest, IQuestSystem
 
         Assert.True(card.CompleteMark.ActiveInHierarchy);
         Assert.False(card.CollectButton.Object.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void AClaimCountsUpOneCurrencyAndSetsTheOtherAtOnce()
+    {
+        var header = UIManager.Instance.CurrencyHeader;
+        _afterClaim = [new() { Currency = Currency.Soft, Amount = 100 }, new() { Currency = Currency.Hard, Amount = 7 }];
+
+        _popup.QuestElements.Single(card => card.CollectButton.Object.ActiveInHierarchy).CollectButton.Click();
+        Assert.Equal(7, header.Gems.Amount);
+        Host.StepSeconds(3);
+
+        Assert.Equal((100, 7), (header.Coins.Amount, header.Gems.Amount));
     }
 
     [Fact]
@@ -76,7 +90,7 @@ public sealed class DailyQuestPopupTests : LobbyTest, IQuestSystem
     void IQuestSystem.ClaimQuest(ClaimQuestRequest request, Action<ClaimQuestResponse> onSuccess, Action<CloudError> onError)
     {
         _onServer[_onServer.FindIndex(quest => quest.QuestId == request.QuestId)] = Quest(request.QuestId, 4, claimedAt: 1);
-        onSuccess(new() { Quests = State, Inventory = new() { Currencies = [new() { Currency = Currency.Hard }] } });
+        onSuccess(new() { Quests = State, Inventory = new() { Currencies = _afterClaim } });
     }
 
     void IQuestSystem.SendCompletedEvents(
