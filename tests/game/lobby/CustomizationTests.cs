@@ -82,6 +82,25 @@ public sealed class CustomizationTests : LobbyTest
         Assert.Equal(sizes, popup.Object.GetAllInChildren<HandleSkinElement>().Select(skin => skin.m_skin.Width));
     }
 
+    [Fact]
+    public void ATabSwitchShowsAClubAtTheLevelItWasUpgradedTo()
+    {
+        Store.inventoryData.Items.Add(new ItemState { Id = "ID_Club_1", ItemClass = ItemClass.Club, Level = 1, Amount = 1 });
+        var menu = OpenBalls().Content.Object.GetInParent<CustomizationMenu>()!;
+        menu.ShowSection(CustomizationMenu.Section.Clubs);
+        Host.StepSeconds(1);
+        var items = Store.inventoryData.Items;
+        items[^1] = items[^1] with { Level = 2 };
+
+        menu.ShowSection(CustomizationMenu.Section.Skins);
+        Host.StepSeconds(1);
+        menu.ShowSection(CustomizationMenu.Section.Clubs);
+        Host.StepSeconds(1);
+
+        var club = menu.Panels[(int)CustomizationMenu.Section.Clubs].Items.Single(card => card.Data.Id == "ID_Club_1");
+        Assert.Equal(2, club.Data.State.Level);
+    }
+
     private static void OwnBalls(params int[] numbers) => Store.inventoryData = new InventoryState
     {
         Currencies = [],

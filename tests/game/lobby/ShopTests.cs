@@ -77,7 +77,25 @@ public sealed class ShopTests : LobbyTest
         Assert.Single(shop.SectionHardCurrency.DataList);
     }
 
-    private void Offer(int gems, int price, int? bonus = null)
+    [Theory]
+    [InlineData(Currency.Soft, 9, "NotEnoughSoftCurrency")]
+    [InlineData(Currency.Hard, 9, "NotEnoughHardCurrency")]
+    public void APlayerShortOfThePriceIsToldWhichCurrencyIsShort(Currency currency, int balance, string notice)
+    {
+        PlayerDataController.Instance.inventoryData = new InventoryState { Currencies = [new() { Currency = currency, Amount = balance }] };
+        Offer(gems: 100, price: 10, currency: currency);
+        var shop = OpenShop();
+        shop.OnClickPurchaseHardCurrency(0);
+        Host.StepSeconds(1);
+
+        World.Find<SelectLootBoxPopup>()!.ButtonPurchase.Click();
+        Host.StepSeconds(1);
+
+        Assert.Equal(notice, UIPopup.VisiblePopups.LastOrDefault()?.Name);
+        Assert.Equal(ViewState.Loaded, shop.ViewState);
+    }
+
+    private void Offer(int gems, int price, int? bonus = null, Currency currency = Currency.Soft)
     {
         string id = $"Pack{_data.GameStore.Count}";
         _data.Bundles.AddRange(Bundle(id, gems), Bundle($"{id}Bonus", bonus ?? 0));
@@ -88,7 +106,7 @@ public sealed class ShopTests : LobbyTest
             StoreItemCategory = StoreCategory.Gems,
             Reward = id,
             RewardBonus = $"{id}Bonus",
-            RegularPrice = new StoreCurrencyData { Amount = price },
+            RegularPrice = new StoreCurrencyData { Currency = currency, Amount = price },
             MostPopular = true,
         });
 

@@ -39,6 +39,31 @@ public sealed class ChestRevealTests : ProgressionTest
         Assert.Equal(speed, flip.Speed);
     }
 
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void OnlyAClubAtItsTopLevelTurnsIntoCoins(bool isClub, bool becomesCoins)
+    {
+        var club = StaticData.Clubs[0];
+        Store.inventoryData.Items.Add(new ItemState { Id = club.Id, ItemClass = ItemClass.Club, Level = club.LevelProgression.Count });
+        string id = isClub ? club.Id : StaticData.Cosmetics[0].Id;
+        var reveal = LootboxRewardPopup.Create();
+        reveal.ShowPopup(Common, "Chest", position: -1, isShopChest: true);
+        reveal.SetupPopup(
+            new RewardsWon
+            {
+                Currencies = [],
+                Items = [new ItemsWon { ItemId = id, ConversionResult = new CurrencyState { Currency = Currency.Soft, Amount = 30 } }],
+            },
+            endCallback: null);
+        var flip = reveal.m_shopJumpChestTimeline[(int)Common].cosmeticDuplicated;
+        Host.StepUntil(() => flip.IsPlaying);
+
+        reveal.HandleDuplicateClub();
+
+        Assert.Equal((becomesCoins, !becomesCoins), (reveal.m_cardClasses[0].ActiveSelf, reveal.m_cardClasses[isClub ? 2 : 3].ActiveSelf));
+    }
+
     // A common chest from the shop has no clip of its own.
     private static LootboxRewardPopup Open(int coins, Rarity[] items, bool isNew)
     {

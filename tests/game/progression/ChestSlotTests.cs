@@ -54,6 +54,104 @@ public sealed class ChestSlotTests : ProgressionTest
         Assert.Equal(1, calls);
     }
 
+    [Theory]
+    [InlineData(0, LootboxElement.LootboxState.Countdown)]
+    [InlineData(2, LootboxElement.LootboxState.Ready)]
+    public void AnUnlockShowsTheSlotAsTheServerHasIt(int minutesAgo, LootboxElement.LootboxState state)
+    {
+        Show(Chest(Minute, isCounting: false));
+        var slot = _row.m_slots[0];
+        slot.Interaction();
+        World.Find<PopupUnlockLootbox>()!.OnAction();
+
+        var unlocked = Store.accountData.LootBoxSlots[0] with { OpenedAt = NetworkTime.UtcTimestamp() - (minutesAgo * Minute) };
+        Backend.Answer(ScriptedBackend.Result(
+            new AccountStateResponse { Account = Store.accountData with { LootBoxSlots = [unlocked, default, default, default] } }));
+        Host.StepSeconds(1);
+
+        Assert.Equal(state, slot.State);
+        Assert.Equal(state == LootboxElement.LootboxState.Countdown, _row.m_slots[1].m_lockedText.ActiveSelf);
+    }
+
+    [Fact]
+    public void AnUnlockThatFailsLeavesEverySlotFreeToUnlock()
+    {
+        Show(Chest(Minute, isCounting: false), Chest(Minute, isCounting: false));
+        var slot = _row.m_slots[0];
+        slot.Interaction();
+        World.Find<PopupUnlockLootbox>()!.OnAction();
+        Assert.Equal(LootboxElement.LootboxState.WaitingTime, slot.State);
+        Backend.Answer(BackendReply.Unreachable("No link"));
+        Host.StepSeconds(1);
+        Host.TakeErrors();
+
+        Assert.Equal(LootboxElement.LootboxState.ReadyToUnlock, slot.State);
+        Assert.False(_row.m_slots[1].m_lockedText.ActiveSelf);
+        Assert.False(UIPopup.AnyPopupVisible);
+        _row.m_slots[1].Interaction();
+        Assert.True(World.Find<PopupUnlockLootbox>()!.m_unlock.ActiveSelf);
+    }
+
+    [Fact]
+    public void AnOpenThatFailsGoesOnCountingDown()
+    {
+        Show(Chest(10 * Minute, isCounting: true));
+        var slot = _row.m_slots[0];
+        slot.Interaction();
+        World.Find<PopupUnlockLootbox>()!.OnAction();
+        Backend.Answer(BackendReply.Unreachable("No link"));
+        Host.StepSeconds(1);
+        Host.TakeErrors();
+        Assert.Equal(LootboxElement.LootboxState.Countdown, slot.State);
+
+        Host.Clock.Advance(TimeSpan.FromMinutes(10));
+        Host.StepSeconds(1);
+
+        Assert.Equal(LootboxElement.LootboxState.Ready, slot.State);
+    }
+
+    [Fact]
+    public void AChestSpedUpBeforeItsUnlockHasWaitedNothing()
+    {
+        Show(Chest(10 * Minute, isCounting: true), Chest(Minute, isCounting: false));
+        object?[]? opened = null;
+        QulTriggerManager.AddEvent(GameTriggerEvent.OnChestOpened, trigger => opened = trigger.GetParams());
+
+        _row.m_slots[1].Interaction();
+        World.Find<PopupUnlockLootbox>()!.OnAction();
+        var (call, reply) = Backend.Next();
+        reply(ScriptedBackend.Result(new RewardsResponse
+        {
+            Account = Store.accountData, Inventory = Store.inventoryData, Rewards = new RewardsWon { Currencies = [], Items = [] },
+        }));
+        Host.Step(2);
+
+        Assert.Contains("\"IsSpeedUp\":true", call.Json);
+
+        Assert.Equal([true, 60, 1, 0], opened?[2..]);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AVideoThatPaysNothingCanBeWatchedAgain(bool failsToShow)
+    {
+        AdMediation.Init("b3f27a91");
+        Show(Chest(10 * Minute, isCounting: true));
+        _row.m_slots[0].Interaction();
+        var popup = World.Find<PopupUnlockLootbox>()!;
+        Host.StepSeconds(1);
+        Assert.True(popup.m_videoAds.ActiveSelf);
+
+        AdMediation.FailsNextShow = failsToShow;
+        popup.ShowVideoAds();
+        Assert.False(popup.m_showAdsButton.Interactable);
+        World.Find<RewardedVideoScreen>()?.SkipButton.Click();
+        Host.StepSeconds(1);
+
+        Assert.Equal((true, true, 0), (popup.m_showAdsButton.Interactable, popup.m_videoAds.ActiveSelf, Backend.Waiting));
+    }
+
     private static LootBoxSlotState Chest(long duration, bool isCounting) =>
         new() { ItemId = "BundleCommonLootBox_Rooftop", Duration = duration, OpenedAt = isCounting ? NetworkTime.UtcTimestamp() : 0 };
 

@@ -44,14 +44,16 @@ public sealed class LevelUpTests : ProgressionTest
         UI.Canvas("Canvas", 0, HeaderCurrencyLayout.Build().As(out HeaderCurrencyMenu header)).Spawn();
         var popup = Open(level: 1, hasLevelUp: true);
         Host.StepUntil(() => Backend.Waiting > 0);
-        var rewards = new RewardsWon { Currencies = [new CurrencyState { Currency = Currency.Hard, Amount = 5 }], Items = [] };
+        var coins = new CurrencyState { Currency = Currency.Soft, Amount = 100 };
+        var rewards = new RewardsWon { Currencies = [coins, new CurrencyState { Currency = Currency.Hard, Amount = 5 }], Items = [] };
+        var inventory = Store.inventoryData with { Currencies = [coins] };
         Backend.Answer(ScriptedBackend.Result(
-            new RewardsResponse { Account = Store.accountData, Inventory = Store.inventoryData, Rewards = rewards }));
+            new RewardsResponse { Account = Store.accountData, Inventory = inventory, Rewards = rewards }));
         Host.StepUntil(() => popup.m_rewardGemOn.IsPlaying);
         popup.Collect();
         popup.Collect();
 
-        Assert.Equal(5, header.Gems.Amount);
+        Assert.Equal((5, 100), (header.Gems.Amount, header.Coins.Amount));
     }
 
     [Fact]

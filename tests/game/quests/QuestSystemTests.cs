@@ -92,6 +92,31 @@ public sealed class QuestSystemTests : IDisposable
         Assert.Equal(progress, First.GetProgress());
     }
 
+    [Theory]
+    [InlineData("search", "push 2")]
+    [InlineData("reward", "push 2")]
+    [InlineData("quit", "quit 2")]
+    public void CountsAreSavedAsASearchStartsAfterTheRewardsAndOnQuitting(string moment, string call)
+    {
+        Act(times: 2);
+        Assert.Empty(_service.Calls);
+
+        switch (moment)
+        {
+            case "search":
+                MatchMakingEvents.NotifyStartMatchmakinEvent(notifyImmediately: true);
+                break;
+            case "reward":
+                QulTriggerManager.TriggerEvent(GameTriggerEvent.OnPlayerRewardFinished);
+                break;
+            default:
+                GameLoop.Stop();
+                break;
+        }
+
+        _service.Take(call);
+    }
+
     [Fact]
     public void TheRefillOutlivesSceneLoadsAndIsRepeatedEveryHalfMinuteUntilItBringsANewDay()
     {
@@ -162,9 +187,8 @@ public sealed class QuestSystemTests : IDisposable
         public void RerollQuest(string questionId, Action<List<PlayerQuest>> onSuccess, Action<object> onError) =>
             Calls.Add(new("reroll", onSuccess, onError));
 
-        public void PushBeforeQuit(List<PlayerActionEvent> pendingActions)
-        {
-        }
+        public void PushBeforeQuit(List<PlayerActionEvent> pendingActions) =>
+            Calls.Add(new($"quit {pendingActions.Single().Count}", _ => { }, _ => { }));
 
         public QuestSystem.Model.QuestData? GetQuestData(PlayerQuest quest) => null;
     }

@@ -76,6 +76,17 @@ public sealed class TrackerTests : IDisposable
         AssertCounted(counted);
     }
 
+    [Fact]
+    public void APendingCountNamesItsTrackerAndTheSecondItWasMade()
+    {
+        int made = (int)Math.Round(NetworkTime.UtcTimestamp() / 1000.0);
+        _host.Clock.Advance(TimeSpan.FromMinutes(5));
+        QulTriggerManager.TriggerEvent(OnClubUpgraded, "ID_Club_1", 2, 50);
+        QulTriggerManager.TriggerEvent(OnClubUpgraded, "ID_Club_1", 3, 50);
+
+        Assert.Equal(new PlayerActionEvent("ClubUpgraded", "Debug Code", 2, made), Assert.Single(_trackers.GetActionEvents()));
+    }
+
     private void AssertCounted(string expected) => Assert.Equal(
         expected.Split(' ', StringSplitOptions.RemoveEmptyEntries).Order(),
         _trackers.GetActionEvents().Select(action => action.Count == 1 ? action.Name : $"{action.Name}*{action.Count}").Order());

@@ -57,18 +57,20 @@ public sealed class ChangeNamePopup : Component
         }
         else
         {
-            DisplayInvalidName(ImproperText);
+            DisplayInvalidName(LengthText(editingName));
         }
     }
 
-    public void OnNameTooLong() => DisplayInvalidName(Localization.Format("FTUE_NICKNAME_TOOLONG", Config.MaxPlayerNameLength));
+    public void OnNameTooLong() => DisplayInvalidName(TooLongText);
 
     public void ValidateInput()
     {
         blacklistNameHelper ??= new BlacklistNameHelper();
         if (!NameSizeIsCorrect(input.Text))
         {
-            Refuse(BriskletErrorCode.NameWithInvalidChars);
+            m_invalidTries++;
+            DisplayInvalidName(LengthText(input.Text));
+            input.Focus();
         }
         else if (blacklistNameHelper.isAppropriateName(input.Text, SDManager.GetSD(), out int errorCode))
         {
@@ -135,6 +137,12 @@ public sealed class ChangeNamePopup : Component
     }
 
     protected override void OnDisable() => OnClosePopup();
+
+    private static string TooLongText => Localization.Format("FTUE_NICKNAME_TOOLONG", Config.MaxPlayerNameLength);
+
+    /// <summary>Says which limit a name of the wrong length breaks.</summary>
+    private static string LengthText(string name) =>
+        name.Length < Config.MinPlayerNameLength ? Localization.Format("FTUE_NICKNAME_TOOSHORT", Config.MinPlayerNameLength) : TooLongText;
 
     private static string WithLimits(string term) => Localization.Format(term, Config.MinPlayerNameLength, Config.MaxPlayerNameLength);
 

@@ -22,7 +22,8 @@ public sealed class NameChangeScenario : Scenario
         await Retype(player, oldName.ToUpperInvariant());
         Expect(!player.CanTap("ConfirmName"), "the present name, in any case, not to be saved");
         await Retype(player, "Al");
-        await player.SeeText(Improper, within: Popup);
+        await player.SeeText("3 characters at least", within: Popup);
+        await player.Shot("too-short");
         Expect(!player.CanTap("ConfirmName"), "a short name not to be saved");
         await Retype(player, "A name that is far too long");
         Expect(player.Read($"{Popup}/Nickname") == "A name that is f", "a long name to stop at the limit");

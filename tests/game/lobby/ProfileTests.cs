@@ -1,0 +1,34 @@
+namespace Quorvane.Game.Tests;
+
+public sealed class ProfileTests : ProgressionTest
+{
+    [Theory]
+    [InlineData(2, 30, 30, 120)]
+    [InlineData(20, 900, 1, 1)]
+    public void TheBarCountsTheExperienceWithinTheLevelAndIsFullAtTheTop(int level, int xp, float value, float max)
+    {
+        Store.accountData = Store.accountData with { Level = new LevelState { Level = level, Xp = xp }, CreatedAt = 1_600_000_000_000 };
+
+        var profile = Open();
+
+        Assert.Equal((0, max, value), (profile.textXpProgressor.Min, profile.textXpProgressor.Max, profile.textXpProgressor.Value));
+        Assert.Equal("09/13/2020", profile.textFirstPuttDate.Text);
+    }
+
+    [Fact]
+    public void ARenameShowsWhileItIsOpen()
+    {
+        var profile = Open();
+
+        Store.SyncAccountState(Store.accountData with { Name = "Putt Pirate" });
+
+        Assert.Equal("Putt Pirate", profile.textName.Text);
+    }
+
+    private ProfilePopup Open()
+    {
+        var profile = PopupController.ShowPopup(ProfilePopup.PopupName)!.Object.Require<ProfilePopup>();
+        Host.StepSeconds(1);
+        return profile;
+    }
+}
