@@ -39,6 +39,36 @@ public sealed class RoundEndFlowTests : MatchScreensTest
         Assert.DoesNotContain(UIView.VisibleViews, view => view.Category == LobbyViews.MatchCategory);
     }
 
+    [Theory]
+    [InlineData(true, 2)] // holed after the round ended by time
+    [InlineData(false, 0)] // the scripted first match, which has no round end
+    public void AHoleOutIsToldAlwaysAndStartsTheRoundEndOnlyOnce(bool isMatch, int screens)
+    {
+        if (isMatch)
+        {
+            StartPlay();
+            EndRound(byTimeOut: true);
+        }
+        else
+        {
+            Rig.StartRound(1);
+            Hub.SetupInitialRound();
+        }
+
+        List<string> sent = [];
+        UIEvents.Sent += sent.Add;
+        int sinks = 0;
+        QulTriggerManager.AddEvent(GameTriggerEvent.OnBallSink, _ => sinks++);
+        GolfContent.Register();
+        var ball = Rig.InstantiateOnlineObjectLocally(
+            BallTemplates.PlayerKey, default, Quaternion.Identity, 1, RefereeRig.Me, [RefereeRig.Players[0], 0])!.Require<BallController>();
+        Hub.OnBallEnteredHole(ball);
+        Host.StepSeconds(20);
+        UIEvents.Sent -= sent.Add;
+
+        Assert.Equal((1, screens), (sinks, sent.Count(uiEvent => uiEvent is "OnWaitingForPlayers" or "OnUpdateLeaderboard")));
+    }
+
     [Fact]
     public void ATimeOutWithoutALocalRowStillHasItsText()
     {
