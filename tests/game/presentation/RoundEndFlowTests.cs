@@ -70,6 +70,27 @@ public sealed class RoundEndFlowTests : MatchScreensTest
     }
 
     [Fact]
+    public void ALostLinkIsToldOnlyOutsideARunningRound_AndItsButtonEndsTheMatch()
+    {
+        StartPlay();
+        Rig.Referee.OnCountDownStarted(0, 1);
+        Host.StepSeconds(1.5);
+        PopupsGameplay.OnDisconnectedFromServer(DisconnectedCause.ClientTimeout);
+        Host.Step();
+        Assert.True(Rig.Referee.IsRoundRunning);
+        Assert.False(UIPopup.AnyPopupVisible);
+
+        RefereeRig.HoleAll(Rig.Round.PlayersInRound);
+        Rig.FinishGroups(1, 2, 3, 4, 5);
+        GameManager.Instance.CurrentGamePhase = GameManager.Phase.GamePlay;
+        PopupsGameplay.OnDisconnectedFromServer(DisconnectedCause.ClientTimeout);
+        Host.StepSeconds(1);
+        World.Find<UIPopup>()!.Buttons[0].Click();
+        Host.StepSeconds(1);
+        Assert.Equal((GameManager.Phase.Menu, NavigationTable.Home), (GameManager.Instance.CurrentGamePhase, Hub.NavigationGraph.Current?.Name));
+    }
+
+    [Fact]
     public void ATimeOutWithoutALocalRowStillHasItsText()
     {
         StartPlay();
