@@ -27,6 +27,18 @@ public sealed class RoundEndFlowTests : MatchScreensTest
     }
 
     [Fact]
+    public void ARoomWithRulesOfItsOwnHasItsOwnCut()
+    {
+        Rig.RoomInformation!.SetGameSettings(2, totalPlayersPerGroup: [10, 10], totalInitalGroups: [5, 1], selectionsPerRounds: [2, 1]);
+        StartPlay();
+        RefereeRig.HoleAll(Rig.Referee.PlayersInRound);
+        EndRound();
+        Host.StepUntil(() => IsShown(MatchViews.MadeTheCut), 20);
+
+        Assert.Equal((8, 10, 2), (Hub.RoundScoreMenu.Rows.Count(row => row.EliminatedZoned), MatchRules.PlayersOfRound(2), MatchRules.TotalRounds));
+    }
+
+    [Fact]
     public void GoingHomeEndsTheFlow()
     {
         StartPlay();
