@@ -113,6 +113,24 @@ public sealed class PhaseMachineTests : MatchScreensTest, IDisposable
     }
 
     [Fact]
+    public void ARoomThatCannotBeMadeIsTriedThreeTimesMore()
+    {
+        Search();
+        var search = Manager.GetPhaseController(GameManager.Phase.MatchMaking)!;
+        for (var failure = 1; failure <= 3; failure++)
+        {
+            search.OnFailedToCreateRoom();
+        }
+
+        Host.StepSeconds(1);
+        Assert.Equal(GameManager.Phase.MatchMaking, Phase);
+
+        search.OnFailedToCreateRoom();
+        Host.StepSeconds(1);
+        Assert.Equal((GameManager.Phase.Menu, "Failed to create room"), (Phase, search.GetState().Error?.Message));
+    }
+
+    [Fact]
     public void TheNextSearchOpensOnTheFirstRoundsLook()
     {
         Rig.StartRound(1);
