@@ -145,6 +145,23 @@ public sealed class PhaseMachineTests : MatchScreensTest, IDisposable
     }
 
     [Fact]
+    public void ALinkLostInARunningRoundIsWonBackAtOnceWhileTheDeviceStaysOnline()
+    {
+        EnterTransition();
+        RefereeRig.Players[5].GamePhase = GameManager.Phase.GamePlay;
+        Host.StepUntil(() => Phase == GameManager.Phase.GamePlay, 5);
+        Rig.StartRound(1);
+        Rig.Referee.OnCountDownStarted(0, 1);
+        Host.StepSeconds(1.5);
+        Assert.True(Rig.Referee.IsRoundRunning);
+
+        Rig.Connected = Rig.InRoom = false;
+        Manager.Gameplay.OnDisconnectedFromServer(DisconnectedCause.ClientTimeout);
+        Host.StepSeconds(2);
+        Assert.Equal((1, false, GameManager.Phase.GamePlay), (Rig.Rejoins, Manager.Gameplay.IsReconnecting, Phase));
+    }
+
+    [Fact]
     public void TheGetReadyOverlaysQuitEndsTheSearch()
     {
         Search();

@@ -59,6 +59,18 @@ internal sealed class RefereeRig : NetworkLocalManager, IDisposable
         Referee.OnDisconnectedPlayer(new OnlinePlayer("", actor, null, default, default));
     }
 
+    public int Rejoins { get; private set; }
+
+    public override bool Reconnect() => Connected = true;
+
+    public override bool RejoinRoom()
+    {
+        Rejoins++;
+        InRoom = true;
+        NetworkEvents.NotifyConnectedInRoomEvent("");
+        return true;
+    }
+
     /// <summary>Like the real room, it keeps the local player's id.</summary>
     public override void Disconnect(bool askedByUser) => Connected = InRoom = false;
 
