@@ -162,6 +162,25 @@ public sealed class PhaseMachineTests : MatchScreensTest, IDisposable
     }
 
     [Fact]
+    public void ASearchAfterACancelledOneShowsNoneOfItsPlayers()
+    {
+        var overlay = Hub.m_newTransitionMenu;
+        List<PlayerCompleteInfo> joined = [.. RefereeRig.Players.Take(3)];
+        Search();
+        MatchMakingPlayerGatherer.HumansList.AddRange(joined);
+        MatchMakingPlayerGatherer.PartialPlayerList.AddRange(joined);
+        overlay.OnPlayerListCountChanged(joined.Count);
+        Host.StepSeconds(1);
+        Assert.Equal(3, Lit());
+
+        overlay.Quitmatch();
+        Search();
+        Assert.Equal(0, Lit());
+
+        int Lit() => overlay.m_transitionSlots.Count(slot => slot.m_ballSkin.Object.ActiveSelf);
+    }
+
+    [Fact]
     public void TheGetReadyOverlaysQuitEndsTheSearch()
     {
         Search();
