@@ -61,6 +61,13 @@ internal sealed class RefereeRig : NetworkLocalManager, IDisposable
 
     public int Rejoins { get; private set; }
 
+    /// <summary>Hands the referee a message as the room would, from the given actor.</summary>
+    public void Deliver(BattleVexmoorController.RaiseEventCodes code, int sender)
+    {
+        MessageSenderID = sender;
+        Referee.OnReceiveMessage((byte)code, sender);
+    }
+
     public override bool Reconnect() => Connected = true;
 
     public override bool RejoinRoom()

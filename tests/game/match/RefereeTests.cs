@@ -106,6 +106,22 @@ public sealed class RefereeTests
         Assert.Equal((NetworkManager.NoGroupMaster, null), (rig.GroupMasterID, rig.Referee.currentRound));
     }
 
+    [Theory]
+    [InlineData(Friend, false)]
+    [InlineData(Me, true)]
+    public void OnlyTheGameMastersMessageOpensTheReadyBarrier(int sender, bool opens)
+    {
+        using var rig = new RefereeRig();
+        GolfContent.Register();
+        foreach (var root in GolfObjects.Build())
+        {
+            root.Spawn();
+        }
+
+        rig.Deliver(BattleVexmoorController.RaiseEventCodes.StartRound, sender);
+        Assert.Equal(opens, GameSingletonsManager.Instance!.LevelLoadingController.AllPlayersReadyToStart);
+    }
+
     [Fact]
     public void AReportedStateIsRememberedUntilTheNextRoundStarts()
     {
