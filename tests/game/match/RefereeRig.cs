@@ -59,6 +59,25 @@ internal sealed class RefereeRig : NetworkLocalManager, IDisposable
         Referee.OnDisconnectedPlayer(new OnlinePlayer("", actor, null, default, default));
     }
 
+    public int Rejoins { get; private set; }
+
+    /// <summary>Hands the referee a message as the room would, from the given actor.</summary>
+    public void Deliver(BattleVexmoorController.RaiseEventCodes code, int sender)
+    {
+        MessageSenderID = sender;
+        Referee.OnReceiveMessage((byte)code, sender);
+    }
+
+    public override bool Reconnect() => Connected = true;
+
+    public override bool RejoinRoom()
+    {
+        Rejoins++;
+        InRoom = true;
+        NetworkEvents.NotifyConnectedInRoomEvent("");
+        return true;
+    }
+
     /// <summary>Like the real room, it keeps the local player's id.</summary>
     public override void Disconnect(bool askedByUser) => Connected = InRoom = false;
 

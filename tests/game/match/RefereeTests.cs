@@ -83,6 +83,46 @@ public sealed class RefereeTests
     }
 
     [Fact]
+    public void ARemoteReplayThatReachesTheHoleLateKeepsThePlayersOwnTime()
+    {
+        using var rig = new RefereeRig();
+        rig.StartRound(1);
+        var friend = Players[5];
+        rig.Referee.OnChangedPlayerData(Friend, new() { ["psi"] = new PlayerScoreInfo { ID = 5, Shots = 2, InHole = true, Time = 12 } });
+        GolfContent.Register();
+        var ball = rig.InstantiateOnlineObjectLocally(BallTemplates.PlayerKey, default, Quaternion.Identity, 5, Friend, [friend, 1])!
+            .Require<BallController>();
+        rig.Host.StepSeconds(20);
+        GameEvents.NotifyBallEnteredHoleEvent(ball);
+        Assert.Equal((2, 12f), (friend.ScoreInfo.Shots, friend.ScoreInfo.Time));
+    }
+
+    [Fact]
+    public void APlayerWhoLeavesBeforeTheFirstDealChangesNoGroupMaster()
+    {
+        using var rig = new RefereeRig();
+        rig.Referee.StartGame();
+        rig.Leave(Friend);
+        Assert.Equal((NetworkManager.NoGroupMaster, null), (rig.GroupMasterID, rig.Referee.currentRound));
+    }
+
+    [Theory]
+    [InlineData(Friend, false)]
+    [InlineData(Me, true)]
+    public void OnlyTheGameMastersMessageOpensTheReadyBarrier(int sender, bool opens)
+    {
+        using var rig = new RefereeRig();
+        GolfContent.Register();
+        foreach (var root in GolfObjects.Build())
+        {
+            root.Spawn();
+        }
+
+        rig.Deliver(BattleVexmoorController.RaiseEventCodes.StartRound, sender);
+        Assert.Equal(opens, GameSingletonsManager.Instance!.LevelLoadingController.AllPlayersReadyToStart);
+    }
+
+    [Fact]
     public void AReportedStateIsRememberedUntilTheNextRoundStarts()
     {
         using var rig = new RefereeRig();

@@ -43,6 +43,10 @@ public sealed class ResultRoundMenuTests : MatchScreensTest
     }
 
     [Fact]
+    public void AThemeWithoutASoundOfItsOwnForAFullChestRowUsesTheFirst() => Assert.Equal(
+        GlobalSettings.Instance.AudioSettings.NoChestSlotsAvailableInTheme[0], ResultRoundMenu.SelectNoChestSlotsAvailabeSound(99));
+
+    [Fact]
     public void TappingHurriesEveryStepAndOnlyThisChestsEffectShows()
     {
         var rewards = new RewardsWon { Currencies = [Coins], FlagPoints = 2, TimedLootBox = "Chest" };

@@ -27,6 +27,18 @@ public sealed class RoundEndFlowTests : MatchScreensTest
     }
 
     [Fact]
+    public void ARoomWithRulesOfItsOwnHasItsOwnCut()
+    {
+        Rig.RoomInformation!.SetGameSettings(2, totalPlayersPerGroup: [10, 10], totalInitalGroups: [5, 1], selectionsPerRounds: [2, 1]);
+        StartPlay();
+        RefereeRig.HoleAll(Rig.Referee.PlayersInRound);
+        EndRound();
+        Host.StepUntil(() => IsShown(MatchViews.MadeTheCut), 20);
+
+        Assert.Equal((8, 10, 2), (Hub.RoundScoreMenu.Rows.Count(row => row.EliminatedZoned), MatchRules.PlayersOfRound(2), MatchRules.TotalRounds));
+    }
+
+    [Fact]
     public void GoingHomeEndsTheFlow()
     {
         StartPlay();
@@ -37,6 +49,57 @@ public sealed class RoundEndFlowTests : MatchScreensTest
 
         Assert.False(Hub.FinishedFlow);
         Assert.DoesNotContain(UIView.VisibleViews, view => view.Category == LobbyViews.MatchCategory);
+    }
+
+    [Theory]
+    [InlineData(true, 2)] // holed after the round ended by time
+    [InlineData(false, 0)] // the scripted first match, which has no round end
+    public void AHoleOutIsToldAlwaysAndStartsTheRoundEndOnlyOnce(bool isMatch, int screens)
+    {
+        if (isMatch)
+        {
+            StartPlay();
+            EndRound(byTimeOut: true);
+        }
+        else
+        {
+            Rig.StartRound(1);
+            Hub.SetupInitialRound();
+        }
+
+        List<string> sent = [];
+        UIEvents.Sent += sent.Add;
+        int sinks = 0;
+        QulTriggerManager.AddEvent(GameTriggerEvent.OnBallSink, _ => sinks++);
+        GolfContent.Register();
+        var ball = Rig.InstantiateOnlineObjectLocally(
+            BallTemplates.PlayerKey, default, Quaternion.Identity, 1, RefereeRig.Me, [RefereeRig.Players[0], 0])!.Require<BallController>();
+        Hub.OnBallEnteredHole(ball);
+        Host.StepSeconds(20);
+        UIEvents.Sent -= sent.Add;
+
+        Assert.Equal((1, screens), (sinks, sent.Count(uiEvent => uiEvent is "OnWaitingForPlayers" or "OnUpdateLeaderboard")));
+    }
+
+    [Fact]
+    public void ALostLinkIsToldOnlyOutsideARunningRound_AndItsButtonEndsTheMatch()
+    {
+        StartPlay();
+        Rig.Referee.OnCountDownStarted(0, 1);
+        Host.StepSeconds(1.5);
+        PopupsGameplay.OnDisconnectedFromServer(DisconnectedCause.ClientTimeout);
+        Host.Step();
+        Assert.True(Rig.Referee.IsRoundRunning);
+        Assert.False(UIPopup.AnyPopupVisible);
+
+        RefereeRig.HoleAll(Rig.Round.PlayersInRound);
+        Rig.FinishGroups(1, 2, 3, 4, 5);
+        GameManager.Instance.CurrentGamePhase = GameManager.Phase.GamePlay;
+        PopupsGameplay.OnDisconnectedFromServer(DisconnectedCause.ClientTimeout);
+        Host.StepSeconds(1);
+        World.Find<UIPopup>()!.Buttons[0].Click();
+        Host.StepSeconds(1);
+        Assert.Equal((GameManager.Phase.Menu, NavigationTable.Home), (GameManager.Instance.CurrentGamePhase, Hub.NavigationGraph.Current?.Name));
     }
 
     [Fact]
