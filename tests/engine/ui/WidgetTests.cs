@@ -26,6 +26,18 @@ public sealed class WidgetTests : UITest
     }
 
     [Fact]
+    public void TheReleaseGoesToThePressedButtonEvenOutsideTheWindow()
+    {
+        Show(UI.Button("Go", () => _clicks++).As(out Button button));
+        Point(Middle, down: true);
+        Assert.True(button.IsPressed);
+
+        Point(new Vector2(-40, 2000), down: true);
+        Point(new Vector2(-40, 2000), down: false);
+        Assert.Equal((false, 0), (button.IsPressed, _clicks));
+    }
+
+    [Fact]
     public void ADragScrollsWithoutClickingAndTheViewSpringsBackFromItsEnd()
     {
         var rows = Enumerable.Range(0, 10).Select(i => UI.Button($"Row {i}", () => _clicks++));
