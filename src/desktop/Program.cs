@@ -1,3 +1,4 @@
+using System.Globalization;
 using Quorvane.Game;
 using Quorvane.Server;
 
@@ -6,7 +7,12 @@ namespace Quorvane.Desktop;
 /// <summary>The game as a desktop program.</summary>
 internal static class Program
 {
-    private static int Main(string[] arguments) => PlayCommand.Run(arguments, Play, Console.Error);
+    private static int Main(string[] arguments)
+    {
+        // From the first line on, since the server inside the game starts on other threads before the loop does.
+        CultureInfo.DefaultThreadCurrentCulture = CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        return PlayCommand.Run(arguments, Play, Console.Error);
+    }
 
     private static int Play(PlayOptions options)
     {

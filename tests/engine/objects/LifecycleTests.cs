@@ -42,6 +42,38 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void FocusAndSuspendReachTheActiveComponentsOnlyWhenTheyChange()
+    {
+        new SceneObject("awake").With(new Signals(_calls)).Spawn();
+        new SceneObject("asleep").With(new Signals(_calls)).Inactive().Spawn();
+
+        Application.SetFocused(false);
+        Application.SetFocused(false);
+        Application.SetSuspended(true);
+        Application.SetSuspended(true);
+        Application.SetSuspended(false);
+        Application.SetFocused(true);
+
+        Assert.Equal("focus False, suspend True, suspend False, focus True", TakeCalls());
+    }
+
+    [Fact]
+    public void FindingSeesInactiveObjectsOnlyWhenAsked()
+    {
+        var hidden = new SceneObject("hidden") { Tag = "Hole" }.With(new Signals([])).Inactive().Spawn();
+        Func<bool, object?>[] searches =
+        [
+            inactive => World.FindTagged("Hole", inactive),
+            inactive => World.FindNamed("hidden", inactive),
+            inactive => World.Find<ISignals>(inactive),
+        ];
+
+        Assert.All(searches, search => Assert.Equal((false, true), (search(false) is not null, search(true) is not null)));
+        hidden.SetActive(true);
+        Assert.All(searches, search => Assert.NotNull(search(false)));
+    }
+
+    [Fact]
     public void AFailingHookIsLoggedAndTheOthersStillRun()
     {
         new SceneObject("node")
@@ -166,6 +198,15 @@ public sealed class LifecycleTests : IDisposable
         var text = string.Join(", ", _calls);
         _calls.Clear();
         return text;
+    }
+
+    private interface ISignals;
+
+    private sealed class Signals(List<string> calls) : Component, ISignals
+    {
+        protected override void OnFocus(bool focused) => calls.Add($"focus {focused}");
+
+        protected override void OnSuspend(bool suspended) => calls.Add($"suspend {suspended}");
     }
 
     private sealed class Holder(List<SceneObject> targets, Action touch) : Component

@@ -76,6 +76,25 @@ public sealed class RoutineTests : IDisposable
     }
 
     [Fact]
+    public void StoppingIsSafeOnNoneTwiceOnAFinishedRoutineAndOnADestroyedHost()
+    {
+        var finished = _runner.StartRoutine(Once(null));
+        _host.Step(2);
+        var waiter = _runner.StartRoutine(Once(finished));
+        _runner.StopRoutine(null);
+        finished.Stop();
+        finished.Stop();
+        _host.Step();
+        Assert.True(waiter.IsDone);
+
+        var cut = _runner.StartRoutine(Count());
+        _runner.Object.DestroyNow();
+        _host.Step(3);
+        cut.Stop();
+        Assert.Equal((true, 1), (cut.IsDone, _steps));
+    }
+
+    [Fact]
     public void AnExceptionEndsThatRoutineOnly()
     {
         var failing = _runner.StartRoutine(Once(Wait.Until(() => _steps > 1 ? throw new FormatException() : false)));

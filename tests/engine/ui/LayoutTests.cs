@@ -63,6 +63,26 @@ public sealed class LayoutTests : UITest
     }
 
     [Fact]
+    public void OnlyTheLayoutWhoseRectangleOrChildrenChangedRunsAgain()
+    {
+        List<string> runs = [];
+        Show(
+            UI.Node("A", new Counting("a", runs), UI.Node("A1").As(out var a1)),
+            UI.Node("B", new Counting("b", runs), UI.Node("B1")).As(out var b));
+        Host.Step();
+        runs.Clear();
+
+        a1.Rect.AnchoredPosition = new Vector2(3, 3);
+        Host.Step();
+        Assert.Empty(runs);
+
+        a1.Rect.Size = new Vector2(10, 10);
+        b.Transform.GetChild(0).Object.SetActive(false);
+        Host.Step(2);
+        Assert.Equal(["a", "b"], runs);
+    }
+
+    [Fact]
     public void AScreenAtRestAllocatesNothing()
     {
         Show(UI.Scroll("List", UI.Column(4, Enumerable.Range(0, 30).Select(i =>
@@ -83,5 +103,10 @@ public sealed class LayoutTests : UITest
                 UISystem.BuildDrawList();
             }
         }
+    }
+
+    private sealed class Counting(string name, List<string> runs) : Layout
+    {
+        protected override void Arrange() => runs.Add(name);
     }
 }

@@ -33,6 +33,29 @@ public sealed class NavigationTests : UITest
     }
 
     [Fact]
+    public void AFailingListenerKeepsNoOtherFromItsTurn()
+    {
+        ShowGraph(out _, out var shop, out _);
+        UIView.AnyShowStarted += Fail;
+        UIView.AnyShowStarted += Note;
+        shop.ShowStarted += () => throw new FormatException();
+        shop.ShowStarted += () => _heard.Add("shop refreshed");
+        shop.VisibilityChanged += _ => throw new FormatException();
+        UIEvents.Send("ToShop");
+        Host.StepSeconds(1);
+        UIView.AnyShowStarted -= Fail;
+        UIView.AnyShowStarted -= Note;
+
+        Assert.Equal((true, true), (_heard.Contains("any Shop"), _heard.Contains("shop refreshed")));
+        Assert.Equal(VisibilityState.Visible, shop.State);
+        Assert.NotEmpty(Host.TakeErrors());
+
+        static void Fail(UIView view) => throw new FormatException();
+    }
+
+    private void Note(UIView view) => _heard.Add($"any {view.ViewName}");
+
+    [Fact]
     public void PopupsAreFreshStackBlockAndCloseFromTheTop()
     {
         UIPopup.Register("Ask", () => UI.Popup("Popup - Ask", UI.Node("Box")));

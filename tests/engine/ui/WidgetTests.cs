@@ -26,6 +26,18 @@ public sealed class WidgetTests : UITest
     }
 
     [Fact]
+    public void TheReleaseGoesToThePressedButtonEvenOutsideTheWindow()
+    {
+        Show(UI.Button("Go", () => _clicks++).As(out Button button));
+        Point(Middle, down: true);
+        Assert.True(button.IsPressed);
+
+        Point(new Vector2(-40, 2000), down: true);
+        Point(new Vector2(-40, 2000), down: false);
+        Assert.Equal((false, 0), (button.IsPressed, _clicks));
+    }
+
+    [Fact]
     public void ADragScrollsWithoutClickingAndTheViewSpringsBackFromItsEnd()
     {
         var rows = Enumerable.Range(0, 10).Select(i => UI.Button($"Row {i}", () => _clicks++));
@@ -44,6 +56,26 @@ public sealed class WidgetTests : UITest
 
         Click(Middle + new Vector2(0, 200));
         Assert.Equal(0, _clicks);
+    }
+
+    [Fact]
+    public void AFlingGlidesOnAfterTheReleaseAndTheBarSetsThePlace()
+    {
+        var rows = Enumerable.Range(0, 10).Select(i => UI.Node($"Row {i}").Height(100));
+        Show(
+            UI.Scroll("List", UI.Column(0, rows).Fit(Axes.Height)).Size(100, 300).As(out ScrollView scroll),
+            UI.Node("Bar", UI.Node("Handle")).Size(20, 300).Move(100, 0).As(out var bar));
+        bar.With(new Scrollbar(scroll));
+        Drag(Middle, new Vector2(0, 100));
+        float released = scroll.Offset.Y;
+        Host.StepSeconds(0.5);
+        Assert.InRange(scroll.Offset.Y - released, 30, 600);
+
+        scroll.StopMovement();
+        scroll.VerticalNormalizedPosition = 1;
+        Host.Step();
+        Drag(bar.Transform.GetChild(0).Object.Rect.ScreenBounds.Center, new Vector2(0, -105));
+        Assert.Equal(0.5f, scroll.VerticalNormalizedPosition, 0.01f);
     }
 
     [Fact]

@@ -203,19 +203,22 @@ public abstract class UIContainer : UIComponent
             Guard(hook, hooks);
         }
 
-        Guard(static action => action?.Invoke(), listeners);
+        Log.Guard(listeners, this);
     }
 
-    // A failing listener must not leave a screen half shown.
+    // A failing listener must not leave a screen half shown, nor keep the next listener from its turn.
     private protected void Guard<T>(Action<T>? action, T argument)
     {
-        try
+        foreach (var listener in Delegate.EnumerateInvocationList(action))
         {
-            action?.Invoke(argument);
-        }
-        catch (Exception exception)
-        {
-            Log.Exception(exception, this);
+            try
+            {
+                listener(argument);
+            }
+            catch (Exception exception)
+            {
+                Log.Exception(exception, this);
+            }
         }
     }
 }
