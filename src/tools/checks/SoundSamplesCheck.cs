@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using System.Security.Cryptography;
 
 namespace Quorvane.Tools;
 
@@ -9,6 +8,9 @@ public sealed class SoundSamplesCheck : ICheck
     private const float Audible = 0.05f;
     private const float Clipped = 0.99f;
     private const float Inaudible = 0.01f;
+
+    // Two clips of one length whose samples follow each other this closely are one sound, however loud each is.
+    private const double Alike = 0.99;
     private const float ShortestTuneSeconds = 45;
 
     // How many frames on each side of a loop's seam show what is usual there.
@@ -17,16 +19,30 @@ public sealed class SoundSamplesCheck : ICheck
     public IEnumerable<string> FindProblems(HeadlessHost host)
     {
         var sounds = SoundLibrary.Instance.Keys.AsParallel().AsOrdered().Select(Examine).ToList();
-        var twins = sounds.GroupBy(sound => sound.Digest, sound => sound.Key).Where(keys => keys.Count() > 1);
+        var twins = sounds.GroupBy(sound => sound.Samples.Length)
+            .SelectMany(group => group.SelectMany((first, index) => group.Skip(index + 1)
+                .Where(second => AreAlike(first.Samples, second.Samples)).Select(second => (first.Key, second.Key))));
         return sounds.SelectMany(sound => sound.Faults.Select(fault => $"'{sound.Key}' {fault}."))
-            .Concat(twins.Select(keys => $"{string.Join(" and ", keys)} are the same sound."));
+            .Concat(twins.Select(pair => $"{pair.Item1} and {pair.Item2} are the same sound."));
     }
 
-    private static (string Key, string Digest, List<string> Faults) Examine(string key)
+    private static (string Key, float[] Samples, List<string> Faults) Examine(string key)
     {
         var samples = SoundLibrary.Instance.Synthesise(key);
-        var digest = Convert.ToHexString(SHA256.HashData(MemoryMarshal.AsBytes(samples.AsSpan())));
-        return (key, digest, [.. FaultsOf(key, MemoryMarshal.Cast<float, Vector2>(samples).ToArray())]);
+        return (key, samples, [.. FaultsOf(key, MemoryMarshal.Cast<float, Vector2>(samples).ToArray())]);
+    }
+
+    private static bool AreAlike(float[] first, float[] second)
+    {
+        var (both, firstPower, secondPower) = (0.0, 0.0, 0.0);
+        for (var i = 0; i < first.Length; i++)
+        {
+            both += first[i] * (double)second[i];
+            firstPower += first[i] * (double)first[i];
+            secondPower += second[i] * (double)second[i];
+        }
+
+        return both >= Alike * Math.Sqrt(firstPower * secondPower);
     }
 
     private static IEnumerable<string> FaultsOf(string key, Vector2[] frames)
