@@ -8,13 +8,13 @@ public sealed class SoundSamplesCheck : ICheck
     private const float Audible = 0.05f;
     private const float Clipped = 0.99f;
     private const float Inaudible = 0.01f;
+    private const float ShortestTuneSeconds = 45;
 
     // Two clips of one length whose samples follow each other this closely are one sound, however loud each is.
     private const double Alike = 0.99;
-    private const float ShortestTuneSeconds = 45;
 
     // How many frames on each side of a loop's seam show what is usual there.
-    private const int SeamSurroundings = 200;
+    private const int SeamSurroundings = SoundClip.SampleRate / 10;
 
     public IEnumerable<string> FindProblems(HeadlessHost host)
     {
@@ -56,17 +56,28 @@ public sealed class SoundSamplesCheck : ICheck
             (peak > Clipped, "is clipped"),
             (frames.Length != library.CountFrames(key), "is not as long as its clip says"),
             (library.IsMusic(key) && frames.Length < ShortestTuneSeconds * SoundClip.SampleRate, "is too short for a tune"),
-            (library.Loops(key) && JumpsAtSeam(frames), "clicks at its seam"),
+            (library.Loops(key) && ClicksAtSeam(frames), "clicks at its seam"),
             (!library.Loops(key) && Math.Max(Size(frames[0]), Size(frames[^1])) > Inaudible, "starts or ends with a click"),
         ];
         return findings.Where(finding => finding.IsFaulty).Select(finding => finding.Fault);
     }
 
-    private static bool JumpsAtSeam(Vector2[] frames)
+    /// <summary>
+    /// A click is a burst of the highest frequencies, which the third difference of the samples shows even where the seam
+    /// only bends the wave. A loop clicks when its seam has a burst stronger than any near it.
+    /// </summary>
+    internal static bool ClicksAtSeam(Vector2[] frames)
     {
-        var usual = Enumerable.Range(1, SeamSurroundings)
-            .Max(i => Math.Max(Size(frames[i] - frames[i - 1]), Size(frames[^i] - frames[^(i + 1)])));
-        return Size(frames[0] - frames[^1]) > Math.Max(1.5f * usual, Inaudible / 10);
+        var near = Math.Min(SeamSurroundings, frames.Length / 2);
+        var atSeam = Enumerable.Range(-3, 3).Max(start => BurstAt(frames, start));
+        var usual = Enumerable.Range(-near, 2 * near - 3).Where(start => start is < -3 or >= 0).Max(start => BurstAt(frames, start));
+        return atSeam > Math.Max(usual, Inaudible / 10);
+    }
+
+    private static float BurstAt(Vector2[] frames, int start)
+    {
+        Vector2 At(int index) => frames[(index % frames.Length + frames.Length) % frames.Length];
+        return Size(At(start + 3) - 3 * At(start + 2) + 3 * At(start + 1) - At(start));
     }
 
     private static float Size(Vector2 frame) => Math.Max(Math.Abs(frame.X), Math.Abs(frame.Y));
