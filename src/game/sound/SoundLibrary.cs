@@ -56,6 +56,8 @@ public sealed class SoundLibrary
 
     public int CountFrames(string key) => _synthesiser.CountFrames(_plans[key]);
 
+    internal SoundPlan PlanOf(string key) => _plans[key];
+
     /// <summary>Stereo. A tune takes seconds, so keep it off the main thread.</summary>
     public float[] Synthesise(string key) => _synthesiser.Render(_plans[key]);
 
