@@ -15,5 +15,12 @@ public sealed partial class AnalyticsReporter
         public int earnedSoft;
         public int earnedHard;
         public float adRevenue;
+
+        /// <summary>The parameters of <see cref="GameTriggerEvent.OnShowVideoAds"/>, in the order that analytics reads them.</summary>
+        public readonly object[] TriggerParameters(string adType) =>
+            [timeElapse, adNetworkName, adRevenue, adRevenuePrecision, earnedSoft, earnedHard, earnedItem, adType];
+
+        public void Take(AdImpression impression) =>
+            (adNetworkName, adRevenue, adRevenuePrecision) = (impression.AdNetwork, (float)impression.Revenue, impression.Precision);
     }
 }

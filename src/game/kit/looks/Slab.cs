@@ -3,8 +3,6 @@ namespace Quorvane.Game;
 /// <summary>The look of a slab: one colour, from which its lip and its caption's outline follow.</summary>
 public sealed class Slab(Shape face, Shape lip, float depth) : Component
 {
-    public RectTransform Face => face.Rect;
-
     public Color Color
     {
         get;

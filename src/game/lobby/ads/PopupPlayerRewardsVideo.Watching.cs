@@ -39,9 +39,7 @@ public sealed partial class PopupPlayerRewardsVideo
 
     private void OnImpressionSuccess(AdImpression impression)
     {
-        m_analyticsData.adNetworkName = impression.AdNetwork;
-        m_analyticsData.adRevenue = (float)impression.Revenue;
-        m_analyticsData.adRevenuePrecision = impression.Precision;
+        m_analyticsData.Take(impression);
         m_adUImpressionSuccess = true;
     }
 
@@ -111,12 +109,7 @@ public sealed partial class PopupPlayerRewardsVideo
     private IEnumerator SendAnalyticsWhenComplete()
     {
         yield return Wait.Until(() => m_readyToSendAnalyticsEvent && m_adUImpressionSuccess);
-        var data = m_analyticsData;
-        object[] values =
-        [
-            data.timeElapse, data.adNetworkName, data.adRevenue, data.adRevenuePrecision,
-            data.earnedSoft, data.earnedHard, data.earnedItem, data.adType,
-        ];
+        var values = m_analyticsData.TriggerParameters(m_analyticsData.adType);
         QulTriggerManager.TriggerEvent(GameTriggerEvent.OnShowVideoAds, values);
         Debugger.Log($"[Ads] Video watched: {string.Join(", ", values)}");
         m_readyToSendAnalyticsEvent = m_adUImpressionSuccess = false;

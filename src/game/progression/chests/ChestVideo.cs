@@ -80,18 +80,13 @@ public sealed class ChestVideo(Button button, string adType) : Component
 
     private void OnImpression(AdImpression impression)
     {
-        m_analyticsData.adNetworkName = impression.AdNetwork;
-        m_analyticsData.adRevenue = (float)impression.Revenue;
-        m_analyticsData.adRevenuePrecision = impression.Precision;
+        m_analyticsData.Take(impression);
         m_adUImpressionSuccess = true;
     }
 
     private void HandleAnalytics(AnalyticsReporter.AnalyticsData view)
     {
-        QulTriggerManager.TriggerEvent(
-            GameTriggerEvent.OnShowVideoAds,
-            view.timeElapse, view.adNetworkName, view.adRevenue, view.adRevenuePrecision,
-            view.earnedSoft, view.earnedHard, view.earnedItem, adType);
+        QulTriggerManager.TriggerEvent(GameTriggerEvent.OnShowVideoAds, view.TriggerParameters(adType));
         Debugger.Log(
             $"[DNA] Notification Event. \n Type: {GameTriggerEvent.OnShowVideoAds} \n TimeElapse: {view.timeElapse}"
             + $"\n AdNetworkName: {view.adNetworkName}\n AdRevenue: {view.adRevenue}\n AdRevenuePrecision: {view.adRevenuePrecision}"
