@@ -1,5 +1,9 @@
 using System.CommandLine;
+using System.Globalization;
 using Quorvane.Server;
+
+// Numbers and dates read and written the same on every machine, before any thread starts.
+CultureInfo.DefaultThreadCurrentCulture = CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
 
 var urls = new Option<string>("--urls")
 {
