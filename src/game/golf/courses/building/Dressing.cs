@@ -6,8 +6,8 @@ namespace Quorvane.Game;
 internal sealed class Dressing(IslandSite site, Vector3[] route)
 {
     // The camera flies this high over the ball and this far behind it, and must never be inside a prop.
-    private const float CameraHeight = 1.75f;
-    private const float CameraReach = 3.6f;
+    private const float CameraHeight = 2.7f;
+    private const float CameraReach = 4.5f;
     private const float GroundMargin = 0.3f;
 
     private readonly Geometry _course = site.Layout.Footprint.Grown(RailBuilder.Width + 0.04f);
