@@ -8,6 +8,7 @@ public class SetPieceTests
     [InlineData("IslandT1_02", "over the pool", -0.9f, 0, 4.8f, 0, 10.5f)]
     [InlineData("IslandT1_04", "round the loop", -3, 0, 5, 0, 10)]
     [InlineData("IslandT1_06", "down the pipe", -1.55f, 0, 10.2f, -15, 17)]
+    [InlineData("IslandT1_FTUE3", "down the plank", 0.4f, -0.8f, 19, 0, 27.5f)]
     [InlineData("IslandT2_04", "over the floe", 0, 0, 8, 0, 13)]
     [InlineData("IslandT2_05", "off the ski jump", 1.2f, 0, 5, 0, 15.5f)]
     [InlineData("IslandT2_06", "under the wall", 1.1f, 0, 8.93f, 50, 19)]

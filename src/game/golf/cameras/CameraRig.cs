@@ -10,7 +10,7 @@ public static class CameraRig
     public static SceneObject Build(out CameraGameController controller)
     {
         var brain = new CameraBrain { Enabled = false };
-        var camera = new SceneObject("Camera").At(new Vector3(0, 2.1f, -3.5f), new Vector3(23, 0, 0))
+        var camera = new SceneObject("Camera").At(new Vector3(0, 3.2f, -4.4f), new Vector3(30, 0, 0))
             .With(new Camera(), brain, new CameraBaseRegister(CameraOrigin.Gameplay, RegisterPriority.OnCreate))
             .With(new SoundListener(), new AudioListenerSubscriber());
         var lookAt = new SceneObject("LookAt").At(LookAhead);

@@ -47,11 +47,11 @@ public sealed partial class CameraSuport : Component
     public SceneObject? Follow { get; private set; }
 
     /// <summary>The camera's place in the rig. This, the two fields of view and the rotation offset come from the static data.</summary>
-    public Vector3 offset { get; set; } = new(0, 2.1f, -3.5f);
+    public Vector3 offset { get; set; } = new(0, 3.2f, -4.4f);
     public Vector3 cameraRotationOffset { get; set; }
     public float cameraFov { get; set; } = 60;
     public float maxCameraFov { get; set; } = 70;
-    public Vector3 offsetWhenBallIsInTheHole { get; set; } = new(0, 3.2f, -4.9f);
+    public Vector3 offsetWhenBallIsInTheHole { get; set; } = new(0, 4.3f, -5.8f);
 
     // Smoothing times, in seconds.
     public float smoothTime { get; set; } = 0.1f;

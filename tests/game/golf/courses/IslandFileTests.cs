@@ -1,3 +1,5 @@
+using Quorvane.Server;
+
 namespace Quorvane.Game.Tests;
 
 public sealed class IslandFileTests : IDisposable
@@ -14,6 +16,8 @@ public sealed class IslandFileTests : IDisposable
         props:
           - { prop: tree, at: [3, 0, 3], color: leaf }
         """;
+
+    private static readonly LayerMask StandingStill = LayerMask.Of(GameLayers.Ground, GameLayers.Scenario);
 
     private readonly HeadlessHost _host = new();
 
@@ -89,6 +93,37 @@ public sealed class IslandFileTests : IDisposable
         var used = Islands.Ids.SelectMany(id => Islands.Describe(id).Features).Select(feature => feature.GetType());
 
         Assert.Empty(CourseFeature.Kinds.Values.Except(used));
+    }
+
+    [Fact]
+    public void FromEveryPointOfEveryRouteTheCameraSeesTheBallOverTheWalls()
+    {
+        var config = GameData.Load().Static.GlobalConfigs;
+        var offset = new Vector3(config.CameraPositionOffsetX, config.CameraPositionOffsetY, config.CameraPositionOffsetZ);
+        var hidden = new List<string>();
+        foreach (var id in Islands.Ids)
+        {
+            var island = IslandBuilder.Build(Islands.Describe(id)).Spawn();
+            _host.Step();
+            var route = island.Require<IslandRoute>().Ways[0];
+            for (var point = 0; point < route.Length - 1; point++)
+            {
+                var ball = route[point] + Vector3.Up * 0.07f;
+                var toCamera = Quaternion.LookRotation((route[point + 1] - ball) with { Y = 0 }) * offset;
+
+                // Under a bridge the camera looks in beneath the deck, not over it.
+                var isCovered = Physics.Raycast(ball, Vector3.Up, out _, offset.Y, GameLayers.Course);
+                if (!isCovered && Physics.Raycast(ball, toCamera, out var wall, toCamera.Length(), StandingStill))
+                {
+                    hidden.Add($"{id} at {point}: {wall.Collider?.Object.Name}");
+                }
+            }
+
+            island.Destroy();
+            _host.Step();
+        }
+
+        Assert.Empty(hidden);
     }
 
     private static SceneObject Build(string text) => IslandBuilder.Build(IslandDescription.Parse(text, "elbow.yaml"));

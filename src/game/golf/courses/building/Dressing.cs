@@ -5,9 +5,10 @@ namespace Quorvane.Game;
 /// <summary>Puts the props on an island: those placed by hand, then a row along the course, then a scatter over what is left.</summary>
 internal sealed class Dressing(IslandSite site, Vector3[] route)
 {
-    // The camera flies this high over the ball and this far behind it, and must never be inside a prop.
+    // The camera hangs this far behind the ball, and sees it over this much of any prop that stands near. A taller one
+    // keeps its distance, so that the camera is never inside it and it cannot hide the ball.
     private const float CameraHeight = 1.75f;
-    private const float CameraReach = 3.6f;
+    private const float CameraReach = 4.5f;
     private const float GroundMargin = 0.3f;
 
     private readonly Geometry _course = site.Layout.Footprint.Grown(RailBuilder.Width + 0.04f);

@@ -6,6 +6,7 @@ public sealed class PigeonsFeature : PlacedFeature
     private const float ScareRadius = 1.1f;
     private const string Pecking = "Pecking";
     private const string Flying = "Flying";
+    private const float MinimumGap = 0.2f;
 
     public int Count { get; init; } = 3;
 
@@ -17,9 +18,8 @@ public sealed class PigeonsFeature : PlacedFeature
     {
         var (pecking, flying, shadows) = (new Timeline(Pecking).Lasting(3), new Timeline(Flying), new MeshBuilder());
         var birds = new List<SceneObject>();
-        for (var i = 0; i < Count; i++)
+        foreach (var home in Homes(site.Random))
         {
-            var home = (Plan.Heading(137 * i) * 0.24f * MathF.Sqrt(i)).AtHeight(0);
             birds.Add(Bird(home, site.Random.Next(360), 2.4f * site.Random.NextSingle(), pecking, flying));
             shadows.Disc(home + Vector3.Up * Markings.Lift, 0.09f, Paint("ink"), sides: 10);
         }
@@ -38,6 +38,26 @@ public sealed class PigeonsFeature : PlacedFeature
             m_actionTrigger = scare, animator = animator, shadow = shadow,
             m_head = birds[0].Transform, audioPigeon = cooing, audioFlying = wings,
         });
+    }
+
+    // A loose huddle, drawn anew for every flock, so that no two islands show the same one.
+    private List<Vector3> Homes(Random random)
+    {
+        var (spread, homes) = (0.12f + 0.16f * MathF.Sqrt(Count), new List<Vector3>());
+        while (homes.Count < Count)
+        {
+            for (var tries = 0; ; tries++)
+            {
+                var home = (Plan.Heading(random.Next(360)) * spread * MathF.Sqrt(random.NextSingle())).AtHeight(0);
+                if (tries == 40 || homes.TrueForAll(other => Vector3.Distance(other, home) > MinimumGap))
+                {
+                    homes.Add(home);
+                    break;
+                }
+            }
+        }
+
+        return homes;
     }
 
     private SceneObject Bird(Vector3 home, float yaw, float peckTime, Timeline pecking, Timeline flying)
