@@ -152,4 +152,14 @@ public sealed class RoundEndFlowTests : MatchScreensTest
     public void TheMarkerKeepsToTheScreenOnTheSideOfTheHole(
         float x, float y, bool isBehind, float shownX, float shownY, Waypoint.WaypointScreenEdgeType edge) =>
         Assert.Equal((new Vector2(shownX, shownY), edge), Waypoint.Place(new Vector2(x, y), isBehind, new Vector2(60, 80)));
+
+    /// <summary>A side list down the right edge, from 400 across and 500 to 800 up.</summary>
+    [Theory]
+    [InlineData(900, 600, 400, 600)]
+    [InlineData(430, 700, 400, 700)]
+    [InlineData(900, 300, 480, 300)]
+    [InlineData(200, 600, 200, 600)]
+    public void TheMarkerStandsBesideTheSideListAndStillPointsAtTheEdge(float x, float y, float shownX, float shownY) =>
+        Assert.Equal((new Vector2(shownX, shownY), x > 480 ? Waypoint.WaypointScreenEdgeType.Right : Waypoint.WaypointScreenEdgeType.Down),
+            Waypoint.Place(new Vector2(x, y), isBehind: false, new Vector2(60, 80), new Rect(400, 500, 200, 300)));
 }

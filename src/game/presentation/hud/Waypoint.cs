@@ -30,6 +30,9 @@ public sealed class Waypoint : Component
 
     /// <summary>Canvas units.</summary>
     public Vector2 offset { get; init; }
+
+    /// <summary>A part of the HUD on the screen's edge that the arrow stands beside rather than on, such as the side list.</summary>
+    public RectTransform? KeepClearOf { get; init; }
     public float minDistanceWapointOff { get; init; }
 
     /// <summary>
@@ -49,8 +52,11 @@ public sealed class Waypoint : Component
 
     private Curve dotCurve => field ??= Curve.Linear((minDistanceDot, minDot), (maxDistanceDot, maxDot));
 
-    /// <summary>Where on the screen the arrow stands for a hole that is projected to <paramref name="point"/>.</summary>
-    public static (Vector2 Position, WaypointScreenEdgeType Edge) Place(Vector2 point, bool isBehind, Vector2 margin)
+    /// <summary>
+    /// Where on the screen the arrow stands for a hole that is projected to <paramref name="point"/>. A place inside
+    /// <paramref name="keepOut"/> moves sideways to its nearer side that is still on the screen.
+    /// </summary>
+    public static (Vector2 Position, WaypointScreenEdgeType Edge) Place(Vector2 point, bool isBehind, Vector2 margin, Rect keepOut = default)
     {
         // A point behind the camera is projected mirrored.
         if (isBehind && point.Y > Screen.Height / 2)
@@ -64,6 +70,17 @@ public sealed class Waypoint : Component
             : point.X == min.X ? WaypointScreenEdgeType.Left
             : point.Y == max.Y ? WaypointScreenEdgeType.Up
             : WaypointScreenEdgeType.Down;
+        if (keepOut.Contains(point))
+        {
+            var (left, right) = (keepOut.X, keepOut.Max.X);
+            bool leftFits = left >= min.X, rightFits = right <= max.X;
+            if (leftFits || rightFits)
+            {
+                bool toLeft = leftFits && (!rightFits || point.X - left <= right - point.X);
+                point = point with { X = toLeft ? left : right };
+            }
+        }
+
         return (point, edge);
     }
 
@@ -174,14 +191,23 @@ public sealed class Waypoint : Component
             return;
         }
 
-        var margin = (_waypointArrow.Rect.Size * Canvas.Scale / 2) + (Screen.Size * _screenEdgesOffset);
-        var (position, edge) = Place(camera.WorldToScreenPoint(hole).XY, dot < 0, margin);
+        var halfSize = _waypointArrow.Rect.Size * Canvas.Scale / 2;
+        var margin = halfSize + (Screen.Size * _screenEdgesOffset);
+        var shift = offset * Canvas.Scale;
+        var (position, edge) = Place(camera.WorldToScreenPoint(hole).XY, dot < 0, margin, KeptClear(halfSize, shift));
         SetWaypointRenderActive(true);
-        _waypointArrow.Transform.Position = (position + (offset * Canvas.Scale)).XY0;
+        _waypointArrow.Transform.Position = (position + shift).XY0;
         if (edge != waypointScreenEdgeType)
         {
             TurnTo(edge);
         }
+    }
+
+    /// <summary>Where the arrow's placed point must not be, for the arrow drawn <paramref name="shift"/> from it to clear the HUD.</summary>
+    private Rect KeptClear(Vector2 halfSize, Vector2 shift)
+    {
+        var bounds = KeepClearOf is { Object.ActiveInHierarchy: true } part ? part.ScreenBounds : default;
+        return bounds.IsEmpty ? default : Rect.FromMinMax(bounds.Min - halfSize - shift, bounds.Max + halfSize - shift);
     }
 
     private void TurnTo(WaypointScreenEdgeType edge)
