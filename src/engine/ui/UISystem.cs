@@ -22,7 +22,11 @@ public static class UISystem
 
         Layout.Flush();
         UIPointer.Update();
-        if (Input.IsPressed(Key.Escape))
+        if (Input.IsPressed(Key.Escape) && Dropdown.CloseOpenList())
+        {
+            Input.Consume(Key.Escape);
+        }
+        else if (Input.IsPressed(Key.Escape))
         {
             UIPopup.HandleBackKey();
         }

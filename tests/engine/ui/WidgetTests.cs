@@ -150,4 +150,28 @@ public sealed class WidgetTests : UITest
         Assert.Equal((1, "high", false), (dropdown.Value, label.Text, dropdown.IsOpen));
         Assert.Equal(7, slider.Value, 0.01);
     }
+
+    [Fact]
+    public void EscapeClosesAnOpenListBeforeThePopupUnderIt()
+    {
+        Dropdown? dropdown = null;
+        UIPopup.Register("Choose", () => UI.Popup("Popup - Choose", UI.Node("Choice",
+            dropdown = new Dropdown(UI.Label("", 20, Color.Black).Require<Label>(), () => UI.Column(0).Fit(Axes.Height),
+                (text, _) => UI.Label(text, 20, Color.Black).Height(40)))));
+        Show();
+        var popup = UIPopup.GetPopup("Choose")!;
+        popup.Show();
+        Host.StepSeconds(1);
+        dropdown!.SetOptions("low", "high");
+        Click(Middle);
+        Assert.True(dropdown.IsOpen);
+
+        Press(Key.Escape);
+        Host.StepSeconds(1);
+        Assert.Equal((false, false), (dropdown.IsOpen, popup.IsGone));
+
+        Press(Key.Escape);
+        Host.StepSeconds(1);
+        Assert.True(popup.IsGone);
+    }
 }

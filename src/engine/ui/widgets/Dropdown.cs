@@ -1,12 +1,17 @@
 namespace Quorvane.Engine;
 
-/// <summary>Shows the chosen option and, when clicked, a list of all of them over everything else.</summary>
+/// <summary>
+/// Shows the chosen option and, when clicked, a list of all of them over everything else. Escape closes an open list before
+/// the popup under it.
+/// </summary>
 /// <param name="buildList">Makes the empty list: a column that fits its height.</param>
 /// <param name="buildOption">Makes one row from its text and whether it is the chosen one.</param>
 public sealed class Dropdown(Label caption, Func<SceneObject> buildList, Func<string, bool, SceneObject> buildOption)
     : Selectable, IClickHandler
 {
     private const int ListSortOrder = 1000;
+
+    private static Dropdown? s_open;
 
     private readonly List<string> _options = [];
     private SceneObject? _list;
@@ -44,6 +49,22 @@ public sealed class Dropdown(Label caption, Func<SceneObject> buildList, Func<st
     {
         _list?.Destroy();
         _list = null;
+        if (s_open == this)
+        {
+            s_open = null;
+        }
+    }
+
+    /// <summary>Closes the list that is open, if any, and says whether there was one.</summary>
+    internal static bool CloseOpenList()
+    {
+        if (s_open is not { IsOpen: true } open)
+        {
+            return false;
+        }
+
+        open.Close();
+        return true;
     }
 
     void IClickHandler.OnPointerClick(PointerEvent pointer)
@@ -80,5 +101,6 @@ public sealed class Dropdown(Label caption, Func<SceneObject> buildList, Func<st
         var corner = new Vector2(box.X, upwards ? box.Max.Y : box.Y) / Canvas.Scale;
         rows.At(Anchor.BottomLeft, corner.X, corner.Y).Pivot(upwards ? Anchor.BottomLeft : Anchor.TopLeft);
         _list = UI.Canvas("Dropdown List", ListSortOrder, UI.Button("Dropdown Backdrop", Close).Stretch(), rows).Spawn();
+        s_open = this;
     }
 }
