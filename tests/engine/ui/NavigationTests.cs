@@ -80,6 +80,22 @@ public sealed class NavigationTests : UITest
         Assert.Null(UIPopup.GetPopup("Nothing"));
     }
 
+    [Fact]
+    public void APopupTakesNoClickUntilItHasSprungIn()
+    {
+        UIPopup.Register("Offer", () => UI.Popup("Popup - Offer", UI.Button("More", () => _heard.Add("more")).Size(200, 80)));
+        Show();
+        var popup = UIPopup.GetPopup("Offer")!;
+        popup.Show();
+        Host.Step();
+        Click(new Vector2(270, 480));
+        Assert.Equal(VisibilityState.Showing, popup.State);
+
+        Host.StepSeconds(1);
+        Click(new Vector2(270, 480));
+        Assert.Equal(["more"], _heard);
+    }
+
     private NavigationGraph ShowGraph(out UIView home, out UIView shop, out UIView banner)
     {
         var graph = new NavigationGraph();

@@ -62,9 +62,11 @@ public static class UIPointer
 
     private static void Press(PointerEvent pointer)
     {
+        // A popup that is still springing in takes no press, so the second click of a double click stays off its buttons.
+        var target = Over?.Object.GetInParent<UIPopup>() is { State: VisibilityState.Showing } ? null : Over;
         _pressedHit = Over;
-        _pressed = Nearest<IPressHandler>(Over);
-        _clicking = Nearest<IClickHandler>(Over);
+        _pressed = Nearest<IPressHandler>(target);
+        _clicking = Nearest<IClickHandler>(target);
         _dragged = null;
         Send(_pressed, pointer, static (IPressHandler handler, PointerEvent e) => handler.OnPointerDown(e));
     }
