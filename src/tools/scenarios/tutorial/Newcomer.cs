@@ -123,11 +123,17 @@ public sealed class Newcomer(Client client)
         await _player.SeeGone(FTUECameraTuto.PopupName);
     }
 
-    /// <summary>A hand that points beside its button leads nowhere, and so fails the run.</summary>
+    /// <summary>A hand that points beside its button leads nowhere, and two hands at once mislead: either fails the run.</summary>
     private async Task ClickUnderTheHand()
     {
         await _player.Pause(0.5f);
-        var hand = ScreenSearch.Visible($"{TutorialView.PopupName}/Click") ?? ScreenSearch.Visible("FirstPlayHand")?.Parent;
+        var (coach, play) = (ScreenSearch.Visible($"{TutorialView.PopupName}/Click"), ScreenSearch.Visible("FirstPlayHand"));
+        if (coach is not null && play is not null)
+        {
+            throw new ScriptFailure($"Two hands point at once. {ScreenSearch.Describe()}");
+        }
+
+        var hand = coach ?? play?.Parent;
         await _player.TapAt(hand?.Transform.Position.XY ?? throw new ScriptFailure($"There is no hand. {ScreenSearch.Describe()}"));
     }
 
