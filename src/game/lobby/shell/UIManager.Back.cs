@@ -13,6 +13,12 @@ public sealed partial class UIManager
         {
             return;
         }
+        else if (UIView.IsViewVisible(LobbyViews.MatchCategory, MatchViews.NewTransition)
+            && m_newTransitionMenu.QuitButton is { ActiveInHierarchy: true } cancelSearch)
+        {
+            // While the search can still be given up, Escape does what its cancel button does.
+            cancelSearch.Require<Button>().Click();
+        }
         else if (inLobbyTransition || Scenes.IsLoaded("GameplayScene"))
         {
             ShowQuitMatchPrompt(QuitMatch, warnsOfLoss: !inLobbyTransition);

@@ -160,6 +160,13 @@ public sealed class LobbyScenario : Scenario
         Expect(!player.CanTap("StartGame"), "play to wait for the conversion");
         await ExpectNode(player, "Search");
         await player.Until(() => GameManager.Instance.CurrentGamePhase == GameManager.Phase.MatchMaking, "the search to start");
+        await player.See("CancelSearch");
+        await player.Press(Key.Escape);
+        await player.See(Client.HomeView);
+        await player.Pause(0.5f);
+        await player.Press(Key.Escape);
+        await player.See(UIManager.BackPrompt);
+        await Escape(player, closes: UIManager.BackPrompt);
 
         var inventory = (await client.AccountOnServer()).InventoryData;
         Expect((inventory.GetBalance(Currency.Soft), inventory.GetBalance(Currency.Hard)) == (14, 29), "one gem to have become ten coins");
