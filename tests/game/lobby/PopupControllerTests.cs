@@ -15,6 +15,18 @@ public sealed class PopupControllerTests : LobbyTest
         Assert.Equal((false, 1), (UIPopup.AnyPopupVisible, _calls));
     }
 
+    [Theory]
+    [InlineData(0f, false, true)]
+    [InlineData(2.5f, false, false)]
+    [InlineData(0f, true, false)]
+    public void APopupWithoutButtonsSaysThatAClickClosesItOnlyWhenOneDoes(float showTime, bool cantBeClosed, bool saysSo)
+    {
+        PopupController.ShowPopup("Title", "Text", showTime, cantBeClosed: cantBeClosed);
+        var popup = UIPopup.VisiblePopups.Single();
+        var hint = popup.Object.GetAllInChildren<Label>(includeInactive: true).Single(label => label.Name == GenericPopups.TapHintName);
+        Assert.Equal(saysSo, hint.Object.ActiveInHierarchy);
+    }
+
     [Fact]
     public void AnUnclosablePopupRunsItsButtonAndStays()
     {
