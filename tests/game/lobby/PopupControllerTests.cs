@@ -27,6 +27,18 @@ public sealed class PopupControllerTests : LobbyTest
         Assert.Equal(saysSo, hint.Object.ActiveInHierarchy);
     }
 
+    [Theory]
+    [InlineData("POPUP_NETWORKINGERROR_TITLE", Icon.Offline)]
+    [InlineData("Timeout", Icon.Offline)]
+    [InlineData("Start game Error", Icon.Warning)]
+    [InlineData("Anything else", Icon.Info)]
+    public void APopupsEmblemFitsItsTitle(string title, Icon emblem)
+    {
+        var popup = PopupController.ShowOneButtonPopup(title, "Text", "OK");
+        var image = popup.Object.GetAllInChildren<Image>(includeInactive: true).Single(image => image.Name == Kit.EmblemName);
+        Assert.Same(emblem.Picture, image.Picture);
+    }
+
     [Fact]
     public void AnUnclosablePopupRunsItsButtonAndStays()
     {

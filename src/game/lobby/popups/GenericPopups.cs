@@ -7,7 +7,7 @@ public static class GenericPopups
 {
     public const string TapHintName = "TapHint";
 
-    /// <summary>The picture above the text, by the term of the title.</summary>
+    /// <summary>The picture above the text, by the term of the title, or by the title itself where it is no term.</summary>
     private static readonly Dictionary<string, Icon> Emblems = new()
     {
         ["POPUP_ENOUGHCOINS_TITLE"] = Icon.Coin,
@@ -22,6 +22,8 @@ public static class GenericPopups
         ["GAMEPLAY_EXITMATCH_TITLE"] = Icon.Exit,
         ["UI_SHOP_CHEST_INFO_TITLE"] = Icon.Cards,
         ["UI_ERROR_TITLE"] = Icon.Warning,
+        ["Start game Error"] = Icon.Warning,
+        ["Timeout"] = Icon.Offline,
     };
 
     public static void Register()
@@ -37,7 +39,7 @@ public static class GenericPopups
     /// <param name="title">A term, or its finished text.</param>
     public static void Illustrate(UIPopup popup, string title)
     {
-        var term = Emblems.Keys.FirstOrDefault(term => term == title || Kit.Term(term) == title);
+        var term = Emblems.Keys.FirstOrDefault(term => term == title || Localization.GetOrLiteral(term) == title);
         popup.Object.GetAllInChildren<Image>(includeInactive: true).Find(image => image.Name == Kit.EmblemName)?.Picture =
             (term is null ? Icon.Info : Emblems[term]).Picture;
     }
