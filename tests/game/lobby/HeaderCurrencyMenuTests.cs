@@ -49,17 +49,6 @@ public sealed class HeaderCurrencyMenuTests : LobbyTest
         Assert.Equal(("100", 1), (Shown, _finished));
     }
 
-    [Theory]
-    [InlineData(30, 50, "30/50")]
-    [InlineData(70, 50, "50/50")]
-    [InlineData(70, 0, "70/0")]
-    public void TheProfilesCountStopsAtAFullBar(int xp, int required, string shown)
-    {
-        var profile = Show(HeaderProfileLayout.Build()).Require<HeaderProfile>();
-        profile.ShowLevel(new LevelState { Level = 2, Xp = xp }, required);
-        Assert.Equal(shown, profile.m_levelXP.Text);
-    }
-
     [Fact]
     public void TheFirstDifferingCurrencyIsReportedWithItsDifference()
     {

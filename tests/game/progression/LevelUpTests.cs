@@ -23,13 +23,6 @@ public sealed class LevelUpTests : ProgressionTest
     }
 
     [Fact]
-    public void TheTotalNeverReadsMoreThanTheFullBar()
-    {
-        Store.accountData = Store.accountData with { Level = new LevelState { Level = 1, Xp = 70 } };
-        Assert.Equal("50/50", Open(level: 1, hasLevelUp: true).m_totalXp.Text);
-    }
-
-    [Fact]
     public void AFailedClaimAfterAMatchStoresTheMatchsAnswer()
     {
         var afterMatch = Store.accountData with { Level = new LevelState { Level = 1, Xp = 70 } };

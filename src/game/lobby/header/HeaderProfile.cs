@@ -16,8 +16,7 @@ public sealed class HeaderProfile : Component
     public void ShowLevel(LevelState level, int requiredXp)
     {
         m_levelNumber.Text = $"{level.Level}";
-        // Experience beyond a full bar waits for the level-up, so the count stops at what the bar holds.
-        m_levelXP.Text = $"{(requiredXp > 0 ? Math.Min(level.Xp, requiredXp) : level.Xp)}/{requiredXp}";
+        m_levelXP.Text = $"{level.Xp}/{requiredXp}";
         m_levelBar.InstantSetProgress((float)level.Xp / requiredXp);
     }
 }

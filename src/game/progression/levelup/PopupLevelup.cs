@@ -55,8 +55,7 @@ public sealed partial class PopupLevelup : Component
         (m_data, m_hasLevelUp) = (data, data.hasLevelUp);
         m_rewardXpText.Object.SetActive(data.rewardXp != 0);
         m_rewardXpText.Text = $"+ {data.rewardXp} xp";
-        // Experience beyond a full bar waits for the level-up, so the total never reads more than the bar holds.
-        m_totalXp.Text = $"{Math.Min(Progress.Xp, data.endValue)}/{data.endValue}";
+        m_totalXp.Text = $"{Progress.Xp}/{data.endValue}";
         m_nickname.Text = data.nickname;
         m_levelLabel.Text = m_levelLabelGlow.Text = m_levelText.Text = $"{data.level}";
         m_progressorNewXp.Max = m_progressorXp.Max = data.endValue;
