@@ -96,11 +96,12 @@ public sealed class RoundScoreView : UIComponent
         LockPosition = true;
 
         // Units a frame.
-        float speed = 0;
-        for (float elapsed = 0; elapsed < ExitSeconds; elapsed += Time.DeltaTime)
+        float speed = 0, elapsed = 0;
+        while (elapsed < ExitSeconds)
         {
             speed += Time.DeltaTime * acceleration * dir;
             Rect.AnchoredPosition -= new Vector2(0, speed);
+            elapsed += Time.DeltaTime;
             acceleration += Time.DeltaTime;
             yield return null;
         }
