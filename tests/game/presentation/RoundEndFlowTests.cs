@@ -82,6 +82,37 @@ public sealed class RoundEndFlowTests : MatchScreensTest
     }
 
     [Fact]
+    public void InTheLiveListARowOnItsWayPassesOverThoseAtRest()
+    {
+        StartPlay();
+        var group = Rig.Referee.PlayersInRound;
+        RefereeRig.HoleAll(group);
+        GolfContent.Register();
+        var ball = Rig.InstantiateOnlineObjectLocally(
+            BallTemplates.PlayerKey, default, Quaternion.Identity, 1, RefereeRig.Me, [RefereeRig.Players[0], 0])!.Require<BallController>();
+        Hub.RoundScoreMenu.OnBallEnteredHole(ball);
+        Host.StepSeconds(3);
+        var rows = Hub.RoundScoreMenu.Rows;
+        Assert.DoesNotContain(rows, row => row.IsMoving);
+
+        // The last climbs to the top, past all the others.
+        var climber = rows[^1];
+        climber.PlayerCompleteInfo.ScoreInfo.SetShotCount(1);
+        int moving = 0;
+        for (int frame = 0; frame < 60; frame++)
+        {
+            Host.Step();
+            if (climber.IsMoving)
+            {
+                moving++;
+                Assert.Same(climber.Transform, climber.Transform.Parent!.Children[^1]);
+            }
+        }
+
+        Assert.Equal((climber, true), (rows[0], moving > 10));
+    }
+
+    [Fact]
     public void ALostLinkIsToldOnlyOutsideARunningRound_AndItsButtonEndsTheMatch()
     {
         StartPlay();
