@@ -183,4 +183,12 @@ public sealed class RoundEndFlowTests : MatchScreensTest
     public void TheMarkerKeepsToTheScreenOnTheSideOfTheHole(
         float x, float y, bool isBehind, float shownX, float shownY, Waypoint.WaypointScreenEdgeType edge) =>
         Assert.Equal((new Vector2(shownX, shownY), edge), Waypoint.Place(new Vector2(x, y), isBehind, new Vector2(60, 80)));
+
+    [Theory]
+    [InlineData(480, 600, 422)] // over the lines: beside them
+    [InlineData(400, 600, 400)] // left of them
+    [InlineData(480, 300, 480)] // below them
+    [InlineData(480, 775, 422)] // reaching into them from below
+    public void TheMarkerKeepsClearOfTheSideList(float x, float y, float shownX) =>
+        Assert.Equal(new Vector2(shownX, y), Waypoint.Beside(new Vector2(x, y), new Vector2(38), new Rect(460, 400, 120, 400)));
 }
