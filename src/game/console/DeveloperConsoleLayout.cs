@@ -12,7 +12,8 @@ public static class DeveloperConsoleLayout
     public static SceneObject Build() => UI.Canvas("DeveloperConsole", SortOrder,
             UI.Shape(Palette.Ink.WithAlpha(0.96f), 0,
                     Kit.Slab(Palette.Dusk, 24, glossy: false,
-                            Kit.Tray(UI.Layer("Output", Lines(Palette.White).Verbatim().AlongBottom(0).Fit(Axes.Height).As(out Label output))
+                            Kit.Tray(UI.Layer("Output",
+                                        Lines(Palette.White).Verbatim().AlongBottom(0).Fit(Axes.Height).As(out Label output))
                                     .Stretch(TextInset).Clipped())
                                 .AlongTop(OutputHeight, Inset, Inset),
                             Kit.TextField("Command", "Type a command").AlongTop(56, OutputHeight + 28, Inset).As(out TextInput line),

@@ -95,9 +95,10 @@ public sealed class HomeTests : LobbyTest
         var tutorials = new TutorialManager();
         Toolbox.Instance.Register(tutorials);
         tutorials.SetData("""
-            { TutorialGroups: [{ Name: 'SpeedupLootbox' }, { Name: 'SecondMatch' }, { Name: 'OpenLootbox', StartTriggers: [{ EventTriggerName: 'go' }], Steps: [
-              { Name: 'TapReadyChest', VisibleScreen: 'ScreenReady', FinishTrigger: { EventTriggerName: 'next' } },
-              { Name: 'WaitForTheOpening' }] }] }
+            { TutorialGroups: [{ Name: 'SpeedupLootbox' }, { Name: 'SecondMatch' },
+              { Name: 'OpenLootbox', StartTriggers: [{ EventTriggerName: 'go' }], Steps: [
+                { Name: 'TapReadyChest', VisibleScreen: 'ScreenReady', FinishTrigger: { EventTriggerName: 'next' } },
+                { Name: 'WaitForTheOpening' }] }] }
             """);
         tutorials.SetState([new() { Type = TutorialType.SpeedupLootbox, CompletedAt = 1 }]);
         UIRoot.Ensure();
