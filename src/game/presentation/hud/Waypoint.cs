@@ -40,6 +40,9 @@ public sealed class Waypoint : Component
     public float minDistanceDot { get; init; }
     public float maxDistanceDot { get; init; }
 
+    /// <summary>The list along the right edge: the marker keeps to the left of its lines.</summary>
+    public RectTransform? SideList { get; init; }
+
     public bool isTracking { get; private set; }
     public WaypointScreenEdgeType waypointScreenEdgeType { get; private set; }
 
@@ -65,6 +68,13 @@ public sealed class Waypoint : Component
             : point.Y == max.Y ? WaypointScreenEdgeType.Up
             : WaypointScreenEdgeType.Down;
         return (point, edge);
+    }
+
+    /// <summary>A marker centred at <paramref name="centre"/>, moved to the left of the box that it would cover.</summary>
+    public static Vector2 Beside(Vector2 centre, Vector2 half, Rect avoided)
+    {
+        var marker = new Rect(centre.X - half.X, centre.Y - half.Y, half.X * 2, half.Y * 2);
+        return marker.Overlaps(avoided) ? centre with { X = avoided.Min.X - half.X } : centre;
     }
 
     public void StartWaypoint()
@@ -177,7 +187,13 @@ public sealed class Waypoint : Component
         var margin = (_waypointArrow.Rect.Size * Canvas.Scale / 2) + (Screen.Size * _screenEdgesOffset);
         var (position, edge) = Place(camera.WorldToScreenPoint(hole).XY, dot < 0, margin);
         SetWaypointRenderActive(true);
-        _waypointArrow.Transform.Position = (position + (offset * Canvas.Scale)).XY0;
+        var centre = position + (offset * Canvas.Scale);
+        if (SideList is { Object.ActiveInHierarchy: true, Width: > 0 } list)
+        {
+            centre = Beside(centre, _waypointArrow.Rect.Size * Canvas.Scale / 2, list.ScreenBounds);
+        }
+
+        _waypointArrow.Transform.Position = centre.XY0;
         if (edge != waypointScreenEdgeType)
         {
             TurnTo(edge);

@@ -24,6 +24,9 @@ public sealed class RoundScoreView : UIComponent
     public bool EliminatedZoned { get; set; }
     public bool LockPosition { get; set; }
 
+    /// <summary>On its way to its marker.</summary>
+    public bool IsMoving => !LockPosition && Time.Now - m_startTime < m_journeyTime;
+
     /// <summary>Noted when the row is made: the room, and with it the local id, is forgotten before the last round's rows leave.</summary>
     public bool IsLocalPlayer { get; set; }
 
