@@ -33,7 +33,9 @@ public static class KitSheet
             UI.Row(10, new[] { Rarity.Common, Rarity.Rare, Rarity.Epic, Rarity.Legendary }.Select(Card)).Height(140),
             Row(Palette.Cream, "2", "Swift Heron"),
             Row(Palette.Sun, "3", "YOU"),
-            Kit.Panel(UI.Grid(11, new Vector2(38), 5, Enum.GetValues<Icon>().Select(icon => Kit.Icon(icon, 38))).Padding(8)).Height(234))
+            // Sky, not cream, so that the white icons show too.
+            Kit.Slab(Palette.Sky, 22, UI.Grid(11, new Vector2(38), 5, Enum.GetValues<Icon>().Select(icon => Kit.Icon(icon, 38))).Padding(8))
+                .Height(234))
             .Padding(Kit.Margin);
     }
 

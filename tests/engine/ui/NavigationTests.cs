@@ -96,6 +96,32 @@ public sealed class NavigationTests : UITest
         Assert.Equal(["more"], _heard);
     }
 
+    [Fact]
+    public void APopupOverAnotherCoversAllOfItWhatStandsOutOfItsBoxIncluded()
+    {
+        // A titled box: its ribbon and its close button stand out above it, as a dialog's do.
+        UIPopup.Register("Titled", () => UI.Popup("Popup - Titled", UI.Node("Box",
+            UI.Shape(Color.White).Stretch(),
+            UI.Shape(Color.White).Size(180, 50).Move(0, 70),
+            UI.Button("Close", null, UI.Shape(Color.White).Stretch()).Size(40).Move(110, 70)).Size(240, 100)));
+        // Requested first, shown last: the order of showing decides.
+        var (upper, lower) = (UIPopup.GetPopup("Titled")!, UIPopup.GetPopup("Titled")!);
+        lower.Object.GetAllInChildren<Shape>().ForEach(shape => shape.Color = new Color(1, 0, 0));
+        lower.Show();
+        Host.StepSeconds(1);
+
+        upper.Show();
+        foreach (float seconds in new[] { 0.05f, 0.1f, 1 })
+        {
+            Host.StepSeconds(seconds);
+            var quads = UISystem.BuildDrawList().Quads.ToArray();
+            int lastOfLower = Array.FindLastIndex(quads, quad => quad.Top is { R: 1, G: 0 });
+            int firstOfUpper = Array.FindIndex(quads, quad => quad.Top is not { R: 1, G: 0 });
+            Assert.Equal((4, 4), (lastOfLower + 1, quads.Length - lastOfLower - 1));
+            Assert.Equal(lastOfLower + 1, firstOfUpper);
+        }
+    }
+
     private NavigationGraph ShowGraph(out UIView home, out UIView shop, out UIView banner)
     {
         var graph = new NavigationGraph();

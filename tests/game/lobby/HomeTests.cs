@@ -90,6 +90,31 @@ public sealed class HomeTests : LobbyTest
     }
 
     [Fact]
+    public void ThePlayHandGivesWayToATutorialStepThatPointsElsewhere()
+    {
+        var tutorials = new TutorialManager();
+        Toolbox.Instance.Register(tutorials);
+        tutorials.SetData("""
+            { TutorialGroups: [{ Name: 'SpeedupLootbox' }, { Name: 'SecondMatch' },
+              { Name: 'OpenLootbox', StartTriggers: [{ EventTriggerName: 'go' }], Steps: [
+                { Name: 'TapReadyChest', VisibleScreen: 'ScreenReady', FinishTrigger: { EventTriggerName: 'next' } },
+                { Name: 'WaitForTheOpening' }] }] }
+            """);
+        tutorials.SetState([new() { Type = TutorialType.SpeedupLootbox, CompletedAt = 1 }]);
+        UIRoot.Ensure();
+        var hand = Show(FirstPlayHand.Build());
+
+        QulTriggerManager.TriggerEvent("go");
+        FirstPlayHand.Refresh(hand);
+        Host.StepSeconds(1);
+        Assert.Equal((true, 0f), (hand.ActiveInHierarchy, hand.Rect.Opacity));
+
+        QulTriggerManager.TriggerEvent("next");
+        Host.StepSeconds(1);
+        Assert.Equal(1f, hand.Rect.Opacity);
+    }
+
+    [Fact]
     public void EveryEdgeOfTheGraphLeadsToANode()
     {
         var nodes = UIRoot.Ensure().NavigationGraph.Nodes.ToList();

@@ -15,6 +15,30 @@ public sealed class PopupControllerTests : LobbyTest
         Assert.Equal((false, 1), (UIPopup.AnyPopupVisible, _calls));
     }
 
+    [Theory]
+    [InlineData(0f, false, true)]
+    [InlineData(2.5f, false, false)]
+    [InlineData(0f, true, false)]
+    public void APopupWithoutButtonsSaysThatAClickClosesItOnlyWhenOneDoes(float showTime, bool cantBeClosed, bool saysSo)
+    {
+        PopupController.ShowPopup("Title", "Text", showTime, cantBeClosed: cantBeClosed);
+        var popup = UIPopup.VisiblePopups.Single();
+        var hint = popup.Object.GetAllInChildren<Label>(includeInactive: true).Single(label => label.Name == GenericPopups.TapHintName);
+        Assert.Equal(saysSo, hint.Object.ActiveInHierarchy);
+    }
+
+    [Theory]
+    [InlineData("POPUP_NETWORKINGERROR_TITLE", Icon.Offline)]
+    [InlineData("Timeout", Icon.Offline)]
+    [InlineData("Start game Error", Icon.Warning)]
+    [InlineData("Anything else", Icon.Info)]
+    public void APopupsEmblemFitsItsTitle(string title, Icon emblem)
+    {
+        var popup = PopupController.ShowOneButtonPopup(title, "Text", "OK");
+        var image = popup.Object.GetAllInChildren<Image>(includeInactive: true).Single(image => image.Name == Kit.EmblemName);
+        Assert.Same(emblem.Picture, image.Picture);
+    }
+
     [Fact]
     public void AnUnclosablePopupRunsItsButtonAndStays()
     {

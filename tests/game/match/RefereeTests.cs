@@ -199,6 +199,48 @@ public sealed class RefereeTests
         Assert.Equal([("Quit", -1)], records.Skip(1).Select(record => (record.roundResult, record.scoreboardPosition)));
     }
 
+    [Theory]
+    [InlineData(2, "Disqualified")]
+    [InlineData(0, "AFK")] // never shot, which outweighs being out
+    public void TheMatchsLastRecordCarriesItsRewards(int shots, string result)
+    {
+        using var rig = new RefereeRig();
+        List<RoundEndEventData> records = [];
+        QulTriggerManager.AddEvent(GameTriggerEvent.OnRoundEnded, trigger => records.Add(trigger.GetParam<RoundEndEventData>(0)));
+        PlayerDataController.Instance.accountData = new AccountState
+        {
+            EquippedItems = new EquipState(),
+            LootBoxSlots = [default, new LootBoxSlotState { ItemId = "Chest" }, default],
+        };
+        rig.StartRound(1);
+        HoleAll(Players);
+        Players[0].ScoreInfo.ResetScore();
+        Players[0].ScoreInfo.SetShotCount(shots);
+        rig.FinishGroups(1);
+
+        rig.Backend.Next().Reply(ScriptedBackend.Result(new BattleEndResponse
+        {
+            Rewards = new RewardsWon
+            {
+                RankPoints = 5,
+                XpPoints = 7,
+                TimedLootBox = "ID_Chest_Rare",
+                Currencies =
+                [
+                    new() { Currency = Currency.Soft, Amount = 3 },
+                    new() { Currency = Currency.Hard, Amount = 1 },
+                    new() { Currency = Currency.Soft, Amount = 4 }, // the last of a kind counts
+                ],
+            },
+        }));
+        rig.Host.Step(2);
+
+        Assert.Equal(
+            (result, 46, 10, 5, 7, 4, 1, "ID_Chest_Rare", 2),
+            Assert.Single(records.Select(sent => (sent.roundResult, sent.scoreboardPosition, sent.scoreboardPositionIsland,
+                sent.earnedRankScore, sent.earnedXP, sent.earnedSoft, sent.earnedHard, sent.chestID, sent.freeSlot))));
+    }
+
     private static void PlayFirstRoundUpToTheInterval(RefereeRig rig)
     {
         rig.StartRound(1);

@@ -58,6 +58,24 @@ public sealed class ResultRoundMenuTests : MatchScreensTest
         Assert.InRange(SecondsUntilHome(taps: true), 2, unhurried * 0.65f);
     }
 
+    [Fact]
+    public void TheRewardBoxIsNeverSeenWithNothingInIt()
+    {
+        Show(new RewardsWon { FlagPoints = 2, TimedLootBox = "Chest" });
+        var face = Hub.m_resultRoundMenu.m_coins.Transform.Parent!;
+        var box = face.Object.GetInParent<Slab>()!.Transform.Parent!.Object.Rect;
+        int emptyFrames = 0;
+        Host.StepUntil(() =>
+        {
+            bool holdsSomething = face.Object.GetAllInChildren<Graphic>()
+                .Any(graphic => graphic is Image or Label { Text.Length: > 0 } && CanvasContext.Of(graphic.Rect).Alpha > 0.5f);
+            emptyFrames += CanvasContext.Of(box).Alpha > 0.9f && !holdsSomething ? 1 : 0;
+            return Hub.NavigationGraph.Current?.Name == NavigationTable.Home;
+        }, 30);
+
+        Assert.Equal(0, emptyFrames);
+    }
+
     private void Show(RewardsWon rewards, int? chestIn = null, Rarity rarity = default)
     {
         List<LootBoxSlotState> slots = [.. Store.accountData.LootBoxSlots];

@@ -82,6 +82,37 @@ public sealed class RoundEndFlowTests : MatchScreensTest
     }
 
     [Fact]
+    public void InTheLiveListARowOnItsWayPassesOverThoseAtRest()
+    {
+        StartPlay();
+        var group = Rig.Referee.PlayersInRound;
+        RefereeRig.HoleAll(group);
+        GolfContent.Register();
+        var ball = Rig.InstantiateOnlineObjectLocally(
+            BallTemplates.PlayerKey, default, Quaternion.Identity, 1, RefereeRig.Me, [RefereeRig.Players[0], 0])!.Require<BallController>();
+        Hub.RoundScoreMenu.OnBallEnteredHole(ball);
+        Host.StepSeconds(3);
+        var rows = Hub.RoundScoreMenu.Rows;
+        Assert.DoesNotContain(rows, row => row.IsMoving);
+
+        // The last climbs to the top, past all the others.
+        var climber = rows[^1];
+        climber.PlayerCompleteInfo.ScoreInfo.SetShotCount(1);
+        int moving = 0;
+        for (int frame = 0; frame < 60; frame++)
+        {
+            Host.Step();
+            if (climber.IsMoving)
+            {
+                moving++;
+                Assert.Same(climber.Transform, climber.Transform.Parent!.Children[^1]);
+            }
+        }
+
+        Assert.Equal((climber, true), (rows[0], moving > 10));
+    }
+
+    [Fact]
     public void ALostLinkIsToldOnlyOutsideARunningRound_AndItsButtonEndsTheMatch()
     {
         StartPlay();
@@ -153,13 +184,11 @@ public sealed class RoundEndFlowTests : MatchScreensTest
         float x, float y, bool isBehind, float shownX, float shownY, Waypoint.WaypointScreenEdgeType edge) =>
         Assert.Equal((new Vector2(shownX, shownY), edge), Waypoint.Place(new Vector2(x, y), isBehind, new Vector2(60, 80)));
 
-    /// <summary>A side list down the right edge, from 400 across and 500 to 800 up.</summary>
     [Theory]
-    [InlineData(900, 600, 400, 600)]
-    [InlineData(430, 700, 400, 700)]
-    [InlineData(900, 300, 480, 300)]
-    [InlineData(200, 600, 200, 600)]
-    public void TheMarkerStandsBesideTheSideListAndStillPointsAtTheEdge(float x, float y, float shownX, float shownY) =>
-        Assert.Equal((new Vector2(shownX, shownY), x > 480 ? Waypoint.WaypointScreenEdgeType.Right : Waypoint.WaypointScreenEdgeType.Down),
-            Waypoint.Place(new Vector2(x, y), isBehind: false, new Vector2(60, 80), new Rect(400, 500, 200, 300)));
+    [InlineData(480, 600, 422)] // over the lines: beside them
+    [InlineData(400, 600, 400)] // left of them
+    [InlineData(480, 300, 480)] // below them
+    [InlineData(480, 775, 422)] // reaching into them from below
+    public void TheMarkerKeepsClearOfTheSideList(float x, float y, float shownX) =>
+        Assert.Equal(new Vector2(shownX, y), Waypoint.Beside(new Vector2(x, y), new Vector2(38), new Rect(460, 400, 120, 400)));
 }

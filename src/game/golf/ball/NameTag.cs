@@ -1,8 +1,8 @@
 namespace Quorvane.Game;
 
 /// <summary>
-/// Keeps the names on a crowded tee readable. A name fades while it would cover a more important one, and all of them
-/// give way to the player's guide line.
+/// Keeps the names on a crowded tee readable. A name fades while it would cover a more important one or be cut by the edge
+/// of the screen, and all of them give way to the player's guide line.
 /// </summary>
 public sealed class NameTag(BallController ball, WorldText label) : Component
 {
@@ -34,9 +34,12 @@ public sealed class NameTag(BallController ball, WorldText label) : Component
         var above = Transform.Position + (camera.Transform.Up * label.Size);
         _centre = camera.WorldToScreenPoint(Transform.Position).XY;
         _reach = Room / 2 * Vector2.Distance(_centre, camera.WorldToScreenPoint(above).XY);
-        _isClear = !Tags[0].IsAiming && !CoversAnother();
+        _isClear = !Tags[0].IsAiming && IsWhollyOnScreen() && !CoversAnother();
         label.Color = label.Color.WithAlpha(Maths.MoveTowards(label.Color.A, _isClear ? 1 : 0, Time.UnscaledDeltaTime / FadeSeconds));
     }
+
+    private bool IsWhollyOnScreen() =>
+        Vector2.GreaterThanOrEqualAll(_centre - _reach, Vector2.Zero) && Vector2.LessThanOrEqualAll(_centre + _reach, Screen.Size);
 
     private bool CoversAnother()
     {

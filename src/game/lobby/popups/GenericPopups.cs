@@ -5,7 +5,9 @@ namespace Quorvane.Game;
 /// </summary>
 public static class GenericPopups
 {
-    /// <summary>The picture above the text, by the term of the title.</summary>
+    public const string TapHintName = "TapHint";
+
+    /// <summary>The picture above the text, by the term of the title, or by the title itself where it is no term.</summary>
     private static readonly Dictionary<string, Icon> Emblems = new()
     {
         ["POPUP_ENOUGHCOINS_TITLE"] = Icon.Coin,
@@ -20,11 +22,13 @@ public static class GenericPopups
         ["GAMEPLAY_EXITMATCH_TITLE"] = Icon.Exit,
         ["UI_SHOP_CHEST_INFO_TITLE"] = Icon.Cards,
         ["UI_ERROR_TITLE"] = Icon.Warning,
+        ["Start game Error"] = Icon.Warning,
+        ["Timeout"] = Icon.Offline,
     };
 
     public static void Register()
     {
-        Register(PopupController.GenericPopUp, () => []);
+        UIPopup.Register(PopupController.GenericPopUp, () => Build(PopupController.GenericPopUp, [], TapHint()));
         Register(PopupController.GenerciNoButtonPopup, () => []);
         Register(PopupController.GenericOneButtonPopUp, () => [Kit.Button("ButtonOne", "", Palette.Sun).Width(260)]);
         Register(PopupController.GenericOneButtonIconPopUp, () => [Kit.Button("ButtonOne", Icon.Gem, "", Palette.Sun).Width(260)]);
@@ -35,19 +39,26 @@ public static class GenericPopups
     /// <param name="title">A term, or its finished text.</param>
     public static void Illustrate(UIPopup popup, string title)
     {
-        var term = Emblems.Keys.FirstOrDefault(term => term == title || Kit.Term(term) == title);
+        var term = Emblems.Keys.FirstOrDefault(term => term == title || Localization.GetOrLiteral(term) == title);
         popup.Object.GetAllInChildren<Image>(includeInactive: true).Find(image => image.Name == Kit.EmblemName)?.Picture =
             (term is null ? Icon.Info : Emblems[term]).Picture;
     }
 
     private static void Register(string name, Func<SceneObject[]> actions) => UIPopup.Register(name, () => Build(name, actions()));
 
-    private static SceneObject Build(string name, SceneObject[] actions)
+    /// <summary>Says how a popup without buttons goes away. It is named <see cref="TapHintName"/>.</summary>
+    private static SceneObject TapHint() =>
+        Kit.Text(Kit.Term("POPUP_TAP_TO_CLOSE"), TextSize.Small, Palette.Slate).Named(TapHintName).Height(22).Pulsing();
+
+    private static SceneObject Build(string name, SceneObject[] actions, params IEnumerable<SceneObject> footer)
     {
         var root = Kit.Dialog(name, "",
-            Kit.Emblem(Icon.Info),
-            UI.Column(0, Kit.Paragraph("", 22).Named("Text").As(out Label text)).Padding(new Insets(6, 4)),
-            UI.Row(14, actions).Height(68).Set<RectTransform>(row => row.Object.SetActive(actions.Length > 0)));
+            [
+                Kit.Emblem(Icon.Info),
+                UI.Column(0, Kit.Paragraph("", 22).Named("Text").As(out Label text)).Padding(new Insets(6, 4)),
+                UI.Row(14, actions).Height(68).Set<RectTransform>(row => row.Object.SetActive(actions.Length > 0)),
+                .. footer,
+            ]);
         var popup = root.Require<UIPopup>();
         popup.Labels.Add(text);
         popup.Buttons.AddRange(root.GetAllInChildren<Button>());

@@ -50,6 +50,8 @@ public static partial class PopupController
         }
 
         popup.Buttons.FindAll(button => button.IsBackButton).ForEach(button => button.Object.SetActive(false));
+        popup.Object.GetAllInChildren<Label>(includeInactive: true).Find(label => label.Name == GenericPopups.TapHintName)?.Object
+            .SetActive(showTime <= 0 && !cantBeClosed);
         popup.HideFinished += onHideCallback;
         popup.Show();
     }

@@ -6,7 +6,7 @@ public static class PopupReconnectLayout
     public static SceneObject Build()
     {
         var root = Kit.Dialog(PopupReconnect.ObjectName, "", Palette.Coral,
-            Kit.Icon(Icon.Offline, 104).Bobbing(new Vector2(0, 4), seconds: 1.6f),
+            Kit.Emblem(Icon.Offline),
             Kit.Paragraph("").As(out Label body),
             Kit.Spinner(Palette.Slate).Height(26),
             Kit.Button("Retry", "", Palette.Blue).As(out SceneObject retry));

@@ -36,6 +36,7 @@ public static class GameplayHudLayout
         {
             _waypointArrow = arrow.Require<Image>(),
             _waypointFlag = flag.Require<Image>(),
+            SideList = sideList,
             offset = new Vector2(0, 36),
             KeepClearOf = sideList,
             minDistanceWapointOff = 1.2f,

@@ -30,9 +30,6 @@ public sealed class Waypoint : Component
 
     /// <summary>Canvas units.</summary>
     public Vector2 offset { get; init; }
-
-    /// <summary>A part of the HUD on the screen's edge that the arrow stands beside rather than on, such as the side list.</summary>
-    public RectTransform? KeepClearOf { get; init; }
     public float minDistanceWapointOff { get; init; }
 
     /// <summary>
@@ -43,6 +40,9 @@ public sealed class Waypoint : Component
     public float minDistanceDot { get; init; }
     public float maxDistanceDot { get; init; }
 
+    /// <summary>The list along the right edge: the marker keeps to the left of its lines.</summary>
+    public RectTransform? SideList { get; init; }
+
     public bool isTracking { get; private set; }
     public WaypointScreenEdgeType waypointScreenEdgeType { get; private set; }
 
@@ -52,11 +52,8 @@ public sealed class Waypoint : Component
 
     private Curve dotCurve => field ??= Curve.Linear((minDistanceDot, minDot), (maxDistanceDot, maxDot));
 
-    /// <summary>
-    /// Where on the screen the arrow stands for a hole that is projected to <paramref name="point"/>. A place inside
-    /// <paramref name="keepOut"/> moves sideways to its nearer side that is still on the screen.
-    /// </summary>
-    public static (Vector2 Position, WaypointScreenEdgeType Edge) Place(Vector2 point, bool isBehind, Vector2 margin, Rect keepOut = default)
+    /// <summary>Where on the screen the arrow stands for a hole that is projected to <paramref name="point"/>.</summary>
+    public static (Vector2 Position, WaypointScreenEdgeType Edge) Place(Vector2 point, bool isBehind, Vector2 margin)
     {
         // A point behind the camera is projected mirrored.
         if (isBehind && point.Y > Screen.Height / 2)
@@ -70,18 +67,14 @@ public sealed class Waypoint : Component
             : point.X == min.X ? WaypointScreenEdgeType.Left
             : point.Y == max.Y ? WaypointScreenEdgeType.Up
             : WaypointScreenEdgeType.Down;
-        if (keepOut.Contains(point))
-        {
-            var (left, right) = (keepOut.X, keepOut.Max.X);
-            bool leftFits = left >= min.X, rightFits = right <= max.X;
-            if (leftFits || rightFits)
-            {
-                bool toLeft = leftFits && (!rightFits || point.X - left <= right - point.X);
-                point = point with { X = toLeft ? left : right };
-            }
-        }
-
         return (point, edge);
+    }
+
+    /// <summary>A marker centred at <paramref name="centre"/>, moved to the left of the box that it would cover.</summary>
+    public static Vector2 Beside(Vector2 centre, Vector2 half, Rect avoided)
+    {
+        var marker = new Rect(centre.X - half.X, centre.Y - half.Y, half.X * 2, half.Y * 2);
+        return marker.Overlaps(avoided) ? centre with { X = avoided.Min.X - half.X } : centre;
     }
 
     public void StartWaypoint()
@@ -191,23 +184,20 @@ public sealed class Waypoint : Component
             return;
         }
 
-        var halfSize = _waypointArrow.Rect.Size * Canvas.Scale / 2;
-        var margin = halfSize + (Screen.Size * _screenEdgesOffset);
-        var shift = offset * Canvas.Scale;
-        var (position, edge) = Place(camera.WorldToScreenPoint(hole).XY, dot < 0, margin, KeptClear(halfSize, shift));
+        var margin = (_waypointArrow.Rect.Size * Canvas.Scale / 2) + (Screen.Size * _screenEdgesOffset);
+        var (position, edge) = Place(camera.WorldToScreenPoint(hole).XY, dot < 0, margin);
         SetWaypointRenderActive(true);
-        _waypointArrow.Transform.Position = (position + shift).XY0;
+        var centre = position + (offset * Canvas.Scale);
+        if (SideList is { Object.ActiveInHierarchy: true, Width: > 0 } list)
+        {
+            centre = Beside(centre, _waypointArrow.Rect.Size * Canvas.Scale / 2, list.ScreenBounds);
+        }
+
+        _waypointArrow.Transform.Position = centre.XY0;
         if (edge != waypointScreenEdgeType)
         {
             TurnTo(edge);
         }
-    }
-
-    /// <summary>Where the arrow's placed point must not be, for the arrow drawn <paramref name="shift"/> from it to clear the HUD.</summary>
-    private Rect KeptClear(Vector2 halfSize, Vector2 shift)
-    {
-        var bounds = KeepClearOf is { Object.ActiveInHierarchy: true } part ? part.ScreenBounds : default;
-        return bounds.IsEmpty ? default : Rect.FromMinMax(bounds.Min - halfSize - shift, bounds.Max + halfSize - shift);
     }
 
     private void TurnTo(WaypointScreenEdgeType edge)

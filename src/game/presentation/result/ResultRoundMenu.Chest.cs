@@ -46,8 +46,7 @@ public partial class ResultRoundMenu
     private IEnumerator AnimateChest()
     {
         HideStatistic();
-        yield return OpenBox();
-        Timelines.m_chestPlayableOn.Play();
+        OpenBoxWith(Timelines.m_chestPlayableOn);
         AudioController.Play2D(Sounds.GainedChest);
         yield return WaitAnimationOrSkip(
             Timelines.m_chestPlayableOn, HurriedSpeed, ChestSkipFrame, skipAll: false, () => RarityEffect.SetActive(false));
@@ -67,10 +66,10 @@ public partial class ResultRoundMenu
     {
         int theme = Store.sessionData.themeIndex;
         UISpriteProvider.GetThemeMascotSprite(SDManager.GetSD().Themes[theme].Id, mascot => m_themeMascot.Picture = mascot);
-        yield return OpenBox();
+        OpenBoxWith(Timelines.m_noSlotPlayableOn);
         AudioController.Play2D(SelectNoChestSlotsAvailabeSound(theme));
-        yield return Play(Timelines.m_noSlotPlayableOn, skipAll: false);
-        yield return Play(Timelines.m_noSlotPlayableOff, skipAll: false);
+        yield return WaitAnimationOrSkip(Timelines.m_noSlotPlayableOn, HurriedSpeed, 0, skipAll: false);
+        Timelines.m_noSlotPlayableOff.Play();
         HideStatistic();
         yield return CloseBox();
     }

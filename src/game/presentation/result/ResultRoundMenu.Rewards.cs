@@ -101,11 +101,13 @@ public partial class ResultRoundMenu
         m_tapped = false;
         if (!m_hasSC)
         {
-            Timelines.m_rewardBoxPlayableOn.Play();
-            yield return Wait.Seconds(0.5f);
+            OpenBoxWith(Timelines.m_flagPlayableOn);
+        }
+        else
+        {
+            Timelines.m_flagPlayableOn.Play();
         }
 
-        Timelines.m_flagPlayableOn.Play();
         for (float left = FlagSeconds; left > 0; left -= Time.DeltaTime * (m_tapped ? 2 : 1))
         {
             yield return null;
@@ -182,6 +184,14 @@ public partial class ResultRoundMenu
     {
         m_tapped = false;
         return Play(Timelines.m_rewardBoxPlayableOn, skipAll: false);
+    }
+
+    /// <summary>The box and what it holds spring in together, so that it is never seen empty.</summary>
+    private void OpenBoxWith(TimelinePlayer content)
+    {
+        m_tapped = false;
+        Timelines.m_rewardBoxPlayableOn.Play();
+        content.Play();
     }
 
     private IEnumerator CloseBox()

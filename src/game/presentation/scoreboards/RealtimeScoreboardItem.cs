@@ -3,12 +3,12 @@ namespace Quorvane.Game;
 /// <summary>A line of the side list.</summary>
 public sealed class RealtimeScoreboardItem : Component
 {
-    private static readonly Color _survivalColor = Palette.Cream.WithAlpha(0.92f);
-    private static readonly Color _eliminatedColor = Palette.Stone.WithAlpha(0.85f);
+    private static readonly Color _survivalColor = Palette.Cream;
+    private static readonly Color _eliminatedColor = Palette.Stone;
     private static readonly Color _localSurvivalColor = Palette.Sun;
     private static readonly Color _localEliminatedColor = Palette.Coral;
 
-    public required Shape _backgroundImage { get; init; }
+    public required Slab _backgroundImage { get; init; }
     public required Image _ballIcon { get; init; }
     public required Label _nickNameText { get; init; }
     public required Label _scoreText { get; init; }

@@ -3,7 +3,7 @@ namespace Quorvane.Game;
 /// <summary>A drawer in the right edge. Its lines keep their width: while it is collapsed, their names are off the screen.</summary>
 public static class RealtimeScoreboardLayout
 {
-    private const float LineWidth = RealtimeScoreboard._fullSize + 20, LineHeight = 26, Gap = 3;
+    private const float LineWidth = RealtimeScoreboard._fullSize + 20, LineHeight = 28, Gap = 3;
 
     public static SceneObject Build()
     {
@@ -18,12 +18,12 @@ public static class RealtimeScoreboardLayout
     }
 
     private static SceneObject Line() =>
-        UI.Shape(Palette.Cream, Corners.Round,
+        Kit.Slab(Palette.Cream, LineHeight / 2, glossy: false,
                 Kit.Icon(Icon.Ball, 20).At(Anchor.Left, 4).As(out Image ball),
                 Kit.Text("", TextSize.Small).Size(26, 22).At(Anchor.Left, 25).As(out Label score),
                 Kit.Icon(Icon.Flag, 22).At(Anchor.Left, 52).As(out Image flag),
                 Kit.Text("", 15).Size(140, 22).At(Anchor.Left, 82).Align(Anchor.Left).Verbatim().As(out Label name))
-            .Named("Line").Size(LineWidth, LineHeight).As(out Shape background)
+            .Named("Line").Size(LineWidth, LineHeight).As(out Slab background)
             .With(new RealtimeScoreboardItem
             {
                 _backgroundImage = background,

@@ -147,6 +147,21 @@ public sealed partial class RoundScoreMenu : Component
         NetworkEvents.DisconnectedFromServerEvent -= OnDisconnectedFromServer;
     }
 
+    // While the live list sorts itself, a row on its way passes over those at rest, and a climber over one that drops.
+    protected override void OnLateUpdate()
+    {
+        if (m_canUpdateLeaderboard)
+        {
+            for (int i = m_scoreListObject.Count - 1; i >= 0; i--)
+            {
+                if (m_scoreListObject[i].IsMoving)
+                {
+                    m_scoreListObject[i].Transform.SetAsLastSibling();
+                }
+            }
+        }
+    }
+
     private RoundScoreView CreateRow(PlayerCompleteInfo player, int index)
     {
         var marker = MarkerTemplate.Instantiate(m_playerListPosition);

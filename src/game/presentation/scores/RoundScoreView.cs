@@ -24,6 +24,9 @@ public sealed class RoundScoreView : UIComponent
     public bool EliminatedZoned { get; set; }
     public bool LockPosition { get; set; }
 
+    /// <summary>On its way to its marker.</summary>
+    public bool IsMoving => !LockPosition && Time.Now - m_startTime < m_journeyTime;
+
     /// <summary>Noted when the row is made: the room, and with it the local id, is forgotten before the last round's rows leave.</summary>
     public bool IsLocalPlayer { get; set; }
 
@@ -96,11 +99,12 @@ public sealed class RoundScoreView : UIComponent
         LockPosition = true;
 
         // Units a frame.
-        float speed = 0;
-        for (float elapsed = 0; elapsed < ExitSeconds; elapsed += Time.DeltaTime)
+        float speed = 0, elapsed = 0;
+        while (elapsed < ExitSeconds)
         {
             speed += Time.DeltaTime * acceleration * dir;
             Rect.AnchoredPosition -= new Vector2(0, speed);
+            elapsed += Time.DeltaTime;
             acceleration += Time.DeltaTime;
             yield return null;
         }

@@ -9,7 +9,7 @@ public static class MatchMakingLayout
     {
         var info = UI.View(Category, "PlayerInfo", Kit.Outlined("", 30).Size(480, 40).At(Anchor.Bottom, 0, 122).As(out Label infoText));
         var count = UI.View(Category, "PlayerCount",
-            Kit.Tray(UI.Row(8,
+            Kit.Slab(Palette.Indigo, 24, UI.Row(8,
                 Kit.Icon(Icon.People, 60),
                 Kit.Outlined("2", 60).Size(92, 80).As(out Label countText).With(new PunchOnChange(countText))))
             .Size(200, 84).At(Anchor.Bottom, 0, 28));

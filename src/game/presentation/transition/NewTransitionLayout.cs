@@ -87,7 +87,7 @@ public static class NewTransitionLayout
             UI.Row(28,
                     UI.Row(8, Kit.Icon(Icon.People, 60), Kit.Outlined("2", 64).Size(92, 80).As(out joined).With(new PunchOnChange(joined)))
                         .Size(160, 80),
-                    Kit.Button("CancelSearch", Kit.Term("UI_CANCEL"), Palette.Coral, textSize: TextSize.Body).Size(150, 58).As(out quit))
+                    Kit.Button("CancelSearch", Kit.Term("UI_CANCEL"), Palette.Coral).Size(170, 64).As(out quit))
                 .Size(480, 80).Move(0, -400));
         return area.With(new Animator()
             .State(new Timeline(FindingOpponentsIn).SlideIn(area, 0.1f, new Vector2(0, -160)))

@@ -6,7 +6,7 @@ public static class TransitionLayout
     public static SceneObject Build()
     {
         var count = UI.Node("Count",
-            Kit.Tray(),
+            Kit.Slab(Palette.Indigo, 28),
             Kit.Outlined("", TextSize.Title).AlongTop(50, gap: 10, sides: 16).As(out Label news),
             TransitionParts.PlayersLeft(out var playersLeft).At(Anchor.Bottom, 0, 8)).Size(460, 160);
         var round = TransitionParts.RoundBanner(out var roundWord, out var roundNumber);

@@ -10,7 +10,7 @@ public sealed class PopupNotEnoughDiskSpace : Component
     public static SceneObject Build()
     {
         var dialog = Kit.Dialog(PopupName, Kit.Term("POPUP_DISK_FULL_TITLE"), Palette.Coral,
-            Kit.Icon(Icon.Warning, 88),
+            Kit.Emblem(Icon.Warning),
             Kit.Paragraph(Kit.Term("POPUP_DISK_FULL_TEXT")),
             Kit.Button("Quit", Kit.Term("POPUP_DISK_FULL_BUTTON"), Palette.Sun, QuitGame)).As(out UIPopup popup);
         popup.HideOnBackButton = popup.HideOnClickOverlay = false;
