@@ -38,7 +38,6 @@ public static class GameplayHudLayout
             _waypointFlag = flag.Require<Image>(),
             SideList = sideList,
             offset = new Vector2(0, 36),
-            KeepClearOf = sideList,
             minDistanceWapointOff = 1.2f,
             minDistanceDot = 1.2f,
             maxDistanceDot = 14,
