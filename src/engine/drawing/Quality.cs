@@ -6,7 +6,8 @@ public static class Quality
     private static readonly QualityPreset[] Presets =
     [
         new("Low", ShadowMapSize: 0, SoftShadows: false, Samples: 1),
-        new("Medium", ShadowMapSize: 4096, SoftShadows: false, Samples: 4),
+        // The middle level must hold a frame within 33 ms under a software renderer: a 4,096² map costs it about 2 ms more.
+        new("Medium", ShadowMapSize: 2048, SoftShadows: false, Samples: 4),
         new("High", ShadowMapSize: 4096, SoftShadows: true, Samples: 8),
     ];
 
