@@ -75,6 +75,14 @@ public sealed partial class BallPhysics
     private IEnumerator ResetAfterFade()
     {
         yield return Wait.Seconds(FadeController.Instance.TransitionTimeIn);
+
+        // The root may have left meanwhile, as when the round's time runs out, while a snowball carried the body: it goes too.
+        if (ballController.Object.IsGone)
+        {
+            Object.Destroy();
+            yield break;
+        }
+
         ballController.ShowSquashed(false);
         ballCollider.IsTrigger = false;
         rigidbody.Constraints = BodyConstraints.None;

@@ -42,6 +42,21 @@ public sealed class BallRulesTests : IDisposable
     }
 
     [Fact]
+    public void ABallTakenOffTheIslandWhileASnowballCarriesItsBodyTakesTheBodyAlong()
+    {
+        var ball = green.Tee();
+        ball.BallTransform.SetParent(new SceneObject("Snowball").Spawn().Transform);
+        ball.BallPhysics.ResetToLastPosition();
+        Assert.True(ball.BallPhysics.IsResetting);
+
+        ball.Object.Destroy();
+        green.Host.StepSeconds(1);
+
+        Assert.Empty(green.Host.TakeErrors());
+        Assert.True(ball.BallPhysics.IsGone);
+    }
+
+    [Fact]
     public void ABallRollsFreelyDownARampAndHasItsDragBackAtTheFoot()
     {
         green.Add(GameLayers.Ground, new Vector3(0, 0, 3), new Vector3(3, 0.1f, 6)).Transform.LocalEulerAngles = new Vector3(-15, 0, 0);
