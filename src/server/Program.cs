@@ -30,9 +30,15 @@ var country = new Option<string>("--default-country")
     DefaultValueFactory = _ => ServerOptions.FallbackCountry,
 };
 
+var callsInFlight = new Option<int>("--calls-in-flight")
+{
+    Description = "How many calls of one player may wait for their answers; more are refused at once.",
+    DefaultValueFactory = _ => new ServerOptions { DataDirectory = "" }.CallsInFlightPerPlayer,
+};
+
 var command = new RootCommand("Runs the Quorvane server: accounts, economy and match rooms.")
 {
-    urls, dataDirectory, database, content, maintenance, oldestVersion, country,
+    urls, dataDirectory, database, content, maintenance, oldestVersion, country, callsInFlight,
 };
 command.SetAction(async (arguments, interrupted) =>
 {
@@ -47,6 +53,7 @@ command.SetAction(async (arguments, interrupted) =>
             Maintenance = arguments.GetValue(maintenance),
             OldestVersion = arguments.GetValue(oldestVersion),
             DefaultCountry = arguments.GetRequiredValue(country),
+            CallsInFlightPerPlayer = arguments.GetRequiredValue(callsInFlight),
         });
         Console.WriteLine($"Quorvane server with data {server.Data.Version} listening on {server.Url}");
         await Task.Delay(Timeout.Infinite, interrupted).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);

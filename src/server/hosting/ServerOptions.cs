@@ -32,6 +32,12 @@ public sealed record ServerOptions
 
     public string DefaultCountry { get; init; } = FallbackCountry;
 
+    /// <summary>
+    /// How many calls of one player, or under one ticket, may be in flight. They are answered one after another, and any more
+    /// are refused at once.
+    /// </summary>
+    public int CallsInFlightPerPlayer { get; init; } = 64;
+
     /// <summary>The test groups that this server's players are in.</summary>
     public IReadOnlyList<TestVariable> TestVariables { get; init; } = [];
 
