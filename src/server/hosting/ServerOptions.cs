@@ -33,10 +33,10 @@ public sealed record ServerOptions
     public string DefaultCountry { get; init; } = FallbackCountry;
 
     /// <summary>
-    /// How many calls of one player, or under one ticket, may be in flight. They are answered one after another, and any more
-    /// are refused at once.
+    /// How many calls of one player, or under one ticket, may be in flight. They wait their turn in memory and are answered one
+    /// after another; any more are refused at once. Waiting costs the server far less than a storm of refusals sent again.
     /// </summary>
-    public int CallsInFlightPerPlayer { get; init; } = 64;
+    public int CallsInFlightPerPlayer { get; init; } = 10_000;
 
     /// <summary>The test groups that this server's players are in.</summary>
     public IReadOnlyList<TestVariable> TestVariables { get; init; } = [];
