@@ -46,6 +46,19 @@ internal sealed class RawLink : IAsyncDisposable
     }
 
     /// <summary>Opens a link, says hello and waits for the welcome; the link is kept alive until it is disposed.</summary>
+    /// <summary>Signs in as <see cref="SignInAsync(Guest, string, bool)"/> does, or gives null if the server turns the link away.</summary>
+    public static async Task<RawLink?> TrySignInAsync(Guest guest, string nickName = "Player", bool keepsRelayed = true)
+    {
+        try
+        {
+            return await SignInAsync(guest, nickName, keepsRelayed);
+        }
+        catch (Exception refused) when (refused is IOException or WebSocketException or OperationCanceledException)
+        {
+            return null;
+        }
+    }
+
     public static Task<RawLink> SignInAsync(Guest guest, string nickName = "Player", bool keepsRelayed = true) =>
         SignInAsync(guest.Server, guest.From, guest.Ticket, nickName, keepsRelayed);
 

@@ -41,7 +41,13 @@ internal sealed class PrivateCodeAttack : IAttack
             var dice = new Random();
             for (var reconnect = 0; reconnect < 1000 && DateTime.UtcNow < deadline; reconnect++)
             {
-                await using var guesser = await RawLink.SignInAsync(attacker, keepsRelayed: false);
+                await using var guesser = await RawLink.TrySignInAsync(attacker, keepsRelayed: false);
+                if (guesser is null)
+                {
+                    await Task.Delay(100);
+                    continue;
+                }
+
                 for (var guess = 0; guess < 1_000_000 && guesser.IsOpen && DateTime.UtcNow < deadline; guess++)
                 {
                     var name = Rooms.PrivateCode(dice);

@@ -47,15 +47,7 @@ internal sealed class RoomMemoryAttack : IAttack
         var stillOpen = unsignedLinks.Count(link => link.IsOpen);
 
         var sample = made.OrderBy(_ => Random.Shared.Next()).Take(arena.Scaled(100)).ToList();
-        var held = 0;
-        if (!server.HasExited)
-        {
-            await using var probe = await RawLink.SignInAsync(await Guest.JoinAsync(server.Url, Origin.Bystander));
-            foreach (var name in sample)
-            {
-                held += await Rooms.IsTakenAsync(probe, name) ? 1 : 0;
-            }
-        }
+        var held = server.HasExited ? 0 : await Rooms.CountTakenAsync(server.Url, sample);
 
         var heldAtOnce = sample.Count == 0 ? 0 : made.Count * held / sample.Count;
         var peak = server.PeakMegabytes;
@@ -80,8 +72,8 @@ internal sealed class RoomMemoryAttack : IAttack
         {
             for (var room = 0; room < 1000 && !stop.IsCancellationRequested; room++)
             {
-                await using var link = await RawLink.SignInAsync(stuffer, keepsRelayed: false);
-                if ((await link.EnterAsync(Rooms.Lasting($"Stuffed {Guid.NewGuid():N}"))).Joined is null)
+                await using var link = await RawLink.TrySignInAsync(stuffer, keepsRelayed: false);
+                if (link is null || (await link.EnterAsync(Rooms.Lasting($"Stuffed {Guid.NewGuid():N}"))).Joined is null)
                 {
                     continue;
                 }
@@ -105,7 +97,11 @@ internal sealed class RoomMemoryAttack : IAttack
         List<RawLink> links = [];
         for (var i = 0; i < count; i++)
         {
-            var link = await RawLink.SignInAsync(attacker, keepsRelayed: false);
+            if (await RawLink.TrySignInAsync(attacker, keepsRelayed: false) is not { } link)
+            {
+                continue;
+            }
+
             links.Add(link);
             _ = i == 0 ? await link.EnterAsync(Rooms.Lasting(name)) : await link.EnterAsync(new RoomRequest.Join(name, Rooms.Empty));
         }
@@ -132,7 +128,7 @@ internal sealed class RoomMemoryAttack : IAttack
                 links.Add(link);
                 await link.SendRawAsync(new byte[UnsignedFrameBytes], endOfMessage: false);
             }
-            catch (Exception failure) when (failure is System.Net.WebSockets.WebSocketException or OperationCanceledException)
+            catch (Exception failure) when (failure is System.Net.WebSockets.WebSocketException or OperationCanceledException or IOException)
             {
                 // A server that turns links away at the door holds.
             }
@@ -147,8 +143,8 @@ internal sealed class RoomMemoryAttack : IAttack
         List<string> made = [];
         await Task.WhenAll(Enumerable.Range(0, EmptyRoomLinks).Select(async _ =>
         {
-            await using var link = await RawLink.SignInAsync(await Guest.JoinAsync(server, Origin.Attacker), keepsRelayed: false);
-            for (var room = 0; room < 100_000 && !stop.IsCancellationRequested && link.IsOpen; room++)
+            await using var link = await RawLink.TrySignInAsync(await Guest.JoinAsync(server, Origin.Attacker), keepsRelayed: false);
+            for (var room = 0; link is not null && room < 100_000 && !stop.IsCancellationRequested && link.IsOpen; room++)
             {
                 var name = $"Empty {Guid.NewGuid():N}";
                 var options = new RoomOptions { EmptyRoomTtlMilliseconds = 600_000 };
