@@ -32,6 +32,9 @@ public sealed record ServerOptions
 
     public string DefaultCountry { get; init; } = FallbackCountry;
 
+    /// <summary>What the match rooms let each client, account and address hold, and all of them together.</summary>
+    public RoomLimits Rooms { get; init; } = new();
+
     /// <summary>The test groups that this server's players are in.</summary>
     public IReadOnlyList<TestVariable> TestVariables { get; init; } = [];
 
