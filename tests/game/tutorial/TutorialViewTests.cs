@@ -36,4 +36,21 @@ public sealed class TutorialViewTests : LobbyTest
 
         static bool IsReached(SceneObject button) => HitTest.At(button.Rect.ScreenBounds.Center) == button.Rect;
     }
+
+    [Theory]
+    [InlineData(3, "In 3 shots!")]
+    [InlineData(1, "A hole in one!")]
+    public void ThePraiseAfterTheFirstHoleSaysInHowManyShots(int shots, string said)
+    {
+        var referee = new SceneObject("Referee").With(new BattleVexmoorController { Enabled = false }).Spawn().Require<BattleVexmoorController>();
+        var ball = BallTemplates.Bare().Spawn().Require<BallController>();
+        ball.Initialize(new InstantiateOnlineObjectDetails { ownerID = NetworkingController.NetworkManager.LocalPlayerID, Data = [new PlayerCompleteInfo(), 0] });
+        ball.PlayerCompleteInfo.ScoreInfo.SetShotCount(shots);
+        referee.localPlayer = ball;
+        var view = PopupController.ShowPopup(TutorialView.PopupName)!.Object.Require<TutorialView>();
+
+        view.SetViewData(new("Screen3", "", Vector2.Zero, "", FullscreenButton: true));
+        Host.StepSeconds(1);
+        Assert.Equal(said, World.FindNamed("Strokes")!.Require<Label>().Text);
+    }
 }

@@ -56,7 +56,9 @@ public static class TutorialViewLayout
     private static SceneObject[] Praise()
     {
         var cup = UI.Node("Hero", Sunburst(600), Icon(Game.Icon.Trophy, 200).Rocking()).Move(0, 250);
-        return Announcement("Screen3", cup, Banner(Term("FTUE_HOLED_TITLE"), Palette.Grass), Term("FTUE_HOLED_TEXT"), Confetti());
+        var strokes = Text("", 24, Palette.Deep(Palette.Grass)).Set<Label>(label => label.Weight = FontWeight.Bold);
+        return Announcement("Screen3", cup, Banner(Term("FTUE_HOLED_TITLE"), Palette.Grass), Term("FTUE_HOLED_TEXT"),
+            lead: strokes.Named("Strokes").With(new HoledInStrokes(strokes.Require<Label>())), Confetti());
     }
 
     private static SceneObject[] Pull()
@@ -84,10 +86,17 @@ public static class TutorialViewLayout
         return Screen(name, new Timeline().PopIn(card, 0.1f).FadeIn(hand, 0.3f), UI.Node("Pointer", card, hand));
     }
 
-    private static SceneObject[] Announcement(string name, SceneObject hero, SceneObject banner, string text, params SceneObject[] effects)
+    private static SceneObject[] Announcement(string name, SceneObject hero, SceneObject banner, string text, params SceneObject[] effects) =>
+        Announcement(name, hero, banner, text, lead: null, effects);
+
+    /// <param name="lead">A line over the text, just under the banner.</param>
+    private static SceneObject[] Announcement(
+        string name, SceneObject hero, SceneObject banner, string text, SceneObject? lead, params SceneObject[] effects)
     {
         var shade = UI.Shape(Shade);
-        var panel = Panel(Paragraph(text, 22).Stretch(28, 44, 28, 12)).Size(476, 176).Move(0, -16);
+        var panel = lead is null
+            ? Panel(Paragraph(text, 22).Stretch(28, 44, 28, 12)).Size(476, 176).Move(0, -16)
+            : Panel(lead.Size(420, 32).At(Anchor.Top, 0, -44), Paragraph(text, 22).Stretch(28, 78, 28, 12)).Size(476, 206).Move(0, -31);
         var prompt = UI.Node("Prompt", Outlined(Term("FTUE_CONTINUE"), 26).Pulsing(0.04f)).Size(460, 40).Move(0, -190);
         var entrance = new Timeline().FadeIn(shade, 0).PopIn(hero, 0.05f, 0.5f).PopIn(banner, 0.2f)
             .SlideIn(panel, 0.3f, new Vector2(0, -50)).FadeIn(prompt, 0.8f);
