@@ -53,4 +53,28 @@ public sealed class TutorialViewTests : LobbyTest
         Host.StepSeconds(1);
         Assert.Equal(said, World.FindNamed("Strokes")!.Require<Label>().Text);
     }
+
+    [Theory]
+    [InlineData(3, "hole")] // in sight: the hand is on it
+    [InlineData(60, "between")] // far beyond the top edge: on the farthest point of the way that is in sight
+    [InlineData(0.3f, "none")] // so near the ball that the hand would cover its ring
+    public void TheHintsHandPointsAtTheHoleOrOnTheWayToIt(float distance, string expected)
+    {
+        Screen.SetSize(540, 960);
+        var camera = new SceneObject("Camera").At(new Vector3(0, 2, -3)).Spawn().Add(new Camera());
+        camera.Transform.LookAt(Vector3.Zero);
+        Host.Step();
+        var (ball, hole) = (Vector3.Zero, new Vector3(0, 0, distance));
+        var allowed = new Rect(40, 200, 460, 700);
+
+        var spot = PointAtTheHole.Spot(camera, ball, hole, allowed, ringReach: 100);
+        var (holeSeen, ballSeen) = (camera.WorldToScreenPoint(hole).XY, camera.WorldToScreenPoint(ball).XY);
+        Assert.Equal(expected, spot switch
+        {
+            null => "none",
+            { } at when at == holeSeen => "hole",
+            { } at when allowed.Contains(at) && at.Y > ballSeen.Y && at.Y < holeSeen.Y && allowed.Max.Y - at.Y < 100 => "between",
+            _ => $"elsewhere: {spot}",
+        });
+    }
 }
