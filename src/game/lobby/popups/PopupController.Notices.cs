@@ -3,7 +3,8 @@ namespace Quorvane.Game;
 public static partial class PopupController
 {
     private const string NotEnoughSoftCurrency = "NotEnoughSoftCurrency";
-    private const string LostLink = "LostLink";
+    /// <summary>The popup that tells of a call that did not reach the server.</summary>
+    public const string LostLink = "LostLink";
 
     public static void ShowNotEnoughSoftCurrencyPopupUseHardCurrency(
         string buttonLabel, string? title = null, string? content = null, Action? buttonClickCallback = null, bool cantBeClosed = false) =>
