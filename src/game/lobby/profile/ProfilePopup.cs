@@ -54,7 +54,7 @@ public sealed class ProfilePopup : Component
         textFinalRounds.Text = ModelsUtils.NumberToString(account.Stats.FinalRoundsReached);
         textTotalFlagsEarned.Text = ModelsUtils.NumberToString(account.Stats.FlagsEarned);
 
-        // The coins that matches paid, which is what the server counts and what the label says.
+        // The coins that matches paid: the server counts no other.
         textTotalSoftCurrencyEarned.Text = ModelsUtils.NumberToString(account.Stats.SCEarned);
         textItemsOwned.Text = Localization.Format(
             "UI_PLAYER_PROFILE_ITEMS_OWNED_TOTAL", Store.inventoryData.Items.Count, SD.GetSD().Clubs.Count + SD.GetSD().Cosmetics.Count);
