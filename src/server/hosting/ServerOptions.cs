@@ -32,6 +32,9 @@ public sealed record ServerOptions
 
     public string DefaultCountry { get; init; } = FallbackCountry;
 
+    /// <summary>What the match rooms let each client, account and address hold, and all of them together.</summary>
+    public RoomLimits Rooms { get; init; } = new();
+
     /// <summary>
     /// How many calls of one player, or under one ticket, may be in flight. They wait their turn in memory and are answered one
     /// after another; any more are refused at once. Waiting costs the server far less than a storm of refusals sent again.
