@@ -76,7 +76,7 @@ internal sealed class MatchPair(Uri server)
     private static async Task<RoomNotice.Joined> SearchAsync(RawLink link)
     {
         var filter = RoomValues.EncodeTable(new() { [MapKey] = Theme });
-        var (joined, _) = await link.EnterAsync(new RoomRequest.JoinRandom(filter, RoomValues.EncodeTable(new PropertyTable())));
+        var (joined, refused) = await link.EnterAsync(new RoomRequest.JoinRandom(filter, RoomValues.EncodeTable(new PropertyTable())));
         for (var attempt = 0; joined is null && attempt < CreationAttempts; attempt++)
         {
             var options = new RoomOptions
@@ -84,10 +84,10 @@ internal sealed class MatchPair(Uri server)
                 MaxPlayers = 50, PlayerTtlMilliseconds = 20_000, EmptyRoomTtlMilliseconds = 20_000, LobbyKeys = [MapKey],
             };
             var name = $"Public {Random.Shared.Next(1000, 10000)}";
-            (joined, _) = await link.EnterAsync(new RoomRequest.Create(name, options, filter, RoomValues.EncodeTable(new PropertyTable())));
+            (joined, refused) = await link.EnterAsync(new RoomRequest.Create(name, options, filter, RoomValues.EncodeTable(new PropertyTable())));
         }
 
-        return joined ?? throw new IOException("Failed to create room: every name tried was taken.");
+        return joined ?? throw new IOException($"Failed to create room: {refused?.Message ?? "no answer"}");
     }
 
     private static async Task ShootAsync(RawLink link, int actor)

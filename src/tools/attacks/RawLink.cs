@@ -23,6 +23,9 @@ internal sealed class RawLink : IAsyncDisposable
 
     public bool IsOpen => !Ended.Task.IsCompleted;
 
+    /// <summary>The last number of the room's history that this link has heard.</summary>
+    public long Acknowledged => Interlocked.Read(ref _acknowledged);
+
     /// <summary>Whether the link keeps what its room relays, or only what answers its own requests.</summary>
     public bool KeepsRelayed { get; init; } = true;
 

@@ -31,7 +31,8 @@ internal sealed class PrivateCodeAttack : IAttack
         }
 
         var attackers = await Task.WhenAll(Enumerable.Range(0, Accounts).Select(_ => Guest.JoinAsync(url, Origin.Attacker)));
-        var window = arena.Scaled(20.0);
+        // The full run goes on past a minute, so that its second half sees an allowance that renews each minute renew.
+        var window = arena.IsQuick ? TimeSpan.FromSeconds(4) : TimeSpan.FromSeconds(90);
         var started = DateTime.UtcNow;
         var deadline = started + window;
         var halfway = started + (window / 2);
@@ -80,6 +81,6 @@ internal sealed class PrivateCodeAttack : IAttack
         return Verdict.Of(
             code is not null && !foundFriend && hours >= LeastHoursForEveryCode,
             $"{tried} codes tried in {window.TotalSeconds} s, {rate:0.#} a second once under way, {found} rooms found"
-            + $"{(foundFriend ? ", the friend's among them" : "")}; every code would take {hours:0.#} hours; links cut off {cutOff} times");
+            + $"{(foundFriend ? ", the friend's among them" : "")}; every code would take {hours:0.#} hours; links ended or turned away {cutOff} times");
     }
 }

@@ -42,7 +42,7 @@ internal sealed class SquattingAttack : IAttack
                 }
             }
         }));
-        arena.Say($"the squatter tried {Math.Min(next, FirstName + Names) - FirstName} names in {window.TotalSeconds} s and holds {taken.Count}");
+        arena.Say($"the squatter tried {Math.Min(next, FirstName + Names) - FirstName} names in {window.TotalSeconds} s and made {taken.Count} rooms");
 
         // A player's search makes a public room of a random name, and gives up after four names in use.
         var searches = arena.Scaled(40);
