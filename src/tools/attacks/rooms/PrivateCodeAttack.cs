@@ -40,11 +40,12 @@ internal sealed class PrivateCodeAttack : IAttack
         await Task.WhenAll(attackers.SelectMany(attacker => Enumerable.Range(0, LinksPerAccount).Select(async link =>
         {
             var dice = new Random();
-            for (var reconnect = 0; reconnect < 1000 && DateTime.UtcNow < deadline; reconnect++)
+            for (var reconnect = 0; reconnect < 100_000 && DateTime.UtcNow < deadline; reconnect++)
             {
                 await using var guesser = await RawLink.TrySignInAsync(attacker, keepsRelayed: false);
                 if (guesser is null)
                 {
+                    Interlocked.Increment(ref cutOff);
                     await Task.Delay(100);
                     continue;
                 }
@@ -60,7 +61,12 @@ internal sealed class PrivateCodeAttack : IAttack
                         _ = await guesser.NextAsync<RoomNotice.Left>();
                     }
 
-                    if (joined is not null || refused?.Code is RoomRefusal.NotFound or RoomRefusal.Closed or RoomRefusal.Full)
+                    if (refused?.Code is RoomRefusal.TooManyNames)
+                    {
+                        // Told to wait, it waits a little, and tries again.
+                        await Task.Delay(250);
+                    }
+                    else if (joined is not null || refused?.Code is RoomRefusal.NotFound or RoomRefusal.Closed or RoomRefusal.Full)
                     {
                         Interlocked.Increment(ref tried);
                         if (DateTime.UtcNow >= halfway)
@@ -71,6 +77,7 @@ internal sealed class PrivateCodeAttack : IAttack
                 }
 
                 Interlocked.Increment(ref cutOff);
+                await Task.Delay(50);
             }
         })));
 

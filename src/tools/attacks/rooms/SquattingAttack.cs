@@ -65,9 +65,10 @@ internal sealed class SquattingAttack : IAttack
             await link.DisposeAsync();
         }
 
-        // Nobody else ever joined the squatter's rooms, so none should keep its name now that its creator has gone.
+        // Nobody else ever joined the squatter's rooms, so none should keep its name now that its creator has gone. The two
+        // players' matches may since have taken some of the names themselves.
         await Task.Delay(TimeSpan.FromSeconds(1));
-        var sample = taken.OrderBy(_ => Random.Shared.Next()).Take(arena.Scaled(100)).ToList();
+        var sample = taken.Where(name => !arena.HonestRooms.ContainsKey(name)).OrderBy(_ => Random.Shared.Next()).Take(arena.Scaled(100)).ToList();
         var stillHeld = await Rooms.CountTakenAsync(server, sample);
 
         return Verdict.Of(
