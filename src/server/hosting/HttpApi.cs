@@ -46,9 +46,9 @@ internal sealed class HttpApi(Backend backend, Sessions sessions)
             {
                 // A player's calls take their turns before they look the ticket up, and again before they touch the player.
                 using var ticketsTurn = await _byTicket.EnterAsync(
-                    TicketOf(http) ?? throw ApiException.Unauthorized("The session ticket is missing or unknown."));
+                    TicketOf(http) ?? throw ApiException.Unauthorized("The session ticket is missing or unknown."), http.RequestAborted);
                 var playerId = await PlayerOfAsync(http);
-                using var playersTurn = await _byPlayer.EnterAsync(playerId);
+                using var playersTurn = await _byPlayer.EnterAsync(playerId, http.RequestAborted);
                 return await handle(playerId, request);
             });
     }
