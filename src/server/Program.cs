@@ -63,10 +63,15 @@ var roomLimits = new (string Name, string Description, int Default, Func<RoomLim
     Description = limit.Description,
     DefaultValueFactory = _ => limit.Default,
 }, limit.Set)).ToArray();
+var callsInFlight = new Option<int>("--calls-in-flight")
+{
+    Description = "How many calls of one player may wait for their answers; more are refused at once.",
+    DefaultValueFactory = _ => new ServerOptions { DataDirectory = "" }.CallsInFlightPerPlayer,
+};
 
 var command = new RootCommand("Runs the Quorvane server: accounts, economy and match rooms.")
 {
-    urls, dataDirectory, database, content, maintenance, oldestVersion, country,
+    urls, dataDirectory, database, content, maintenance, oldestVersion, country, callsInFlight,
 };
 foreach (var (option, _) in roomLimits)
 {
@@ -87,6 +92,7 @@ command.SetAction(async (arguments, interrupted) =>
             OldestVersion = arguments.GetValue(oldestVersion),
             DefaultCountry = arguments.GetRequiredValue(country),
             Rooms = roomLimits.Aggregate(roomDefaults, (limits, limit) => limit.Set(limits, arguments.GetValue(limit.Option))),
+            CallsInFlightPerPlayer = arguments.GetRequiredValue(callsInFlight),
         });
         Console.WriteLine($"Quorvane server with data {server.Data.Version} listening on {server.Url}");
         await Task.Delay(Timeout.Infinite, interrupted).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
