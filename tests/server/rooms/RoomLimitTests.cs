@@ -139,16 +139,16 @@ public sealed class RoomLimitTests : IDisposable
         await host.Ask(new LeaveAsInactive());
         var visitor = await Connect();
 
-        _clock.Advance(TimeSpan.FromSeconds(59));
+        await Pass(59, visitor);
         Assert.Equal(RoomRefusal.NameInUse, (await visitor.Ask<Refused>(new Create("Room", Public, [], []))).Code);
-        _clock.Advance(TimeSpan.FromSeconds(1));
+        await Pass(1, visitor);
         Assert.Equal(1, (await visitor.Ask<Joined>(new Create("Room", Public, [], []))).Actor);
     }
 
     [Fact]
     public async Task Names_tried_in_vain_are_limited_per_account_and_address_so_that_a_private_room_stays_hidden()
     {
-        await Host("WXYZ", Public with { IsVisible = false });
+        var host = await Host("WXYZ", Public with { IsVisible = false });
         var prober = await Connect("prober", "198.51.100.7");
 
         Assert.Equal(RoomRefusal.NotFound, (await prober.Ask<Refused>(new Join("AAAA", []))).Code);
@@ -159,7 +159,7 @@ public sealed class RoomLimitTests : IDisposable
         Assert.Equal(RoomRefusal.TooManyNames, (await accomplice.Ask<Refused>(new Join("WXYZ", []))).Code);
 
         // Three a minute come back, one every twenty seconds; another address has its own.
-        _clock.Advance(TimeSpan.FromSeconds(20));
+        await Pass(20, host, prober, accomplice);
         Assert.Equal(RoomRefusal.NotFound, (await prober.Ask<Refused>(new Join("AAAC", []))).Code);
         Assert.Equal(RoomRefusal.TooManyNames, (await accomplice.Ask<Refused>(new Join("WXYZ", []))).Code);
         Assert.Equal(2, (await (await Connect("elsewhere", "203.0.113.9")).Ask<Joined>(new Join("WXYZ", []))).Actor);
@@ -174,9 +174,9 @@ public sealed class RoomLimitTests : IDisposable
         await griefer.Ask<Joined>(new Join("Room", []));
         var seat = await player.Ask<Joined>(new Join("Room", []));
 
-        Assert.Empty(await griefer.Ask(new ClaimMaster()));
-        Assert.Empty(await griefer.Ask(new SetAttributes(false, false, 2)));
-        Assert.Empty(await griefer.Ask(new CloseConnection(1)));
+        await IsIgnored(new ClaimMaster());
+        await IsIgnored(new SetAttributes(false, false, 2));
+        await IsIgnored(new CloseConnection(1));
         var fourth = await Connect();
         Assert.Equal(4, (await fourth.Ask<Joined>(new Join("Room", []))).Actor);
 
@@ -192,9 +192,15 @@ public sealed class RoomLimitTests : IDisposable
         Assert.Equal(3, (await player.Ask<Joined>(new Rejoin("Room", seat.Token, seat.Sequence))).Actor);
 
         await master.Ask(new SetPlayerProperties(new() { ["outoffocus"] = RoomValues.Encode(false) }));
-        Assert.Empty(await griefer.Ask(new ClaimMaster()));
+        await IsIgnored(new ClaimMaster());
         await master.Ask(new SetPlayerProperties(new() { ["outoffocus"] = RoomValues.Encode(true) }));
         Assert.Contains(new MasterSwitched(2), await griefer.Ask(new ClaimMaster()));
+
+        async Task IsIgnored(RoomRequest request)
+        {
+            await griefer.Ask();
+            Assert.DoesNotContain(await griefer.Ask(request), notice => notice is MasterSwitched or AttributesChanged or PlayerLeft { Actor: 1 });
+        }
     }
 
     [Fact]
@@ -214,6 +220,20 @@ public sealed class RoomLimitTests : IDisposable
 
         Assert.Equal(["anna", "Guest4821"], names[..2]);
         Assert.Matches("^Guest[1-9][0-9]{3}$", names[2]);
+    }
+
+    /// <summary>Lets time pass, in steps short enough that the talking clients are not taken for lost.</summary>
+    private async Task Pass(int seconds, params RawClient[] talking)
+    {
+        for (var left = seconds; left > 0; left -= 5)
+        {
+            foreach (var client in talking)
+            {
+                await client.Ask();
+            }
+
+            _clock.Advance(TimeSpan.FromSeconds(Math.Min(5, left)));
+        }
     }
 
     private async Task<RawClient> Connect(string? ticket = null, string? address = null)
