@@ -4,14 +4,16 @@ namespace Quorvane.Server.Tests;
 
 public class SignInTests
 {
+    private const string Device = "a device id of 32 letters or so";
+
     [Theory, OnEachStorage]
     public async Task ADeviceGetsOneAccountThatIsReadyToPlay(Storage storage)
     {
         await using var backend = await TestBackend.StartAsync(storage);
         var nobody = new TestPlayer(backend.Server.Url);
-        await nobody.FailureOfAsync(BackendRoutes.LoginWithCustomId, new CustomIdLogin("device", CreateAccount: false));
+        await nobody.FailureOfAsync(BackendRoutes.LoginWithCustomId, new CustomIdLogin(Device, CreateAccount: false));
 
-        var logins = await Task.WhenAll(Enumerable.Range(0, 8).Select(_ => TestPlayer.SignInAsync(backend.Server.Url, "device", "de")));
+        var logins = await Task.WhenAll(Enumerable.Range(0, 8).Select(_ => TestPlayer.SignInAsync(backend.Server.Url, Device, "de")));
         var details = await logins[0].DetailsAsync();
         var account = details.AccountData;
 
@@ -27,7 +29,7 @@ public class SignInTests
         Assert.True(details.RankData.NextReset > backend.Now && details.DailyQuestData.RefillAt > backend.Now);
 
         backend.Clock.Advance(TimeSpan.FromHours(1));
-        var again = await nobody.PostAsync<LoginResult>(BackendRoutes.LoginWithCustomId, new CustomIdLogin("device", true));
+        var again = await nobody.PostAsync<LoginResult>(BackendRoutes.LoginWithCustomId, new CustomIdLogin(Device, true));
         Assert.False(again.NewlyCreated);
         Assert.Equal((TestBackend.Start.UtcDateTime, account.Name), (again.LastLoginTime, again.Profile?.DisplayName));
     }
@@ -36,7 +38,7 @@ public class SignInTests
     public async Task ATicketOutlivesARestartButNotItsAccount(Storage storage)
     {
         await using var backend = await TestBackend.StartAsync(storage);
-        var player = await TestPlayer.SignInAsync(backend.Server.Url, "device");
+        var player = await TestPlayer.SignInAsync(backend.Server.Url, Device);
         await backend.Server.DisposeAsync();
         player = player with { Url = (await backend.AddServerAsync()).Url };
         Assert.Equal(player.Id, (await player.DetailsAsync()).AccountData.Id);
@@ -44,7 +46,7 @@ public class SignInTests
         await backend.Server.Accounts.DeleteAsync(player.Id);
 
         await player.FailureOfAsync(BackendRoutes.Script, new ScriptRequest(CloudEndpoints.GetServerTime));
-        var refusal = await player.FailureOfAsync(BackendRoutes.LoginWithCustomId, new CustomIdLogin("device", true));
+        var refusal = await player.FailureOfAsync(BackendRoutes.LoginWithCustomId, new CustomIdLogin(Device, true));
         Assert.Equal(ErrorCode.AccountDeleted, refusal.Error);
     }
 
@@ -52,14 +54,14 @@ public class SignInTests
     public async Task TheDatabaseHoldsNeitherDeviceIdsNorTickets()
     {
         await using var backend = await TestBackend.StartAsync(Storage.Sqlite);
-        var player = await TestPlayer.SignInAsync(backend.Server.Url, "a-secret-device-id");
+        var player = await TestPlayer.SignInAsync(backend.Server.Url, "a-secret-device-id-of-32-letters");
         await backend.Server.DisposeAsync();
 
         var files = Directory.GetFiles(backend.Options.DataDirectory);
         var stored = string.Concat(files.Select(file => File.ReadAllText(file, Encoding.Latin1)));
 
         Assert.Contains(player.Id, stored);
-        Assert.DoesNotContain("a-secret-device-id", stored);
+        Assert.DoesNotContain("a-secret-device-id-of-32-letters", stored);
         Assert.DoesNotContain(player.Ticket!, stored);
     }
 
