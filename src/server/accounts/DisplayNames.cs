@@ -53,7 +53,7 @@ internal static class DisplayNames
     {
         // A name of blanks would read as no row at all on a board, and no text field produces control characters.
         // Characters that show nothing would let two names look the same, or hide one altogether.
-        if (string.IsNullOrWhiteSpace(name) || !IsWellFormed(name) || name.EnumerateRunes().Any(IsInvisible)
+        if (string.IsNullOrWhiteSpace(name) || name.EnumerateRunes().Any(IsInvisible)
             || !BlacklistNameHelper.NameSizeIsCorrect(name, data.Config))
         {
             return BriskletErrorCode.NameWithInvalidChars;
@@ -70,21 +70,4 @@ internal static class DisplayNames
         _ => false,
     };
 
-    /// <summary>Whether every surrogate is half of a pair: only such text can be normalised.</summary>
-    private static bool IsWellFormed(string name)
-    {
-        for (var i = 0; i < name.Length; i++)
-        {
-            if (char.IsHighSurrogate(name[i]) && i + 1 < name.Length && char.IsLowSurrogate(name[i + 1]))
-            {
-                i++;
-            }
-            else if (char.IsSurrogate(name[i]))
-            {
-                return false;
-            }
-        }
-
-        return true;
-    }
 }

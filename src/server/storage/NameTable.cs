@@ -60,7 +60,7 @@ internal static class NameTable
     public static string KeyOf(string name)
     {
         var visible = new StringBuilder();
-        foreach (var character in Normalised(name).EnumerateRunes())
+        foreach (var character in name.Normalize(NormalizationForm.FormKC).EnumerateRunes())
         {
             if (!DisplayNames.IsInvisible(character))
             {
@@ -72,16 +72,4 @@ internal static class NameTable
         return string.Concat(folded.Select(character => Scripts.GetValueOrDefault(character, character))).Trim().ToUpperInvariant();
     }
 
-    // A name stored before surrogates were checked may hold half of a pair, which cannot be normalised.
-    private static string Normalised(string name)
-    {
-        try
-        {
-            return name.Normalize(NormalizationForm.FormKC);
-        }
-        catch (ArgumentException)
-        {
-            return name;
-        }
-    }
 }

@@ -50,6 +50,46 @@ public class SignInTests
         Assert.Equal(ErrorCode.AccountDeleted, refusal.Error);
     }
 
+    [Theory, OnEachStorage]
+    public async Task ATicketExpiresOnceItIsLeftUnusedForTheIdleTime(Storage storage)
+    {
+        await using var backend = await TestBackend.StartAsync(storage, options => options with { TicketIdleTime = TimeSpan.FromDays(1) });
+        var (player, idler) = (await TestPlayer.SignInAsync(backend.Server.Url, Device), await backend.JoinAsync());
+        foreach (var _ in Enumerable.Range(0, 4))
+        {
+            backend.Clock.Advance(TimeSpan.FromHours(20));
+            Assert.Equal(player.Id, (await player.DetailsAsync()).AccountData.Id);
+        }
+
+        backend.Clock.Advance(TimeSpan.FromHours(25));
+        var call = new ScriptRequest(CloudEndpoints.GetServerTime);
+        var (status, _) = await player.SendAsync(BackendRoutes.Script, BackendJson.Write(call));
+        Assert.Equal(System.Net.HttpStatusCode.Unauthorized, status);
+        await idler.FailureOfAsync(BackendRoutes.Script, call);
+        var again = await TestPlayer.SignInAsync(backend.Server.Url, Device);
+        Assert.Equal(player.Id, (await again.DetailsAsync()).AccountData.Id);
+    }
+
+    [Theory, OnEachStorage]
+    public async Task ADeviceIdOfAnUnlikelyLengthIsRefusedAndACountryMustBeOne(Storage storage)
+    {
+        await using var backend = await TestBackend.StartAsync(storage);
+        var nobody = new TestPlayer(backend.Server.Url);
+        foreach (var id in new[] { "", "\0", new string('a', 15), new string('a', 129), new string(' ', 20) })
+        {
+            await nobody.FailureOfAsync(BackendRoutes.LoginWithCustomId, new CustomIdLogin(id, CreateAccount: true));
+        }
+
+        foreach (var (id, country, home) in new[]
+        {
+            (new string('a', 16), "QZ", "US"), (new string('b', 128), "se", "SE"), (Device, "XK", "US"), (Device + "!", "1A", "US"),
+        })
+        {
+            var player = await TestPlayer.SignInAsync(backend.Server.Url, id, country);
+            Assert.Equal([home], (await player.DetailsAsync()).AccountData.Countries);
+        }
+    }
+
     [Fact]
     public async Task TheDatabaseHoldsNeitherDeviceIdsNorTickets()
     {
@@ -104,6 +144,14 @@ public class SignInTests
             ("Bo", BriskletErrorCode.NameWithInvalidChars),
             ("     ", BriskletErrorCode.NameWithInvalidChars),
             ("Bob\0", BriskletErrorCode.NameWithInvalidChars),
+            ("Ann Putts\u200B", BriskletErrorCode.NameWithInvalidChars),
+            ("Ann\u00A0Putts", BriskletErrorCode.NameWithInvalidChars),
+            ("Ann \u202EsttuP", BriskletErrorCode.NameWithInvalidChars),
+            ("\u3164\u3164\u3164", BriskletErrorCode.NameWithInvalidChars),
+            ("Ann \u2800\u2800", BriskletErrorCode.NameWithInvalidChars),
+            ("\u0410nn Putts", BriskletErrorCode.NameNotAvailable),
+            ("ＡＮＮ Putts", BriskletErrorCode.NameNotAvailable),
+            ("Ann Pu77s", BriskletErrorCode.NameNotAvailable),
         })
         {
             var failure = await bob.FailureOfAsync(BackendRoutes.UpdateDisplayName, new DisplayNameUpdate(name));
@@ -114,7 +162,7 @@ public class SignInTests
 
         // The first call reserves nothing, one's own name can be set again, and a name that was given up is free.
         await bob.PostAsync<DisplayNameUpdate>(BackendRoutes.UpdateDisplayName, new DisplayNameUpdate("Annie"));
-        foreach (var (player, name) in new[] { (ann, "ANN PUTTS"), (ann, "Annie"), (bob, "Ann Putts") })
+        foreach (var (player, name) in new[] { (ann, "ANN PUTTS"), (ann, "Annie"), (bob, "Ann Putts"), (ann, "Гольф Мастер") })
         {
             var details = await player.CallAsync<AccountDetailsResponse>(CloudEndpoints.SetDisplayName, new { NewName = name });
             Assert.Equal(name, details.AccountData.Name);
