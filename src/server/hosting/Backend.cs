@@ -27,6 +27,16 @@ internal sealed class Backend(ServerOptions options, GameData data, Database dat
             throw new ServerStartException($"The default country \"{options.DefaultCountry}\" is not a two-letter country code.");
         }
 
+        if (options.CallsInFlightPerPlayer < 1)
+        {
+            throw new ServerStartException($"A player needs room for at least one call in flight, not {options.CallsInFlightPerPlayer}.");
+        }
+
+        if (options.TicketIdleTime <= TimeSpan.Zero || options.ShortestRound < TimeSpan.Zero || options.GhostsPerPlayerAndSeat < 1)
+        {
+            throw new ServerStartException("The ticket idle time and the ghosts per player must be above 0, the shortest round 0 or more.");
+        }
+
         var loading = Task.Run(() => GameData.Load(options.ContentDirectory, options.AdjustStaticData));
         var database = await Database.OpenAsync(options);
         try
