@@ -36,10 +36,10 @@ public sealed record ServerOptions
     public RoomLimits Rooms { get; init; } = new();
 
     /// <summary>
-    /// How many calls of one player, or under one ticket, may be in flight. They are answered one after another, and any more
-    /// are refused at once.
+    /// How many calls of one player, or under one ticket, may be in flight. They wait their turn in memory and are answered one
+    /// after another; any more are refused at once. Waiting costs the server far less than a storm of refusals sent again.
     /// </summary>
-    public int CallsInFlightPerPlayer { get; init; } = 64;
+    public int CallsInFlightPerPlayer { get; init; } = 10_000;
 
     /// <summary>
     /// An idle ticket expires after this. A running game never signs in again, so this is far longer than a game stays open unused.
