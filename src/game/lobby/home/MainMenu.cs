@@ -130,8 +130,7 @@ public sealed partial class MainMenu : BaseUIView
 
     public void OnChangedPlayerName() => Profile.m_nickname.Text = Account.Name;
 
-    public void ShowEquippedBall() => UISpriteProvider.GetBallSkinSprite(
-        Account.EquippedItems.BallSkin, TextureAssetLoader.MaterialType.BallSkinThumbUI, picture => Profile.m_ballSkin.Picture = picture);
+    public void ShowEquippedBall() => Profile.ShowBall(Account.EquippedItems.BallSkin);
 
     public void CheckTutorialHand() => FirstPlayHand.Refresh(m_firstPlayHand);
 

@@ -172,7 +172,7 @@ public sealed partial class ShopMenu
             _ => chest with
             {
                 RewardSubtitle = Odds("UI_SHOP_CHEST_INFO_MULTIPLERARITY"),
-                ItemAmount = Localization.Format("UI_SHOP_CHEST_ITEM_AMOUNT", ModelsUtils.NumberToString(amounts.ItemAmount)),
+                ItemAmount = PopupUnlockLootbox.ItemCount(amounts.ItemAmount),
             },
         };
 

@@ -72,6 +72,10 @@ internal static class RankSteps
             list.Data.Select(row => row.position).SequenceEqual(Enumerable.Range(1, rows)),
             $"the places 1 to {rows}, each once, not {list.Count} rows");
         Expect(list.VisibleRows.Count < 12, "only the visible rows to be alive");
+        var own = Menu.m_PlayerItem;
+        Expect(
+            own.FollowingTarget || list.VisibleRows[^1].Root.ScreenBounds.Min.Y >= own.Item.Rect.ScreenBounds.Max.Y - 1,
+            $"the last place, {rows}, to show above the pinned own row");
     }
 
     private static async Task EndTheSeason(Tour tour)
@@ -84,10 +88,22 @@ internal static class RankSteps
         await player.See("ConfirmResults");
         await tour.ShootTallAndWide("season-results");
         await player.Tap("ConfirmResults");
+        var play = ScreenSearch.Named("SelectTheme")[0].Require<RectTransform>().ScreenBounds.Center;
         await player.See(PopupCardRewards.PopupName);
+        await player.Pause(4);
+        Expect(player.Sees(PopupCardRewards.PopupName), "a card to stay until it is clicked, as its hint says");
         await player.Shot("season-card", settleSeconds: 1.2f);
-        await player.Tap("HurryCards");
+
+        // A quick tapper, right over PLAY: every click is the cards', none reaches the lobby once they have gone.
+        for (var taps = 0; taps < 40 && player.Sees(PopupCardRewards.PopupName); taps++)
+        {
+            await player.TapAt(play);
+            await player.Frames(4);
+        }
+
         await player.SeeGone(PopupCardRewards.PopupName);
+        await player.Pause(1);
+        Expect(!player.Sees(LobbyViews.Themes), "no click on the cards to reach PLAY behind them");
 
         var after = await tour.BalancesOnServer();
         Expect(after.Gems > before.Gems && after.Coins > before.Coins, "the season to pay gems and coins");
