@@ -36,6 +36,7 @@ internal static class RankSteps
         await player.Tap("NextCourse");
         await ScrollToTheEnd(player, rows: Rivals / 4);
         await player.SeeText("-", within: "OwnRank");
+        await tour.ShootTallAndWide("board-last-place");
         Menu.Debug_RankLastWeek();
         await player.Shot("last-week", settleSeconds: 2);
         await player.Press(Key.Escape);
@@ -96,7 +97,7 @@ internal static class RankSteps
         await player.See(PopupCardRewards.PopupName);
         await player.Pause(4);
         Expect(player.Sees(PopupCardRewards.PopupName), "a card to stay until it is clicked, as its hint says");
-        await player.Shot("season-card", settleSeconds: 1.2f);
+        await tour.ShootTallAndWide("season-card");
 
         // A quick tapper, right over PLAY: every click is the cards', none reaches the lobby once they have gone.
         for (var taps = 0; taps < 40 && player.Sees(PopupCardRewards.PopupName); taps++)
