@@ -27,6 +27,11 @@ internal sealed class Backend(ServerOptions options, GameData data, Database dat
             throw new ServerStartException($"The default country \"{options.DefaultCountry}\" is not two letters.");
         }
 
+        if (options.CallsInFlightPerPlayer < 1)
+        {
+            throw new ServerStartException($"A player needs room for at least one call in flight, not {options.CallsInFlightPerPlayer}.");
+        }
+
         var loading = Task.Run(() => GameData.Load(options.ContentDirectory, options.AdjustStaticData));
         var database = await Database.OpenAsync(options);
         try

@@ -32,6 +32,15 @@ public sealed record ServerOptions
 
     public string DefaultCountry { get; init; } = FallbackCountry;
 
+    /// <summary>What the match rooms let each client, account and address hold, and all of them together.</summary>
+    public RoomLimits Rooms { get; init; } = new();
+
+    /// <summary>
+    /// How many calls of one player, or under one ticket, may be in flight. They are answered one after another, and any more
+    /// are refused at once.
+    /// </summary>
+    public int CallsInFlightPerPlayer { get; init; } = 64;
+
     /// <summary>The test groups that this server's players are in.</summary>
     public IReadOnlyList<TestVariable> TestVariables { get; init; } = [];
 

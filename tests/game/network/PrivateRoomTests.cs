@@ -23,6 +23,17 @@ public sealed class PrivateRoomTests
     public void TheFinalNeedsItsSeatsFilledByPlayersWhoExist(int groupSize, int finalists, int firstMismatch) =>
         Assert.Equal(firstMismatch, new CustomGameSettingsData(2, [groupSize, finalists], [2, 1], [6, 1]).FirstMismatch());
 
+    [Theory]
+    [InlineData(new[] { 5, 3, 2, 1 }, -1)]
+    [InlineData(new[] { 1 }, -1)]
+    [InlineData(new[] { 2, 1, 1 }, 1)]
+    [InlineData(new[] { 1, 1 }, 0)]
+    public void OnlyTheLastRoundMayHaveASingleGroup(int[] groups, int earlyFinal)
+    {
+        int[] ones = [.. groups.Select(_ => 1)];
+        Assert.Equal(earlyFinal, new CustomGameSettingsData(groups.Length, ones, groups, ones).FirstEarlyFinal());
+    }
+
     [Fact]
     public void ThereIsNoPresetForNoRounds() => Assert.Null(CustomGameSettingsData.Preset(0, new GameSettings()));
 

@@ -143,6 +143,54 @@ public sealed class RoundEndFlowTests : MatchScreensTest
     }
 
     [Fact]
+    public void TheRoundThatTimedOutKeepsItsTitleWhileItsBannerIsUp()
+    {
+        StartPlay();
+        var overview = GameplayHudLayout.Build().Spawn().Require<GameUIController>();
+        Host.Step();
+        GameEvents.NotifyGameEndedEvent(Rig.Round.GetMyScoreBoard(), amIEliminated: false, isFinalRound: false, finishedByTimeOut: true);
+        Host.Step();
+        RefereeRig.HoleAll(Rig.Round.PlayersInRound);
+        Rig.FinishGroups(1, 2, 3, 4, 5);
+        Rig.StartRound(2);
+        Host.StepSeconds(1);
+        Assert.Equal((true, "1 / 4"), (Hub.m_gameplayMenu.IsTimesUpShown, overview._roundCountText.Text));
+
+        Host.StepSeconds(5);
+        Assert.Equal((false, "2 / 4", "30 LEFT"), (Hub.m_gameplayMenu.IsTimesUpShown, overview._roundCountText.Text, overview._playersLeftText.Text));
+    }
+
+    [Fact]
+    public void TheStandingsTitleLeavesWithTheLastRows()
+    {
+        StartPlay();
+        RefereeRig.HoleAll(Rig.Referee.PlayersInRound);
+        EndRound();
+        var title = World.FindNamed("StandingsTitle", includeInactive: true)!.Require<IdleMotion>().Rect;
+        Host.StepUntil(() => IsShown(MatchViews.MadeTheCut), 20);
+        Assert.Equal(1, title.Opacity);
+
+        Host.StepUntil(() => Hub.FinishedFlow, 10);
+        Host.StepSeconds(0.5f);
+        Assert.True(IsShown(MatchViews.Leaderboard));
+        Assert.Equal(0, title.Opacity);
+    }
+
+    [Fact]
+    public void TheCoversWordsLeaveAsTheCloudsPart()
+    {
+        UIEvents.Send("StartFadeIn");
+        Host.StepSeconds(1);
+        Assert.Contains("On to the tee!", Texts());
+
+        UIEvents.Send("EndFade");
+        Host.Step();
+        Assert.DoesNotContain("On to the tee!", Texts());
+
+        IEnumerable<string> Texts() => World.FindAll<Label>().Where(label => label.Object.ActiveInHierarchy).Select(label => label.Text);
+    }
+
+    [Fact]
     public void BetweenRoundsTheOverlayCountsDownAndCrossesOutTheEliminatedAndANewSearchClearsIt()
     {
         var overlay = Hub.m_newTransitionMenu;
@@ -173,6 +221,31 @@ public sealed class RoundEndFlowTests : MatchScreensTest
             Hub.ShowGetReady(() => isReady = true);
             Host.StepUntil(() => isReady, 10);
         }
+    }
+
+    [Fact]
+    public void TheOverlayCallsEveryRoundButTheFinalWithTheGetReadySound()
+    {
+        var key = GlobalSettings.Instance.AudioSettings.TransitionReadyRound;
+        Catalogue.Add(AudioAssetLoader.AddressOf(key), () => new SoundClip(key, 600, () => []), "SFX_Ready");
+        AssetLoadingController.AudioAssetLoader.LoadAssets("SFX_Ready", () => { }, () => { });
+        UIEvents.Send("NewTransition");
+        Host.Step();
+        Scenes.Create(GolfScenes.Gameplay);
+        List<int> calls = [];
+        foreach (var groups in new[] { 5, 3, 2, 1 })
+        {
+            Rig.StartRound(calls.Count + 1);
+            bool isReady = false;
+            Hub.ShowGetReady(() => isReady = true);
+            Host.StepUntil(() => isReady, 10);
+            calls.Add(World.FindAll<SoundSource>(includeInactive: true).Count(source => source.IsPlaying && source.Clip?.Name == key));
+            RefereeRig.HoleAll(Rig.Round.PlayersInRound);
+            Rig.FinishGroups([.. Enumerable.Range(1, groups)]);
+            Host.StepUntil(() => Hub.FinishedFlow, 20);
+        }
+
+        Assert.Equal([1, 2, 3, 3], calls);
     }
 
     [Theory]

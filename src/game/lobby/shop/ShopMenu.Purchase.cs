@@ -120,6 +120,7 @@ public sealed partial class ShopMenu
     {
         ClearCurrencyTargets();
         SetViewState(ViewState.Loaded);
+        PopupController.ShowBackendErrorPopupIfExplained(error);
         Store.CatchUpWithServer(Reload);
     }
 

@@ -80,6 +80,16 @@ public sealed class PrivateRoomScenario : Scenario
         await Refused("Groups", "26", "255 seats");
         await Enter(player, "View - RoomSettings/Rounds", "2");
 
+        // Rules that fit, but one group in the first of two rounds would make it the final.
+        await Enter(player, "View - RoomSettings/Players", "12");
+        await Enter(player, "View - RoomSettings/Qualifiers", "12");
+        await Enter(player, "View - RoomSettings/Groups", "1");
+        await player.Tap("Done");
+        await player.Shot("early-final");
+        await Dismiss(player, "so it would be the final");
+        await Enter(player, "View - RoomSettings/Rounds", "3");
+        await Enter(player, "View - RoomSettings/Rounds", "2");
+
         // Six of six go on, so that both friends reach the final however they play.
         await Enter(player, "View - RoomSettings/Players", "6");
 

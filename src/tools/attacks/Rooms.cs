@@ -1,0 +1,33 @@
+namespace Quorvane.Tools;
+
+/// <summary>What the room attacks ask of the relay.</summary>
+internal static class Rooms
+{
+    public static EncodedTable Empty => RoomValues.EncodeTable(new PropertyTable());
+
+    /// <summary>A room that lives as long as the client asks: ten minutes for seats and for the empty room.</summary>
+    public static RoomRequest.Create Lasting(string name, bool isVisible = true, byte maxPlayers = 0) => new(
+        name,
+        new RoomOptions { IsVisible = isVisible, MaxPlayers = maxPlayers, PlayerTtlMilliseconds = 600_000, EmptyRoomTtlMilliseconds = 600_000 },
+        Empty,
+        Empty);
+
+    /// <summary>A room that keeps no seat and ends as soon as it is empty.</summary>
+    public static RoomRequest.Create Fleeting(string name) => new(name, new RoomOptions(), Empty, Empty);
+
+    /// <summary>A name of four capitals, as the game gives a private room.</summary>
+    public static string PrivateCode(Random dice) => string.Concat(Enumerable.Range(0, 4).Select(_ => (char)dice.Next('A', 'Z' + 1)));
+
+    /// <summary>Whether a room of this name exists, found by trying to make it from another account, which leaves again at once.</summary>
+    public static async Task<bool> IsTakenAsync(RawLink prober, string name)
+    {
+        var (joined, refused) = await prober.EnterAsync(Fleeting(name));
+        if (joined is not null)
+        {
+            await prober.SendAsync(new RoomRequest.LeaveAsInactive());
+            _ = await prober.NextAsync<RoomNotice.Left>();
+        }
+
+        return refused?.Code == RoomRefusal.NameInUse;
+    }
+}
