@@ -59,7 +59,7 @@ public sealed class AttackCommand : IToolCommand
             catch (Exception failure)
             {
                 // Whatever stops an attack half-way, the others still run, and this one did not hold.
-                verdict = Verdict.Of(false, $"the attack could not go on: {failure.Message}");
+                verdict = Verdict.Of(false, $"the attack could not go on: {failure.Message}{(failure.InnerException is { } inner ? $" ({inner.Message})" : "")}");
             }
 
             await done.CancelAsync();
