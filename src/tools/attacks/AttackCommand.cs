@@ -37,9 +37,10 @@ public sealed class AttackCommand : IToolCommand
         var matches = 0;
         var matchesAreDue = false;
         List<string> failures = [];
-        foreach (var attack in attacks)
+        foreach (var (number, attack) in attacks.Index())
         {
-            Tool.Progress($"{attack.Name}");
+            Tool.Progress($"{attack.Name} ({number + 1} of {attacks.Count})");
+            Origin.NextAttacker();
             var clock = Stopwatch.StartNew();
             Verdict verdict;
             MatchPair? pair = null;
