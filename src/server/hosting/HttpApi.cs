@@ -16,6 +16,7 @@ internal sealed class HttpApi(Backend backend, Sessions sessions)
     private readonly FunctionCatalogue _catalogue = new(backend);
     private readonly CallQueue _byTicket = new(backend.Options.CallsInFlightPerPlayer);
     private readonly CallQueue _byPlayer = new(backend.Options.CallsInFlightPerPlayer);
+    private readonly CallQueue _byDevice = new(backend.Options.CallsInFlightPerPlayer);
     private readonly Downloads _downloads = new(Path.Combine(backend.Options.DataDirectory, "downloads"));
 
     public void Map(IEndpointRouteBuilder routes)
@@ -25,7 +26,12 @@ internal sealed class HttpApi(Backend backend, Sessions sessions)
 
         routes.MapGet(BackendRoutes.Ping, http => http.Response.WriteAsync("Quorvane\n"));
         routes.MapGet(DownloadRoute + "{**key}", DownloadAsync);
-        Open<CustomIdLogin>(BackendRoutes.LoginWithCustomId, async (_, login) => await signIn.WithCustomIdAsync(login));
+        Open<CustomIdLogin>(BackendRoutes.LoginWithCustomId, async (http, login) =>
+        {
+            // A login takes the player's lock too, so the logins of one device wait their turn like a player's calls.
+            using var devicesTurn = login.CustomId is { Length: > 0 } id ? await _byDevice.EnterAsync(id, http.RequestAborted) : null;
+            return await signIn.WithCustomIdAsync(login);
+        });
         Open<PlatformLogin>(BackendRoutes.LoginWithPlatform, async (_, login) => await signIn.WithPlatformAsync(login));
         SignedIn<ScriptRequest, ScriptResult>(BackendRoutes.Script, RunScriptAsync);
         SignedIn<FunctionRequest, FunctionResult>(BackendRoutes.Function, RunFunctionAsync);
