@@ -28,8 +28,9 @@ public static class RoomEndpoint
     }
 
     /// <summary>
-    /// The network that a client is on, for the limits per address. A proxy on this machine names the client in
-    /// X-Forwarded-For, and only such a proxy is believed. Any other program on this machine stands for no one in particular.
+    /// The network that a client is on, for the limits per address. A proxy on this machine names the client in X-Forwarded-For,
+    /// and only such a proxy is believed. A program on this machine that comes from its usual loopback address, without naming
+    /// a client, stands for no one in particular; the rest of 127.0.0.0/8 counts as addresses of their own.
     /// </summary>
     internal static string? AddressOf(HttpContext context)
     {
@@ -39,16 +40,23 @@ public static class RoomEndpoint
             return null;
         }
 
+        if (peer.IsIPv4MappedToIPv6)
+        {
+            peer = peer.MapToIPv4();
+        }
+
         if (IPAddress.IsLoopback(peer))
         {
             // The proxy adds the address that it saw last, after whatever the client claimed.
-            var forwarded = context.Request.Headers["X-Forwarded-For"].ToString().Split(',');
-            if (!IPAddress.TryParse(forwarded[^1].Trim(), out var client) || IPAddress.IsLoopback(client))
+            var forwarded = context.Request.Headers["X-Forwarded-For"].ToString().Split(',')[^1].Trim();
+            if (IPAddress.TryParse(forwarded, out var client) && !IPAddress.IsLoopback(client))
+            {
+                peer = client;
+            }
+            else if (peer.Equals(IPAddress.Loopback) || peer.Equals(IPAddress.IPv6Loopback))
             {
                 return null;
             }
-
-            peer = client;
         }
 
         return NetworkOf(peer);
