@@ -130,7 +130,11 @@ internal sealed class AttackedServer : IDisposable
 
         _process.WaitForExit();
         _process.Dispose();
-        _ownData?.Delete(recursive: true);
+        _ownData?.Refresh();
+        if (_ownData is { Exists: true })
+        {
+            _ownData.Delete(recursive: true);
+        }
     }
 
     private static ProcessStartInfo Launch(string dataDirectory, IEnumerable<string> options)
