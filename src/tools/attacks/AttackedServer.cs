@@ -27,6 +27,9 @@ internal sealed class AttackedServer : IDisposable
             }
         };
         _process.BeginErrorReadLine();
+
+        // However the attack ends, its servers end with it.
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => Dispose();
     }
 
     public Uri Url { get; private set; } = null!;
