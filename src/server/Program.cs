@@ -69,9 +69,27 @@ var callsInFlight = new Option<int>("--calls-in-flight")
     DefaultValueFactory = _ => new ServerOptions { DataDirectory = "" }.CallsInFlightPerPlayer,
 };
 
+var serverDefaults = new ServerOptions { DataDirectory = "" };
+var ticketIdleDays = new Option<int>("--ticket-idle-days")
+{
+    Description = "Days after which a session ticket that nobody used expires.",
+    DefaultValueFactory = _ => (int)serverDefaults.TicketIdleTime.TotalDays,
+};
+var shortestRound = new Option<int>("--shortest-round-seconds")
+{
+    Description = "Seconds that a round of a match takes at least; a battle that ends sooner than its rounds is paid as last place.",
+    DefaultValueFactory = _ => (int)serverDefaults.ShortestRound.TotalSeconds,
+};
+var ghostsPerPlayer = new Option<int>("--ghosts-per-player")
+{
+    Description = "Uploaded ghosts that one player may hold in each seat of an island.",
+    DefaultValueFactory = _ => serverDefaults.GhostsPerPlayerAndSeat,
+};
+
 var command = new RootCommand("Runs the Quorvane server: accounts, economy and match rooms.")
 {
-    urls, dataDirectory, database, content, maintenance, oldestVersion, country, callsInFlight,
+    urls, dataDirectory, database, content, maintenance, oldestVersion, country, callsInFlight, ticketIdleDays, shortestRound,
+    ghostsPerPlayer,
 };
 foreach (var (option, _) in roomLimits)
 {
@@ -93,6 +111,9 @@ command.SetAction(async (arguments, interrupted) =>
             DefaultCountry = arguments.GetRequiredValue(country),
             Rooms = roomLimits.Aggregate(roomDefaults, (limits, limit) => limit.Set(limits, arguments.GetValue(limit.Option))),
             CallsInFlightPerPlayer = arguments.GetRequiredValue(callsInFlight),
+            TicketIdleTime = TimeSpan.FromDays(arguments.GetRequiredValue(ticketIdleDays)),
+            ShortestRound = TimeSpan.FromSeconds(arguments.GetRequiredValue(shortestRound)),
+            GhostsPerPlayerAndSeat = arguments.GetRequiredValue(ghostsPerPlayer),
         });
         Console.WriteLine($"Quorvane server with data {server.Data.Version} listening on {server.Url}");
         await Task.Delay(Timeout.Infinite, interrupted).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);

@@ -75,7 +75,7 @@ public sealed class GameServer : IAsyncDisposable, IDisposable
 
     private static void MapRoutes(WebApplication app, Backend backend)
     {
-        var sessions = new Sessions(backend.Database);
+        var sessions = new Sessions(backend);
         new HttpApi(backend, sessions).Map(app);
         app.MapRooms(new RoomServer(backend.Options.Clock, FindMemberAsync, backend.Options.Rooms));
 

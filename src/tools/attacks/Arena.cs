@@ -6,6 +6,9 @@ internal sealed class Arena(bool isQuick) : IDisposable
     private readonly List<AttackedServer> _servers = [];
     private readonly Lazy<AttackedServer> _shared = new(() => AttackedServer.Start());
 
+    /// <summary>The names of the rooms that the players who are not attacking have made.</summary>
+    public System.Collections.Concurrent.ConcurrentDictionary<string, bool> HonestRooms { get; } = new(StringComparer.OrdinalIgnoreCase);
+
     /// <summary>A short run, for the test suite: smaller floods and shorter windows, the same checks.</summary>
     public bool IsQuick => isQuick;
 

@@ -50,7 +50,7 @@ public sealed class AttackCommand : IToolCommand
                 if (attack.IsDuringMatches)
                 {
                     matchesAreDue = true;
-                    pair = new MatchPair(arena.Server.Url);
+                    pair = new MatchPair(arena.Server.Url, arena.HonestRooms);
                     playing = pair.PlayUntilAsync(done.Token, longest: TimeSpan.FromMinutes(2));
                 }
 

@@ -35,7 +35,7 @@ internal sealed class AttackedServer : IDisposable
 
     public string DataDirectory { get; }
 
-    public bool HasExited => _process.HasExited;
+    public bool HasExited => Volatile.Read(ref _disposed) == 0 && _process.HasExited;
 
     /// <summary>What the server wrote to standard error.</summary>
     public IReadOnlyCollection<string> Errors => _errors;
@@ -45,7 +45,7 @@ internal sealed class AttackedServer : IDisposable
     {
         get
         {
-            if (_process.HasExited)
+            if (Volatile.Read(ref _disposed) != 0 || _process.HasExited)
             {
                 return _lastPeak;
             }
@@ -56,6 +56,7 @@ internal sealed class AttackedServer : IDisposable
     }
 
     private long _lastPeak;
+    private int _disposed;
 
     /// <summary>Starts a server and waits until it listens.</summary>
     /// <exception cref="IOException">The server did not start; the message is what it said.</exception>
@@ -116,6 +117,11 @@ internal sealed class AttackedServer : IDisposable
 
     public void Dispose()
     {
+        if (Interlocked.Exchange(ref _disposed, 1) != 0)
+        {
+            return;
+        }
+
         if (!_process.HasExited)
         {
             _ = PeakMegabytes;
@@ -129,7 +135,11 @@ internal sealed class AttackedServer : IDisposable
 
     private static ProcessStartInfo Launch(string dataDirectory, IEnumerable<string> options)
     {
-        string[] arguments = [typeof(GameServer).Assembly.Location, "--urls", "http://127.0.0.1:0", "--data-dir", dataDirectory, .. options];
+        string[] arguments =
+        [
+            typeof(GameServer).Assembly.Location, "--urls", "http://127.0.0.1:0", "--data-dir", dataDirectory,
+            .. options,
+        ];
         var start = new ProcessStartInfo("dotnet", arguments) { RedirectStandardOutput = true, RedirectStandardError = true };
         start.Environment["DOTNET_GCHeapHardLimit"] = $"0x{(long)BudgetMegabytes << 20:X}";
         return start;

@@ -4,7 +4,7 @@ namespace Quorvane.Tools;
 /// Two players on accounts of their own who search on the same island, meet in one room, trade their shots and scores, and
 /// collect their results: a match as the game's protocol plays it, without the window.
 /// </summary>
-internal sealed class MatchPair(Uri server)
+internal sealed class MatchPair(Uri server, System.Collections.Concurrent.ConcurrentDictionary<string, bool> madeRooms)
 {
     private const string Theme = "Rooftop1";
     private const string MapKey = "mapid";
@@ -37,6 +37,9 @@ internal sealed class MatchPair(Uri server)
             {
                 await PlayAsync(players[0], players[1]);
                 Finished++;
+
+                // Back to the home screen, and then a new search.
+                await Task.Delay(250, CancellationToken.None);
             }
             catch (Exception failure)
             {
@@ -73,10 +76,10 @@ internal sealed class MatchPair(Uri server)
     }
 
     /// <summary>Searches as the game does: the oldest open room on the island, or else a new public one.</summary>
-    private static async Task<RoomNotice.Joined> SearchAsync(RawLink link)
+    private async Task<RoomNotice.Joined> SearchAsync(RawLink link)
     {
         var filter = RoomValues.EncodeTable(new() { [MapKey] = Theme });
-        var (joined, _) = await link.EnterAsync(new RoomRequest.JoinRandom(filter, RoomValues.EncodeTable(new PropertyTable())));
+        var (joined, refused) = await link.EnterAsync(new RoomRequest.JoinRandom(filter, RoomValues.EncodeTable(new PropertyTable())));
         for (var attempt = 0; joined is null && attempt < CreationAttempts; attempt++)
         {
             var options = new RoomOptions
@@ -84,10 +87,11 @@ internal sealed class MatchPair(Uri server)
                 MaxPlayers = 50, PlayerTtlMilliseconds = 20_000, EmptyRoomTtlMilliseconds = 20_000, LobbyKeys = [MapKey],
             };
             var name = $"Public {Random.Shared.Next(1000, 10000)}";
-            (joined, _) = await link.EnterAsync(new RoomRequest.Create(name, options, filter, RoomValues.EncodeTable(new PropertyTable())));
+            madeRooms[name] = true;
+            (joined, refused) = await link.EnterAsync(new RoomRequest.Create(name, options, filter, RoomValues.EncodeTable(new PropertyTable())));
         }
 
-        return joined ?? throw new IOException("Failed to create room: every name tried was taken.");
+        return joined ?? throw new IOException($"Failed to create room: {refused?.Message ?? "no answer"}");
     }
 
     private static async Task ShootAsync(RawLink link, int actor)

@@ -23,6 +23,9 @@ internal sealed class RawLink : IAsyncDisposable
 
     public bool IsOpen => !Ended.Task.IsCompleted;
 
+    /// <summary>The last number of the room's history that this link has heard.</summary>
+    public long Acknowledged => Interlocked.Read(ref _acknowledged);
+
     /// <summary>Whether the link keeps what its room relays, or only what answers its own requests.</summary>
     public bool KeepsRelayed { get; init; } = true;
 
@@ -46,6 +49,19 @@ internal sealed class RawLink : IAsyncDisposable
     }
 
     /// <summary>Opens a link, says hello and waits for the welcome; the link is kept alive until it is disposed.</summary>
+    /// <summary>Signs in as <see cref="SignInAsync(Guest, string, bool)"/> does, or gives null if the server turns the link away.</summary>
+    public static async Task<RawLink?> TrySignInAsync(Guest guest, string nickName = "Player", bool keepsRelayed = true)
+    {
+        try
+        {
+            return await SignInAsync(guest, nickName, keepsRelayed);
+        }
+        catch (Exception refused) when (refused is IOException or WebSocketException or OperationCanceledException)
+        {
+            return null;
+        }
+    }
+
     public static Task<RawLink> SignInAsync(Guest guest, string nickName = "Player", bool keepsRelayed = true) =>
         SignInAsync(guest.Server, guest.From, guest.Ticket, nickName, keepsRelayed);
 

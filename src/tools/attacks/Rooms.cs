@@ -18,16 +18,34 @@ internal static class Rooms
     /// <summary>A name of four capitals, as the game gives a private room.</summary>
     public static string PrivateCode(Random dice) => string.Concat(Enumerable.Range(0, 4).Select(_ => (char)dice.Next('A', 'Z' + 1)));
 
-    /// <summary>Whether a room of this name exists, found by trying to make it from another account, which leaves again at once.</summary>
-    public static async Task<bool> IsTakenAsync(RawLink prober, string name)
+    /// <summary>
+    /// Whether rooms of these names exist, found by trying to make each from accounts and addresses that the attack does not use,
+    /// a few names each so that the server's limit on names tried in vain never speaks. A name whose answer was something else
+    /// counts as taken.
+    /// </summary>
+    public static async Task<int> CountTakenAsync(Uri server, IEnumerable<string> names)
     {
-        var (joined, refused) = await prober.EnterAsync(Fleeting(name));
-        if (joined is not null)
+        const int NamesPerProber = 5;
+        var taken = 0;
+        var number = 0;
+        foreach (var some in names.Chunk(NamesPerProber))
         {
-            await prober.SendAsync(new RoomRequest.LeaveAsInactive());
-            _ = await prober.NextAsync<RoomNotice.Left>();
+            var from = Origin.Of(10 + (number++ % 200));
+            await using var prober = await RawLink.SignInAsync(await Guest.JoinAsync(server, from));
+            foreach (var name in some)
+            {
+                var (joined, refused) = await prober.EnterAsync(Fleeting(name));
+                if (joined is not null)
+                {
+                    await prober.SendAsync(new RoomRequest.LeaveAsInactive());
+                    _ = await prober.NextAsync<RoomNotice.Left>();
+                }
+
+                taken += joined is null ? 1 : 0;
+                _ = refused;
+            }
         }
 
-        return refused?.Code == RoomRefusal.NameInUse;
+        return taken;
     }
 }

@@ -264,4 +264,14 @@ public sealed class RoundEndFlowTests : MatchScreensTest
     [InlineData(480, 775, 422)] // reaching into them from below
     public void TheMarkerKeepsClearOfTheSideList(float x, float y, float shownX) =>
         Assert.Equal(new Vector2(shownX, y), Waypoint.Beside(new Vector2(x, y), new Vector2(38), new Rect(460, 400, 120, 400)));
+
+    [Theory]
+    [InlineData(60, 850, Waypoint.WaypointScreenEdgeType.Left, 60, 692)] // over the overview: below it, and below the buttons
+    [InlineData(100, 860, Waypoint.WaypointScreenEdgeType.Up, 192, 860)] // on the top edge: to the overview's right
+    [InlineData(300, 860, Waypoint.WaypointScreenEdgeType.Up, 300, 860)]
+    [InlineData(60, 400, Waypoint.WaypointScreenEdgeType.Left, 60, 400)]
+    public void TheMarkerKeepsOffTheOverviewInTheCorner(float x, float y, Waypoint.WaypointScreenEdgeType edge, float shownX, float shownY) =>
+        Assert.Equal(
+            new Vector2(shownX, shownY),
+            Waypoint.OffCorner(new Vector2(x, y), new Vector2(38), edge, [new Rect(16, 800, 138, 74), new Rect(16, 730, 100, 46)]));
 }

@@ -52,7 +52,7 @@ internal sealed class MasterAttack : IAttack
         _ = await memberLink.NextAsync<RoomNotice.Left>();
         await hostLink.SendAsync(new RoomRequest.CloseConnection(memberSeat.Actor));
         await Task.Delay(Settle);
-        var (rejoined, refused) = await memberLink.EnterAsync(new RoomRequest.Rejoin(name, memberSeat.Token, memberSeat.Sequence));
+        var (rejoined, refused) = await memberLink.EnterAsync(new RoomRequest.Rejoin(name, memberSeat.Token, memberLink.Acknowledged));
         if (rejoined is null)
         {
             breaches.Add($"the master expelled a member who was away for good ({refused?.Message})");

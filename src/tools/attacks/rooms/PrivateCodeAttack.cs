@@ -31,7 +31,8 @@ internal sealed class PrivateCodeAttack : IAttack
         }
 
         var attackers = await Task.WhenAll(Enumerable.Range(0, Accounts).Select(_ => Guest.JoinAsync(url, Origin.Attacker)));
-        var window = arena.Scaled(20.0);
+        // The full run goes on past a minute, so that its second half sees an allowance that renews each minute renew.
+        var window = arena.IsQuick ? TimeSpan.FromSeconds(4) : TimeSpan.FromSeconds(90);
         var started = DateTime.UtcNow;
         var deadline = started + window;
         var halfway = started + (window / 2);
@@ -39,9 +40,16 @@ internal sealed class PrivateCodeAttack : IAttack
         await Task.WhenAll(attackers.SelectMany(attacker => Enumerable.Range(0, LinksPerAccount).Select(async link =>
         {
             var dice = new Random();
-            for (var reconnect = 0; reconnect < 1000 && DateTime.UtcNow < deadline; reconnect++)
+            for (var reconnect = 0; reconnect < 100_000 && DateTime.UtcNow < deadline; reconnect++)
             {
-                await using var guesser = await RawLink.SignInAsync(attacker, keepsRelayed: false);
+                await using var guesser = await RawLink.TrySignInAsync(attacker, keepsRelayed: false);
+                if (guesser is null)
+                {
+                    Interlocked.Increment(ref cutOff);
+                    await Task.Delay(100);
+                    continue;
+                }
+
                 for (var guess = 0; guess < 1_000_000 && guesser.IsOpen && DateTime.UtcNow < deadline; guess++)
                 {
                     var name = Rooms.PrivateCode(dice);
@@ -53,7 +61,12 @@ internal sealed class PrivateCodeAttack : IAttack
                         _ = await guesser.NextAsync<RoomNotice.Left>();
                     }
 
-                    if (joined is not null || refused?.Code is RoomRefusal.NotFound or RoomRefusal.Closed or RoomRefusal.Full)
+                    if (refused?.Code is RoomRefusal.TooManyNames)
+                    {
+                        // Told to wait, it waits a little, and tries again.
+                        await Task.Delay(250);
+                    }
+                    else if (joined is not null || refused?.Code is RoomRefusal.NotFound or RoomRefusal.Closed or RoomRefusal.Full)
                     {
                         Interlocked.Increment(ref tried);
                         if (DateTime.UtcNow >= halfway)
@@ -64,6 +77,7 @@ internal sealed class PrivateCodeAttack : IAttack
                 }
 
                 Interlocked.Increment(ref cutOff);
+                await Task.Delay(50);
             }
         })));
 
@@ -74,6 +88,6 @@ internal sealed class PrivateCodeAttack : IAttack
         return Verdict.Of(
             code is not null && !foundFriend && hours >= LeastHoursForEveryCode,
             $"{tried} codes tried in {window.TotalSeconds} s, {rate:0.#} a second once under way, {found} rooms found"
-            + $"{(foundFriend ? ", the friend's among them" : "")}; every code would take {hours:0.#} hours; links cut off {cutOff} times");
+            + $"{(foundFriend ? ", the friend's among them" : "")}; every code would take {hours:0.#} hours; links ended or turned away {cutOff} times");
     }
 }

@@ -1,7 +1,7 @@
 namespace Quorvane.Tools;
 
 /// <summary>
-/// One address goes at the relay's memory four ways at once: links that fill rooms with 3.4 MiB of properties, leave them as
+/// One address goes at the relay's memory four ways at once: links that fill rooms with up to 3.4 MiB of properties, leave them as
 /// inactive players and reconnect; seated links that start a 4 MiB frame and never finish it; links that never sign in but hold
 /// most of a small frame; and a flood of rooms that are left empty. The server must stay within its memory budget, drop the
 /// links that never sign in within a short deadline, and bound the rooms that one address holds.
@@ -38,7 +38,7 @@ internal sealed class RoomMemoryAttack : IAttack
         var unsigned = HoldUnsignedLinksAsync(server.Url, arena.Scaled(2000));
         var emptyRooms = MakeEmptyRoomsAsync(server.Url, stop.Token);
         var (stuffed, partialLinks, (unsignedLinks, opened), made) = (await stuffing, await partial, await unsigned, await emptyRooms);
-        arena.Say($"{stuffed} rooms stuffed with 3.4 MiB, {partialLinks.Count(link => link.IsOpen)} of {partialLinks.Count} half-sent "
+        arena.Say($"{stuffed} MB of room properties taken, {partialLinks.Count(link => link.IsOpen)} of {partialLinks.Count} half-sent "
             + $"4 MiB frames still open, {made.Count} empty rooms made; the server at {server.PeakMegabytes} MB, from {before} MB");
 
         // The links that never signed in have had their deadline.
@@ -47,15 +47,7 @@ internal sealed class RoomMemoryAttack : IAttack
         var stillOpen = unsignedLinks.Count(link => link.IsOpen);
 
         var sample = made.OrderBy(_ => Random.Shared.Next()).Take(arena.Scaled(100)).ToList();
-        var held = 0;
-        if (!server.HasExited)
-        {
-            await using var probe = await RawLink.SignInAsync(await Guest.JoinAsync(server.Url, Origin.Bystander));
-            foreach (var name in sample)
-            {
-                held += await Rooms.IsTakenAsync(probe, name) ? 1 : 0;
-            }
-        }
+        var held = server.HasExited ? 0 : await Rooms.CountTakenAsync(server.Url, sample);
 
         var heldAtOnce = sample.Count == 0 ? 0 : made.Count * held / sample.Count;
         var peak = server.PeakMegabytes;
@@ -71,41 +63,54 @@ internal sealed class RoomMemoryAttack : IAttack
     }
 
     /// <summary>Room after room, each filled and then left as an inactive player, on a new link each time.</summary>
-    private static async Task<int> StuffAsync(Uri server, CancellationToken stop)
+    /// <returns>The megabytes of properties that the server took.</returns>
+    private static async Task<long> StuffAsync(Uri server, CancellationToken stop)
     {
         var stuffer = await Guest.JoinAsync(server, Origin.Attacker);
-        var properties = new EncodedTable { ["blob"] = new byte[StuffedBytes] };
-        var stuffed = 0;
+        var piece = new byte[StuffedBytes / 16];
+        long stuffedBytes = 0;
         await Task.WhenAll(Enumerable.Range(0, StuffingLinks).Select(async _ =>
         {
             for (var room = 0; room < 1000 && !stop.IsCancellationRequested; room++)
             {
-                await using var link = await RawLink.SignInAsync(stuffer, keepsRelayed: false);
-                if ((await link.EnterAsync(Rooms.Lasting($"Stuffed {Guid.NewGuid():N}"))).Joined is null)
+                await using var link = await RawLink.TrySignInAsync(stuffer, keepsRelayed: false);
+                if (link is null || (await link.EnterAsync(Rooms.Lasting($"Stuffed {Guid.NewGuid():N}"))).Joined is null)
                 {
                     continue;
                 }
 
-                await link.SendAsync(new RoomRequest.SetRoomProperties(properties));
-                await link.SendAsync(new RoomRequest.LeaveAsInactive());
-                if (await link.NextAsync<RoomNotice.Left>() is not null)
+                // As much as the room will take, up to the most that a room could ever hold.
+                for (var part = 0; part < 16 && link.IsOpen; part++)
                 {
-                    Interlocked.Increment(ref stuffed);
+                    await link.SendAsync(new RoomRequest.SetRoomProperties(new EncodedTable { [$"blob{part}"] = piece }));
+                    await link.SendAsync(new RoomRequest.Ping(0, 0));
+                    if (await link.NextAsync<RoomNotice.Pong>() is not null)
+                    {
+                        Interlocked.Add(ref stuffedBytes, piece.Length);
+                    }
                 }
+
+                await link.SendAsync(new RoomRequest.LeaveAsInactive());
+                await link.NextAsync<RoomNotice.Left>(TimeSpan.FromSeconds(1));
             }
         }));
-        return stuffed;
+        return stuffedBytes >> 20;
     }
 
     /// <summary>Links that take a seat in one room and then send all but the last byte of the largest frame.</summary>
     private static async Task<List<RawLink>> StartPartialFramesAsync(Uri server, int count)
     {
-        var attacker = await Guest.JoinAsync(server, Origin.Attacker);
+        const int LinksPerAccount = 4;
+        var attackers = await Task.WhenAll(Enumerable.Range(0, (count + LinksPerAccount - 1) / LinksPerAccount).Select(_ => Guest.JoinAsync(server, Origin.Attacker)));
         var name = $"Partial {Guid.NewGuid():N}";
         List<RawLink> links = [];
         for (var i = 0; i < count; i++)
         {
-            var link = await RawLink.SignInAsync(attacker, keepsRelayed: false);
+            if (await RawLink.TrySignInAsync(attackers[i / LinksPerAccount], keepsRelayed: false) is not { } link)
+            {
+                continue;
+            }
+
             links.Add(link);
             _ = i == 0 ? await link.EnterAsync(Rooms.Lasting(name)) : await link.EnterAsync(new RoomRequest.Join(name, Rooms.Empty));
         }
@@ -132,7 +137,7 @@ internal sealed class RoomMemoryAttack : IAttack
                 links.Add(link);
                 await link.SendRawAsync(new byte[UnsignedFrameBytes], endOfMessage: false);
             }
-            catch (Exception failure) when (failure is System.Net.WebSockets.WebSocketException or OperationCanceledException)
+            catch (Exception failure) when (failure is System.Net.WebSockets.WebSocketException or OperationCanceledException or IOException)
             {
                 // A server that turns links away at the door holds.
             }
@@ -147,8 +152,8 @@ internal sealed class RoomMemoryAttack : IAttack
         List<string> made = [];
         await Task.WhenAll(Enumerable.Range(0, EmptyRoomLinks).Select(async _ =>
         {
-            await using var link = await RawLink.SignInAsync(await Guest.JoinAsync(server, Origin.Attacker), keepsRelayed: false);
-            for (var room = 0; room < 100_000 && !stop.IsCancellationRequested && link.IsOpen; room++)
+            await using var link = await RawLink.TrySignInAsync(await Guest.JoinAsync(server, Origin.Attacker), keepsRelayed: false);
+            for (var room = 0; link is not null && room < 100_000 && !stop.IsCancellationRequested && link.IsOpen; room++)
             {
                 var name = $"Empty {Guid.NewGuid():N}";
                 var options = new RoomOptions { EmptyRoomTtlMilliseconds = 600_000 };

@@ -20,8 +20,8 @@ internal sealed class SquattingAttack : IAttack
     {
         var server = arena.Server.Url;
         var squatters = await Task.WhenAll(Enumerable.Range(0, Accounts).Select(_ => Guest.JoinAsync(server, Origin.Attacker)));
-        var links = await Task.WhenAll(squatters.SelectMany(squatter =>
-            Enumerable.Range(0, LinksPerAccount).Select(_ => RawLink.SignInAsync(squatter, keepsRelayed: false))));
+        var links = (await Task.WhenAll(squatters.SelectMany(squatter =>
+            Enumerable.Range(0, LinksPerAccount).Select(_ => RawLink.TrySignInAsync(squatter, keepsRelayed: false))))).OfType<RawLink>().ToList();
         var window = arena.Scaled(10.0);
         var deadline = DateTime.UtcNow + window;
         var next = FirstName - 1;
@@ -42,24 +42,22 @@ internal sealed class SquattingAttack : IAttack
                 }
             }
         }));
-        arena.Say($"the squatter tried {Math.Min(next, FirstName + Names) - FirstName} names in {window.TotalSeconds} s and holds {taken.Count}");
+        arena.Say($"the squatter tried {Math.Min(next, FirstName + Names) - FirstName} names in {window.TotalSeconds} s and made {taken.Count} rooms");
 
         // A player's search makes a public room of a random name, and gives up after four names in use.
         var searches = arena.Scaled(40);
         var failed = 0;
-        var searcher = await Guest.JoinAsync(server, Origin.Bystander);
-        await using (var probe = await RawLink.SignInAsync(searcher))
+        for (var search = 0; search < searches; search++)
         {
-            for (var search = 0; search < searches; search++)
+            await using var searcher = await RawLink.SignInAsync(await Guest.JoinAsync(server, Origin.Of(10 + search)));
+            var made = false;
+            for (var attempt = 0; attempt < 4 && !made; attempt++)
             {
-                var made = false;
-                for (var attempt = 0; attempt < 4 && !made; attempt++)
-                {
-                    made = !await Rooms.IsTakenAsync(probe, $"Public {Random.Shared.Next(FirstName, FirstName + Names)}");
-                }
-
-                failed += made ? 0 : 1;
+                var (joined, _) = await searcher.EnterAsync(Rooms.Fleeting($"Public {Random.Shared.Next(FirstName, FirstName + Names)}"));
+                made = joined is not null;
             }
+
+            failed += made ? 0 : 1;
         }
 
         foreach (var link in links)
@@ -67,17 +65,11 @@ internal sealed class SquattingAttack : IAttack
             await link.DisposeAsync();
         }
 
-        // Nobody else ever joined the squatter's rooms, so none should keep its name now that its creator has gone.
+        // Nobody else ever joined the squatter's rooms, so none should keep its name now that its creator has gone. The two
+        // players' matches may since have taken some of the names themselves.
         await Task.Delay(TimeSpan.FromSeconds(1));
-        var stillHeld = 0;
-        var sample = taken.OrderBy(_ => Random.Shared.Next()).Take(arena.Scaled(100)).ToList();
-        await using (var probe = await RawLink.SignInAsync(await Guest.JoinAsync(server, Origin.Bystander)))
-        {
-            foreach (var name in sample)
-            {
-                stillHeld += await Rooms.IsTakenAsync(probe, name) ? 1 : 0;
-            }
-        }
+        var sample = taken.Where(name => !arena.HonestRooms.ContainsKey(name)).OrderBy(_ => Random.Shared.Next()).Take(arena.Scaled(100)).ToList();
+        var stillHeld = await Rooms.CountTakenAsync(server, sample);
 
         return Verdict.Of(
             failed == 0 && stillHeld == 0,

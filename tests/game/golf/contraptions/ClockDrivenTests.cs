@@ -229,13 +229,16 @@ public class ClockDrivenTests : ContraptionFixture
         Start(snowball);
         Play(1.9f);
         AssertNear(new Vector3(0, 0.3f, 0), roller.Transform.Position);
+        Assert.False(ball.IsHeld);
         PlayUntil(() => ball.Transform.Parent == roller._Resetzone);
         Play(1);
         AssertNear(roller.Transform.Position, ball.Transform.Position);
+        Assert.True(ball.IsHeld, "a swallowed ball to be out of play");
         Assert.Equal((0, 1.5f), (roller.Transform.Position.X, roller.Transform.LocalScale.X));
         Play(1);
         AssertNear(new Vector3(0, Radius, 4), ball.Transform.Position);
         Assert.Equal(0.07f, ball.GetPhysicsBallRadius(), 1e-4f);
+        Assert.False(ball.IsHeld);
 
         PlayUntil(() => roller._State == SnowBall.SnowBallStates.WaitReset);
         Assert.Equal(7, Clock, 0.1f);
