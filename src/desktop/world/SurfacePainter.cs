@@ -8,7 +8,7 @@ internal sealed unsafe class SurfacePainter(GpuCache<Mesh, GpuMesh> meshes)
     private const int TextPixels = 48;
     private const int MostBlobs = 10;
 
-    private const float SilhouetteLead = 1.2f;
+    private const float SilhouetteLead = 1;
 
     private static readonly Vector4 Silhouette = new(1, 1, 1, 0.5f);
 
@@ -198,7 +198,8 @@ internal sealed unsafe class SurfacePainter(GpuCache<Mesh, GpuMesh> meshes)
     {
         var (centre, eye) = (item.Bounds.Center, new Vector3(_view[0].X, _view[0].Y, _view[0].Z));
         var distance = Vector3.Distance(eye, centre);
-        var lead = Math.Min(SilhouetteLead * item.Bounds.Extents.Length(), distance / 2);
+        var half = item.Bounds.Extents;
+        var lead = Math.Min(SilhouetteLead * MathF.Min(half.X, MathF.Min(half.Y, half.Z)), distance / 2);
         var toward = distance > 0 ? (eye - centre) / distance * lead : Vector3.Zero;
         return item.Placement * Matrix4x4.CreateTranslation(-centre)
             * Matrix4x4.CreateScale(growth * (distance - lead) / Math.Max(distance, float.Epsilon))
