@@ -67,8 +67,7 @@ internal sealed unsafe class SurfacePainter(GpuCache<Mesh, GpuMesh> meshes)
         var calls = 1;
         if (material.Shader.ShowsThrough && material.RenderQueue >= Material.TransparentQueue)
         {
-            PaintSilhouette(item);
-            calls++;
+            calls += PaintSilhouette(item);
         }
 
         SetState(item, material.IsSeeThrough);
@@ -172,15 +171,18 @@ internal sealed unsafe class SurfacePainter(GpuCache<Mesh, GpuMesh> meshes)
         return features;
     }
 
-    private void PaintSilhouette(in DrawItem item)
+    /// <summary>Returns the number of draw calls that it took.</summary>
+    private int PaintSilhouette(in DrawItem item)
     {
         SetState(item, seeThrough: true);
         Gl.DepthFunc(Gl.Greater);
         var (material, program) = (item.Material, Use(Features.None));
+        var calls = 1;
         if (material.GetFloat(Material.Outline) is > 0 and var width)
         {
             Draw(program, item, BroughtForward(item, 1 + width), material.GetColor(Material.OutlineColor).ToVector4());
             Draw(program, item, BroughtForward(item, 1), material.GetColor(Material.HiddenColor).ToVector4());
+            calls++;
         }
         else
         {
@@ -188,6 +190,7 @@ internal sealed unsafe class SurfacePainter(GpuCache<Mesh, GpuMesh> meshes)
         }
 
         Gl.DepthFunc(Gl.LessOrEqual);
+        return calls;
     }
 
     /// <summary>
