@@ -43,10 +43,13 @@ public sealed partial class Client : IDisposable
         _director as Stage ?? throw new ScriptFailure($"'{Role}' is played in a process of its own, away from the stage.");
 
     /// <summary>Starts the game, as ./play does.</summary>
-    public void Start(string? scene = null) => ScriptThread.Outside(() =>
+    /// <param name="probesServer">As ./play --server does: the server's answers, not the script, tell whether it is reachable.</param>
+    public void Start(string? scene = null, bool probesServer = false) => ScriptThread.Outside(() =>
     {
         GameBoot.UseServer(ServerAddress.ToString());
         GameBoot.Start(scene);
+        if (probesServer)
+            ServerProbe.Start(ServerAddress.ToString());
     });
 
     /// <summary>Until the result is disposed, logged errors that hold one of these texts are part of the story.</summary>
