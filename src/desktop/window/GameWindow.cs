@@ -21,10 +21,13 @@ public sealed unsafe class GameWindow : IDisposable
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.HiddenWindow;
         Raylib.SetConfigFlags(
             flags | (waitsForScreen ? ConfigFlags.VSyncHint : 0) | (OperatingSystem.IsMacOS() ? ConfigFlags.HighDpiWindow : 0));
+
+        // The icon is drawn while the window opens; the window library takes it on this thread.
+        var icon = Task.Run(RasteriseIcon);
         DisplayCheck.OpenWindow(size ?? new(Screen.DefaultWidth, Screen.DefaultHeight), Application.ProductName);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(WindowSize.Smallest, WindowSize.Smallest);
-        SetIcon();
+        icon.Result?.AsImage(Raylib.SetWindowIcon);
         Resize(size ?? SizeForScreen());
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         _world = new WorldRenderer();
@@ -89,6 +92,21 @@ public sealed unsafe class GameWindow : IDisposable
     /// <summary>Draws the game as it is now into a PNG file.</summary>
     public void SavePicture(string path) => Capture(path, camera: null);
 
+    /// <summary>Draws the game as it is now and reads it back: red, green, blue and alpha for each pixel, from the top left.</summary>
+    public byte[] ReadPicture()
+    {
+        Draw();
+        var pixels = Rlgl.ReadScreenPixels(Screen.Width, Screen.Height);
+        try
+        {
+            return new ReadOnlySpan<byte>(pixels, Screen.Width * Screen.Height * 4).ToArray();
+        }
+        finally
+        {
+            Raylib.MemFree(pixels);
+        }
+    }
+
     public void Dispose()
     {
         ScreenCapture.Host = null;
@@ -103,13 +121,8 @@ public sealed unsafe class GameWindow : IDisposable
         return new(height * Screen.DefaultWidth / Screen.DefaultHeight, height);
     }
 
-    private static void SetIcon()
-    {
-        if (Picture.Get("app-icon") is { } icon)
-        {
-            SvgRasteriser.Rasterise(icon, IconPixels, IconPixels).AsImage(Raylib.SetWindowIcon);
-        }
-    }
+    private static Raster? RasteriseIcon() =>
+        Picture.Get("app-icon") is { } icon ? SvgRasteriser.Rasterise(icon, IconPixels, IconPixels) : null;
 
     private void Draw()
     {

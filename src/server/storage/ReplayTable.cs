@@ -3,12 +3,15 @@ using Dapper;
 
 namespace Quorvane.Server;
 
-/// <summary>The rounds that players uploaded, of which each seat of an island keeps the newest few.</summary>
+/// <summary>
+/// The rounds that players uploaded, of which each seat of an island keeps the newest few, and of those only the newest few of
+/// each player, so that no player fills a seat alone.
+/// </summary>
 internal static class ReplayTable
 {
     public const int KeptPerSeat = 12;
 
-    public static async Task AddAsync(DbConnection db, string island, string version, Ghost ghost, long now)
+    public static async Task AddAsync(DbConnection db, string island, string version, Ghost ghost, string playerId, int perPlayer, long now)
     {
         var row = new
         {
@@ -18,12 +21,18 @@ internal static class ReplayTable
             version,
             now,
             ghost = BackendJson.Write(ghost),
+            playerId,
+            perPlayer,
             kept = KeptPerSeat,
         };
         await db.ExecuteAsync(
             """
-            INSERT INTO replays (id, island, seat, version, created_at, ghost) VALUES (@id, @island, @seat, @version, @now, @ghost)
+            INSERT INTO replays (id, island, seat, version, created_at, ghost, player_id)
+                VALUES (@id, @island, @seat, @version, @now, @ghost, @playerId)
                 ON CONFLICT DO NOTHING;
+            DELETE FROM replays WHERE island = @island AND seat = @seat AND player_id = @playerId AND id NOT IN
+                (SELECT id FROM replays WHERE island = @island AND seat = @seat AND player_id = @playerId
+                    ORDER BY created_at DESC, id LIMIT @perPlayer);
             DELETE FROM replays WHERE island = @island AND seat = @seat AND id NOT IN
                 (SELECT id FROM replays WHERE island = @island AND seat = @seat ORDER BY created_at DESC, id LIMIT @kept);
             """,

@@ -80,6 +80,24 @@ public sealed class PopupControllerTests : LobbyTest
     }
 
     [Fact]
+    public void AFailedJoinByCodeSaysThatNoRoomHasItAndASecondOneStacksNoSecondPopup()
+    {
+        UIRoot.Ensure();
+        MatchMakingEvents.NotifyFailedToFindAMatchEvent(notifyImmediately: true);
+        Host.StepSeconds(1);
+        MatchMakingEvents.NotifyFailedToFindAMatchEvent(notifyImmediately: true);
+        Host.StepSeconds(1);
+
+        var popup = Assert.Single(UIPopup.VisiblePopups);
+        Assert.Equal("No such room", popup.Labels[0].Text);
+
+        popup.Hide(instant: true);
+        MatchMakingEvents.NotifyFailedToFindAMatchEvent(notifyImmediately: true);
+        Host.StepSeconds(1);
+        Assert.Single(UIPopup.VisiblePopups);
+    }
+
+    [Fact]
     public void TriggersCarryTheNameGivenJustAfterShowing()
     {
         UIRoot.Ensure();

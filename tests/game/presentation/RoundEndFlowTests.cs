@@ -223,6 +223,31 @@ public sealed class RoundEndFlowTests : MatchScreensTest
         }
     }
 
+    [Fact]
+    public void TheOverlayCallsEveryRoundButTheFinalWithTheGetReadySound()
+    {
+        var key = GlobalSettings.Instance.AudioSettings.TransitionReadyRound;
+        Catalogue.Add(AudioAssetLoader.AddressOf(key), () => new SoundClip(key, 600, () => []), "SFX_Ready");
+        AssetLoadingController.AudioAssetLoader.LoadAssets("SFX_Ready", () => { }, () => { });
+        UIEvents.Send("NewTransition");
+        Host.Step();
+        Scenes.Create(GolfScenes.Gameplay);
+        List<int> calls = [];
+        foreach (var groups in new[] { 5, 3, 2, 1 })
+        {
+            Rig.StartRound(calls.Count + 1);
+            bool isReady = false;
+            Hub.ShowGetReady(() => isReady = true);
+            Host.StepUntil(() => isReady, 10);
+            calls.Add(World.FindAll<SoundSource>(includeInactive: true).Count(source => source.IsPlaying && source.Clip?.Name == key));
+            RefereeRig.HoleAll(Rig.Round.PlayersInRound);
+            Rig.FinishGroups([.. Enumerable.Range(1, groups)]);
+            Host.StepUntil(() => Hub.FinishedFlow, 20);
+        }
+
+        Assert.Equal([1, 2, 3, 3], calls);
+    }
+
     [Theory]
     [InlineData(100, 700, true, 440, 80, Waypoint.WaypointScreenEdgeType.Down)]
     [InlineData(-300, 700, true, 480, 80, Waypoint.WaypointScreenEdgeType.Right)]

@@ -2,7 +2,10 @@ using System.Collections.Concurrent;
 
 namespace Quorvane.Game;
 
-/// <summary>The job queue. Its thread hands the next job to the main thread whenever none is running.</summary>
+/// <summary>
+/// The job queue. Its thread hands the next job to the main thread whenever none is running. It looks every 150 ms, and also
+/// as soon as a job is added or the running one has finished, so that a call does not wait for the next look.
+/// </summary>
 public sealed class CallHandler
 {
     private static readonly TimeSpan PollInterval = TimeSpan.FromMilliseconds(150);
@@ -27,6 +30,7 @@ public sealed class CallHandler
         lock (_queue)
         {
             _queue.Enqueue(job);
+            WakeThread();
         }
     }
 
@@ -61,7 +65,14 @@ public sealed class CallHandler
                 if (TakeNextJob() is { } job)
                 {
                     job.JobFinished += JobFinished;
-                    Dispatcher.RunOnMainThread(job.Execute);
+                    // A job taken just before the queue stopped has not started, and stays unstarted like those behind it.
+                    Dispatcher.RunOnMainThread(() =>
+                    {
+                        if (_runQueue)
+                        {
+                            job.Execute();
+                        }
+                    });
                 }
             }
         }
@@ -83,6 +94,7 @@ public sealed class CallHandler
             if (_runningJob == sender)
             {
                 _runningJob = null;
+                WakeThread();
             }
         }
     }

@@ -149,6 +149,7 @@ public sealed partial class LootboxRewardPopup : Component
         for (int container = 0; m_cards.TryDequeue(out m_currentCard); container++)
         {
             m_youGotDuplicatedBanners[container].SetActive(m_currentCard.isDuplicated);
+            RevealResults.ShowConversion(m_youGotDuplicatedBanners[container], m_currentCard.ConversionResult);
             yield return Deal(m_currentCard, m_currentCard.isDuplicated ? flips.cosmeticDuplicated : flips.simple);
         }
 

@@ -20,11 +20,12 @@ public sealed class RoomsBenchmark : IBenchmark
     {
         RealtimeSerializableTypes.RegisterCustomTypes();
         using var server = new ServerProcess();
-        var ticket = server.SignIn();
+        Tool.Progress($"Signing in {Rooms * RoomSize} guests");
+        var tickets = server.SignIn(Rooms * RoomSize);
         var tally = new RelayTally(Rooms * RoomSize, WarmUpTurns + MeasuredTurns, WarmUpTurns);
 
         Tool.Progress($"Filling {Rooms} rooms");
-        var players = Task.WhenAll(Enumerable.Range(0, Rooms).Select(room => FillRoomAsync(server.Url, ticket, room, tally))).Result
+        var players = Task.WhenAll(Enumerable.Range(0, Rooms).Select(room => FillRoomAsync(server.Url, tickets, room, tally))).Result
             .SelectMany(members => members).ToArray();
         Play(players);
 
@@ -43,12 +44,13 @@ public sealed class RoomsBenchmark : IBenchmark
         return result;
     }
 
-    private static async Task<List<LoadPlayer>> FillRoomAsync(Uri server, string ticket, int room, RelayTally tally)
+    private static async Task<List<LoadPlayer>> FillRoomAsync(Uri server, string[] tickets, int room, RelayTally tally)
     {
         List<LoadPlayer> members = [];
         for (var seat = 0; seat < RoomSize; seat++)
         {
-            var player = new LoadPlayer(server, ticket, (room * RoomSize) + seat, group: (byte)(1 + (seat / GroupSize)), tally);
+            var number = (room * RoomSize) + seat;
+            var player = new LoadPlayer(server, tickets[number], number, group: (byte)(1 + (seat / GroupSize)), tally);
             var options = new RoomOptions { MaxPlayers = RoomSize, PlayerTtlMilliseconds = 30_000 };
             await player.EnterAsync(
                 seat == 0 ? new RoomRequest.Create($"Room {room}", options, [], []) : new RoomRequest.Join($"Room {room}", []));
