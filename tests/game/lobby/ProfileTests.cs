@@ -31,6 +31,22 @@ public sealed class ProfileTests : ProgressionTest
     }
 
     [Fact]
+    public void OverTheLockerItShowsTheBallInTheHeaderThatIsNotSentYet()
+    {
+        Store.accountData = Store.accountData with { EquippedItems = new EquipState { BallSkin = "ID_Ball_3" } };
+        var header = UI.Canvas("Canvas", 0, HeaderProfileLayout.Build()).Spawn().GetInChildren<HeaderProfile>()!;
+        header.ShowBall("ID_Ball_9");
+
+        var profile = Open();
+
+        Picture? chosen = null;
+        AssetLoadingController.TextureAssetLoader.GetAssetTextureAsSprite("ID_Ball_9", ItemClass.Ball, picture => chosen = picture);
+        Host.StepSeconds(1);
+        Assert.NotNull(chosen);
+        Assert.Equal(chosen, profile.ballSkinImage.Picture);
+    }
+
+    [Fact]
     public void ARenameShowsWhileItIsOpen()
     {
         var profile = Open();

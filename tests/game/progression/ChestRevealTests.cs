@@ -65,7 +65,7 @@ public sealed class ChestRevealTests : ProgressionTest
     }
 
     [Fact]
-    public void ADuplicateSaysWhatItBecameAsSoonAsItTurnsAndAgainInTheGrid()
+    public void ADuplicateSaysWhatItBecameAsSoonAsItTurnsEvenToAQuickTapperAndAgainInTheGrid()
     {
         var reveal = LootboxRewardPopup.Create();
         reveal.ShowPopup(Common, "Chest", position: -1, isShopChest: true);
@@ -89,6 +89,14 @@ public sealed class ChestRevealTests : ProgressionTest
         Host.StepSeconds(RevealStage.TurnsAt(0.12f) + 0.3);
         Assert.True(reveal.DuplicateValue.Object.ActiveInHierarchy);
         Assert.Equal("+ 40", reveal.DuplicateValue.Text);
+
+        // A tap as soon as the card has turned still leaves the stamp in view for a moment.
+        Host.StepUntil(() => !flip.IsPlaying);
+        Host.Step(2);
+        var tappedAt = Time.Now;
+        reveal.Skip();
+        Host.StepUntil(() => reveal.m_hideCard.IsPlaying);
+        Assert.InRange(Time.Now - tappedAt, 0.55, 0.8);
 
         Host.StepUntil(() =>
         {

@@ -23,6 +23,9 @@ public sealed class HeaderProfile : Component
         m_levelBar.InstantSetProgress((float)level.Xp / requiredXp);
     }
 
+    /// <summary>The ball in the header, which may be one chosen in the Locker and not yet sent.</summary>
+    public string? ShownBall => _shownBall;
+
     /// <summary>Of pictures that arrive late, the last asked for wins.</summary>
     public void ShowBall(string? ballSkin)
     {

@@ -46,7 +46,9 @@ public sealed class ProfilePopup : Component
     protected override void OnEnable()
     {
         var account = Store.accountData;
-        AssetLoadingController.TextureAssetLoader.GetAssetTextureAsSprite(account.EquippedItems.BallSkin, ItemClass.Ball, UpdateBallSkin);
+        // Opened over the Locker, it shows the ball just chosen there, as the header does.
+        string? ball = World.Find<HeaderProfile>()?.ShownBall ?? account.EquippedItems.BallSkin;
+        AssetLoadingController.TextureAssetLoader.GetAssetTextureAsSprite(ball, ItemClass.Ball, UpdateBallSkin);
         OnChangedPlayerName();
         ShowLevel(account.Level);
         textMatchesPlayed.Text = ModelsUtils.NumberToString(account.Stats.GamesPlayed);

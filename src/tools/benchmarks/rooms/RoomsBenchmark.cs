@@ -2,11 +2,11 @@ using System.Diagnostics;
 
 namespace Quorvane.Tools;
 
-/// <summary>Forty full rooms on a server in a process of its own, each player sending a shot and a score every two seconds.</summary>
+/// <summary>Full rooms on a server in a process of its own, each player sending a shot and a score every two seconds.</summary>
 public sealed class RoomsBenchmark : IBenchmark
 {
-    private const int Rooms = 40;
-    private const int RoomSize = 50;
+    public const int RoomSize = 50;
+    public const int DefaultClients = 2_000;
     private const int GroupSize = 10;
     private const int WarmUpTurns = 4;
     private const int MeasuredTurns = 10;
@@ -16,13 +16,18 @@ public sealed class RoomsBenchmark : IBenchmark
 
     public string Name => "rooms";
 
+    /// <summary>The players, each on an account of its own; a whole number of rooms.</summary>
+    public int Clients { get; set; } = DefaultClients;
+
+    private int Rooms => Clients / RoomSize;
+
     public object Run()
     {
         RealtimeSerializableTypes.RegisterCustomTypes();
         using var server = new ServerProcess();
-        Tool.Progress($"Signing in {Rooms * RoomSize} guests");
-        var tickets = server.SignIn(Rooms * RoomSize);
-        var tally = new RelayTally(Rooms * RoomSize, WarmUpTurns + MeasuredTurns, WarmUpTurns);
+        Tool.Progress($"Signing in {Clients} guests");
+        var tickets = server.SignIn(Clients);
+        var tally = new RelayTally(Clients, WarmUpTurns + MeasuredTurns, WarmUpTurns);
 
         Tool.Progress($"Filling {Rooms} rooms");
         var players = Task.WhenAll(Enumerable.Range(0, Rooms).Select(room => FillRoomAsync(server.Url, tickets, room, tally))).Result
