@@ -36,6 +36,12 @@ public sealed class PlaySession : IDisposable
 
         GameBoot.UseServer(_server?.Url ?? $"{options.Server}");
         BackendClient.Unreachable += SayWaiting;
+
+        // The server inside the game is always there; one elsewhere may go, and the lobby must then say so.
+        if (_server is null)
+        {
+            ServerProbe.Start($"{options.Server}");
+        }
     }
 
     public WindowHost Host { get; }

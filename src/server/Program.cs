@@ -30,10 +30,71 @@ var country = new Option<string>("--default-country")
     DefaultValueFactory = _ => ServerOptions.FallbackCountry,
 };
 
+// Each limit of the rooms is an option of its own, with the default of the embedded server.
+var roomDefaults = new RoomLimits();
+var roomLimits = new (string Name, string Description, int Default, Func<RoomLimits, int, RoomLimits> Set)[]
+{
+    ("--room-memory-mb", "Megabytes that all rooms and unfinished frames may hold together.", roomDefaults.MemoryMegabytes,
+        (limits, value) => limits with { MemoryMegabytes = value }),
+    ("--room-kb", "Kilobytes of properties that one room and its members may hold.", roomDefaults.RoomKilobytes,
+        (limits, value) => limits with { RoomKilobytes = value }),
+    ("--room-history-kb", "Kilobytes of notices that one room keeps for members that rejoin.", roomDefaults.HistoryKilobytes,
+        (limits, value) => limits with { HistoryKilobytes = value }),
+    ("--room-frame-kb", "Kilobytes of the largest frame from a member of a room.", roomDefaults.FrameKilobytes,
+        (limits, value) => limits with { FrameKilobytes = value }),
+    ("--rooms-per-account", "Rooms that an account may hold before another account joins them.", roomDefaults.RoomsPerAccount,
+        (limits, value) => limits with { RoomsPerAccount = value }),
+    ("--rooms-per-address", "Rooms that an address may hold before another address joins them.", roomDefaults.RoomsPerAddress,
+        (limits, value) => limits with { RoomsPerAddress = value }),
+    ("--links-per-account", "Room links that one account may have open.", roomDefaults.LinksPerAccount,
+        (limits, value) => limits with { LinksPerAccount = value }),
+    ("--links-per-address", "Room links that one address may have open.", roomDefaults.LinksPerAddress,
+        (limits, value) => limits with { LinksPerAddress = value }),
+    ("--room-name-misses", "Room names that an account or address may try in vain each minute.", roomDefaults.NameMissesPerMinute,
+        (limits, value) => limits with { NameMissesPerMinute = value }),
+    ("--room-sign-in-seconds", "Seconds that a new room link has to show its ticket.", roomDefaults.SignInSeconds,
+        (limits, value) => limits with { SignInSeconds = value }),
+    ("--room-seat-seconds", "The most seconds that a room keeps the seat of a member that is away.", roomDefaults.SeatSeconds,
+        (limits, value) => limits with { SeatSeconds = value }),
+    ("--empty-room-seconds", "The most seconds that a room outlives its last active member.", roomDefaults.EmptyRoomSeconds,
+        (limits, value) => limits with { EmptyRoomSeconds = value }),
+}.Select(limit => (Option: new Option<int>(limit.Name)
+{
+    Description = limit.Description,
+    DefaultValueFactory = _ => limit.Default,
+}, limit.Set)).ToArray();
+var serverDefaults = new ServerOptions { DataDirectory = "" };
+var callsInFlight = new Option<int>("--calls-in-flight")
+{
+    Description = "How many calls of one player may wait for their answers; more are refused at once.",
+    DefaultValueFactory = _ => serverDefaults.CallsInFlightPerPlayer,
+};
+var ticketIdleDays = new Option<int>("--ticket-idle-days")
+{
+    Description = "Days after which a session ticket that nobody used expires.",
+    DefaultValueFactory = _ => (int)serverDefaults.TicketIdleTime.TotalDays,
+};
+var shortestRound = new Option<int>("--shortest-round-seconds")
+{
+    Description = "Seconds that a round of a match takes at least; a battle that ends sooner than its rounds is paid as last place.",
+    DefaultValueFactory = _ => (int)serverDefaults.ShortestRound.TotalSeconds,
+};
+var ghostsPerPlayer = new Option<int>("--ghosts-per-player")
+{
+    Description = "Uploaded ghosts that one player may hold in each seat of an island.",
+    DefaultValueFactory = _ => serverDefaults.GhostsPerPlayerAndSeat,
+};
+
 var command = new RootCommand("Runs the Quorvane server: accounts, economy and match rooms.")
 {
-    urls, dataDirectory, database, content, maintenance, oldestVersion, country,
+    urls, dataDirectory, database, content, maintenance, oldestVersion, country, callsInFlight, ticketIdleDays, shortestRound,
+    ghostsPerPlayer,
 };
+foreach (var (option, _) in roomLimits)
+{
+    command.Options.Add(option);
+}
+
 command.SetAction(async (arguments, interrupted) =>
 {
     try
@@ -47,6 +108,11 @@ command.SetAction(async (arguments, interrupted) =>
             Maintenance = arguments.GetValue(maintenance),
             OldestVersion = arguments.GetValue(oldestVersion),
             DefaultCountry = arguments.GetRequiredValue(country),
+            Rooms = roomLimits.Aggregate(roomDefaults, (limits, limit) => limit.Set(limits, arguments.GetValue(limit.Option))),
+            CallsInFlightPerPlayer = arguments.GetRequiredValue(callsInFlight),
+            TicketIdleTime = TimeSpan.FromDays(arguments.GetRequiredValue(ticketIdleDays)),
+            ShortestRound = TimeSpan.FromSeconds(arguments.GetRequiredValue(shortestRound)),
+            GhostsPerPlayerAndSeat = arguments.GetRequiredValue(ghostsPerPlayer),
         });
         Console.WriteLine($"Quorvane server with data {server.Data.Version} listening on {server.Url}");
         await Task.Delay(Timeout.Infinite, interrupted).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);

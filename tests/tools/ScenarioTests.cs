@@ -9,7 +9,7 @@ public sealed class ScenarioTests
     private static readonly Dictionary<string, Lazy<Task<(int ExitCode, string Output)>>> Runs =
         Tool.All<Scenario>()
             .Where(scenario => scenario.RunsInTests)
-            .ToDictionary(scenario => scenario.Name, scenario => new Lazy<Task<(int, string)>>(() => Run(scenario.Name)));
+            .ToDictionary(scenario => scenario.Name, scenario => new Lazy<Task<(int, string)>>(() => Run(scenario)));
 
     public static TheoryData<string> Names => [.. Runs.Keys];
 
@@ -23,12 +23,21 @@ public sealed class ScenarioTests
         Assert.True(exitCode == 0, output);
     }
 
-    private static async Task<(int, string)> Run(string name)
+    private static async Task<(int, string)> Run(Scenario scenario)
     {
         await Cores.WaitAsync();
         try
         {
-            var start = Tool.Again("run", name);
+            var start = Tool.Again("run", scenario.Name);
+            if (scenario.NeedsWindow && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            {
+                // A screen of its own, as ./tool gives one.
+                string[] wrapped = ["-a", "-s", "-screen 0 1920x1920x24", start.FileName, .. start.ArgumentList];
+                start.ArgumentList.Clear();
+                wrapped.ToList().ForEach(start.ArgumentList.Add);
+                start.FileName = "xvfb-run";
+            }
+
             start.RedirectStandardError = true;
             using var process = Process.Start(start)!;
             var output = await Task.WhenAll(process.StandardError.ReadToEndAsync(), process.StandardOutput.ReadToEndAsync());

@@ -80,6 +80,9 @@ public enum RoomRefusal
     Closed,
     Full,
     NoSeat,
+    TooManyRooms,
+    TooManyNames,
+    ServerFull,
 }
 
 /// <summary>What any member may change of a room besides its properties.</summary>

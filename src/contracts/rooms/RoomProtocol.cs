@@ -51,13 +51,16 @@ public static class RoomProtocol
             : DisconnectedCause.DisconnectByServerReasonUnknown;
 
     /// <summary>Waits for the next frame. The message is null once the other side has closed the link.</summary>
-    /// <exception cref="InvalidDataException">The frame is too long, or is not a <typeparamref name="T"/>.</exception>
-    public static async ValueTask<(T? Message, int Bytes)> ReceiveAsync<T>(WebSocket socket, int maxBytes, CancellationToken cancel)
+    /// <param name="meter">Hears of each part as it arrives and of the memory that the unfinished frame holds.</param>
+    /// <exception cref="InvalidDataException">The frame is too long, is not a <typeparamref name="T"/>, or the meter refused it.</exception>
+    public static async ValueTask<(T? Message, int Bytes)> ReceiveAsync<T>(
+        WebSocket socket, int maxBytes, CancellationToken cancel, IFrameMeter? meter = null)
         where T : class
     {
         var pool = ArrayPool<byte>.Shared;
         var buffer = pool.Rent(SmallFrameBytes);
         var length = 0;
+        var held = 0;
         try
         {
             while (true)
@@ -74,6 +77,8 @@ public static class RoomProtocol
                     throw new InvalidDataException("The frame is too long.");
                 }
 
+                meter?.Arrived(part.Count);
+
                 if (part.EndOfMessage)
                 {
                     return (Decode<T>(buffer.AsMemory(0, length)), length);
@@ -81,7 +86,10 @@ public static class RoomProtocol
 
                 if (length == buffer.Length)
                 {
-                    var larger = pool.Rent(2 * length);
+                    // Never more than the limit allows, so that what is held is what may arrive.
+                    var larger = pool.Rent(Math.Min(2 * length, maxBytes + 1));
+                    meter?.Holding(larger.Length - buffer.Length);
+                    held += larger.Length - buffer.Length;
                     buffer.CopyTo(larger, 0);
                     pool.Return(buffer);
                     buffer = larger;
@@ -91,7 +99,20 @@ public static class RoomProtocol
         finally
         {
             pool.Return(buffer);
+            if (held > 0)
+            {
+                meter?.Holding(-held);
+            }
         }
+    }
+
+    /// <summary>Watches the frames of one link as they arrive. It refuses by throwing <see cref="InvalidDataException"/>.</summary>
+    public interface IFrameMeter
+    {
+        void Arrived(int bytes);
+
+        /// <summary>The unfinished frame holds so many bytes more, or fewer when negative. Fewer is never refused.</summary>
+        void Holding(int bytes);
     }
 
     private static T Decode<T>(ReadOnlyMemory<byte> frame)

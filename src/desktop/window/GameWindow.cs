@@ -92,6 +92,21 @@ public sealed unsafe class GameWindow : IDisposable
     /// <summary>Draws the game as it is now into a PNG file.</summary>
     public void SavePicture(string path) => Capture(path, camera: null);
 
+    /// <summary>Draws the game as it is now and reads it back: red, green, blue and alpha for each pixel, from the top left.</summary>
+    public byte[] ReadPicture()
+    {
+        Draw();
+        var pixels = Rlgl.ReadScreenPixels(Screen.Width, Screen.Height);
+        try
+        {
+            return new ReadOnlySpan<byte>(pixels, Screen.Width * Screen.Height * 4).ToArray();
+        }
+        finally
+        {
+            Raylib.MemFree(pixels);
+        }
+    }
+
     public void Dispose()
     {
         ScreenCapture.Host = null;

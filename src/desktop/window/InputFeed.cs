@@ -22,7 +22,10 @@ internal sealed class InputFeed
         .. Run(KeyboardKey.Kp0, Key.Keypad0, 10), .. Run(KeyboardKey.F1, Key.F1, 12),
     ];
 
-    private readonly HashSet<KeyboardKey> _struck = [];
+    private static readonly Dictionary<KeyboardKey, Key> KeyOf = Keys.ToDictionary(pair => pair.Source, pair => pair.Key);
+
+    private readonly List<KeyboardKey> _struck = [];
+    private readonly List<int> _typed = [];
     private readonly HashSet<KeyboardKey> _held = [];
     private bool _isButtonDown;
 
@@ -33,11 +36,35 @@ internal sealed class InputFeed
         ShowSystemCursor(SoftwareCursor.Picture is null);
         Input.FeedWheel(Raylib.GetMouseWheelMoveV().Y);
         FeedKeys();
-        for (var typed = Raylib.GetCharPressed(); typed != 0; typed = Raylib.GetCharPressed())
+    }
+
+    /// <summary>
+    /// Puts the frame's struck keys and typed characters back in one order. The window keeps them in two queues, and a key that
+    /// types gives its character in the other, so each such key takes the next character; one held down repeats its character
+    /// only, which follows the rest. Control and Alt type nothing.
+    /// </summary>
+    internal static IEnumerable<(KeyboardKey Key, string? Text)> InOrder(
+        IReadOnlyList<KeyboardKey> struck, IReadOnlyList<int> typed, bool isModified)
+    {
+        var next = 0;
+        foreach (var key in struck)
         {
-            Input.FeedText(char.ConvertFromUtf32(typed));
+            yield return (key, null);
+            if (!isModified && Types(key) && next < typed.Count)
+            {
+                yield return (key, char.ConvertFromUtf32(typed[next++]));
+            }
+        }
+
+        for (; next < typed.Count; next++)
+        {
+            yield return (KeyboardKey.Null, char.ConvertFromUtf32(typed[next]));
         }
     }
+
+    // The printable keys come below 256; of the keypad's, all but Enter type.
+    private static bool Types(KeyboardKey key) =>
+        (int)key < 256 || (key is >= KeyboardKey.Kp0 and <= KeyboardKey.KpEqual && key != KeyboardKey.KpEnter);
 
     private static IEnumerable<(KeyboardKey, Key)> Run(KeyboardKey firstSource, Key first, int count) =>
         Enumerable.Range(0, count).Select(i => (firstSource + i, first + i));
@@ -76,20 +103,42 @@ internal sealed class InputFeed
     private void FeedKeys()
     {
         _struck.Clear();
+        _typed.Clear();
         for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
         {
             _struck.Add((KeyboardKey)key);
         }
 
-        foreach (var (source, key) in Keys)
+        for (var typed = Raylib.GetCharPressed(); typed != 0; typed = Raylib.GetCharPressed())
         {
-            // A key struck within one frame is let go in the next, so that a quick Control+V is still seen as both.
-            if (_struck.Contains(source) || Raylib.IsKeyPressedRepeat(source))
+            _typed.Add(typed);
+        }
+
+        // Each strike and each character once, in order; a key that is only repeating comes after them.
+        bool isModified = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl)
+            || Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        foreach (var (source, text) in InOrder(_struck, _typed, isModified))
+        {
+            if (text is not null)
+            {
+                Input.FeedText(text);
+            }
+            else if (KeyOf.TryGetValue(source, out var key))
             {
                 Input.FeedKey(key, isDown: true);
                 _held.Add(source);
             }
-            else if (!Raylib.IsKeyDown(source) && _held.Remove(source))
+        }
+
+        foreach (var (source, key) in Keys)
+        {
+            // A key struck within one frame is let go in the next, so that a quick Control+V is still seen as both.
+            if (!_struck.Contains(source) && Raylib.IsKeyPressedRepeat(source))
+            {
+                Input.FeedKey(key, isDown: true);
+                _held.Add(source);
+            }
+            else if (!_struck.Contains(source) && !Raylib.IsKeyDown(source) && _held.Remove(source))
             {
                 Input.FeedKey(key, isDown: false);
             }

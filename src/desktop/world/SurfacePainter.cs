@@ -8,6 +8,8 @@ internal sealed unsafe class SurfacePainter(GpuCache<Mesh, GpuMesh> meshes)
     private const int TextPixels = 48;
     private const int MostBlobs = 10;
 
+    private const float SilhouetteLead = 1;
+
     private static readonly Vector4 Silhouette = new(1, 1, 1, 0.5f);
 
     private readonly Dictionary<Features, GlProgram> _programs = [];
@@ -65,8 +67,7 @@ internal sealed unsafe class SurfacePainter(GpuCache<Mesh, GpuMesh> meshes)
         var calls = 1;
         if (material.Shader.ShowsThrough && material.RenderQueue >= Material.TransparentQueue)
         {
-            PaintSilhouette(item);
-            calls++;
+            calls += PaintSilhouette(item);
         }
 
         SetState(item, material.IsSeeThrough);
@@ -170,12 +171,42 @@ internal sealed unsafe class SurfacePainter(GpuCache<Mesh, GpuMesh> meshes)
         return features;
     }
 
-    private void PaintSilhouette(in DrawItem item)
+    /// <summary>Returns the number of draw calls that it took.</summary>
+    private int PaintSilhouette(in DrawItem item)
     {
         SetState(item, seeThrough: true);
         Gl.DepthFunc(Gl.Greater);
-        Draw(Use(Features.None), item, item.Placement, Silhouette);
+        var (material, program) = (item.Material, Use(Features.None));
+        var calls = 1;
+        if (material.GetFloat(Material.Outline) is > 0 and var width)
+        {
+            Draw(program, item, BroughtForward(item, 1 + width), material.GetColor(Material.OutlineColor).ToVector4());
+            Draw(program, item, BroughtForward(item, 1), material.GetColor(Material.HiddenColor).ToVector4());
+            calls++;
+        }
+        else
+        {
+            Draw(program, item, item.Placement, Silhouette);
+        }
+
         Gl.DepthFunc(Gl.LessOrEqual);
+        return calls;
+    }
+
+    /// <summary>
+    /// Grown about its centre, and brought nearer to the eye by its own size at the same size on the screen: so only what lies
+    /// well before it hides it, and not the ground that it rests on or a rail that it touches.
+    /// </summary>
+    private Matrix4x4 BroughtForward(in DrawItem item, float growth)
+    {
+        var (centre, eye) = (item.Bounds.Center, new Vector3(_view[0].X, _view[0].Y, _view[0].Z));
+        var distance = Vector3.Distance(eye, centre);
+        var half = item.Bounds.Extents;
+        var lead = Math.Min(SilhouetteLead * MathF.Min(half.X, MathF.Min(half.Y, half.Z)), distance / 2);
+        var toward = distance > 0 ? (eye - centre) / distance * lead : Vector3.Zero;
+        return item.Placement * Matrix4x4.CreateTranslation(-centre)
+            * Matrix4x4.CreateScale(growth * (distance - lead) / Math.Max(distance, float.Epsilon))
+            * Matrix4x4.CreateTranslation(centre + toward);
     }
 
     private void PaintText(in DrawItem item, WorldText text, Vector4 tint)

@@ -34,7 +34,10 @@ public static class Device
     public static string Region { get; set; } =
         CultureInfo.InstalledUICulture.Name.Split('-') is [_, .., { Length: 2 } country] ? country.ToUpperInvariant() : "US";
 
-    /// <summary>A desktop counts as connected, since its server may be its own; a test switches it.</summary>
+    /// <summary>
+    /// Whether the game's server can be reached. A desktop with a server of its own is always connected; with a server elsewhere
+    /// the game's probe sets it from the server's answers, and a test may switch it.
+    /// </summary>
     public static Reachability Reachability { get; set; } = Reachability.LocalNetwork;
 
     /// <summary>Set by a host that has an on-screen keyboard, while that covers the lower part of the window.</summary>

@@ -20,6 +20,18 @@ public sealed class Material(Shader shader)
     /// <summary>Float: opacity, under 1 even for an opaque shader.</summary>
     public const string Opacity = "_Trans";
 
+    /// <summary>
+    /// Float: for a shader that shows through, the width of a ring round what is hidden, as a share of the thing's size; 0 for
+    /// none, and then it shows as a pale silhouette.
+    /// </summary>
+    public const string Outline = "_Outline";
+
+    /// <summary>Colour of that ring.</summary>
+    public const string OutlineColor = "_OutlineColor";
+
+    /// <summary>Colour of what is hidden, inside that ring.</summary>
+    public const string HiddenColor = "_HiddenColor";
+
     /// <summary>Float: light of its own, 0 for none.</summary>
     public const string Glow = "_Intensity";
 

@@ -1,10 +1,18 @@
 namespace Quorvane.Engine;
 
+/// <summary>A key that went down or repeated, or text that was typed.</summary>
+public readonly record struct Keystroke(Key Key, string? Text = null)
+{
+    public static Keystroke Typed(string text) => new(default, text);
+}
+
 /// <summary>The pointer and the keys as of this frame. A host or a scripted player feeds them between frames.</summary>
 public static class Input
 {
     private static readonly Queue<(Vector2 Position, bool IsDown)> PointerChanges = [];
     private static readonly List<(Key Key, bool IsDown)> KeyChanges = [];
+    private static readonly List<Keystroke> FedStrokes = [];
+    private static readonly List<Keystroke> Strokes = [];
     private static readonly HashSet<Key> Held = [];
     private static readonly HashSet<Key> Pressed = [];
     private static Vector2 _fedPosition;
@@ -25,6 +33,12 @@ public static class Input
 
     public static string TypedText { get; private set; } = "";
 
+    /// <summary>
+    /// This frame's key presses, repeats and typed text, in the order in which they came, each once: a text field reads these,
+    /// since a fast typist strikes a key twice, or a letter and then a backspace, within one frame.
+    /// </summary>
+    public static IReadOnlyList<Keystroke> Keystrokes => Strokes;
+
     /// <summary>True in the frame in which the key went down or repeated, until someone consumes it.</summary>
     public static bool IsPressed(Key key) => Pressed.Contains(key);
 
@@ -42,9 +56,20 @@ public static class Input
 
     public static void FeedWheel(float notches) => _fedWheel += notches;
 
-    public static void FeedKey(Key key, bool isDown) => KeyChanges.Add((key, isDown));
+    /// <summary>A key that is down already may go down again: that is a repeat.</summary>
+    public static void FeedKey(Key key, bool isDown)
+    {
+        KeyChanges.Add((key, isDown));
+        if (isDown)
+            FedStrokes.Add(new Keystroke(key));
+    }
 
-    public static void FeedText(string text) => _fedText += text;
+    public static void FeedText(string text)
+    {
+        _fedText += text;
+        if (text.Length > 0)
+            FedStrokes.Add(Keystroke.Typed(text));
+    }
 
     internal static void BeginFrame()
     {
@@ -68,6 +93,9 @@ public static class Input
             }
         }
         KeyChanges.Clear();
+        Strokes.Clear();
+        Strokes.AddRange(FedStrokes);
+        FedStrokes.Clear();
         (Wheel, TypedText, _fedWheel, _fedText) = (_fedWheel, _fedText, 0f, "");
     }
 
@@ -82,6 +110,7 @@ public static class Input
     {
         PointerChanges.Clear();
         KeyChanges.Clear();
+        FedStrokes.Clear();
         Held.Clear();
         (_fedPosition, _fedDown, _fedWheel, _fedText, PointerHeld) = (default, false, 0f, "", false);
         BeginFrame();

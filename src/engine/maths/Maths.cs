@@ -53,15 +53,31 @@ public static class Maths
 
     public static float LerpAngle(float from, float to, float t) => from + DeltaAngle(from, to) * Clamp01(t);
 
-    /// <summary>A critically damped spring over one frame; the caller keeps <paramref name="velocity"/> between frames.</summary>
+    /// <summary>
+    /// A critically damped glide over one frame; the caller keeps <paramref name="velocity"/> between frames.
+    /// A glide that would pass its target stops on it with zero speed.
+    /// </summary>
     public static float SmoothDamp(float current, float target, ref float velocity, float smoothTime, float? deltaTime = null)
     {
         var step = deltaTime ?? Time.DeltaTime;
-        var omega = 2f / MathF.Max(smoothTime, 0.0001f);
-        var decay = MathF.Exp(-omega * step);
+        var (omega, decay) = DampFactors(smoothTime, step);
         var offset = current - target;
         var drift = (velocity + omega * offset) * step;
         velocity = (velocity - omega * drift) * decay;
-        return target + (offset + drift) * decay;
+        var result = target + (offset + drift) * decay;
+        if (target - current > 0f == result > target)
+        {
+            velocity = 0f;
+            return target;
+        }
+        return result;
+    }
+
+    /// <summary>ω = 2/T and the decay over a step, by the rational fit of e^-ωΔt that the glides are tuned to.</summary>
+    internal static (float Omega, float Decay) DampFactors(float smoothTime, float step)
+    {
+        var omega = 2f / MathF.Max(smoothTime, 0.0001f);
+        var x = omega * step;
+        return (omega, 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x));
     }
 }

@@ -64,10 +64,21 @@ public static class Vector3Extensions
             return axis != Vector3.Zero ? axis : Vector3.Cross(from, MathF.Abs(from.X) < 0.9f ? Vector3.UnitX : Vector3.UnitY).Normalized;
         }
 
-        public static Vector3 SmoothDamp(
-            Vector3 current, Vector3 target, ref Vector3 velocity, float smoothTime, float? deltaTime = null) => new(
-                Maths.SmoothDamp(current.X, target.X, ref velocity.X, smoothTime, deltaTime),
-                Maths.SmoothDamp(current.Y, target.Y, ref velocity.Y, smoothTime, deltaTime),
-                Maths.SmoothDamp(current.Z, target.Z, ref velocity.Z, smoothTime, deltaTime));
+        /// <summary>The glide of <see cref="Maths.SmoothDamp"/> on each axis; passing the target stops on it with zero speed.</summary>
+        public static Vector3 SmoothDamp(Vector3 current, Vector3 target, ref Vector3 velocity, float smoothTime, float? deltaTime = null)
+        {
+            var step = deltaTime ?? Time.DeltaTime;
+            var (omega, decay) = Maths.DampFactors(smoothTime, step);
+            var offset = current - target;
+            var drift = (velocity + omega * offset) * step;
+            velocity = (velocity - omega * drift) * decay;
+            var result = target + (offset + drift) * decay;
+            if (Vector3.Dot(target - current, result - target) > 0f)
+            {
+                velocity = Vector3.Zero;
+                return target;
+            }
+            return result;
+        }
     }
 }

@@ -37,9 +37,17 @@ public static class CloudScript
         CallHandler.AddToQueue(
             new JobItem<TReturn>(BackendManager.Auth.AuthContext, Script(handlerName, parameter), responseCallback, onError));
 
-    /// <summary>For the quit hooks, after which the queue never runs: sends at once, and holds the program until it has arrived.</summary>
+    /// <summary>
+    /// For the quit hooks, after which the queue never runs: sends at once, and holds the program until it has arrived. A game that
+    /// never signed in has nothing to send.
+    /// </summary>
     public static void ExecuteBeforeQuit(string handlerName, object? parameter)
     {
+        if (BackendManager.Auth.AuthContext.SessionTicket is null)
+        {
+            return;
+        }
+
         BackendClient.ExecuteScript(BackendManager.Auth.AuthContext, Script(handlerName, parameter), _ => { }, _ => { });
         OutsideWork.TryWaitUntilIdle(TimeSpan.FromSeconds(3));
     }

@@ -24,7 +24,8 @@ public static class MatchViews
     public static SceneObject Build(HeaderCurrencyMenu header)
     {
         var steps = RoundStepLayout.Build().As(out RoundStepMenu stepMenu).As(out UIView strip);
-        var backdrop = RoundScoreLayout.Backdrop().As(out UIView leaderboard);
+        var scores = RoundScoreLayout.Build(stepMenu).As(out RoundScoreMenu scoreMenu);
+        var backdrop = RoundScoreLayout.Backdrop(scoreMenu).As(out UIView leaderboard);
         var waiting = WaitingLayout.ForIslands().As(out UIView waitingView);
         var overlay = NewTransitionLayout.Build().As(out UIView overlayView);
         var cover = CoverLayout.Build().As(out UIView coverView);
@@ -46,7 +47,7 @@ public static class MatchViews
         return UI.Layer("Match",
             WaitingLayout.ForPlayers(),
             backdrop,
-            RoundScoreLayout.Build(stepMenu),
+            scores,
             GameplayMenuLayout.Build(),
             waiting,
             overlay,

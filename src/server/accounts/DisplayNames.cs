@@ -1,4 +1,6 @@
 using System.Data.Common;
+using System.Globalization;
+using System.Text;
 
 namespace Quorvane.Server;
 
@@ -8,7 +10,14 @@ internal static class DisplayNames
     private const int PlainAttempts = 4;
     private const int MaxAttempts = 1000;
 
-    private static readonly BlacklistNameHelper Blacklist = new();
+    /// <summary>Letters that show nothing, and are not of a category that says so.</summary>
+    private static readonly HashSet<int> Blanks =
+    [
+        0x034F, 0x115F, 0x1160, 0x17B4, 0x17B5, 0x2800, 0x3164, 0xFFA0,
+        .. Enumerable.Range(0xFE00, 16), .. Enumerable.Range(0xE0100, 240),
+    ];
+
+    public static BlacklistNameHelper Blacklist { get; } = new();
 
     public static Refusal Taken() => new(BriskletErrorCode.NameNotAvailable, "Name not available");
 
@@ -43,11 +52,22 @@ internal static class DisplayNames
     private static BriskletErrorCode? Judge(string? name, GameData data)
     {
         // A name of blanks would read as no row at all on a board, and no text field produces control characters.
-        if (string.IsNullOrWhiteSpace(name) || name.Any(char.IsControl) || !BlacklistNameHelper.NameSizeIsCorrect(name, data.Config))
+        // Characters that show nothing would let two names look the same, or hide one altogether.
+        if (string.IsNullOrWhiteSpace(name) || name.EnumerateRunes().Any(IsInvisible)
+            || !BlacklistNameHelper.NameSizeIsCorrect(name, data.Config))
         {
             return BriskletErrorCode.NameWithInvalidChars;
         }
 
         return Blacklist.isAppropriateName(name, data.Static, out var code) ? null : (BriskletErrorCode)code;
     }
+
+    /// <summary>Format and control characters, every blank but the plain space, and the letters that are drawn as nothing.</summary>
+    public static bool IsInvisible(Rune character) => Blanks.Contains(character.Value) || Rune.GetUnicodeCategory(character) switch
+    {
+        UnicodeCategory.Format or UnicodeCategory.Control or UnicodeCategory.LineSeparator or UnicodeCategory.ParagraphSeparator => true,
+        UnicodeCategory.SpaceSeparator => character.Value != ' ',
+        _ => false,
+    };
+
 }

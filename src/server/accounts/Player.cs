@@ -11,6 +11,9 @@ public sealed class Player
     /// <summary>The theme whose fee is paid and whose result is still to be reported.</summary>
     public string? OpenBattle;
 
+    /// <summary>When the open battle's fee was paid; 0 for one opened before this was kept.</summary>
+    public long OpenBattleAt;
+
     public SettledBattle? LastBattle;
     public bool TutorialBattlePaid;
 

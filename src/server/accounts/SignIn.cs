@@ -10,15 +10,18 @@ internal sealed class SignIn(Backend backend)
     private const int PlayerIdLength = 16;
     private const int MaxLookups = 100;
 
-    public static bool IsCountry(string? code) => code is { Length: 2 } && code.All(char.IsAsciiLetter);
+    // A device id is the guest's password: one that a device makes up has far more than 16 characters.
+    private const int ShortestCustomId = 16;
+    private const int LongestCustomId = 128;
 
     public static bool IsPlayerId(string id) => id.Length == PlayerIdLength && id.All(char.IsAsciiHexDigit);
 
     public static string NewPlayerId() => RandomNumberGenerator.GetHexString(PlayerIdLength);
 
-    public Task<LoginResult> WithCustomIdAsync(CustomIdLogin login) => string.IsNullOrWhiteSpace(login.CustomId)
-        ? throw ApiException.Invalid("The custom id is missing.")
-        : LogInAsync(DeviceProvider, login.CustomId, login.CreateAccount, login.Country);
+    public Task<LoginResult> WithCustomIdAsync(CustomIdLogin login) =>
+        login.CustomId is not { Length: >= ShortestCustomId and <= LongestCustomId } || string.IsNullOrWhiteSpace(login.CustomId)
+            ? throw ApiException.Invalid($"A custom id has {ShortestCustomId} to {LongestCustomId} characters.")
+            : LogInAsync(DeviceProvider, login.CustomId, login.CreateAccount, login.Country);
 
     public async Task<LoginResult> WithPlatformAsync(PlatformLogin login) =>
         await LogInAsync(ProviderOf(login.Platform), await VerifyAsync(login.Platform, login.Token), login.CreateAccount, country: null);
@@ -76,7 +79,7 @@ internal sealed class SignIn(Backend backend)
             var created = create && await IdentityTable.TryAddAsync(db, provider, subject, newId);
             if (created)
             {
-                var home = country is not null && IsCountry(country) ? country : backend.Options.DefaultCountry;
+                var home = Countries.IsCode(country) ? country! : backend.Options.DefaultCountry;
                 await PlayerTable.InsertAsync(db, newId, home.ToUpperInvariant(), backend.Now);
             }
 
@@ -89,7 +92,7 @@ internal sealed class SignIn(Backend backend)
 
             return new LoginResult(
                 id,
-                await Sessions.IssueAsync(db, player),
+                await Sessions.IssueAsync(db, player, backend.Now),
                 created,
                 UnixTime.ToDate(player.CreatedAt),
                 player.PreviousLoginAt is { } previous ? UnixTime.ToDate(previous) : null,

@@ -1,6 +1,9 @@
 namespace Quorvane.Server;
 
-/// <summary>Entry fees and battle rewards. A reported position cannot be verified, so the guard is one payout for each fee.</summary>
+/// <summary>
+/// Entry fees and battle rewards. A reported position cannot be verified, so the guards are one payout for each fee, and a position
+/// reported sooner than a match could have reached it is paid as the last place.
+/// </summary>
 internal static class BattleFunctions
 {
     public static BattleStartResponse Start(Call call, BattleStartRequest request)
@@ -14,6 +17,7 @@ internal static class BattleFunctions
         // A player who quits never reports, so a battle that is still open is simply replaced.
         call.Charge(theme.Fee.Currency, theme.Fee.Amount);
         call.Player.OpenBattle = theme.Id;
+        call.Player.OpenBattleAt = call.Now;
         call.Player.LastBattle = null;
         return new BattleStartResponse { Inventory = call.Player.Inventory };
     }
@@ -24,7 +28,10 @@ internal static class BattleFunctions
     /// <summary>Never refuses: the game repeats this call until it succeeds.</summary>
     public static async Task<BattleEndResponse> EndAsync(Call call, BattleEndRequest request)
     {
-        var rewards = TryClose(call, request.ThemeId) ? await SettleAsync(call, request) : RepeatOrNothing(call, request);
+        var startedAt = call.Player.OpenBattleAt;
+        var rewards = TryClose(call, request.ThemeId)
+            ? await SettleAsync(call, request, CouldHaveReached(call, request, startedAt) ? request.Position : LastPlace(call))
+            : RepeatOrNothing(call, request);
         return new BattleEndResponse { Rewards = rewards, Account = call.Account, Inventory = call.Player.Inventory };
     }
 
@@ -46,8 +53,34 @@ internal static class BattleFunctions
         return true;
     }
 
-    private static async Task<RewardsWon> SettleAsync(Call call, BattleEndRequest request)
+    /// <summary>
+    /// Whether a match can have lasted long enough for the position: a player placed in round r has played r rounds, each at least
+    /// <see cref="Call.ShortestRound"/> long. The tutorial match is not opened here, and is paid only once anyway.
+    /// </summary>
+    private static bool CouldHaveReached(Call call, BattleEndRequest request, long startedAt)
     {
+        if (request.ThemeId == BattleEndRequest.FtueThemeId || startedAt == 0)
+        {
+            return true;
+        }
+
+        var rounds = call.Config.RoundConfiguration;
+        var played = 1;
+        for (var round = 1; round < rounds.PlayersPerGroup.Count; round++)
+        {
+            var players = rounds.PlayersPerGroup[round] * rounds.TotalInitialGroups.ElementAtOrDefault(round);
+            played = request.Position >= 1 && request.Position <= players ? round + 1 : played;
+        }
+
+        return call.Now - startedAt >= played * (long)call.ShortestRound.TotalMilliseconds;
+    }
+
+    private static int LastPlace(Call call) =>
+        call.Config.RoundConfiguration.PlayersPerGroup[0] * call.Config.RoundConfiguration.TotalInitialGroups[0];
+
+    private static async Task<RewardsWon> SettleAsync(Call call, BattleEndRequest reported, int position)
+    {
+        var request = reported with { Position = position };
         var reward = call.Data.BattleReward(request.ThemeId, request.Position);
         if (request.ThemeId == BattleEndRequest.FtueThemeId)
         {
@@ -64,7 +97,7 @@ internal static class BattleFunctions
         var won = payout.Won with { RankPoints = reward.RankPoints };
         await Boards.AddPointsAsync(call, request.ThemeId, reward.RankPoints);
         CountMatch(call, request, won);
-        call.Player.LastBattle = new SettledBattle(request.ThemeId, request.Position, request.IsPlayerPocketed, won);
+        call.Player.LastBattle = new SettledBattle(reported.ThemeId, reported.Position, reported.IsPlayerPocketed, won);
         return won;
     }
 

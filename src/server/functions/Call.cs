@@ -11,6 +11,9 @@ internal sealed record Call(Player Player, GameData Data, DbConnection Db, long 
 
     public int Level => Player.Account.Level.Level;
 
+    /// <inheritdoc cref="ServerOptions.ShortestRound"/>
+    public TimeSpan ShortestRound { get; init; }
+
     /// <summary>The moment that deadlines count from: the client drops milliseconds, and must not think one is over early.</summary>
     public long ThisSecond => Now - (Now % 1000);
 

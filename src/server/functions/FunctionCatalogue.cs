@@ -68,7 +68,7 @@ internal sealed class FunctionCatalogue
         };
         _functions = new()
         {
-            [CloudFunctions.RegisterReplay] = Run<RegisterReplayRequest, EmptyResult>((_, request) => ghosts.RegisterAsync(request)),
+            [CloudFunctions.RegisterReplay] = Run<RegisterReplayRequest, EmptyResult>(ghosts.RegisterAsync),
             [CloudFunctions.GetRanksFinalResult] =
                 View<DataVersionRequest, FinalRanksResponse>((call, _) => RankFunctions.GetFinalResultAsync(call)),
         };

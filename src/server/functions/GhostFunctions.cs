@@ -31,7 +31,7 @@ internal sealed class GhostFunctions(Backend backend)
         return new GhostsResponse { Ghosts = ghosts };
     });
 
-    public async Task<EmptyResult> RegisterAsync(RegisterReplayRequest request)
+    public async Task<EmptyResult> RegisterAsync(string playerId, RegisterReplayRequest request)
     {
         var island = IslandOf(request.island);
         var replay = request.value;
@@ -62,7 +62,14 @@ internal sealed class GhostFunctions(Backend backend)
             ClubLevel = replay.clubLevel,
             Difficulty = shots <= seeds.FewestShots ? GhostDifficulty.Hard : GhostDifficulty.Easy,
         };
-        await backend.Database.WriteAsync(db => ReplayTable.AddAsync(db, island.Id, _data.Version, ghost, backend.Now));
+        // A player's newer rounds replace their older ones, so that no one player fills a seat however much they upload.
+        var added = await backend.Database.WriteAsync(db => ReplayTable.TryAddAsync(
+            db, island.Id, _data.Version, ghost, playerId, backend.Options.GhostsPerPlayerAndSeat, backend.Now));
+        if (!added)
+        {
+            throw Refusal.WrongState("The round is among the ghosts already.");
+        }
+
         return new EmptyResult();
     }
 

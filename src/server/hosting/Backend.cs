@@ -22,9 +22,19 @@ internal sealed class Backend(ServerOptions options, GameData data, Database dat
             throw new ServerStartException($"The oldest version \"{oldest}\" is not a version such as 1.2.0.");
         }
 
-        if (!SignIn.IsCountry(options.DefaultCountry))
+        if (!Countries.IsCode(options.DefaultCountry))
         {
-            throw new ServerStartException($"The default country \"{options.DefaultCountry}\" is not two letters.");
+            throw new ServerStartException($"The default country \"{options.DefaultCountry}\" is not a two-letter country code.");
+        }
+
+        if (options.CallsInFlightPerPlayer < 1)
+        {
+            throw new ServerStartException($"A player needs room for at least one call in flight, not {options.CallsInFlightPerPlayer}.");
+        }
+
+        if (options.TicketIdleTime <= TimeSpan.Zero || options.ShortestRound < TimeSpan.Zero || options.GhostsPerPlayerAndSeat < 1)
+        {
+            throw new ServerStartException("The ticket idle time and the ghosts per player must be above 0, the shortest round 0 or more.");
         }
 
         var loading = Task.Run(() => GameData.Load(options.ContentDirectory, options.AdjustStaticData));
@@ -69,5 +79,8 @@ internal sealed class Backend(ServerOptions options, GameData data, Database dat
     });
 
     private Call NewCall(DbConnection db, PlayerRow? row) =>
-        new(row?.ReadState() ?? throw Refusal.WrongState("The player has no game data yet."), data, db, Now, Dice());
+        new(row?.ReadState() ?? throw Refusal.WrongState("The player has no game data yet."), data, db, Now, Dice())
+        {
+            ShortestRound = options.ShortestRound,
+        };
 }

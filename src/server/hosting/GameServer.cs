@@ -1,4 +1,5 @@
 using System.Net.Sockets;
+using Dapper;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.Extensions.Configuration;
@@ -37,6 +38,11 @@ public sealed class GameServer : IAsyncDisposable, IDisposable
     /// <exception cref="ServerStartException">An option, the static data, the database or the address is unusable.</exception>
     public static Task<GameServer> StartAsync(ServerOptions options) => Task.Run(async () =>
     {
+        if (options.Rooms.Problem() is { } problem)
+        {
+            throw new ServerStartException(problem);
+        }
+
         var opening = Task.Run(() => Backend.OpenAsync(options));
         var app = BuildHost(options);
         GameServer? server = null;
@@ -69,9 +75,14 @@ public sealed class GameServer : IAsyncDisposable, IDisposable
 
     private static void MapRoutes(WebApplication app, Backend backend)
     {
-        var sessions = new Sessions(backend.Database);
+        var sessions = new Sessions(backend);
         new HttpApi(backend, sessions).Map(app);
-        app.MapRooms(new RoomServer(backend.Options.Clock, sessions.FindPlayerAsync));
+        app.MapRooms(new RoomServer(backend.Options.Clock, FindMemberAsync, backend.Options.Rooms));
+
+        async Task<RoomServer.Account?> FindMemberAsync(string ticket) => await sessions.FindPlayerAsync(ticket) is { } id
+            ? new RoomServer.Account(id, await backend.Database.ReadAsync(db =>
+                db.ExecuteScalarAsync<string?>("SELECT name FROM players WHERE id = @id", new { id })))
+            : null;
     }
 
     private static WebApplication BuildHost(ServerOptions options)

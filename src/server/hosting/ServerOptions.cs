@@ -32,6 +32,29 @@ public sealed record ServerOptions
 
     public string DefaultCountry { get; init; } = FallbackCountry;
 
+    /// <summary>What the match rooms let each client, account and address hold, and all of them together.</summary>
+    public RoomLimits Rooms { get; init; } = new();
+
+    /// <summary>
+    /// How many calls of one player, or under one ticket, or logins of one device, may be in flight. They wait their turn in memory and are answered one
+    /// after another; any more are refused at once. Waiting costs the server far less than a storm of refusals sent again.
+    /// </summary>
+    public int CallsInFlightPerPlayer { get; init; } = 10_000;
+
+    /// <summary>
+    /// An idle ticket expires after this. A running game never signs in again, so this is far longer than a game stays open unused.
+    /// </summary>
+    public TimeSpan TicketIdleTime { get; init; } = TimeSpan.FromDays(30);
+
+    /// <summary>
+    /// The least time that one round of a match takes, from the battle's start: its countdown and the quickest hole. A battle that
+    /// ends sooner than its reported position allows is paid as the last place.
+    /// </summary>
+    public TimeSpan ShortestRound { get; init; } = TimeSpan.FromSeconds(8);
+
+    /// <summary>How many of a seat's uploaded ghosts one player may hold at a time; a newer upload replaces their oldest.</summary>
+    public int GhostsPerPlayerAndSeat { get; init; } = 2;
+
     /// <summary>The test groups that this server's players are in.</summary>
     public IReadOnlyList<TestVariable> TestVariables { get; init; } = [];
 

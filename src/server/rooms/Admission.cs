@@ -11,6 +11,9 @@ internal readonly record struct Admission(Seat? Seat, RoomRefusal Refusal)
         RoomRefusal.NotFound => "There is no room of that name.",
         RoomRefusal.Closed => "The room is closed.",
         RoomRefusal.Full => "The room is full.",
+        RoomRefusal.TooManyRooms => "This player holds too many rooms that nobody has joined.",
+        RoomRefusal.TooManyNames => "Too many room names were tried in vain. Wait a minute.",
+        RoomRefusal.ServerFull => "The server has no room for more now.",
         _ => "No seat is kept for this player.",
     };
 

@@ -5,12 +5,34 @@ namespace Quorvane.Server;
 // Coming, going and coming back. The seats are kept in actor order, and there is a master exactly while a member is active.
 internal sealed partial class Room
 {
-    private static readonly TimeSpan LongestLifetime = TimeSpan.FromMinutes(10);
-
-    private readonly TimeSpan _playerTtl = Lifetime(options.PlayerTtlMilliseconds);
-    private readonly TimeSpan _emptyTtl = Lifetime(options.EmptyRoomTtlMilliseconds);
+    private readonly TimeSpan _playerTtl = Lifetime(options.PlayerTtlMilliseconds, guard.SeatLifetime);
+    private readonly TimeSpan _emptyTtl = Lifetime(options.EmptyRoomTtlMilliseconds, guard.EmptyRoomLifetime);
     private TimeSpan? _emptySince;
     private int _lastActor;
+
+    // The creator's account and address answer for the room until another joins it; then the room is a real meeting.
+    private string? _creatorAccount;
+    private string? _creatorAddress;
+    private bool _isOver;
+
+    /// <summary>Whether no other account has joined the room yet.</summary>
+    private bool IsUnmet => _creatorAccount is not null;
+
+    /// <summary>Seats the creator, whose account and address have already been counted for the room.</summary>
+    public Admission Open(Visitor creator, EncodedTable playerProperties)
+    {
+        lock (_lock)
+        {
+            (_creatorAccount, _creatorAddress) = (creator.Account, creator.Address);
+            var admission = Join(creator, playerProperties, RoomEntry.Create);
+            if (admission.Seat is null)
+            {
+                End();
+            }
+
+            return admission;
+        }
+    }
 
     public Admission Join(Visitor visitor, EncodedTable playerProperties, RoomEntry entry)
     {
@@ -26,15 +48,23 @@ internal sealed partial class Room
                 return RoomRefusal.Closed;
             }
 
+            var size = playerProperties.Size();
             var isFull = _attributes.MaxPlayers > 0 && _seats.Count >= _attributes.MaxPlayers;
-            if (isFull || _lastActor >= RoomProtocol.MaxActor || _stateBytes + playerProperties.Size() > MaxStateBytes)
+            if (isFull || _lastActor >= RoomProtocol.MaxActor || _stateBytes + size > guard.RoomBytes)
             {
                 return RoomRefusal.Full;
             }
 
+            if (!guard.Budget.TryTake(RoomGuard.SeatOverhead + size))
+            {
+                return RoomRefusal.ServerFull;
+            }
+
+            MeetIfOther(visitor);
             var seat = new Seat(this, ++_lastActor, visitor, playerProperties);
             _seats.Add(seat);
-            _stateBytes += playerProperties.Size();
+            _stateBytes += size;
+            _heldBytes += RoomGuard.SeatOverhead + size;
             Publish(new PlayerEntered(_history.Next, seat.Member), except: seat);
             seat.Acknowledged = _history.Last;
             ShowIn(seat, visitor.Connection, entry);
@@ -56,9 +86,10 @@ internal sealed partial class Room
     {
         lock (_lock)
         {
+            // What the member has acknowledged it has, even if it asks for it again.
             if (!Sweep()
                 || _seats.Find(kept => kept.IsClaimedBy(visitor, request.Token)) is not { } seat
-                || !_history.HasAllAfter(request.Acknowledged))
+                || Math.Max(request.Acknowledged, seat.Acknowledged) is var after && !_history.HasAllAfter(after))
             {
                 return RoomRefusal.NoSeat;
             }
@@ -77,7 +108,7 @@ internal sealed partial class Room
             }
 
             ShowIn(seat, visitor.Connection, RoomEntry.Rejoin);
-            foreach (var frame in _history.FramesAfter(request.Acknowledged, seat))
+            foreach (var frame in _history.FramesAfter(after, seat))
             {
                 visitor.Connection.Send(frame);
             }
@@ -113,12 +144,49 @@ internal sealed partial class Room
                 }
             }
 
-            return _emptySince is not { } since || now < since + _emptyTtl;
+            if (_emptySince is { } since && now >= since + _emptyTtl)
+            {
+                End();
+            }
+
+            return !_isOver;
         }
     }
 
-    private static TimeSpan Lifetime(int milliseconds) =>
-        TimeSpan.FromMilliseconds(Math.Min(milliseconds, LongestLifetime.TotalMilliseconds));
+    private static TimeSpan Lifetime(int milliseconds, TimeSpan longest) =>
+        TimeSpan.FromMilliseconds(Math.Min(milliseconds, longest.TotalMilliseconds));
+
+    private void MeetIfOther(Visitor visitor)
+    {
+        if (IsUnmet && visitor.Account != _creatorAccount)
+        {
+            guard.RoomsOfAccounts.Remove(_creatorAccount);
+            _creatorAccount = null;
+        }
+
+        if (_creatorAddress is not null && visitor.Address != _creatorAddress)
+        {
+            guard.RoomsOfAddresses.Remove(_creatorAddress);
+            _creatorAddress = null;
+        }
+    }
+
+    /// <summary>Gives back all that the room holds. Nobody can enter it after this.</summary>
+    private void End()
+    {
+        if (_isOver)
+        {
+            return;
+        }
+
+        _isOver = true;
+        _history.Close();
+        guard.Budget.Give(_heldBytes);
+        _heldBytes = 0;
+        guard.RoomsOfAccounts.Remove(_creatorAccount);
+        guard.RoomsOfAddresses.Remove(_creatorAddress);
+        (_creatorAccount, _creatorAddress) = (null, null);
+    }
 
     private bool HasLobbyProperty(KeyValuePair<string, byte[]> wanted) =>
         options.LobbyKeys.Contains(wanted.Key) && properties.TryGetValue(wanted.Key, out var value) && value.SequenceEqual(wanted.Value);
@@ -146,7 +214,10 @@ internal sealed partial class Room
         else
         {
             _seats.Remove(seat);
-            _stateBytes -= seat.Member.Properties.Size();
+            var size = seat.Member.Properties.Size();
+            _stateBytes -= size;
+            _heldBytes -= RoomGuard.SeatOverhead + size;
+            guard.Budget.Give(RoomGuard.SeatOverhead + size);
         }
 
         // Peers rank a leaver last for good and a rejoiner does not, so a lost link is not reported while its member may return.
@@ -155,6 +226,12 @@ internal sealed partial class Room
         {
             seat.IsReportedGone = true;
             Publish(new PlayerLeft(_history.Next, seat.Actor), except: seat);
+        }
+
+        // Nobody else ever came and no match has begun, so nothing is lost: the name is free at once for another room.
+        if (IsUnmet && _master is null && _attributes.IsOpen)
+        {
+            End();
         }
     }
 

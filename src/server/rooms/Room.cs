@@ -7,16 +7,21 @@ namespace Quorvane.Server;
 /// One room's shared state and relay. Every operation runs whole under one lock and queues its notices before it lets go,
 /// so all members see one order. The clients' agreement on list and ranking rests on that.
 /// </summary>
-internal sealed partial class Room(string name, RoomOptions options, EncodedTable properties, RoomClock clock)
+internal sealed partial class Room(string name, RoomOptions options, EncodedTable properties, RoomClock clock, RoomGuard guard)
 {
-    // The rest of a frame is left for the members' names, so that a snapshot always fits.
-    private const int MaxStateBytes = RoomProtocol.MaxFrameBytes - (512 << 10);
+    // The match flow's take-over: a member that has lost the focus publishes it, and the next one in line claims the role.
+    private const string OutOfFocusKey = "outoffocus";
+
+    private static readonly byte[] IsTrue = RoomValues.Encode(true);
 
     private readonly Lock _lock = new();
     private readonly List<Seat> _seats = [];
-    private readonly RoomHistory _history = new();
+    private readonly RoomHistory _history = new(guard.HistoryBytes, guard.Budget);
     private RoomAttributes _attributes = new(options.IsOpen, options.IsVisible, options.MaxPlayers);
     private int _stateBytes = properties.Size();
+
+    // All that the room has taken from the budget, except its history.
+    private long _heldBytes = RoomGuard.RoomOverhead + properties.Size();
     private Seat? _master;
 
     /// <summary>Carries out a member's request, unless the seat has since passed to another link.</summary>
@@ -43,7 +48,7 @@ internal sealed partial class Room(string name, RoomOptions options, EncodedTabl
                     Store(set.Changes, seat.Member.Properties);
                     Publish(new PlayerPropertiesChanged(_history.Next, seat.Actor, set.Changes));
                     break;
-                case SetAttributes set:
+                case SetAttributes set when seat == _master:
                     var (isOpen, isVisible, maxPlayers) = _attributes;
                     _attributes = new(set.IsOpen ?? isOpen, set.IsVisible ?? isVisible, set.MaxPlayers ?? maxPlayers);
                     Broadcast(new AttributesChanged(_attributes));
@@ -57,10 +62,10 @@ internal sealed partial class Room(string name, RoomOptions options, EncodedTabl
                 case RaiseEvent raise:
                     Broadcast(new Event(raise.Code, raise.Payload, seat.Actor), raise.IncludesSender ? null : seat, raise.Group);
                     break;
-                case ClaimMaster when _master != seat:
+                case ClaimMaster when _master != seat && IsMasterAbsent():
                     SwitchMaster(seat);
                     break;
-                case CloseConnection close when _master == seat && _seats.Find(other => other.Actor == close.Actor) is { } target:
+                case CloseConnection close when _master == seat && _seats.Find(other => other.Actor == close.Actor) is { IsActive: true } target:
                     target.Connection?.Close(DisconnectedCause.DisconnectByServerLogic, "Removed by the room's master.");
                     Depart(target, Departure.ForGood);
                     break;
@@ -68,15 +73,29 @@ internal sealed partial class Room(string name, RoomOptions options, EncodedTabl
         }
     }
 
+    /// <summary>
+    /// Only where the match flow's take-over can need the role: the master is gone, is away, or has said that it lost the focus.
+    /// A claim at any other time is ignored, so that no member can take the room from a master that is playing.
+    /// </summary>
+    private bool IsMasterAbsent() =>
+        _master is not { IsActive: true } master
+        || (master.Member.Properties.TryGetValue(OutOfFocusKey, out var value) && value.AsSpan().SequenceEqual(IsTrue));
+
     private void Store(EncodedTable changes, EncodedTable target)
     {
         var growth = target.GrowthBy(changes);
-        if (_stateBytes + growth > MaxStateBytes || !target.HasKeysLeftFor(changes))
+        if (_stateBytes + growth > guard.RoomBytes || !target.HasKeysLeftFor(changes))
         {
             throw new InvalidDataException("The room's properties would grow too large.");
         }
 
+        if (!guard.Budget.TryTake(growth))
+        {
+            throw new InvalidDataException("The server has no room for more properties now.");
+        }
+
         _stateBytes += growth;
+        _heldBytes += growth;
         target.Merge(changes);
     }
 

@@ -6,26 +6,25 @@ namespace Quorvane.Server;
 /// <summary>
 /// One client's socket. Sending only queues, so a slow reader never holds up its room; one that falls too far behind is cut off.
 /// </summary>
-internal sealed class RoomConnection : IDisposable
+internal sealed class RoomConnection : IDisposable, RoomProtocol.IFrameMeter
 {
-    // Enough for a rejoin: the largest snapshot and the whole history.
-    private const int MaxBacklogBytes = 16 << 20;
-
     private readonly WebSocket _socket;
     private readonly RoomClock _clock;
+    private readonly RoomGuard _guard;
     private readonly Channel<byte[]> _outbox = Channel.CreateUnbounded<byte[]>(new() { SingleReader = true });
     private readonly CancellationTokenSource _aborted = new();
-    private readonly Allowance _frames = new(perSecond: 500, burst: 4000);
-    private readonly Allowance _bytes = new(perSecond: 1 << 20, burst: 2 * RoomProtocol.MaxFrameBytes);
     private readonly Task _writing;
+    private LinkRate _rate;
     private Farewell? _farewell;
     private long _backlogBytes;
     private long _lastHeardTicks;
 
-    public RoomConnection(WebSocket socket, RoomClock clock)
+    public RoomConnection(WebSocket socket, RoomClock clock, RoomGuard guard)
     {
         _socket = socket;
         _clock = clock;
+        _guard = guard;
+        _rate = new LinkRate(guard.FrameBytes);
         _lastHeardTicks = clock.Now.Ticks;
         _writing = WriteAsync();
     }
@@ -40,7 +39,7 @@ internal sealed class RoomConnection : IDisposable
     {
         try
         {
-            var (request, size) = await RoomProtocol.ReceiveAsync<RoomRequest>(_socket, maxBytes, _aborted.Token);
+            var (request, _) = await RoomProtocol.ReceiveAsync<RoomRequest>(_socket, maxBytes, _aborted.Token, this);
             if (request is null || IsClosing)
             {
                 return null;
@@ -48,7 +47,7 @@ internal sealed class RoomConnection : IDisposable
 
             var now = _clock.Now;
             Volatile.Write(ref _lastHeardTicks, now.Ticks);
-            if (!_frames.TrySpend(1, now) || !_bytes.TrySpend(size, now))
+            if (!_rate.TrySpendFrame(now))
             {
                 throw new InvalidDataException("Too much was sent too fast.");
             }
@@ -61,11 +60,30 @@ internal sealed class RoomConnection : IDisposable
         }
     }
 
+    /// <summary>From now on the link spends from the allowance of its account, shared with the account's other links.</summary>
+    public void ShareRate(LinkRate rate) => _rate = rate;
+
+    void RoomProtocol.IFrameMeter.Arrived(int bytes)
+    {
+        if (!_rate.TrySpendBytes(bytes, _clock.Now))
+        {
+            throw new InvalidDataException("Too much was sent too fast.");
+        }
+    }
+
+    void RoomProtocol.IFrameMeter.Holding(int bytes)
+    {
+        if (!_guard.Budget.TryTake(bytes))
+        {
+            throw new InvalidDataException("The server has no room for so large a frame now.");
+        }
+    }
+
     public void Send(RoomNotice notice) => Send(RoomProtocol.Encode(notice));
 
     public void Send(byte[] frame)
     {
-        if (Interlocked.Add(ref _backlogBytes, frame.Length) > MaxBacklogBytes)
+        if (Interlocked.Add(ref _backlogBytes, frame.Length) > _guard.BacklogBytes)
         {
             Abort();
         }

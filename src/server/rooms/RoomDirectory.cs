@@ -1,7 +1,7 @@
 namespace Quorvane.Server;
 
 /// <summary>The rooms of this server by name, oldest first. Its lock is always taken before a room's, never after.</summary>
-internal sealed class RoomDirectory(RoomClock clock)
+internal sealed class RoomDirectory(RoomClock clock, RoomGuard guard)
 {
     private readonly Lock _lock = new();
     private readonly OrderedDictionary<string, Room> _rooms = new(StringComparer.OrdinalIgnoreCase);
@@ -26,9 +26,39 @@ internal sealed class RoomDirectory(RoomClock clock)
                 return RoomRefusal.NameInUse;
             }
 
-            var room = new Room(request.Name, request.Options, request.Properties, clock);
-            _rooms.Add(request.Name, room);
-            return room.Join(visitor, request.PlayerProperties, RoomEntry.Create);
+            var size = request.Properties.Size();
+            if (size > guard.RoomBytes)
+            {
+                return RoomRefusal.Full;
+            }
+
+            if (!guard.RoomsOfAccounts.TryAdd(visitor.Account))
+            {
+                return RoomRefusal.TooManyRooms;
+            }
+
+            if (!guard.RoomsOfAddresses.TryAdd(visitor.Address))
+            {
+                guard.RoomsOfAccounts.Remove(visitor.Account);
+                return RoomRefusal.TooManyRooms;
+            }
+
+            if (!guard.Budget.TryTake(RoomGuard.RoomOverhead + size))
+            {
+                guard.RoomsOfAccounts.Remove(visitor.Account);
+                guard.RoomsOfAddresses.Remove(visitor.Address);
+                return RoomRefusal.ServerFull;
+            }
+
+            // From here on the room gives all of it back when it ends, even if its creator cannot be seated.
+            var room = new Room(request.Name, request.Options, request.Properties, clock, guard);
+            var admission = room.Open(visitor, request.PlayerProperties);
+            if (admission.Seat is not null)
+            {
+                _rooms.Add(request.Name, room);
+            }
+
+            return admission;
         }
     }
 

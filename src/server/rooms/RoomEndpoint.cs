@@ -1,3 +1,5 @@
+using System.Net;
+using System.Net.Sockets;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
 
@@ -21,7 +23,60 @@ public static class RoomEndpoint
 
             var version = int.TryParse(context.Request.Query[RoomProtocol.VersionParameter], out var given) ? given : 0;
             using var socket = await context.WebSockets.AcceptWebSocketAsync();
-            await rooms.ServeAsync(socket, version, app.Lifetime.ApplicationStopping);
+            await rooms.ServeAsync(socket, version, AddressOf(context), app.Lifetime.ApplicationStopping);
         });
+    }
+
+    /// <summary>
+    /// The network that a client is on, for the limits per address. A proxy on this machine names the client in X-Forwarded-For,
+    /// and only such a proxy is believed. A program on this machine that comes from its usual loopback address, without naming
+    /// a client, stands for no one in particular; the rest of 127.0.0.0/8 counts as addresses of their own.
+    /// </summary>
+    internal static string? AddressOf(HttpContext context)
+    {
+        var peer = context.Connection.RemoteIpAddress;
+        if (peer is null)
+        {
+            return null;
+        }
+
+        if (peer.IsIPv4MappedToIPv6)
+        {
+            peer = peer.MapToIPv4();
+        }
+
+        if (IPAddress.IsLoopback(peer))
+        {
+            // The proxy adds the address that it saw last, after whatever the client claimed.
+            var forwarded = context.Request.Headers["X-Forwarded-For"].ToString().Split(',')[^1].Trim();
+            if (IPAddress.TryParse(forwarded, out var client) && !IPAddress.IsLoopback(client))
+            {
+                peer = client;
+            }
+            else if (peer.Equals(IPAddress.Loopback) || peer.Equals(IPAddress.IPv6Loopback))
+            {
+                return null;
+            }
+        }
+
+        return NetworkOf(peer);
+    }
+
+    /// <summary>An IPv6 host commonly holds a whole /64, so that is what counts as one address.</summary>
+    private static string NetworkOf(IPAddress address)
+    {
+        if (address.IsIPv4MappedToIPv6)
+        {
+            address = address.MapToIPv4();
+        }
+
+        if (address.AddressFamily != AddressFamily.InterNetworkV6)
+        {
+            return address.ToString();
+        }
+
+        var bytes = address.GetAddressBytes();
+        Array.Clear(bytes, 8, 8);
+        return new IPAddress(bytes) + "/64";
     }
 }

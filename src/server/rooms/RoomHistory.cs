@@ -1,12 +1,14 @@
 namespace Quorvane.Server;
 
-/// <summary>The numbered notices of a room that some member has not acknowledged yet, kept for its rejoin.</summary>
-internal sealed class RoomHistory
+/// <summary>
+/// The numbered notices of a room that some member has not acknowledged yet, kept for its rejoin. The oldest go first when the
+/// room's share is used up; all go when the server's budget is, and then only members that have everything can rejoin.
+/// </summary>
+internal sealed class RoomHistory(int maxBytes, RoomBudget budget)
 {
-    private const int MaxBytes = 8 << 20;
-
     private readonly Queue<Entry> _entries = new();
     private long _bytes;
+    private bool _isClosed;
 
     public long Last { get; private set; }
 
@@ -15,9 +17,16 @@ internal sealed class RoomHistory
     /// <summary>Adds the frame numbered <see cref="Next"/>. A member's own coming and going is kept from it.</summary>
     public void Add(byte[] frame, Seat? hiddenFrom)
     {
-        _entries.Enqueue(new Entry(++Last, frame, hiddenFrom));
+        Last++;
+        if (_isClosed || frame.Length > maxBytes || !budget.TryTake(frame.Length))
+        {
+            Clear();
+            return;
+        }
+
+        _entries.Enqueue(new Entry(Last, frame, hiddenFrom));
         _bytes += frame.Length;
-        while (_bytes > MaxBytes)
+        while (_bytes > maxBytes)
         {
             DropOldest();
         }
@@ -36,7 +45,26 @@ internal sealed class RoomHistory
     public IEnumerable<byte[]> FramesAfter(long sequence, Seat reader) =>
         _entries.Where(entry => entry.Sequence > sequence && entry.HiddenFrom != reader).Select(entry => entry.Frame);
 
-    private void DropOldest() => _bytes -= _entries.Dequeue().Frame.Length;
+    /// <summary>Gives everything back, for good.</summary>
+    public void Close()
+    {
+        _isClosed = true;
+        Clear();
+    }
+
+    private void Clear()
+    {
+        budget.Give(_bytes);
+        _bytes = 0;
+        _entries.Clear();
+    }
+
+    private void DropOldest()
+    {
+        var frame = _entries.Dequeue().Frame;
+        _bytes -= frame.Length;
+        budget.Give(frame.Length);
+    }
 
     private readonly record struct Entry(long Sequence, byte[] Frame, Seat? HiddenFrom);
 }

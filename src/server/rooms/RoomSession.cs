@@ -3,12 +3,20 @@ using static Quorvane.Contracts.RoomRequest;
 namespace Quorvane.Server;
 
 /// <summary>One client's conversation, from its hello to its goodbye. Its requests are handled one at a time, in order.</summary>
-internal sealed class RoomSession(RoomConnection connection, RoomDirectory rooms, RoomClock clock, RoomServer.TicketCheck checkTicket)
+internal sealed class RoomSession(
+    RoomConnection connection, RoomDirectory rooms, RoomClock clock, RoomGuard guard, string? address, RoomServer.TicketCheck checkTicket)
 {
-    // Only a member of a room has a reason to send a large frame.
+    // A hello holds a name and a ticket; only a member of a room has a reason to send a large frame.
+    private const int MaxHelloBytes = 4 << 10;
     private const int MaxLobbyFrameBytes = 64 << 10;
 
+    private static readonly TimeSpan GraceAfterFarewell = TimeSpan.FromSeconds(1);
+
+    private readonly TimeSpan _openedAt = clock.Now;
     private volatile Seat? _seat;
+    private volatile bool _isSignedIn;
+    private volatile bool _isToldToSignIn;
+    private string? _account;
     private long _handled;
 
     public async Task RunAsync(int protocolVersion)
@@ -36,14 +44,22 @@ internal sealed class RoomSession(RoomConnection connection, RoomDirectory rooms
         finally
         {
             Leave(Departure.LostLink);
+            guard.LinksOfAccounts.Remove(_account);
         }
 
         await connection.FinishAsync();
     }
 
+    /// <summary>Ends a link that has gone silent, or that has not signed in within its time.</summary>
     public void DropIfSilent()
     {
-        if (connection.IsSilent)
+        var age = clock.Now - _openedAt;
+        if (!_isSignedIn && age >= guard.SignInTime && !_isToldToSignIn)
+        {
+            _isToldToSignIn = true;
+            connection.Close(DisconnectedCause.InvalidAuthentication, "A link must begin with a valid ticket.");
+        }
+        else if (connection.IsSilent || (_isToldToSignIn && age >= guard.SignInTime + GraceAfterFarewell))
         {
             Leave(Departure.LostLink);
             connection.Abort();
@@ -60,20 +76,39 @@ internal sealed class RoomSession(RoomConnection connection, RoomDirectory rooms
             return null;
         }
 
-        if (await ReceiveAsync() is not Hello hello || await checkTicket(hello.Ticket) is not { } account)
+        if (await ReceiveAsync() is not Hello hello || _isToldToSignIn || await checkTicket(hello.Ticket) is not { } account)
         {
             End(DisconnectedCause.InvalidAuthentication, "A link must begin with a valid ticket.");
             return null;
         }
 
+        if (!guard.LinksOfAccounts.TryAdd(account.Id))
+        {
+            End(DisconnectedCause.MaxCcuReached, "This account has too many links to the rooms.");
+            return null;
+        }
+
+        _account = account.Id;
+        _isSignedIn = true;
+        connection.ShareRate(guard.RateOf(account.Id));
         connection.Send(new RoomNotice.Welcome());
-        return new Visitor(connection, account, hello.NickName);
+        return new Visitor(connection, account.Id, NameOf(account, hello.NickName), address);
     }
+
+    /// <summary>
+    /// Members are known to each other by the name that their account has. An account without one keeps a guest name of the
+    /// game's own form, and gets one otherwise.
+    /// </summary>
+    private static string NameOf(RoomServer.Account account, string asked) =>
+        account.Name is { Length: > 0 } name ? name
+        : asked is ['G', 'u', 'e', 's', 't', >= '1' and <= '9', >= '0' and <= '9', >= '0' and <= '9', >= '0' and <= '9'] ? asked
+        : $"Guest{Random.Shared.Next(1000, 10000)}";
 
     private ValueTask<RoomRequest?> ReceiveAsync()
     {
         _handled++;
-        return connection.ReceiveAsync(_seat is null ? MaxLobbyFrameBytes : RoomProtocol.MaxFrameBytes);
+        var maxBytes = !_isSignedIn ? MaxHelloBytes : _seat is null ? MaxLobbyFrameBytes : guard.FrameBytes;
+        return connection.ReceiveAsync(maxBytes);
     }
 
     private void Handle(RoomRequest request, Visitor visitor)
@@ -86,18 +121,19 @@ internal sealed class RoomSession(RoomConnection connection, RoomDirectory rooms
                 connection.Send(new RoomNotice.Pong(ping.SentAt, _handled, unchecked((int)(long)now.TotalMilliseconds), now.TotalSeconds));
                 break;
             case Create create:
-                Enter(RoomEntry.Create, () => rooms.Create(visitor, create));
+                Enter(RoomEntry.Create, visitor, () => rooms.Create(visitor, create));
                 break;
             case JoinRandom join:
-                Enter(RoomEntry.JoinRandom, () => rooms.JoinRandom(visitor, join));
+                Enter(RoomEntry.JoinRandom, visitor, () => rooms.JoinRandom(visitor, join));
                 break;
             case Join join:
                 Enter(
                     RoomEntry.Join,
+                    visitor,
                     () => rooms.Find(join.Name)?.Join(visitor, join.PlayerProperties, RoomEntry.Join) ?? RoomRefusal.NotFound);
                 break;
             case Rejoin rejoin:
-                Enter(RoomEntry.Rejoin, () => rooms.Find(rejoin.Name)?.Rejoin(visitor, rejoin) ?? RoomRefusal.NotFound);
+                Enter(RoomEntry.Rejoin, visitor, () => rooms.Find(rejoin.Name)?.Rejoin(visitor, rejoin) ?? RoomRefusal.NotFound);
                 break;
             case LeaveAsInactive when _seat is not null:
                 Leave(Departure.Inactive);
@@ -110,17 +146,26 @@ internal sealed class RoomSession(RoomConnection connection, RoomDirectory rooms
         }
     }
 
-    private void Enter(RoomEntry entry, Func<Admission> ask)
+    private void Enter(RoomEntry entry, Visitor visitor, Func<Admission> ask)
     {
-        var admission = _seat is null ? ask() : RoomRefusal.AlreadyInRoom;
+        // Whether a name is there must not be learnt faster than rooms come and go, or private rooms could be found by trying.
+        var byName = entry != RoomEntry.JoinRandom;
+        var now = clock.Now;
+        var admission = _seat is not null ? RoomRefusal.AlreadyInRoom
+            : byName && !guard.MayTryNames(visitor, now) ? RoomRefusal.TooManyNames
+            : ask();
         if (admission.Seat is { } seat)
         {
             _seat = seat;
+            return;
         }
-        else
+
+        if (byName && admission.Refusal is RoomRefusal.NotFound or RoomRefusal.NameInUse or RoomRefusal.NoSeat)
         {
-            connection.Send(new RoomNotice.Refused(entry, admission.Refusal, admission.Explanation));
+            guard.MissedName(visitor, now);
         }
+
+        connection.Send(new RoomNotice.Refused(entry, admission.Refusal, admission.Explanation));
     }
 
     private void End(DisconnectedCause cause, string reason)

@@ -2,8 +2,11 @@ using System.Security.Cryptography;
 
 namespace Quorvane.Server;
 
-/// <summary>A client that has shown its ticket.</summary>
-internal sealed record Visitor(RoomConnection Connection, string Account, string NickName);
+/// <summary>
+/// A client that has shown its ticket, under its account's own name. The address is that of its network, or null where the
+/// address stands for no one in particular.
+/// </summary>
+internal sealed record Visitor(RoomConnection Connection, string Account, string NickName, string? Address);
 
 /// <summary>The ways out of a room.</summary>
 internal enum Departure
@@ -16,9 +19,11 @@ internal enum Departure
 /// <summary>A member's place in a room, which can outlast its link. Guarded by the room's lock.</summary>
 internal sealed class Seat(Room room, int actor, Visitor visitor, EncodedTable properties)
 {
-    private readonly string _account = visitor.Account;
-
     public Room Room => room;
+
+    public string Account { get; } = visitor.Account;
+
+    public string? Address { get; } = visitor.Address;
 
     public RoomMember Member { get; } = new(actor, visitor.NickName, properties);
 
@@ -42,5 +47,5 @@ internal sealed class Seat(Room room, int actor, Visitor visitor, EncodedTable p
     public long Acknowledged { get; set; }
 
     public bool IsClaimedBy(Visitor claimant, byte[] token) =>
-        CryptographicOperations.FixedTimeEquals(token, Token) && claimant.Account == _account;
+        CryptographicOperations.FixedTimeEquals(token, Token) && claimant.Account == Account;
 }

@@ -65,7 +65,7 @@ internal sealed partial class StaticDataCheck(StaticDataResponse data)
         Require(_config.TimedLootBoxMaxSlots == 4, "TimedLootBoxMaxSlots must be 4, as on the screens");
         Require(_config.QuestRerollCost.TrueForAll(cost => cost >= 0), "QuestRerollCost must not be negative");
         Require(_config.MinPlayerNameLength >= 1 && _config.MaxPlayerNameLength >= _config.MinPlayerNameLength, "Name lengths must ascend");
-        Require(_config.GDPRCountries.TrueForAll(SignIn.IsCountry), "GDPRCountries must be two-letter codes");
+        Require(_config.GDPRCountries.TrueForAll(Countries.IsCode), "GDPRCountries must be two-letter country codes");
         Require(_config.CameraFov > 0 && _config.MaxCameraFov >= _config.CameraFov, "The camera's fields of view must ascend from above 0");
         Require(_config.MinInitialBots >= 0 && _config.MaxInitialBots >= _config.MinInitialBots, "The initial bot counts must ascend");
         Require(_config.MaxTimeNewBot >= _config.MinTimeNewBot && _config.MaxTimeNewBot > 0, "The waits for a bot must ascend");

@@ -3,12 +3,17 @@ using Dapper;
 
 namespace Quorvane.Server;
 
-/// <summary>The rounds that players uploaded, of which each seat of an island keeps the newest few.</summary>
+/// <summary>
+/// The rounds that players uploaded, of which each seat of an island keeps the newest few, and of those only the newest few of
+/// each player, so that no player fills a seat alone.
+/// </summary>
 internal static class ReplayTable
 {
     public const int KeptPerSeat = 12;
 
-    public static async Task AddAsync(DbConnection db, string island, string version, Ghost ghost, long now)
+    /// <returns>False when the round is kept already.</returns>
+    public static async Task<bool> TryAddAsync(
+        DbConnection db, string island, string version, Ghost ghost, string playerId, int perPlayer, long now)
     {
         var row = new
         {
@@ -18,16 +23,31 @@ internal static class ReplayTable
             version,
             now,
             ghost = BackendJson.Write(ghost),
+            playerId,
+            perPlayer,
             kept = KeptPerSeat,
         };
+        if (await db.ExecuteAsync(
+            """
+            INSERT INTO replays (id, island, seat, version, created_at, ghost, player_id)
+                VALUES (@id, @island, @seat, @version, @now, @ghost, @playerId)
+                ON CONFLICT DO NOTHING
+            """,
+            row) == 0)
+        {
+            return false;
+        }
+
         await db.ExecuteAsync(
             """
-            INSERT INTO replays (id, island, seat, version, created_at, ghost) VALUES (@id, @island, @seat, @version, @now, @ghost)
-                ON CONFLICT DO NOTHING;
+            DELETE FROM replays WHERE island = @island AND seat = @seat AND player_id = @playerId AND id NOT IN
+                (SELECT id FROM replays WHERE island = @island AND seat = @seat AND player_id = @playerId
+                    ORDER BY created_at DESC, id LIMIT @perPlayer);
             DELETE FROM replays WHERE island = @island AND seat = @seat AND id NOT IN
                 (SELECT id FROM replays WHERE island = @island AND seat = @seat ORDER BY created_at DESC, id LIMIT @kept);
             """,
             row);
+        return true;
     }
 
     public static async Task<ILookup<int, string>> IdsBySeatAsync(DbConnection db, string island, string version) =>

@@ -6,9 +6,9 @@ namespace Quorvane.Server;
 /// <summary>The tables, as a list of migrations. A released migration is never edited: add the next one.</summary>
 internal static class Schema
 {
-    private static readonly string[] Migrations =
+    private static readonly Func<DbConnection, Task>[] Migrations =
     [
-        """
+        Sql("""
         CREATE TABLE players (
             id TEXT PRIMARY KEY, country TEXT NOT NULL, created_at BIGINT NOT NULL, revision BIGINT NOT NULL DEFAULT 0,
             login_at BIGINT, previous_login_at BIGINT, deleted_at BIGINT,
@@ -29,10 +29,29 @@ internal static class Schema
         CREATE TABLE events (id TEXT PRIMARY KEY, player_id TEXT NOT NULL, revision BIGINT NOT NULL,
             received_at BIGINT NOT NULL, event TEXT NOT NULL);
         CREATE INDEX events_by_player ON events (player_id, revision);
-        """,
+        """),
+
+        // A ticket issued before tickets expired counts as used when it is next shown.
+        Sql("ALTER TABLE sessions ADD COLUMN used_at BIGINT"),
+        Sql("ALTER TABLE replays ADD COLUMN player_id TEXT"),
+        NameTable.RekeyAsync,
     ];
 
-    /// <exception cref="InvalidDataException">A newer server has already migrated the database.</exception>
+    /// <summary>Every column that the server reads or writes, by table.</summary>
+    private static readonly (string Table, string Columns)[] Tables =
+    [
+        ("migrations", "version"),
+        ("players", "id, country, created_at, revision, login_at, previous_login_at, deleted_at, name, level, skin, state"),
+        ("identities", "provider, subject_hash, player_id"),
+        ("sessions", "ticket_hash, player_id, revision, used_at"),
+        ("names", "name_key, player_id"),
+        ("scores", "player_id, season, board, points, reached_at"),
+        ("replays", "id, island, seat, version, created_at, ghost, player_id"),
+        ("events", "id, player_id, revision, received_at, event"),
+    ];
+
+    /// <summary>Brings the schema up to date, then makes sure that every table is there as the server needs it.</summary>
+    /// <exception cref="InvalidDataException">A newer server has already migrated the database, or a table is gone.</exception>
     public static async Task MigrateAsync(DbConnection db)
     {
         await db.ExecuteAsync("CREATE TABLE IF NOT EXISTS migrations (version BIGINT PRIMARY KEY)");
@@ -44,8 +63,22 @@ internal static class Schema
 
         while (version < Migrations.Length)
         {
-            await db.ExecuteAsync(Migrations[version++]);
+            await Migrations[version++](db);
             await db.ExecuteAsync("INSERT INTO migrations (version) VALUES (@version)", new { version });
         }
+
+        foreach (var (table, columns) in Tables)
+        {
+            try
+            {
+                await db.ExecuteAsync($"SELECT {columns} FROM {table} WHERE 1 = 0");
+            }
+            catch (DbException failure)
+            {
+                throw new InvalidDataException($"its table {table} is missing or lacks a column ({failure.Message}).", failure);
+            }
+        }
     }
+
+    private static Func<DbConnection, Task> Sql(string statements) => db => db.ExecuteAsync(statements);
 }

@@ -22,8 +22,19 @@ internal sealed class SqliteDatabase : Database
         Directory.CreateDirectory(directory);
         var settings = new SqliteConnectionStringBuilder { DataSource = Path.GetFullPath(Path.Combine(directory, "quorvane.db")) };
         _writer = new SqliteConnection(settings.ConnectionString);
-        _writer.Open();
-        _writer.Execute("PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL");
+        try
+        {
+            _writer.Open();
+            _writer.Execute("PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL");
+            CheckIntegrity(_writer);
+        }
+        catch
+        {
+            SqliteConnection.ClearPool(_writer);
+            _writer.Dispose();
+            throw;
+        }
+
         _writing = Task.Factory.StartNew(WriteBatches, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
     }
 
@@ -49,6 +60,17 @@ internal sealed class SqliteDatabase : Database
         await _writing;
         SqliteConnection.ClearPool(_writer);
         await _writer.DisposeAsync();
+    }
+
+    /// <summary>Reads every page once, so that a damaged file is refused at start instead of failing calls for ever.</summary>
+    /// <exception cref="InvalidDataException">The file is damaged.</exception>
+    private static void CheckIntegrity(SqliteConnection db)
+    {
+        var problem = db.Query<string>("PRAGMA quick_check(1)").FirstOrDefault();
+        if (problem != "ok")
+        {
+            throw new InvalidDataException($"it is damaged ({problem ?? "its check gives no answer"}).");
+        }
     }
 
     private void WriteBatches()

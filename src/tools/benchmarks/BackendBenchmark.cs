@@ -71,7 +71,7 @@ public sealed class BackendBenchmark : IBenchmark
 
     private async Task<LoginResult> JoinAsync(GameServer server, HttpClient http, int number)
     {
-        using var body = new StringContent(BackendJson.Write(new CustomIdLogin($"player {number}", CreateAccount: true)));
+        using var body = new StringContent(BackendJson.Write(new CustomIdLogin($"benchmark player {number}", CreateAccount: true)));
         using var answer = await http.PostAsync(BackendRoutes.LoginWithCustomId, body);
         var login = BackendJson.Read<LoginResult>(await answer.EnsureSuccessStatusCode().Content.ReadAsStringAsync())!;
         await CallAsync(http, login, CloudEndpoints.LoginOrCreateDefaultUserData, new LoginRequest());

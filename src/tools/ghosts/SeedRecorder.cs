@@ -31,8 +31,10 @@ public static class SeedRecorder
         {
             foreach (var skill in Enum.GetValues<Skill>())
             {
-                var golfer = isTutorial && skill == Skill.Poor ? Golfer.Beginner : Golfer.Of(skill);
-                var shots = Hole(course, golfer, seat, island.Time - SpareSeconds, new Random(seat * 10 + (int)skill))
+                var isBeginner = isTutorial && skill == Skill.Poor;
+                var golfer = isBeginner ? Golfer.Beginner(seat) : Golfer.Of(skill);
+                var welcome = isBeginner ? BeginnersSeconds(seat) : WelcomeSeconds;
+                var shots = Hole(course, golfer, seat, island.Time - SpareSeconds, welcome, new Random(seat * 10 + (int)skill))
                     ?? throw new InvalidOperationException(
                         $"{island.Id}: no {skill} player holed from seat {seat} in {MostAttempts} attempts.");
                 ghosts.Add(new SeedGhost(seat, skill, RecordText.ToBytes(new ShotSequence(shots))));
@@ -42,11 +44,14 @@ public static class SeedRecorder
         return new SeedGhostFile(IslandFingerprint.Of(TrialCourse.BuildIsland(island.Id)), ghosts);
     }
 
-    private static ShotInformation[]? Hole(TrialCourse course, Golfer golfer, int seat, float timeLimit, Random random)
+    /// <summary>The round of a tutorial's beginner ends at a time of its seat's own, from 24 s to the usual 32 s.</summary>
+    private static float BeginnersSeconds(int seat) => 24 + (8f * (seat * 5 % Seats) / (Seats - 1));
+
+    private static ShotInformation[]? Hole(TrialCourse course, Golfer golfer, int seat, float timeLimit, float welcome, Random random)
     {
         for (var attempt = 0; attempt < MostAttempts; attempt++)
         {
-            var limit = MathF.Min(timeLimit, WelcomeSeconds + attempt * SecondsGivenPerAttempt);
+            var limit = MathF.Min(timeLimit, welcome + attempt * SecondsGivenPerAttempt);
             var shots = new RoundPlayer(course, golfer, random).Play(seat, limit);
             if (shots?.Length >= golfer.FewestStrokes - attempt / AttemptsPerStrokeGiven)
             {

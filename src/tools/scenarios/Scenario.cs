@@ -13,6 +13,9 @@ public abstract class Scenario
     /// <summary>False for a run that is too long for ./test.</summary>
     public virtual bool RunsInTests => true;
 
+    /// <summary>True for one that reads the picture, and so opens the real window even without --shots.</summary>
+    public virtual bool NeedsWindow => false;
+
     public virtual ServerOptions Configure(ServerOptions options) => options;
 
     /// <summary>

@@ -37,4 +37,36 @@ public sealed class MathsTests
 
     [Fact]
     public void OppositeVectorsInterpolateRoundAnArc() => Assert.Equal(2f, Vector3.Slerp(Vector3.Up, Vector3.Down * 3, 0.5f).Length(), 4);
+
+    [Fact]
+    public void AGlideThatWouldPassItsTargetStopsOnItWithZeroSpeed()
+    {
+        var speed = 40f;
+        Assert.Equal(1f, Maths.SmoothDamp(0f, 1f, ref speed, smoothTime: 1f, deltaTime: 0.1f));
+        Assert.Equal(0f, speed);
+
+        speed = -40f;
+        Assert.Equal(-1f, Maths.SmoothDamp(0f, -1f, ref speed, smoothTime: 1f, deltaTime: 0.1f));
+        Assert.Equal(0f, speed);
+
+        // The vector form judges the whole step: one axis short of its target does not keep the glide going.
+        var velocity = new Vector3(40f, 0.1f, 0f);
+        Assert.Equal(new Vector3(1f, 1f, 0f), Vector3.SmoothDamp(Vector3.Zero, new Vector3(1f, 1f, 0f), ref velocity, 1f, 0.1f));
+        Assert.Equal(Vector3.Zero, velocity);
+    }
+
+    [Fact]
+    public void AGlideFromRestApproachesItsTargetWithoutReachingIt()
+    {
+        var speed = 0f;
+        var value = 0f;
+        for (var frame = 0; frame < 120; frame++)
+        {
+            var next = Maths.SmoothDamp(value, 10f, ref speed, smoothTime: 0.5f, deltaTime: 1f / 60f);
+            Assert.InRange(next, value, 10f);
+            value = next;
+        }
+        Assert.InRange(value, 9.9f, 9.999f);
+        Assert.True(speed > 0f);
+    }
 }

@@ -137,6 +137,32 @@ public sealed class WidgetTests : UITest
     }
 
     [Fact]
+    public void KeysStruckWithinOneFrameCountEachAndInTheirOrder()
+    {
+        var field = UI.Label("", 20, Color.Black).As(out Label label);
+        Show(UI.Node("Name", new TextInput(label), field).Width(300).As(out TextInput input));
+        Click(Middle);
+
+        // Within one frame: "a", "b", two backspaces, "c", a key held to repeat "d" twice, then left and "e".
+        Input.FeedText("a");
+        Input.FeedText("b");
+        Input.FeedKey(Key.Backspace, isDown: true);
+        Input.FeedKey(Key.Backspace, isDown: true);
+        Input.FeedKey(Key.Backspace, isDown: false);
+        Input.FeedText("c");
+        Input.FeedText("d");
+        Input.FeedText("d");
+        Input.FeedKey(Key.Left, isDown: true);
+        Input.FeedText("e");
+        Host.Step();
+
+        Assert.Equal("cded", input.Text);
+        Assert.False(Input.IsHeld(Key.Backspace));
+        Host.Step();
+        Assert.Empty(Input.Keystrokes);
+    }
+
+    [Fact]
     public void ADropdownPicksFromItsListAndASliderFollowsThePointer()
     {
         var caption = UI.Label("", 20, Color.Black).As(out Label label);

@@ -22,6 +22,9 @@ internal sealed class ScriptedBackend : IBackendTransport, IDisposable
 
     public int Waiting => _waiting.Count;
 
+    /// <summary>The calls sent and not answered yet, oldest first; readable after the host has stopped.</summary>
+    public IEnumerable<BackendCall> Unanswered => _waiting.Select(waiting => waiting.Call);
+
     public static BackendReply Result(object? result) => BackendReply.Ok(new ScriptResult(null, result));
 
     public static BackendReply FunctionResult(object? result) => BackendReply.Ok(new FunctionResult(null, result, 1));

@@ -61,6 +61,26 @@ public sealed class CustomizationTests : LobbyTest
         Assert.Equal("ID_Ball_1", Assert.Single(Store.sessionData.unlockedItems).ItemId);
     }
 
+    [Fact]
+    public void TheHeaderShowsABallChosenInTheLockerBeforeItIsLeft()
+    {
+        var header = Show(HeaderProfileLayout.Build()).Require<HeaderProfile>();
+        header.ShowBall("ID_Ball_3");
+        var balls = OpenBalls();
+        Host.StepSeconds(1);
+        var before = header.m_ballSkin.Picture;
+
+        balls.Items.Single(card => card.Data.Id == "ID_Ball_9").CardButton.Click();
+        Host.StepSeconds(1);
+
+        Picture? chosen = null;
+        UISpriteProvider.GetBallSkinSprite("ID_Ball_9", TextureAssetLoader.MaterialType.BallSkinThumbUI, picture => chosen = picture);
+        Host.StepSeconds(1);
+        Assert.NotEqual(before, chosen);
+        Assert.Equal(chosen, header.m_ballSkin.Picture);
+        Assert.Equal("ID_Ball_3", Store.accountData.EquippedItems.BallSkin);
+    }
+
     [Theory]
     [InlineData(new[] { 1, 2, 3, 4, 5 }, 0, 0.5f, new float[] { 52, 80, 132, 80, 52 })]
     [InlineData(new[] { 1, 2, 3, 4, 5 }, 3, 1f, new float[] { 52, 52, 52, 80, 132 })]

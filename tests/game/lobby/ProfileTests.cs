@@ -7,12 +7,43 @@ public sealed class ProfileTests : ProgressionTest
     [InlineData(20, 900, 1, 1)]
     public void TheBarCountsTheExperienceWithinTheLevelAndIsFullAtTheTop(int level, int xp, float value, float max)
     {
-        Store.accountData = Store.accountData with { Level = new LevelState { Level = level, Xp = xp }, CreatedAt = 1_600_000_000_000 };
+        Store.accountData = Store.accountData with { Level = new LevelState { Level = level, Xp = xp } };
 
         var profile = Open();
 
         Assert.Equal((0, max, value), (profile.textXpProgressor.Min, profile.textXpProgressor.Max, profile.textXpProgressor.Value));
-        Assert.Equal("09/13/2020", profile.textFirstPuttDate.Text);
+    }
+
+    [Theory]
+    [InlineData(0, "Not yet")]
+    [InlineData(1_600_000_000_000, "09/13/2020")]
+    public void TheFirstPuttIsTheServersAndNotTheAccountsBirth(long firstPutt, string shown)
+    {
+        Store.accountData = Store.accountData with
+        {
+            CreatedAt = 1_500_000_000_000,
+            Stats = Store.accountData.Stats with { FirstPutt = firstPutt },
+        };
+
+        var profile = Open();
+
+        Assert.Equal(shown, profile.textFirstPuttDate.Text);
+    }
+
+    [Fact]
+    public void OverTheLockerItShowsTheBallInTheHeaderThatIsNotSentYet()
+    {
+        Store.accountData = Store.accountData with { EquippedItems = new EquipState { BallSkin = "ID_Ball_3" } };
+        var header = UI.Canvas("Canvas", 0, HeaderProfileLayout.Build()).Spawn().GetInChildren<HeaderProfile>()!;
+        header.ShowBall("ID_Ball_9");
+
+        var profile = Open();
+
+        Picture? chosen = null;
+        AssetLoadingController.TextureAssetLoader.GetAssetTextureAsSprite("ID_Ball_9", ItemClass.Ball, picture => chosen = picture);
+        Host.StepSeconds(1);
+        Assert.NotNull(chosen);
+        Assert.Equal(chosen, profile.ballSkinImage.Picture);
     }
 
     [Fact]

@@ -241,6 +241,42 @@ public sealed class RefereeTests
                 sent.earnedRankScore, sent.earnedXP, sent.earnedSoft, sent.earnedHard, sent.chestID, sent.freeSlot))));
     }
 
+    [Theory]
+    [InlineData(false, false, true)] // still playing
+    [InlineData(true, false, true)] // through to the next round, which the quit gives up
+    [InlineData(true, true, false)] // out: the round is paid anyway
+    public void TheQuitPromptWarnsOfLossOnlyWhileARoundIsAtStake(bool groupFinished, bool last, bool warns)
+    {
+        GameContent.Register();
+        using var rig = new RefereeRig();
+        UIRoot.Ensure();
+        rig.StartRound(1);
+        HoleAll(Players, worst: last ? [0] : []);
+        if (groupFinished)
+        {
+            rig.FinishGroups(1);
+        }
+
+        UIManager.Instance.ShowQuitMatchPrompt(() => { });
+        var prompt = Assert.Single(UIPopup.VisiblePopups);
+        Assert.Equal(warns, prompt.Labels[1].Text.Contains(Localization.Get("GAMEPLAY_QUITMATCH_TEXT_2")));
+    }
+
+    [Fact]
+    public void AfterTheFinalTheQuitPromptDoesNotWarnOfLoss()
+    {
+        GameContent.Register();
+        using var rig = new RefereeRig();
+        UIRoot.Ensure();
+        rig.RoomInformation!.SetGameSettings(1, totalPlayersPerGroup: [50], totalInitalGroups: [1], selectionsPerRounds: [1]);
+        rig.StartRound(1);
+        HoleAll(Players);
+        rig.FinishGroups(1);
+
+        UIManager.Instance.ShowQuitMatchPrompt(() => { });
+        Assert.DoesNotContain(Localization.Get("GAMEPLAY_QUITMATCH_TEXT_2"), Assert.Single(UIPopup.VisiblePopups).Labels[1].Text);
+    }
+
     private static void PlayFirstRoundUpToTheInterval(RefereeRig rig)
     {
         rig.StartRound(1);

@@ -45,7 +45,7 @@ public sealed class MatchMakingTests : RoomRig
         Search();
         var ben = Join("Ben", RoomName);
         ben.Client.SetRoomProperties(new() { ["old"] = 1 });
-        ben.Client.SetRoomAttributes(isOpen: false);
+        Network.CloseRoom();
         Settle();
         MatchMakingController.CancelMatchmaking();
         Settle();
@@ -83,6 +83,7 @@ public sealed class MatchMakingTests : RoomRig
         var account = PlayerDataController.Instance.accountData;
         account.Name = null!;
         PlayerDataController.Instance.accountData = account;
+        NamelessAccounts.Add("Anna");
 
         Search();
         Host.StepUntil(() => _anna.IsLocked);

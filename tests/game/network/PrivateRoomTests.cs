@@ -23,8 +23,37 @@ public sealed class PrivateRoomTests
     public void TheFinalNeedsItsSeatsFilledByPlayersWhoExist(int groupSize, int finalists, int firstMismatch) =>
         Assert.Equal(firstMismatch, new CustomGameSettingsData(2, [groupSize, finalists], [2, 1], [6, 1]).FirstMismatch());
 
+    [Theory]
+    [InlineData(new[] { 5, 3, 2, 1 }, -1)]
+    [InlineData(new[] { 1 }, -1)]
+    [InlineData(new[] { 2, 1, 1 }, 1)]
+    [InlineData(new[] { 1, 1 }, 0)]
+    public void OnlyTheLastRoundMayHaveASingleGroup(int[] groups, int earlyFinal)
+    {
+        int[] ones = [.. groups.Select(_ => 1)];
+        Assert.Equal(earlyFinal, new CustomGameSettingsData(groups.Length, ones, groups, ones).FirstEarlyFinal());
+    }
+
     [Fact]
     public void ThereIsNoPresetForNoRounds() => Assert.Null(CustomGameSettingsData.Preset(0, new GameSettings()));
+
+    [Fact]
+    public void The_code_box_starts_empty_on_each_visit_and_the_editors_name_their_round_in_the_players_words()
+    {
+        using var host = new HeadlessHost();
+        GameContent.Register();
+        var room = UI.Canvas("Canvas", 0, PrivateRoomLayout.Build()).Spawn().GetInChildren<CustomGameController>(includeInactive: true)!;
+        var frame = room.Object;
+        frame.SetActive(true);
+        room._roomCodeInput.Text = "PUBLI";
+
+        frame.SetActive(false);
+        frame.SetActive(true);
+        room.PlayersEditor.GoTo(4, rounds: 3);
+
+        Assert.Equal("", room._roomCodeInput.Text);
+        Assert.Equal("Round 2", room.PlayersEditor.RoundText.Text);
+    }
 
     [Fact]
     public void A_newcomer_announced_before_the_count_still_gets_its_row_filled()

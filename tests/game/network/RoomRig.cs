@@ -14,6 +14,8 @@ public abstract class RoomRig : IDisposable
 
     protected Uri ServerUrl => _server.Url;
 
+    protected ISet<string> NamelessAccounts => _server.NamelessAccounts;
+
     public virtual void Dispose()
     {
         _peers.ForEach(peer => peer.Dispose());

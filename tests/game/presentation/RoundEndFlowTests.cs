@@ -143,6 +143,54 @@ public sealed class RoundEndFlowTests : MatchScreensTest
     }
 
     [Fact]
+    public void TheRoundThatTimedOutKeepsItsTitleWhileItsBannerIsUp()
+    {
+        StartPlay();
+        var overview = GameplayHudLayout.Build().Spawn().Require<GameUIController>();
+        Host.Step();
+        GameEvents.NotifyGameEndedEvent(Rig.Round.GetMyScoreBoard(), amIEliminated: false, isFinalRound: false, finishedByTimeOut: true);
+        Host.Step();
+        RefereeRig.HoleAll(Rig.Round.PlayersInRound);
+        Rig.FinishGroups(1, 2, 3, 4, 5);
+        Rig.StartRound(2);
+        Host.StepSeconds(1);
+        Assert.Equal((true, "1 / 4"), (Hub.m_gameplayMenu.IsTimesUpShown, overview._roundCountText.Text));
+
+        Host.StepSeconds(5);
+        Assert.Equal((false, "2 / 4", "30 LEFT"), (Hub.m_gameplayMenu.IsTimesUpShown, overview._roundCountText.Text, overview._playersLeftText.Text));
+    }
+
+    [Fact]
+    public void TheStandingsTitleLeavesWithTheLastRows()
+    {
+        StartPlay();
+        RefereeRig.HoleAll(Rig.Referee.PlayersInRound);
+        EndRound();
+        var title = World.FindNamed("StandingsTitle", includeInactive: true)!.Require<IdleMotion>().Rect;
+        Host.StepUntil(() => IsShown(MatchViews.MadeTheCut), 20);
+        Assert.Equal(1, title.Opacity);
+
+        Host.StepUntil(() => Hub.FinishedFlow, 10);
+        Host.StepSeconds(0.5f);
+        Assert.True(IsShown(MatchViews.Leaderboard));
+        Assert.Equal(0, title.Opacity);
+    }
+
+    [Fact]
+    public void TheCoversWordsLeaveAsTheCloudsPart()
+    {
+        UIEvents.Send("StartFadeIn");
+        Host.StepSeconds(1);
+        Assert.Contains("On to the tee!", Texts());
+
+        UIEvents.Send("EndFade");
+        Host.Step();
+        Assert.DoesNotContain("On to the tee!", Texts());
+
+        IEnumerable<string> Texts() => World.FindAll<Label>().Where(label => label.Object.ActiveInHierarchy).Select(label => label.Text);
+    }
+
+    [Fact]
     public void BetweenRoundsTheOverlayCountsDownAndCrossesOutTheEliminatedAndANewSearchClearsIt()
     {
         var overlay = Hub.m_newTransitionMenu;
@@ -175,6 +223,31 @@ public sealed class RoundEndFlowTests : MatchScreensTest
         }
     }
 
+    [Fact]
+    public void TheOverlayCallsEveryRoundButTheFinalWithTheGetReadySound()
+    {
+        var key = GlobalSettings.Instance.AudioSettings.TransitionReadyRound;
+        Catalogue.Add(AudioAssetLoader.AddressOf(key), () => new SoundClip(key, 600, () => []), "SFX_Ready");
+        AssetLoadingController.AudioAssetLoader.LoadAssets("SFX_Ready", () => { }, () => { });
+        UIEvents.Send("NewTransition");
+        Host.Step();
+        Scenes.Create(GolfScenes.Gameplay);
+        List<int> calls = [];
+        foreach (var groups in new[] { 5, 3, 2, 1 })
+        {
+            Rig.StartRound(calls.Count + 1);
+            bool isReady = false;
+            Hub.ShowGetReady(() => isReady = true);
+            Host.StepUntil(() => isReady, 10);
+            calls.Add(World.FindAll<SoundSource>(includeInactive: true).Count(source => source.IsPlaying && source.Clip?.Name == key));
+            RefereeRig.HoleAll(Rig.Round.PlayersInRound);
+            Rig.FinishGroups([.. Enumerable.Range(1, groups)]);
+            Host.StepUntil(() => Hub.FinishedFlow, 20);
+        }
+
+        Assert.Equal([1, 2, 3, 3], calls);
+    }
+
     [Theory]
     [InlineData(100, 700, true, 440, 80, Waypoint.WaypointScreenEdgeType.Down)]
     [InlineData(-300, 700, true, 480, 80, Waypoint.WaypointScreenEdgeType.Right)]
@@ -191,4 +264,14 @@ public sealed class RoundEndFlowTests : MatchScreensTest
     [InlineData(480, 775, 422)] // reaching into them from below
     public void TheMarkerKeepsClearOfTheSideList(float x, float y, float shownX) =>
         Assert.Equal(new Vector2(shownX, y), Waypoint.Beside(new Vector2(x, y), new Vector2(38), new Rect(460, 400, 120, 400)));
+
+    [Theory]
+    [InlineData(60, 850, Waypoint.WaypointScreenEdgeType.Left, 60, 692)] // over the overview: below it, and below the buttons
+    [InlineData(100, 860, Waypoint.WaypointScreenEdgeType.Up, 192, 860)] // on the top edge: to the overview's right
+    [InlineData(300, 860, Waypoint.WaypointScreenEdgeType.Up, 300, 860)]
+    [InlineData(60, 400, Waypoint.WaypointScreenEdgeType.Left, 60, 400)]
+    public void TheMarkerKeepsOffTheOverviewInTheCorner(float x, float y, Waypoint.WaypointScreenEdgeType edge, float shownX, float shownY) =>
+        Assert.Equal(
+            new Vector2(shownX, shownY),
+            Waypoint.OffCorner(new Vector2(x, y), new Vector2(38), edge, [new Rect(16, 800, 138, 74), new Rect(16, 730, 100, 46)]));
 }

@@ -64,6 +64,51 @@ public sealed class ChestRevealTests : ProgressionTest
         Assert.Equal((becomesCoins, !becomesCoins), (reveal.m_cardClasses[0].ActiveSelf, reveal.m_cardClasses[isClub ? 2 : 3].ActiveSelf));
     }
 
+    [Fact]
+    public void ADuplicateSaysWhatItBecameAsSoonAsItTurnsEvenToAQuickTapperAndAgainInTheGrid()
+    {
+        var reveal = LootboxRewardPopup.Create();
+        reveal.ShowPopup(Common, "Chest", position: -1, isShopChest: true);
+        reveal.SetupPopup(
+            new RewardsWon
+            {
+                Currencies = [],
+                Items =
+                [
+                    new ItemsWon
+                    {
+                        ItemId = StaticData.Cosmetics[0].Id, ConversionResult = new CurrencyState { Currency = Currency.Soft, Amount = 40 },
+                    },
+                ],
+            },
+            endCallback: null);
+        var flip = reveal.m_shopJumpChestTimeline[(int)Common].cosmeticDuplicated;
+        Host.StepUntil(() => flip.IsPlaying);
+
+        // Before, the stamp came 0.5 s after the whole flip, about 1.6 s in.
+        Host.StepSeconds(RevealStage.TurnsAt(0.12f) + 0.3);
+        Assert.True(reveal.DuplicateValue.Object.ActiveInHierarchy);
+        Assert.Equal("+ 40", reveal.DuplicateValue.Text);
+
+        // A tap as soon as the card has turned still leaves the stamp in view for a moment.
+        Host.StepUntil(() => !flip.IsPlaying);
+        Host.Step(2);
+        var tappedAt = Time.Now;
+        reveal.Skip();
+        Host.StepUntil(() => reveal.m_hideCard.IsPlaying);
+        Assert.InRange(Time.Now - tappedAt, 0.55, 0.8);
+
+        Host.StepUntil(() =>
+        {
+            reveal.Skip();
+            return reveal.m_popup.HideOnBackButton;
+        });
+        var banner = reveal.m_youGotDuplicatedBanners[0];
+        Assert.Equal(
+            (true, "DUPLICATE +40", true),
+            (banner.ActiveInHierarchy, banner.GetInChildren<Label>()!.Text, banner.Transform.Find("Currency")!.Object.ActiveSelf));
+    }
+
     // A common chest from the shop has no clip of its own.
     private static LootboxRewardPopup Open(int coins, Rarity[] items, bool isNew)
     {

@@ -41,6 +41,22 @@ public sealed class ChestSlotTests : ProgressionTest
         Assert.Equal(withFourGems, slot.State);
     }
 
+    [Theory]
+    [InlineData("BundleCommonLootBox_Rooftop", "25", false, "", "2 items")]
+    [InlineData("BundleEpicLootBox_Rooftop", "140", true, "2–8", "3 items")]
+    [InlineData("FTUELootBox", "60", true, "5", "2 items")]
+    [InlineData("VideoExtraCard", "0", false, "", "1 item")]
+    public void TheUnlockPopupNamesTheCoinsTheGemsAndTheItems(string chest, string coins, bool hasGems, string gems, string items)
+    {
+        Show(Chest(Minute, isCounting: false) with { ItemId = chest });
+
+        _row.m_slots[0].Interaction();
+        var popup = World.Find<PopupUnlockLootbox>()!;
+
+        Assert.Equal((coins, hasGems, items), (popup.m_softCurrencyAmount.Text, popup.m_hardCurrencyRewards.ActiveSelf, popup.m_itemsAmount.Text));
+        Assert.Equal(gems, hasGems ? popup.m_hardCurrencyAmount.Text : "");
+    }
+
     [Fact]
     public void OnlyAChestThatHasLandedCallsBack()
     {
@@ -87,7 +103,9 @@ public sealed class ChestSlotTests : ProgressionTest
 
         Assert.Equal(LootboxElement.LootboxState.ReadyToUnlock, slot.State);
         Assert.False(_row.m_slots[1].m_lockedText.ActiveSelf);
-        Assert.False(UIPopup.AnyPopupVisible);
+        var told = Assert.Single(UIPopup.VisiblePopups);
+        Assert.Equal(PopupController.LostLink, told.Object.Name);
+        told.Hide(instant: true);
         _row.m_slots[1].Interaction();
         Assert.True(World.Find<PopupUnlockLootbox>()!.m_unlock.ActiveSelf);
     }

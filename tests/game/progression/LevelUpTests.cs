@@ -57,6 +57,53 @@ public sealed class LevelUpTests : ProgressionTest
     }
 
     [Fact]
+    public void ALevelUpClosedBeforeItsEndIsShownNextTimeWithItsRewardAndWithoutASecondClaim()
+    {
+        var announced = 0;
+        QulTriggerManager.AddEvent(GameTriggerEvent.OnPlayerLevelUp, _ => announced++);
+        var rewards = new RewardsWon
+        {
+            Currencies = [new() { Currency = Currency.Soft, Amount = 100 }, new() { Currency = Currency.Hard, Amount = 5 }], Items = [],
+        };
+        var popup = Open(level: 3, hasLevelUp: true);
+        Host.StepUntil(() => Backend.Waiting > 0);
+        Backend.Answer(ScriptedBackend.Result(new RewardsResponse
+        {
+            Account = Store.accountData with { Level = new LevelState { Level = 4 } }, Inventory = Store.inventoryData, Rewards = rewards,
+        }));
+        Host.StepUntil(() => popup.m_rewardGemOn.IsPlaying, limitSeconds: 20);
+
+        // The game is closed on the gems. At the next start the account is a level up, and the popup shows it to its end.
+        UIPopup.HidePopup(PopupLevelup.PopupName, instant: true);
+        var (level, owed) = PopupLevelup.UnshownLevelUp(levelNow: 4)!.Value;
+        Store.CheckUnlockableFeatures(level);
+        popup = PopupController.ShowPopup(PopupLevelup.PopupName)!.Object.Require<PopupLevelup>();
+        popup.ShowClaimed(owed);
+        popup.StartRoutine(popup.Initialize(new("Ace", level, rewardXp: 0, totalXp: 50, endValue: 50, hasLevelUp: true), hasOverlay: true));
+        Host.StepUntil(() => popup.m_rewardGemOn.IsPlaying, limitSeconds: 20);
+
+        Assert.Equal(
+            ("New world: Frosty Peaks!", "5", "100", 0, 1),
+            (popup.m_infoLabel.Text, popup.m_currencyValue.Text, popup.CoinValue.Text, Backend.Waiting, announced));
+        popup.Collect();
+        Host.StepSeconds(3);
+        Assert.Null(PopupLevelup.UnshownLevelUp(levelNow: 4));
+    }
+
+    [Theory]
+    [InlineData("3", 4, true)]
+    [InlineData("3", 3, false)]
+    [InlineData("3;5;100", 5, false)]
+    [InlineData("three", 4, false)]
+    public void ANotedLevelUpCountsOnlyWhileTheAccountIsOneLevelAboveIt(string noted, int levelNow, bool isShown)
+    {
+        Prefs.SetString(PopupLevelup.UnshownKey, noted);
+        Assert.Equal(isShown, PopupLevelup.UnshownLevelUp(levelNow) is not null);
+        Assert.Equal(isShown, Prefs.Has(PopupLevelup.UnshownKey));
+        Prefs.Delete(PopupLevelup.UnshownKey);
+    }
+
+    [Fact]
     public void TheBannerShowsTheOldLevelAndThenTheNew()
     {
         Store.accountData = Store.accountData with { Level = new LevelState { Level = 5 } };

@@ -36,4 +36,45 @@ public sealed class TutorialViewTests : LobbyTest
 
         static bool IsReached(SceneObject button) => HitTest.At(button.Rect.ScreenBounds.Center) == button.Rect;
     }
+
+    [Theory]
+    [InlineData(3, "In 3 shots!")]
+    [InlineData(1, "A hole in one!")]
+    public void ThePraiseAfterTheFirstHoleSaysInHowManyShots(int shots, string said)
+    {
+        var referee = new SceneObject("Referee").With(new BattleVexmoorController { Enabled = false }).Spawn().Require<BattleVexmoorController>();
+        var ball = BallTemplates.Bare().Spawn().Require<BallController>();
+        ball.Initialize(new InstantiateOnlineObjectDetails { ownerID = NetworkingController.NetworkManager.LocalPlayerID, Data = [new PlayerCompleteInfo(), 0] });
+        ball.PlayerCompleteInfo.ScoreInfo.SetShotCount(shots);
+        referee.localPlayer = ball;
+        var view = PopupController.ShowPopup(TutorialView.PopupName)!.Object.Require<TutorialView>();
+
+        view.SetViewData(new("Screen3", "", Vector2.Zero, "", FullscreenButton: true));
+        Host.StepSeconds(1);
+        Assert.Equal(said, World.FindNamed("Strokes")!.Require<Label>().Text);
+    }
+
+    [Theory]
+    [InlineData(3, "hole")] // in sight: the hand is on it
+    [InlineData(60, "between")] // far beyond the top edge: on the farthest point of the way that is in sight
+    [InlineData(0.3f, "none")] // so near the ball that the hand would cover its ring
+    public void TheHintsHandPointsAtTheHoleOrOnTheWayToIt(float distance, string expected)
+    {
+        Screen.SetSize(540, 960);
+        var camera = new SceneObject("Camera").At(new Vector3(0, 2, -3)).Spawn().Add(new Camera());
+        camera.Transform.LookAt(Vector3.Zero);
+        Host.Step();
+        var (ball, hole) = (Vector3.Zero, new Vector3(0, 0, distance));
+        var allowed = new Rect(40, 200, 460, 700);
+
+        var spot = PointAtTheHole.Spot(camera, ball, hole, allowed, ringReach: 100);
+        var (holeSeen, ballSeen) = (camera.WorldToScreenPoint(hole).XY, camera.WorldToScreenPoint(ball).XY);
+        Assert.Equal(expected, spot switch
+        {
+            null => "none",
+            { } at when at == holeSeen => "hole",
+            { } at when allowed.Contains(at) && at.Y > ballSeen.Y && at.Y < holeSeen.Y && allowed.Max.Y - at.Y < 100 => "between",
+            _ => $"elsewhere: {spot}",
+        });
+    }
 }

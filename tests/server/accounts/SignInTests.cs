@@ -4,14 +4,16 @@ namespace Quorvane.Server.Tests;
 
 public class SignInTests
 {
+    private const string Device = "a device id of 32 letters or so";
+
     [Theory, OnEachStorage]
     public async Task ADeviceGetsOneAccountThatIsReadyToPlay(Storage storage)
     {
         await using var backend = await TestBackend.StartAsync(storage);
         var nobody = new TestPlayer(backend.Server.Url);
-        await nobody.FailureOfAsync(BackendRoutes.LoginWithCustomId, new CustomIdLogin("device", CreateAccount: false));
+        await nobody.FailureOfAsync(BackendRoutes.LoginWithCustomId, new CustomIdLogin(Device, CreateAccount: false));
 
-        var logins = await Task.WhenAll(Enumerable.Range(0, 8).Select(_ => TestPlayer.SignInAsync(backend.Server.Url, "device", "de")));
+        var logins = await Task.WhenAll(Enumerable.Range(0, 8).Select(_ => TestPlayer.SignInAsync(backend.Server.Url, Device, "de")));
         var details = await logins[0].DetailsAsync();
         var account = details.AccountData;
 
@@ -27,7 +29,7 @@ public class SignInTests
         Assert.True(details.RankData.NextReset > backend.Now && details.DailyQuestData.RefillAt > backend.Now);
 
         backend.Clock.Advance(TimeSpan.FromHours(1));
-        var again = await nobody.PostAsync<LoginResult>(BackendRoutes.LoginWithCustomId, new CustomIdLogin("device", true));
+        var again = await nobody.PostAsync<LoginResult>(BackendRoutes.LoginWithCustomId, new CustomIdLogin(Device, true));
         Assert.False(again.NewlyCreated);
         Assert.Equal((TestBackend.Start.UtcDateTime, account.Name), (again.LastLoginTime, again.Profile?.DisplayName));
     }
@@ -36,7 +38,7 @@ public class SignInTests
     public async Task ATicketOutlivesARestartButNotItsAccount(Storage storage)
     {
         await using var backend = await TestBackend.StartAsync(storage);
-        var player = await TestPlayer.SignInAsync(backend.Server.Url, "device");
+        var player = await TestPlayer.SignInAsync(backend.Server.Url, Device);
         await backend.Server.DisposeAsync();
         player = player with { Url = (await backend.AddServerAsync()).Url };
         Assert.Equal(player.Id, (await player.DetailsAsync()).AccountData.Id);
@@ -44,22 +46,62 @@ public class SignInTests
         await backend.Server.Accounts.DeleteAsync(player.Id);
 
         await player.FailureOfAsync(BackendRoutes.Script, new ScriptRequest(CloudEndpoints.GetServerTime));
-        var refusal = await player.FailureOfAsync(BackendRoutes.LoginWithCustomId, new CustomIdLogin("device", true));
+        var refusal = await player.FailureOfAsync(BackendRoutes.LoginWithCustomId, new CustomIdLogin(Device, true));
         Assert.Equal(ErrorCode.AccountDeleted, refusal.Error);
+    }
+
+    [Theory, OnEachStorage]
+    public async Task ATicketExpiresOnceItIsLeftUnusedForTheIdleTime(Storage storage)
+    {
+        await using var backend = await TestBackend.StartAsync(storage, options => options with { TicketIdleTime = TimeSpan.FromDays(1) });
+        var (player, idler) = (await TestPlayer.SignInAsync(backend.Server.Url, Device), await backend.JoinAsync());
+        foreach (var _ in Enumerable.Range(0, 4))
+        {
+            backend.Clock.Advance(TimeSpan.FromHours(20));
+            Assert.Equal(player.Id, (await player.DetailsAsync()).AccountData.Id);
+        }
+
+        backend.Clock.Advance(TimeSpan.FromHours(25));
+        var call = new ScriptRequest(CloudEndpoints.GetServerTime);
+        var (status, _) = await player.SendAsync(BackendRoutes.Script, BackendJson.Write(call));
+        Assert.Equal(System.Net.HttpStatusCode.Unauthorized, status);
+        await idler.FailureOfAsync(BackendRoutes.Script, call);
+        var again = await TestPlayer.SignInAsync(backend.Server.Url, Device);
+        Assert.Equal(player.Id, (await again.DetailsAsync()).AccountData.Id);
+    }
+
+    [Theory, OnEachStorage]
+    public async Task ADeviceIdOfAnUnlikelyLengthIsRefusedAndACountryMustBeOne(Storage storage)
+    {
+        await using var backend = await TestBackend.StartAsync(storage);
+        var nobody = new TestPlayer(backend.Server.Url);
+        foreach (var id in new[] { "", "\0", new string('a', 15), new string('a', 129), new string(' ', 20) })
+        {
+            await nobody.FailureOfAsync(BackendRoutes.LoginWithCustomId, new CustomIdLogin(id, CreateAccount: true));
+        }
+
+        foreach (var (id, country, home) in new[]
+        {
+            (new string('a', 16), "QZ", "US"), (new string('b', 128), "se", "SE"), (Device, "XK", "US"), (Device + "!", "1A", "US"),
+        })
+        {
+            var player = await TestPlayer.SignInAsync(backend.Server.Url, id, country);
+            Assert.Equal([home], (await player.DetailsAsync()).AccountData.Countries);
+        }
     }
 
     [Fact]
     public async Task TheDatabaseHoldsNeitherDeviceIdsNorTickets()
     {
         await using var backend = await TestBackend.StartAsync(Storage.Sqlite);
-        var player = await TestPlayer.SignInAsync(backend.Server.Url, "a-secret-device-id");
+        var player = await TestPlayer.SignInAsync(backend.Server.Url, "a-secret-device-id-of-32-letters");
         await backend.Server.DisposeAsync();
 
         var files = Directory.GetFiles(backend.Options.DataDirectory);
         var stored = string.Concat(files.Select(file => File.ReadAllText(file, Encoding.Latin1)));
 
         Assert.Contains(player.Id, stored);
-        Assert.DoesNotContain("a-secret-device-id", stored);
+        Assert.DoesNotContain("a-secret-device-id-of-32-letters", stored);
         Assert.DoesNotContain(player.Ticket!, stored);
     }
 
@@ -102,6 +144,14 @@ public class SignInTests
             ("Bo", BriskletErrorCode.NameWithInvalidChars),
             ("     ", BriskletErrorCode.NameWithInvalidChars),
             ("Bob\0", BriskletErrorCode.NameWithInvalidChars),
+            ("Ann Putts\u200B", BriskletErrorCode.NameWithInvalidChars),
+            ("Ann\u00A0Putts", BriskletErrorCode.NameWithInvalidChars),
+            ("Ann \u202EsttuP", BriskletErrorCode.NameWithInvalidChars),
+            ("\u3164\u3164\u3164", BriskletErrorCode.NameWithInvalidChars),
+            ("Ann \u2800\u2800", BriskletErrorCode.NameWithInvalidChars),
+            ("\u0410nn Putts", BriskletErrorCode.NameNotAvailable),
+            ("ＡＮＮ Putts", BriskletErrorCode.NameNotAvailable),
+            ("Ann Pu77s", BriskletErrorCode.NameNotAvailable),
         })
         {
             var failure = await bob.FailureOfAsync(BackendRoutes.UpdateDisplayName, new DisplayNameUpdate(name));
@@ -112,7 +162,7 @@ public class SignInTests
 
         // The first call reserves nothing, one's own name can be set again, and a name that was given up is free.
         await bob.PostAsync<DisplayNameUpdate>(BackendRoutes.UpdateDisplayName, new DisplayNameUpdate("Annie"));
-        foreach (var (player, name) in new[] { (ann, "ANN PUTTS"), (ann, "Annie"), (bob, "Ann Putts") })
+        foreach (var (player, name) in new[] { (ann, "ANN PUTTS"), (ann, "Annie"), (bob, "Ann Putts"), (ann, "Гольф Мастер") })
         {
             var details = await player.CallAsync<AccountDetailsResponse>(CloudEndpoints.SetDisplayName, new { NewName = name });
             Assert.Equal(name, details.AccountData.Name);

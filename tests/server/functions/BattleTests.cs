@@ -29,6 +29,27 @@ public class BattleTests
     }
 
     [Theory, OnEachStorage]
+    public async Task ABattleEndedSoonerThanItsPositionCouldBeReachedIsPaidAsTheLastPlace(Storage storage)
+    {
+        await using var backend = await TestBackend.StartAsync(storage, options => options with { ShortestRound = TimeSpan.FromSeconds(8) });
+        var player = await backend.JoinAsync(player => player.SetBalance(Currency.Soft, 1000));
+
+        // Places 1 to 4 take the four rounds, 5 to 12 three, 13 to 30 two and the rest one.
+        foreach (var (position, seconds, paidAs) in new[] { (1, 31, 50), (1, 32, 1), (12, 23, 50), (12, 24, 12), (13, 16, 13), (50, 7, 50) })
+        {
+            await player.CallAsync<BattleStartResponse>(BattleStart, new BattleStartRequest { ThemeId = "Rooftop1" });
+            backend.Clock.Advance(TimeSpan.FromSeconds(seconds));
+            var paid = await player.EndBattleAsync(position);
+
+            var reward = backend.Server.Data.BattleReward("Rooftop1", paidAs);
+            Assert.Equal((reward.Currencies[0].Amount, reward.RankPoints), (paid.Rewards.Coins, paid.Rewards.RankPoints));
+            Assert.Equal(paid.Rewards.Coins, (await player.EndBattleAsync(position)).Rewards.Coins);
+        }
+
+        Assert.True((await player.DetailsAsync()).AccountData.Stats is { GamesPlayed: 6, TotalWins: 1, FinalRoundsReached: 1 });
+    }
+
+    [Theory, OnEachStorage]
     public async Task ABattleNeedsItsLevelAndItsFeeAndPaysOnlyItsOwnTheme(Storage storage)
     {
         await using var backend = await TestBackend.StartAsync(storage);

@@ -3,29 +3,31 @@ namespace Quorvane.Server.Tests;
 public class GhostTests
 {
     [Theory, OnEachStorage]
-    public async Task TheNewestUploadsOfASeatJoinItsSeedsInTheDraw(Storage storage)
+    public async Task TheNewestUploadsOfASeatJoinItsSeedsInTheDrawAndNoPlayerHoldsMoreThanTwo(Storage storage)
     {
         await using var backend = await TestBackend.StartAsync(storage);
-        var player = await backend.JoinAsync();
-        var uploads = Enumerable.Range(0, ReplayTable.KeptPerSeat + 3)
-            .Select(i => TestGhosts.Round(3, shots => shots[1].EndShotTime = 20 + i))
-            .ToList();
-        foreach (var replay in uploads.Append(uploads[^1]))
+        var (flooder, players) = (await backend.JoinAsync(), await Task.WhenAll(Enumerable.Range(0, 11).Select(_ => backend.JoinAsync())));
+        string Replay(int i) => TestGhosts.Round(3, shots => shots[1].EndShotTime = 20 + i);
+        var uploads = Enumerable.Range(0, 16).Select(i => (Player: i < 11 ? players[i] : flooder, Replay: Replay(i))).ToList();
+        foreach (var (player, replay) in uploads)
         {
             backend.Clock.Advance(TimeSpan.FromSeconds(1));
             Assert.Null(await UploadAsync(player, Upload(backend, replay)));
         }
 
+        Assert.Contains("already", (await UploadAsync(flooder, Upload(backend, uploads[^1].Replay)))?.Message);
+
         HashSet<string> drawn = [];
-        for (var i = 0; i < 200; i++)
+        for (var i = 0; i < 300; i++)
         {
-            var ghosts = await DrawAsync(player, 3, 7, 42);
+            var ghosts = await DrawAsync(flooder, 3, 7, 42);
             Assert.Equal([3, 7], ghosts.Select(ghost => ghost.SpawnPoint));
             Assert.Equal(TestGhosts.Round(7), ghosts[1].Replay);
             drawn.Add(ghosts[0].Replay);
         }
 
-        Assert.Equal([.. uploads.Skip(3), TestGhosts.Round(3)], drawn);
+        // Of the flooder's five only the newest two are left, and the oldest of the others gave way to them.
+        Assert.Equal([.. uploads[1..11].Concat(uploads[^2..]).Select(upload => upload.Replay), TestGhosts.Round(3)], drawn);
     }
 
     [Theory, OnEachStorage]

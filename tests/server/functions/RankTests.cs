@@ -60,6 +60,26 @@ public class RankTests
         Assert.True((await ClaimAsync(idler)).RankData.NextReset > backend.Now);
     }
 
+    [Theory, OnEachStorage]
+    public async Task NoSumOfPointsBreaksABoard(Storage storage)
+    {
+        await using var backend = await TestBackend.StartAsync(storage);
+        var (whale, other) = (await backend.JoinAsync(), await backend.JoinAsync());
+        foreach (var _ in Enumerable.Range(0, 5))
+        {
+            await backend.Server.Accounts.AddRankPointsAsync(whale.Id, "Rooftop1", int.MaxValue);
+        }
+
+        await other.PlayAsync(1);
+
+        foreach (var (player, position, points) in new[] { (whale, 1, int.MaxValue), (other, 2, 40) })
+        {
+            var board = (await PageAsync(player, RankType.Global))[0];
+            Assert.Equal((position, points), (board.PlayerPosition, board.PlayerPoints));
+            Assert.Equal([int.MaxValue, 40], board.RankList.Select(row => row.Points));
+        }
+    }
+
     private static async Task<List<RankResult>> PageAsync(TestPlayer player, RankType type, int start = 0, bool lastWeek = false) =>
         (await player.CallAsync<RankResponse>(
             CloudEndpoints.GetRank, new GetRankRequest { RankType = type, StartPosition = start, LastWeekResults = lastWeek })).Ranks;

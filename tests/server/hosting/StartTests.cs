@@ -53,6 +53,9 @@ public class StartTests
 
         Assert.Contains(backend.Server.Url, await FailureAsync(backend.Options with { Urls = backend.Server.Url }));
         Assert.Contains("PostgreSQL", await FailureAsync(backend.Options with { PostgresConnection = "nonsense" }));
+        Assert.Equal(
+            "The frame size limit must lie between 64 and 4096, not 8.",
+            await FailureAsync(backend.Options with { Rooms = new RoomLimits { FrameKilobytes = 8 } }));
         var unreachable = await FailureAsync(backend.Options with { PostgresConnection = "Host=127.0.0.1;Port=1;Password=hunter2" });
         Assert.Contains("127.0.0.1:1", unreachable);
         Assert.DoesNotContain("hunter2", unreachable);

@@ -14,17 +14,27 @@ internal sealed class RawClient : IDisposable
 
     public string? Reason => _socket.CloseStatusDescription;
 
-    public static async Task<RawClient> Open(Uri server, string? ticket, int version = RoomProtocol.Version)
+    /// <param name="address">Where a proxy on this machine says that the client is.</param>
+    public static async Task<RawClient> Open(
+        Uri server, string? ticket, int version = RoomProtocol.Version, string? address = null, string nickName = "Nick")
     {
         var client = new RawClient();
+        if (address is not null)
+        {
+            client._socket.Options.SetRequestHeader("X-Forwarded-For", address);
+        }
+
         await client._socket.ConnectAsync(RoomProtocol.Address(server, version), client._hung.Token);
         if (ticket is not null)
         {
-            await client.Send(new RoomRequest.Hello("Nick", ticket));
+            await client.Send(new RoomRequest.Hello(nickName, ticket));
         }
 
         return client;
     }
+
+    /// <summary>Sends the start of a frame, and leaves it unfinished.</summary>
+    public Task SendPart(byte[] bytes) => _socket.SendAsync(bytes, WebSocketMessageType.Binary, false, _hung.Token);
 
     public Task Send(RoomRequest request) => Send(RoomProtocol.Encode(request));
 

@@ -4,23 +4,35 @@ using Microsoft.Extensions.DependencyInjection;
 
 namespace Quorvane.Server.Tests;
 
-/// <summary>The rooms alone, on a loopback port. Any ticket but the empty one is valid, and is its own account.</summary>
+/// <summary>
+/// The rooms alone, on a loopback port. Any ticket but the empty one is valid, and is its own account and display name, except
+/// that the accounts in <see cref="NamelessAccounts"/> have no name.
+/// </summary>
 internal sealed class RoomHost : IDisposable
 {
     private readonly WebApplication _app;
 
-    public RoomHost(TimeProvider clock)
+    public RoomHost(TimeProvider clock, RoomLimits? limits = null)
     {
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
         builder.WebHost.UseKestrelCore().UseUrls("http://127.0.0.1:0");
         builder.Services.AddRoutingCore();
         _app = builder.Build();
-        _app.MapRooms(new RoomServer(clock, ticket => Task.FromResult(ticket.Length > 0 ? ticket : null)));
+        Rooms = new RoomServer(clock, ticket => Task.FromResult(AccountOf(ticket)), limits);
+        _app.MapRooms(Rooms);
         Task.Run(() => _app.StartAsync()).Wait();
         Url = new Uri(_app.Urls.Single());
     }
 
     public Uri Url { get; }
+
+    public RoomServer Rooms { get; }
+
+    /// <summary>Filled before the accounts sign in.</summary>
+    public HashSet<string> NamelessAccounts { get; } = [];
+
+    private RoomServer.Account? AccountOf(string ticket) => ticket.Length == 0 ? null
+        : new RoomServer.Account(ticket, NamelessAccounts.Contains(ticket) ? null : ticket);
 
     public void Dispose() => Task.Run(async () =>
     {

@@ -64,13 +64,19 @@ public sealed class RoomServerTests : IDisposable
     }
 
     [Fact]
-    public async Task An_empty_room_holds_its_name_for_its_lifetime()
+    public async Task An_empty_room_that_others_joined_holds_its_name_for_its_lifetime_and_one_that_nobody_joined_does_not()
     {
-        await (await Host("Kept", Public with { EmptyRoomTtlMilliseconds = 5000 })).Ask(new LeaveAsInactive());
+        var kept = await Host("Kept", Public with { EmptyRoomTtlMilliseconds = 5000 });
+        var guest = await Connect();
+        await guest.Ask<Joined>(new Join("Kept", []));
+        await guest.Ask(new LeaveAsInactive());
+        await kept.Ask(new LeaveAsInactive());
         await (await Host("Brief", new RoomOptions())).Ask(new LeaveAsInactive());
+        await (await Host("Alone", Public)).Ask(new LeaveAsInactive());
         var visitor = await Connect();
 
         await Host("Brief", Public);
+        await Host("Alone", Public);
         _clock.Advance(TimeSpan.FromSeconds(4.9));
         Assert.Equal(RoomRefusal.NameInUse, (await visitor.Ask<Refused>(new Create("kept", Public, [], []))).Code);
         _clock.Advance(TimeSpan.FromSeconds(0.1));
@@ -159,9 +165,9 @@ public sealed class RoomServerTests : IDisposable
         _ => "ab".Select(key => RoomProtocol.Encode(new SetRoomProperties(new() { [$"{key}"] = new byte[2 << 20] }))),
     };
 
-    private async Task<RawClient> Connect(string ticket = "ticket")
+    private async Task<RawClient> Connect(string? ticket = null)
     {
-        _clients.Add(await RawClient.Open(_host.Url, ticket));
+        _clients.Add(await RawClient.Open(_host.Url, ticket ?? $"player{_clients.Count}"));
         await _clients[^1].Await<Welcome>();
         return _clients[^1];
     }

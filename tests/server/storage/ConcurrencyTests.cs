@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Net;
 using static Quorvane.Contracts.CloudEndpoints;
 
 namespace Quorvane.Server.Tests;
@@ -84,6 +85,45 @@ public class ConcurrencyTests
             Assert.InRange(converted, calls, calls + 1);
             Assert.Equal(200 + (10 * converted), inventory.Coins);
         }
+    }
+
+    [Theory, OnEachStorage]
+    public async Task OnePlayersFloodOfCallsIsQueuedOrRefusedWithoutStarvingAnother(Storage storage)
+    {
+        const int Flood = 400;
+        const int InFlight = 8;
+
+        // Few connections, and a short wait for one, so that calls which hold connections while they queue would fail.
+        await using var backend = await TestBackend.StartAsync(storage, options => options with
+        {
+            PostgresConnection = options.PostgresConnection is { } connection ? $"{connection};Maximum Pool Size=4;Timeout=2" : null,
+            CallsInFlightPerPlayer = InFlight,
+        });
+        var flooder = await backend.JoinAsync(player => player.SetBalance(Currency.Hard, Flood));
+        var other = await backend.JoinAsync(player => player.SetBalance(Currency.Hard, Flood));
+        var convert = BackendJson.Write(new ScriptRequest(ConvertHC, new { Amount = 1 }));
+
+        var flood = Task.WhenAll(Enumerable.Range(0, Flood).Select(_ => flooder.SendAsync(BackendRoutes.Script, convert)));
+        for (var call = 0; call < 20 && !flood.IsCompleted; call++)
+        {
+            await other.CallAsync<HCConversionResponse>(ConvertHC, new { Amount = 1 });
+        }
+
+        var answers = await flood;
+        Assert.All(answers, answer => Assert.Contains(answer.Status, new[] { HttpStatusCode.OK, HttpStatusCode.TooManyRequests }));
+        var refused = answers.Where(answer => answer.Status == HttpStatusCode.TooManyRequests).ToList();
+        Assert.NotEmpty(refused);
+        Assert.Equal(ErrorCode.ServiceUnavailable, BackendJson.Read<ApiError>(refused[0].Body)!.Error);
+        var converted = Flood - (await flooder.DetailsAsync()).InventoryData.Gems;
+        Assert.Equal(answers.Length - refused.Count, converted);
+
+        // Logins of one device take the player's lock as well.
+        var device = Guid.NewGuid().ToString();
+        await TestPlayer.SignInAsync(backend.Server.Url, device);
+        var login = BackendJson.Write(new CustomIdLogin(device, CreateAccount: false));
+        var logins = await Task.WhenAll(Enumerable.Range(0, Flood).Select(_ => new TestPlayer(backend.Server.Url).SendAsync(BackendRoutes.LoginWithCustomId, login)));
+        Assert.All(logins, answer => Assert.Contains(answer.Status, new[] { HttpStatusCode.OK, HttpStatusCode.TooManyRequests }));
+        Assert.Contains(logins, answer => answer.Status == HttpStatusCode.TooManyRequests);
     }
 
     private static Process StartProcess(ServerOptions options)

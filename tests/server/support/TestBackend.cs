@@ -28,6 +28,12 @@ internal sealed class TestBackend : IAsyncDisposable
             Clock = Clock,
             Seed = 1,
             LogError = _errors.Enqueue,
+
+            // The clock stands still, so every battle would end at once; the battle tests set the real floor themselves.
+            ShortestRound = TimeSpan.Zero,
+
+            // Seasons make the clock jump by weeks.
+            TicketIdleTime = TimeSpan.FromDays(3650),
         };
     }
 

@@ -11,7 +11,7 @@ internal static class TestGhosts
         new SeedGhostFile(0, [.. Enumerable.Range(0, 10).Select(seat => new SeedGhost(seat, Skill.Fair, RecordText.Parse(Round(seat))))])
             .Write(SeedGhostFile.PathIn(directory, Island));
 
-    /// <summary>The replay text of two shots from a seat into the hole.</summary>
+    /// <summary>The replay text of two shots from a seat into the hole, each rolling at 5 units a second.</summary>
     public static string Round(int seat, Action<ShotInformation[]>? edit = null)
     {
         var halfway = new Vector3(0, 0, 10);
@@ -20,10 +20,15 @@ internal static class TestGhosts
         return RecordText.Write(new ShotSequence(shots));
     }
 
-    private static ShotInformation Shot(Vector3 from, Vector3 to, float time) => new(0.1f, time)
+    private static ShotInformation Shot(Vector3 from, Vector3 to, float time)
     {
-        ArrayPathInfo = [new(from, Vector3.Zero), new(to, Vector3.Zero)],
-        FinalPosition = to,
-        EndShotTime = time + 4,
-    };
+        const int steps = 20;
+        return new(0.1f, time)
+        {
+            ArrayPathInfo = [.. Enumerable.Range(0, steps + 1).Select(step => new ShotTrajectoryPathInfo(
+                Vector3.Lerp(from, to, step / (float)steps), Vector3.Zero))],
+            FinalPosition = to,
+            EndShotTime = time + 4,
+        };
+    }
 }

@@ -21,8 +21,9 @@ public class SeedGhostTests
         }
     }
 
+    /// <summary>The first match's rivals are weak, and no two play alike: they differ as people do, in strokes and in time.</summary>
     [Fact]
-    public void TheTutorialsGhostsComeInSeatOrderAndNeedManyStrokes()
+    public void TheTutorialsGhostsComeInSeatOrderNeedManyStrokesAndDiffer()
     {
         using var host = new HeadlessHost();
         GameContent.Register();
@@ -30,7 +31,10 @@ public class SeedGhostTests
         {
             var ghosts = BackendJson.Read<List<Ghost>>(Catalogue.Load<string>(TutorialGhosts.KeyOf(island))!)!;
             Assert.Equal(Enumerable.Range(0, SeedRecorder.Seats), ghosts.Select(ghost => ghost.SpawnPoint));
-            Assert.All(ghosts, ghost => Assert.InRange(RecordText.Read<ShotSequence>(ghost.Replay).Data.Length, 5, 20));
+            var scores = ghosts.Select(ghost => Score.Of(RecordText.Read<ShotSequence>(ghost.Replay).Data)).ToList();
+            Assert.All(scores, score => Assert.InRange(score.Strokes, 7, 20));
+            Assert.True(scores.Select(score => score.Strokes).Distinct().Count() >= 3, $"{island}: strokes {string.Join(", ", scores)}");
+            Assert.True(scores.Max(score => score.Seconds) - scores.Min(score => score.Seconds) >= 6, $"{island}: {string.Join(", ", scores)}");
         }
     }
 

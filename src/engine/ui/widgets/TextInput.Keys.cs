@@ -2,60 +2,78 @@ namespace Quorvane.Engine;
 
 public sealed partial class TextInput
 {
+    // Each keystroke in its turn, so that "a", Backspace, "b" within one frame leave "b".
     private void ReadKeys()
     {
         bool select = Input.IsHeld(Key.Shift);
-        if (Input.TypedText.Length > 0)
+        bool isShortcut = Input.IsHeld(Key.Control);
+        foreach (var stroke in Input.Keystrokes)
         {
-            ReplaceSelection(Input.TypedText);
-        }
-        else if (Input.IsHeld(Key.Control))
-        {
-            ReadShortcuts();
-        }
+            if (!IsFocused)
+            {
+                return;
+            }
 
-        if (Input.IsPressed(Key.Backspace) || Input.IsPressed(Key.Delete))
-        {
-            MoveCaret(SelectionStart == SelectionEnd ? Step(_caret, Input.IsPressed(Key.Delete) ? 1 : -1) : _caret, select: true);
-            ReplaceSelection("");
-        }
-        else if (Input.IsPressed(Key.Left) || Input.IsPressed(Key.Right))
-        {
-            MoveCaret(Step(_caret, Input.IsPressed(Key.Right) ? 1 : -1), select);
-        }
-        else if (Input.IsPressed(Key.Home) || Input.IsPressed(Key.End))
-        {
-            MoveCaret(Input.IsPressed(Key.End) ? _text.Length : 0, select);
-        }
-        else if (Input.IsPressed(Key.Enter))
-        {
-            Unfocus();
-            Submitted?.Invoke(_text);
-        }
-        else if (Input.Consume(Key.Escape))
-        {
-            Unfocus();
+            if (stroke.Text is { } text)
+            {
+                ReplaceSelection(text);
+            }
+            else if (!(isShortcut && ReadShortcut(stroke.Key)))
+            {
+                ReadKey(stroke.Key, select);
+            }
         }
     }
 
-    private void ReadShortcuts()
+    private void ReadKey(Key key, bool select)
     {
-        if (Input.IsPressed(Key.A))
+        switch (key)
         {
-            MoveCaret(0, select: false);
-            MoveCaret(_text.Length, select: true);
-        }
-        else if (Input.IsPressed(Key.V))
-        {
-            ReplaceSelection(Device.Clipboard);
-        }
-        else if ((Input.IsPressed(Key.C) || Input.IsPressed(Key.X)) && SelectionEnd > SelectionStart)
-        {
-            Device.Clipboard = SelectedText;
-            if (Input.IsPressed(Key.X))
-            {
+            case Key.Backspace or Key.Delete:
+                MoveCaret(SelectionStart == SelectionEnd ? Step(_caret, key == Key.Delete ? 1 : -1) : _caret, select: true);
                 ReplaceSelection("");
-            }
+                break;
+            case Key.Left or Key.Right:
+                MoveCaret(Step(_caret, key == Key.Right ? 1 : -1), select);
+                break;
+            case Key.Home or Key.End:
+                MoveCaret(key == Key.End ? _text.Length : 0, select);
+                break;
+            case Key.Enter:
+                Unfocus();
+                Submitted?.Invoke(_text);
+                break;
+            case Key.Escape when Input.Consume(Key.Escape):
+                Unfocus();
+                break;
+        }
+    }
+
+    /// <returns>Whether the key was a shortcut.</returns>
+    private bool ReadShortcut(Key key)
+    {
+        switch (key)
+        {
+            case Key.A:
+                MoveCaret(0, select: false);
+                MoveCaret(_text.Length, select: true);
+                return true;
+            case Key.V:
+                ReplaceSelection(Device.Clipboard);
+                return true;
+            case Key.C or Key.X:
+                if (SelectionEnd > SelectionStart)
+                {
+                    Device.Clipboard = SelectedText;
+                    if (key == Key.X)
+                    {
+                        ReplaceSelection("");
+                    }
+                }
+
+                return true;
+            default:
+                return false;
         }
     }
 

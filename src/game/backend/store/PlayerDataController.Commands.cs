@@ -59,6 +59,7 @@ public sealed partial class PlayerDataController
         if (Application.IsDeveloper)
         {
             ConsoleCommands.Register(typeof(PlayerDataController));
+            ConsoleCommands.Register(typeof(RankMenu));
         }
     }
 }

@@ -30,6 +30,10 @@ public sealed partial class PlayerDataController
             request, StoreAccountThen(() => onSuccess?.Invoke(accountData)), LogThenReport(onError));
     }
 
+    /// <summary>For the quit hooks: sends at once, past the queue, and holds the program until it has arrived.</summary>
+    public void EquipItemsBeforeQuit(List<string> itemIds) =>
+        CloudScript.ExecuteBeforeQuit(CloudEndpoints.EquipItems, new EquipItemsRequest { DataVersion = dataVersion, ItemIds = itemIds });
+
     public void ClubLevelUp(string itemId, Action<InventoryResponse>? callback, Action<CloudError>? errorCallback = null)
     {
         var request = new LevelUpItemRequest { DataVersion = dataVersion, ItemId = itemId };

@@ -5,6 +5,7 @@ public sealed partial class InputController
 {
     private Vector2? lastTapPosition;
     private float lastTapTime;
+    private bool _pressWasOnScreenItem;
 
     /// <summary>Seconds.</summary>
     public float doubleTapTimeThreshold { get; set; } = 0.3f;
@@ -15,8 +16,21 @@ public sealed partial class InputController
     private void TurnCameraOnDoubleTap()
     {
         var tap = Input.PointerPosition;
-        if (!Input.PointerReleased || Cameras is not { cameraInputs.IsDraggingScreen: false } cameras || HitTest.At(tap) is not null)
+        if (Input.PointerPressed)
         {
+            _pressWasOnScreenItem = HitTest.At(tap) is not null;
+        }
+
+        if (!Input.PointerReleased || Cameras is not { cameraInputs.IsDraggingScreen: false } cameras)
+        {
+            return;
+        }
+
+        // A click that closed a card, or pressed anything else on the screen, is no tap on the ground: not even when the card
+        // has gone by its release. Nor is it the first of a double tap.
+        if (_pressWasOnScreenItem || HitTest.At(tap) is not null)
+        {
+            lastTapPosition = null;
             return;
         }
 

@@ -125,7 +125,7 @@ public sealed partial class InputController(BallController targetBall) : Compone
     {
         var isPlaying = m_gameStarted && !settingsPopupActive;
         ForceIndicator.Enabled = isPlaying;
-        var liesReady = targetBall.BallPhysics is { IsMoving: false, Squashed: false, IsResetting: false };
+        var liesReady = targetBall.BallPhysics is { IsMoving: false, Squashed: false, IsResetting: false, IsHeld: false };
         SetEnablePlayerInput(isPlaying && liesReady && !targetBall.BallEnteredHole);
         if (isPlaying && !targetBall.EnteredInHole)
         {

@@ -19,6 +19,9 @@ public sealed partial class BallPhysics
     public bool Squashed { get; private set; }
     public bool IsResetting { get; private set; }
 
+    /// <summary>Something else carries the body, as a snowball that swallowed it does, or it lies squashed: it cannot be played.</summary>
+    public bool IsHeld => Transform.Parent != ballController.Transform;
+
     public void ChangeResetPos(Transform place) => LastPosition = place.Position;
 
     public void ChangeResetPos(Vector3 position) => LastPosition = position;

@@ -12,6 +12,9 @@ public sealed class PracticeRound(GameSingletonsManager golf) : Component
 
     private static NetworkManager Network => NetworkingController.NetworkManager;
 
+    /// <summary>The island of the next attempt, for a script. The islands then go on in turn from there.</summary>
+    public static string? NextIsland { get; set; }
+
     public static IEnumerable<SceneObject> BuildScene()
     {
         List<SceneObject> roots = [.. GolfObjects.Build()];
@@ -48,6 +51,11 @@ public sealed class PracticeRound(GameSingletonsManager golf) : Component
         var islands = OfflinePlay.PlayableIslands();
         for (var attempt = 0; islands.Count > 0; attempt++)
         {
+            if (islands.FindIndex(island => island.LevelKey == NextIsland) is >= 0 and var wanted)
+            {
+                (attempt, NextIsland) = (wanted, null);
+            }
+
             var island = islands[attempt % islands.Count];
             golf.LevelController.UseOnly(island);
             yield return Until(golf.LevelController.LoadThemeComposition);

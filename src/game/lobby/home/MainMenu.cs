@@ -130,8 +130,7 @@ public sealed partial class MainMenu : BaseUIView
 
     public void OnChangedPlayerName() => Profile.m_nickname.Text = Account.Name;
 
-    public void ShowEquippedBall() => UISpriteProvider.GetBallSkinSprite(
-        Account.EquippedItems.BallSkin, TextureAssetLoader.MaterialType.BallSkinThumbUI, picture => Profile.m_ballSkin.Picture = picture);
+    public void ShowEquippedBall() => Profile.ShowBall(Account.EquippedItems.BallSkin);
 
     public void CheckTutorialHand() => FirstPlayHand.Refresh(m_firstPlayHand);
 
@@ -213,6 +212,10 @@ public sealed partial class MainMenu : BaseUIView
         {
             ShowPendingLevelUp();
         }
+        else if (PopupLevelup.UnshownLevelUp(Account.Level.Level) is var (level, rewards))
+        {
+            ShowUnshownLevelUp(level, rewards);
+        }
 
         StartQuests();
         m_flagLootboxLocked.Clicked += () => PopupController.ShowFeatureLockedInfoPopup(m_SDManager, GameFeature.FlagChest);
@@ -235,6 +238,19 @@ public sealed partial class MainMenu : BaseUIView
         popup.Show(instant: true);
         levelUp.OnFinished += UpdateLevelBar;
         levelUp.StartRoutine(levelUp.Initialize(data, hasOverlay: true));
+    }
+
+    // The bar of the level left stands full, and the popup shows the level-up as it would have then.
+    private void ShowUnshownLevelUp(int level, RewardsWon rewards)
+    {
+        var popup = PopupController.Require(PopupLevelup.PopupName);
+        var levelUp = popup.Object.Require<PopupLevelup>();
+        int required = m_SDManager.GetSD().LevelProgression[level].RequiredXp;
+        Store.CheckUnlockableFeatures(level);
+        popup.Show(instant: true);
+        levelUp.ShowClaimed(rewards);
+        levelUp.OnFinished += UpdateLevelBar;
+        levelUp.StartRoutine(levelUp.Initialize(new(Account.Name, level, rewardXp: 0, required, required, hasLevelUp: true), hasOverlay: true));
     }
 
     private void OnChestOpenedFinish(QulTriggerEvent trigger)

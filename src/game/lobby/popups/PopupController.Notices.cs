@@ -3,6 +3,8 @@ namespace Quorvane.Game;
 public static partial class PopupController
 {
     private const string NotEnoughSoftCurrency = "NotEnoughSoftCurrency";
+    /// <summary>The popup that tells of a call that did not reach the server.</summary>
+    public const string LostLink = "LostLink";
 
     public static void ShowNotEnoughSoftCurrencyPopupUseHardCurrency(
         string buttonLabel, string? title = null, string? content = null, Action? buttonClickCallback = null, bool cantBeClosed = false) =>
@@ -80,14 +82,43 @@ public static partial class PopupController
         static (string, string, string) Described(string description) => ("UI_ERROR_TITLE", description, "UI_OK");
     }
 
-    /// <summary>The lobby's usual answer to a failed call: a lost link has its own popup, and an unknown error none.</summary>
+    /// <summary>
+    /// The lobby's usual answer to a failed call. A call that never reached the server is told once: by the no-connection popup
+    /// when that shows, else by a popup of its own. An unknown error gets none.
+    /// </summary>
     public static void ShowBackendErrorPopupIfExplained(CloudError error)
     {
-        if (error.BriskletErrorCode is not (BriskletErrorCode.Unknown or BriskletErrorCode.NetworkError))
+        if (IsLostLink(error))
+        {
+            ShowLostLinkPopup();
+        }
+        else if (error.BriskletErrorCode is not BriskletErrorCode.Unknown)
         {
             ShowBackendErrorPopup(error);
         }
     }
+
+    /// <summary>The call did not reach the server, or reached it without an answer in time.</summary>
+    public static bool IsLostLink(CloudError error) =>
+        error.BriskletErrorCode is BriskletErrorCode.NetworkError || error.Error is ErrorCode.ConnectionError or ErrorCode.ServiceUnavailable;
+
+    /// <summary>Hides the popup of <see cref="ShowLostLinkPopup"/>, for the one that tells more.</summary>
+    public static void HideLostLinkPopup() => LostLinkPopups().ForEach(popup => popup.Hide());
+
+    private static void ShowLostLinkPopup()
+    {
+        bool isTold = LostLinkPopups().Count > 0
+            || UIPopup.VisiblePopups.Any(popup => popup.PopupName == PopupReconnect.PopupName && !popup.IsHiding);
+        if (!isTold)
+        {
+            var popup = ShowOneButtonPopup("POPUP_NETWORKINGERROR_TITLE", "POPUP_NETWORKINGERROR_TEXT", "UI_OK");
+            popup.Object.Name = LostLink;
+            popup.Buttons[0].Clicked += () => popup.Hide();
+        }
+    }
+
+    private static List<UIPopup> LostLinkPopups() =>
+        [.. UIPopup.VisiblePopups.Where(popup => popup.Object.Name == LostLink && !popup.IsHiding)];
 
     public static void ShowFeatureLockedInfoPopup(StaticDataManager SDManager, GameFeature feature, Action? callback = null)
     {

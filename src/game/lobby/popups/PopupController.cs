@@ -36,7 +36,7 @@ public static partial class PopupController
         return popup;
     }
 
-    public static void ShowPopup(string title, string content, float showTime = 0, Action? onHideCallback = null, bool cantBeClosed = false)
+    public static UIPopup ShowPopup(string title, string content, float showTime = 0, Action? onHideCallback = null, bool cantBeClosed = false)
     {
         var popup = Generic(GenericPopUp, title, content);
         if (showTime > 0)
@@ -54,6 +54,7 @@ public static partial class PopupController
             .SetActive(showTime <= 0 && !cantBeClosed);
         popup.HideFinished += onHideCallback;
         popup.Show();
+        return popup;
     }
 
     public static UIPopup ShowOneButtonPopup(

@@ -46,17 +46,25 @@ public sealed class ProfilePopup : Component
     protected override void OnEnable()
     {
         var account = Store.accountData;
-        AssetLoadingController.TextureAssetLoader.GetAssetTextureAsSprite(account.EquippedItems.BallSkin, ItemClass.Ball, UpdateBallSkin);
+        // Opened over the Locker, it shows the ball just chosen there, as the header does.
+        string? ball = World.Find<HeaderProfile>()?.ShownBall ?? account.EquippedItems.BallSkin;
+        AssetLoadingController.TextureAssetLoader.GetAssetTextureAsSprite(ball, ItemClass.Ball, UpdateBallSkin);
         OnChangedPlayerName();
         ShowLevel(account.Level);
         textMatchesPlayed.Text = ModelsUtils.NumberToString(account.Stats.GamesPlayed);
         textMatchesWon.Text = ModelsUtils.NumberToString(account.Stats.TotalWins);
         textFinalRounds.Text = ModelsUtils.NumberToString(account.Stats.FinalRoundsReached);
         textTotalFlagsEarned.Text = ModelsUtils.NumberToString(account.Stats.FlagsEarned);
+
+        // The coins that matches paid: the server counts no other.
         textTotalSoftCurrencyEarned.Text = ModelsUtils.NumberToString(account.Stats.SCEarned);
         textItemsOwned.Text = Localization.Format(
             "UI_PLAYER_PROFILE_ITEMS_OWNED_TOTAL", Store.inventoryData.Items.Count, SD.GetSD().Clubs.Count + SD.GetSD().Cosmetics.Count);
-        textFirstPuttDate.Text = DateTime.UnixEpoch.AddMilliseconds(account.CreatedAt).ToString("MM/dd/yyyy", CultureInfo.InvariantCulture);
+
+        // The server notes the first match that ended with the ball in the hole; the account is older than that.
+        textFirstPuttDate.Text = account.Stats.FirstPutt > 0
+            ? DateTime.UnixEpoch.AddMilliseconds(account.Stats.FirstPutt).ToString("MM/dd/yyyy", CultureInfo.InvariantCulture)
+            : Localization.Get("UI_PLAYER_PROFILE_FIRST_PUTT_NONE");
     }
 
     protected override void OnStart()

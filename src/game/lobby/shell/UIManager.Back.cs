@@ -38,6 +38,8 @@ public sealed partial class UIManager
 
     public void ShowQuitMatchPrompt(Action quit, bool warnsOfLoss = true)
     {
+        // Once out, or through the final, the round's coins and experience are paid whether the player stays or not.
+        warnsOfLoss &= BattleVexmoorController.Instance is not { HasNothingLeftToPlay: true };
         string content =
             Localization.Get("GAMEPLAY_QUITMATCH") + (warnsOfLoss ? "\n\n" + Localization.Get("GAMEPLAY_QUITMATCH_TEXT_2") : "");
         ShowBackPrompt("GAMEPLAY_QUITMATCH_TITLE", content, "UI_RESUME", "UI_QUIT", quit);

@@ -120,6 +120,7 @@ public sealed partial class ShopMenu
     {
         ClearCurrencyTargets();
         SetViewState(ViewState.Loaded);
+        PopupController.ShowBackendErrorPopupIfExplained(error);
         Store.CatchUpWithServer(Reload);
     }
 
@@ -171,7 +172,7 @@ public sealed partial class ShopMenu
             _ => chest with
             {
                 RewardSubtitle = Odds("UI_SHOP_CHEST_INFO_MULTIPLERARITY"),
-                ItemAmount = Localization.Format("UI_SHOP_CHEST_ITEM_AMOUNT", ModelsUtils.NumberToString(amounts.ItemAmount)),
+                ItemAmount = PopupUnlockLootbox.ItemCount(amounts.ItemAmount),
             },
         };
 

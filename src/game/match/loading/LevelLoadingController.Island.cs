@@ -16,19 +16,36 @@ public sealed partial class LevelLoadingController
     }
 
     /// <summary>In a tutorial match the local player changes seats with whoever has the first.</summary>
-    private static int SeatOf(int index, int localIndex)
+    /// <summary>
+    /// The spawns of a group, in the order in which they are made: which player, on which seat. In a tutorial the
+    /// local player takes seat 0 and player 0 takes the local player's seat, spawned just before it.
+    /// </summary>
+    internal static IEnumerable<(int Player, int Seat)> SpawnOrder(int count, int localIndex, bool tutorial, int overrideSeat)
     {
-        if (index == localIndex && PlayerDataController.mySpawnPositionIndex >= 0)
+        for (var index = 0; index < count; index++)
         {
-            return PlayerDataController.mySpawnPositionIndex;
-        }
+            if (index == localIndex && overrideSeat >= 0)
+            {
+                yield return (index, overrideSeat);
+            }
+            else if (!tutorial)
+            {
+                yield return (index, index);
+            }
+            else if (index == localIndex)
+            {
+                if (index != 0)
+                {
+                    yield return (0, index);
+                }
 
-        if (!MatchMakingController.isFTUE || localIndex < 0)
-        {
-            return index;
+                yield return (index, 0);
+            }
+            else if (index != 0)
+            {
+                yield return (index, index);
+            }
         }
-
-        return index == localIndex ? 0 : index == 0 ? localIndex : index;
     }
 
     private IEnumerator PrepareIsland()
@@ -79,10 +96,15 @@ public sealed partial class LevelLoadingController
         LevelLoadingLog($"Spawning {players.Count} players");
         CurrentLoadingState = LoadingState.SpawningPlayers;
         var localIndex = players.FindIndex(player => player.IsLocalPlayer);
-        foreach (var (index, player) in players.Index())
+        var tutorial = MatchMakingController.isFTUE;
+        foreach (var (index, seat) in SpawnOrder(players.Count, localIndex, tutorial, PlayerDataController.mySpawnPositionIndex))
         {
-            Referee.SpawnPlayer(player, SeatOf(index, localIndex));
-            LevelLoadingLog($"Spawned player {player.ID} {player.PlayerInfo.NickName}");
+            var player = players[index];
+            Referee.SpawnPlayer(player, seat);
+            if (!tutorial && (index != localIndex || PlayerDataController.mySpawnPositionIndex < 0))
+            {
+                LevelLoadingLog($"Spawned player {player.ID} {player.PlayerInfo.NickName}");
+            }
         }
 
         SpawnedPlayers = true;

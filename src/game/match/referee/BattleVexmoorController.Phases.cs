@@ -12,6 +12,9 @@ public sealed partial class BattleVexmoorController
     /// <summary>The local player has no further round to play.</summary>
     private bool IsMatchOver => currentRound is { IAmEliminated: true } or { IsFinalRound: true };
 
+    /// <summary>The local group's round is over and the local player has no further round: quitting now costs nothing.</summary>
+    public bool HasNothingLeftToPlay => IsMatchOver && currentRound is { } round && round.HasGroupFinished(round.MyGroup);
+
     /// <summary>Asks the room for the next round. Only the game master can, and only when one is due.</summary>
     public void StartGame()
     {

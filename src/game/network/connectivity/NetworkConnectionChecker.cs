@@ -44,6 +44,7 @@ public sealed class NetworkConnectionChecker : Singleton<NetworkConnectionChecke
         if (_noConnectionPopup.IsGone)
         {
             Debugger.Log("[Reachability]: Showing Reconnection popup");
+            PopupController.HideLostLinkPopup();
             _noConnectionPopup = PopupController.ShowReconnectPopup(
                 overlay,
                 Localization.Get("POPUP_NETWORKINGERROR_TITLE"),
@@ -157,6 +158,8 @@ public sealed class NetworkConnectionChecker : Singleton<NetworkConnectionChecke
         store.GetAllAccountDetails(
             () =>
             {
+                // The header shows what the server holds, not what the game guessed while it was away.
+                store.SyncCurrencyMenu();
                 AnnounceSynced();
                 afterReload?.Invoke();
             },

@@ -139,14 +139,21 @@ public sealed partial class CustomGameController
 
     private bool ConfirmRoundsFit()
     {
+        const string Title = "Custom Game Settings don't match";
         int round = IsCustomGameVariablesValid();
         if (round >= 0)
         {
-            PopupController.ShowOneButtonPopup(
-                "Custom Game Settings don't match", $"You should check the values at rounds {round} and {round + 1}", "OK");
+            PopupController.ShowOneButtonPopup(Title, $"You should check the values at rounds {round} and {round + 1}", "OK");
+            return false;
         }
 
-        return round < 0;
+        if (Room is { } room && CustomGameSettingsData.CopyOf(room) is var rules && rules.FirstEarlyFinal() is var early and >= 0)
+        {
+            PopupController.ShowOneButtonPopup(Title, Localization.Format("UI_ROOM_EARLY_FINAL", early + 1, rules.TotalRounds), "OK");
+            return false;
+        }
+
+        return true;
     }
 
     private void ChangeRound(RoundEditor editor, int[]? perRound, int jumpRounds, int inputValue)

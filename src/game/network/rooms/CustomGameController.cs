@@ -146,7 +146,12 @@ public sealed partial class CustomGameController : Component
         ListenToEditors();
     }
 
-    protected override void OnEnable() => Connecting.SetActive(false);
+    /// <summary>Each visit starts with an empty code box, so that a new code is never typed onto the last one.</summary>
+    protected override void OnEnable()
+    {
+        Connecting.SetActive(false);
+        _roomCodeInput.Text = "";
+    }
 
     protected override void OnDisable() => UnsubscribeToMatchMakingEvents();
 

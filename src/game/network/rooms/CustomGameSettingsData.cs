@@ -29,6 +29,13 @@ public sealed record CustomGameSettingsData(int TotalRounds, int[] TotalPlayersP
     public int FirstMismatch() => Enumerable.Range(1, Math.Max(0, TotalRounds - 1))
         .FirstOrDefault(round => SurvivorsOf(round - 1) != SeatsOf(round), -1);
 
+    /// <summary>
+    /// The index of the first round before the last that has a single group, or −1. A round of one group is the final,
+    /// so the rounds after it would never be played.
+    /// </summary>
+    public int FirstEarlyFinal() =>
+        Enumerable.Range(0, Math.Max(0, TotalRounds - 1)).FirstOrDefault(round => TotalInitalGroups[round] <= 1, -1);
+
     public int SeatsOf(int round) => TotalInitalGroups[round] * TotalPlayersPerGroup[round];
 
     public void Publish() => NetworkingController.NetworkManager.ChangeRoomInformationGameSettings(

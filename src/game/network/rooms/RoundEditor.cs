@@ -7,6 +7,8 @@ public sealed class RoundEditor(TextInput input, Label roundText, Button nextRou
 
     public Button NextRound => nextRound;
 
+    public Label RoundText => roundText;
+
     /// <summary>The last round has one group and one winner.</summary>
     public bool IsFixedInLastRound { get; init; }
 
@@ -16,7 +18,7 @@ public sealed class RoundEditor(TextInput input, Label roundText, Button nextRou
     public void GoTo(int round, int rounds)
     {
         CurrentRound = rounds > 0 ? round % rounds : round;
-        roundText.Text = $"Round :{CurrentRound + 1}";
+        roundText.Text = Localization.Format("UI_ROOM_ROUND", CurrentRound + 1);
         input.Interactable = !IsFixedInLastRound || CurrentRound + 1 != rounds;
     }
 

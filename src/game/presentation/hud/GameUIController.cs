@@ -7,10 +7,19 @@ public sealed class GameUIController : Component
     public required Label _roundCountText { get; init; }
     public required Shape _progressBarFill { get; init; }
 
+    private bool _isDue;
+
     public static void OnQuitGameClick() => UIManager.Instance.LeaveMatch();
 
     public void UpdateOverviewPanel()
     {
+        // The round that timed out keeps its title while its banner says so; the next one takes over after.
+        _isDue = UIManager.Existing?.m_gameplayMenu.IsTimesUpShown == true;
+        if (_isDue)
+        {
+            return;
+        }
+
         if (BattleVexmoorController.Instance is not { PlayersLeft: { } players } referee)
         {
             return;
@@ -24,6 +33,14 @@ public sealed class GameUIController : Component
     }
 
     protected override void OnStart() => UpdateOverviewPanel();
+
+    protected override void OnUpdate()
+    {
+        if (_isDue)
+        {
+            UpdateOverviewPanel();
+        }
+    }
 
     protected override void OnEnable() => GameEvents.StartLoadNextLevelEvent += UpdateOverviewPanel;
 

@@ -22,13 +22,13 @@ public static class GameplayHudLayout
 
         var panel = MatchViews.View("GameplayMain", overview, buttons).Motion(UIMotion.FromTop).As(out UIView panelView);
         var sideList = RealtimeScoreboardLayout.Build().Inactive();
-        return UI.Canvas("Hud", UIRoot.SortOrder - 1, sideList, panel, Marker(sideList.Rect)).With(
+        return UI.Canvas("Hud", UIRoot.SortOrder - 1, sideList, panel, Marker(sideList.Rect, [overview.Rect, buttons.Rect])).With(
             new GameUIController { _playersLeftText = playersLeft, _roundCountText = round, _progressBarFill = fill },
             new RoundHudSwitch(panelView, sideList),
             new PopupsGameplay());
     }
 
-    private static SceneObject Marker(RectTransform sideList)
+    private static SceneObject Marker(RectTransform sideList, RectTransform[] corner)
     {
         var flag = Kit.Icon(Icon.Flag, 30);
         var arrow = UI.Image(Picture.Get("match/marker"), flag).Size(76).Inactive();
@@ -37,6 +37,7 @@ public static class GameplayHudLayout
             _waypointArrow = arrow.Require<Image>(),
             _waypointFlag = flag.Require<Image>(),
             SideList = sideList,
+            Corner = corner,
             offset = new Vector2(0, 36),
             minDistanceWapointOff = 1.2f,
             minDistanceDot = 1.2f,

@@ -66,6 +66,9 @@ public sealed class GameplayMenu : Component
 
     public void HideTimesUp() => m_viewTimesUp.Hide();
 
+    /// <summary>The banner of a round's end by time-out is on the screen, or on its way in or out.</summary>
+    public bool IsTimesUpShown => !m_viewTimesUp.IsHidden;
+
     /// <summary>Flies the shot counter to the middle. Its last value is the counter's pivot, and where it landed.</summary>
     public IEnumerator PlayShotAnimation(Action? callback)
     {

@@ -43,6 +43,9 @@ public sealed class Waypoint : Component
     /// <summary>The list along the right edge: the marker keeps to the left of its lines.</summary>
     public RectTransform? SideList { get; init; }
 
+    /// <summary>What stands in the top left corner, from the top down: the marker keeps below it, or to its right on the top edge.</summary>
+    public RectTransform[] Corner { get; init; } = [];
+
     public bool isTracking { get; private set; }
     public WaypointScreenEdgeType waypointScreenEdgeType { get; private set; }
 
@@ -75,6 +78,21 @@ public sealed class Waypoint : Component
     {
         var marker = new Rect(centre.X - half.X, centre.Y - half.Y, half.X * 2, half.Y * 2);
         return marker.Overlaps(avoided) ? centre with { X = avoided.Min.X - half.X } : centre;
+    }
+
+    /// <summary>A marker centred at <paramref name="centre"/>, moved off the boxes of the top left corner that it would cover.</summary>
+    public static Vector2 OffCorner(Vector2 centre, Vector2 half, WaypointScreenEdgeType edge, IEnumerable<Rect> corner)
+    {
+        foreach (var box in corner)
+        {
+            var marker = new Rect(centre.X - half.X, centre.Y - half.Y, half.X * 2, half.Y * 2);
+            if (marker.Overlaps(box))
+            {
+                centre = edge == WaypointScreenEdgeType.Up ? centre with { X = box.Max.X + half.X } : centre with { Y = box.Min.Y - half.Y };
+            }
+        }
+
+        return centre;
     }
 
     public void StartWaypoint()
@@ -192,6 +210,9 @@ public sealed class Waypoint : Component
         {
             centre = Beside(centre, _waypointArrow.Rect.Size * Canvas.Scale / 2, list.ScreenBounds);
         }
+
+        var shown = Corner.Where(box => box.Object.ActiveInHierarchy && box.Opacity > 0).Select(box => box.ScreenBounds);
+        centre = OffCorner(centre, _waypointArrow.Rect.Size * Canvas.Scale / 2, edge, shown);
 
         _waypointArrow.Transform.Position = centre.XY0;
         if (edge != waypointScreenEdgeType)

@@ -49,9 +49,10 @@ public static class RoundScoreLayout
         };
     }
 
-    /// <summary>The ground of the cut. A verdict's banner comes down on its title.</summary>
-    public static SceneObject Backdrop() => MatchViews.View(MatchViews.Leaderboard,
-            Kit.NightBackdrop(Kit.Outlined(Kit.Term("GAMEPLAY_STANDINGS"), 44).Size(400, 60).CenterAt(Anchor.Top, 0, BannerY)))
+    /// <summary>The ground of the cut. A verdict's banner comes down on its title, which leaves with the last rows.</summary>
+    public static SceneObject Backdrop(RoundScoreMenu scores) => MatchViews.View(MatchViews.Leaderboard,
+            Kit.NightBackdrop(Kit.Outlined(Kit.Term("GAMEPLAY_STANDINGS"), 44).Size(400, 60).CenterAt(Anchor.Top, 0, BannerY)
+                .Named("StandingsTitle").SeenWhile(() => scores.HasStandingsInSight)))
         .Motion(new UIMotion(0.4f, 0.3f));
 
     /// <summary>A row's content at its full size, for lists in which nothing moves.</summary>

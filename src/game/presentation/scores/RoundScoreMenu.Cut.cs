@@ -15,6 +15,10 @@ public sealed partial class RoundScoreMenu
 
     private static AudioSettings Sounds => GlobalSettings.Instance.AudioSettings;
 
+    /// <summary>A row of the cut or its verdict is still in sight: the title of the standings has something to stand over.</summary>
+    public bool HasStandingsInSight => m_madeTheCutView.IsVisible || m_eliminatedView.IsVisible
+        || m_scoreListObject.Exists(row => row.Object.ActiveInHierarchy && new Rect(0, 0, Screen.Width, Screen.Height).Overlaps(row.Rect.ScreenBounds));
+
     /// <summary>The older flow's pace: the rows come and go one by one.</summary>
     public IEnumerator UpdateLeaderboard(Action? callback)
     {

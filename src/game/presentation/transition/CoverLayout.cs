@@ -26,6 +26,12 @@ public static class CoverLayout
                 Kit.Outlined(Kit.Term("GAMEPLAY_TEEING_OFF"), 44).Size(440, 60).Move(0, -160).As(out var caption),
             ]))
             .Motion(new UIMotion(0.35f, 0.55f, Zoom: 1.9f))
-            .Set<UIView>(view => view.ShowStarted += () => caption.SetActive(!IsLeavingIsland));
+            .Set<UIView>(view =>
+            {
+                view.ShowStarted += () => caption.SetActive(!IsLeavingIsland);
+
+                // The countdown comes up as the clouds part: the words would grow into its digits.
+                view.HideStarted += () => caption.SetActive(false);
+            });
     }
 }

@@ -104,7 +104,6 @@ public static class NewTransitionLayout
         return UI.Node("Headlines", confetti, question, round, final).Move(0, HeadlineY).With(new Animator()
             .State(new Timeline(Entering).PopIn(question, 0.1f).Without(round, final))
             .State(new Timeline(Ready).Slam(round, 0).Without(question, final))
-            .State(new Timeline(FinalRound).Slam(final, 0).Without(question, round).Signal(0.2f, burst.Play)
-                .Signal(0.01f, () => AudioController.Play2D(GlobalSettings.Instance.AudioSettings.TransitionReadyRound))));
+            .State(new Timeline(FinalRound).Slam(final, 0).Without(question, round).Signal(0.2f, burst.Play)));
     }
 }

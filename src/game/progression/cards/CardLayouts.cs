@@ -50,6 +50,7 @@ public static class CardLayouts
                     Kit.Outlined("", TextSize.Tiny, Palette.Deep(Palette.Grass)).AlongTop(16, gap: 3, sides: 8).As<Label>(out levels),
                     Kit.Amount(Icon.Coin, "", TextSize.Small, outlined: true).At(Anchor.Bottom, 0, 1).As<Label>(out price))
                 .AlongBottom(50, gap: -12, sides: 6).Inactive().As<Button>(out upgrade));
+            price.Object.With(new PriceMark(price));
         }
 
         return card.Root.With(new ClubCardElement

@@ -73,6 +73,7 @@ public sealed class ClubCardElement : CustomizationCardElement
             ShowUpgradeStats(next.Status);
             ClubUpgradeText?.Text = Localization.Format("UI_CLUBS_UPGRADE", level, level + 1);
             ClubUpgradeCostText?.Text = ModelsUtils.AmountString(next.Cost);
+            ClubUpgradeCostText?.Object.Get<PriceMark>()?.Show(next.Cost);
             SetCardState(CosmeticElementState.ReadyToUpgrade);
         }
     }

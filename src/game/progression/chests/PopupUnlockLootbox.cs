@@ -37,6 +37,11 @@ public sealed class PopupUnlockLootbox : Component
 
     public required Label m_itemsAmount { get; init; }
 
+    /// <summary>The well of the gems, hidden for a chest that pays none.</summary>
+    public required SceneObject m_hardCurrencyRewards { get; init; }
+
+    public required Label m_hardCurrencyAmount { get; init; }
+
     public required Image m_lootboxSprite { get; init; }
 
     public required SceneObject m_videoAds { get; init; }
@@ -61,7 +66,11 @@ public sealed class PopupUnlockLootbox : Component
         m_lootboxName.Text = Localization.Get(m_itemId);
         m_lootboxSprite.Picture = data.sprite;
         m_softCurrencyAmount.Text = $"{data.softCurrencyRewards}";
-        m_itemsAmount.Text = $"{data.itemsCount} items";
+        m_itemsAmount.Text = ItemCount(data.itemsCount);
+        m_hardCurrencyRewards.SetActive(data.hardCurrencyRewards.Max > 0);
+        m_hardCurrencyAmount.Text = data.hardCurrencyRewards is var (least, most) && least < most
+            ? $"{ModelsUtils.NumberToString(least)}–{ModelsUtils.NumberToString(most)}"
+            : ModelsUtils.NumberToString(data.hardCurrencyRewards.Max);
         m_hardCurrencyValue.Text = $"{data.hardCurrencyCost}";
         m_unlockCooldownTime.Text = TimeUtility.ConvertTimespanToCooldownTime(data.duration, LootboxElement.UnitPercent);
         m_openNowCooldownTime.Text = m_unlockCooldownTime.Text;
@@ -71,6 +80,32 @@ public sealed class PopupUnlockLootbox : Component
         {
             StartCooldown(data.openedAt, data.duration);
         }
+    }
+
+    /// <summary>"1 item", "2 items".</summary>
+    public static string ItemCount(int count) => Localization.Format(
+        count == 1 ? "UI_SHOP_CHEST_ITEM_AMOUNT_SINGLE" : "UI_SHOP_CHEST_ITEM_AMOUNT", ModelsUtils.NumberToString(count));
+
+    /// <summary>A drop table of gems is drawn once, and its amount multiplies what was drawn.</summary>
+    public static (int Min, int Max) GemRange(StaticDataResponse data, List<ContentData> contents)
+    {
+        var (least, most) = (0, 0);
+        foreach (var content in contents)
+        {
+            if (content is { Type: ContentType.Currency, ItemId: ContentData.HardCurrencyId })
+            {
+                (least, most) = (least + content.Amount, most + content.Amount);
+            }
+            else if (content.Type == ContentType.DropTable
+                && data.DropTables.Find(table => table.Id == content.ItemId).Contents is { Count: > 0 } drawn
+                && drawn.TrueForAll(entry => entry is { Type: ContentType.Currency, ItemId: ContentData.HardCurrencyId }))
+            {
+                least += content.Amount * drawn.Min(entry => entry.Amount);
+                most += content.Amount * drawn.Max(entry => entry.Amount);
+            }
+        }
+
+        return (least, most);
     }
 
     public void OnAction()
@@ -136,7 +171,8 @@ public sealed class PopupUnlockLootbox : Component
     }
 
     /// <summary>Times are in milliseconds, <c>openedAt</c> since 1970 and 0 for a chest that is not unlocked.</summary>
+    /// <param name="hardCurrencyRewards">The fewest and the most gems that the chest can pay, as its gems are drawn.</param>
     public readonly record struct Data(
         Picture? sprite, int slotPosition, string itemID, long duration, long openedAt, int itemsCount, int softCurrencyRewards,
-        int hardCurrencyCost, bool isUnlock, bool isSpeedUp);
+        int hardCurrencyCost, bool isUnlock, bool isSpeedUp, (int Min, int Max) hardCurrencyRewards = default);
 }

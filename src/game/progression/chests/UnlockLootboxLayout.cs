@@ -11,7 +11,8 @@ public static class UnlockLootboxLayout
                         Kit.Icon(Icon.Clock, 44).CenterAt(Anchor.Left, 14),
                         Kit.Text("", 24, Palette.White).Stretch(38, 0, 14, 0).As(out Label timeLeft))
                     .Named("TimeLeft").Size(168, 40).CenterAt(Anchor.Bottom, 0, 12)),
-            UI.Row(12, Prize(Icon.Coin, out var coins), Prize(Icon.Cards, out var items)).Height(68),
+            UI.Row(12, Prize(Icon.Coin, out var coins), Prize(Icon.Gem, out var gems).As(out var gemWell), Prize(Icon.Cards, out var items))
+                .Height(68),
             UI.Column(12,
                 UI.Row(8, Kit.Text(Kit.Term("UI_CHEST_UNLOCK_TIME"), color: Palette.Slate).Fit(Axes.Width),
                     Kit.Amount(Icon.Clock, "", 24).As(out Label duration)).Height(36),
@@ -37,6 +38,8 @@ public static class UnlockLootboxLayout
             m_lootboxName = popup.Labels[0],
             m_softCurrencyAmount = coins,
             m_itemsAmount = items,
+            m_hardCurrencyRewards = gemWell,
+            m_hardCurrencyAmount = gems,
             m_lootboxSprite = chest,
             m_videoAds = watch.Object,
             m_showAdsButton = watch,

@@ -1,6 +1,7 @@
 namespace Quorvane.Game;
 
-// Equips in a copy of the account, and sends what changed in one request when the view hides.
+// Equips in a copy of the account, and sends what changed in one request when the view hides, and also when the game is
+// suspended or quits on it.
 public sealed partial class CustomizationMenu
 {
     private AccountState Account;
@@ -38,6 +39,25 @@ public sealed partial class CustomizationMenu
             }
         }
     }
+
+    protected override void OnSuspend(bool suspended)
+    {
+        if (suspended && IsOpen)
+        {
+            SendEquipment();
+        }
+    }
+
+    // The queue runs no more, so the request goes at once, and the game waits for it a moment.
+    protected override void OnQuit()
+    {
+        if (IsOpen)
+        {
+            SendEquipment(beforeQuit: true);
+        }
+    }
+
+    private bool IsOpen => View.IsVisible && !View.IsHiding && !string.IsNullOrEmpty(Account.Id);
 
     private void ResolveGameState() => OnEquipItemCallback(Store.accountData);
 
@@ -99,7 +119,7 @@ public sealed partial class CustomizationMenu
         }
     }
 
-    private void SendEquipment()
+    private void SendEquipment(bool beforeQuit = false)
     {
         var (chosen, stored) = (Account.EquippedItems, Store.accountData.EquippedItems);
         (string Chosen, string? Stored)[] slots =
@@ -110,7 +130,11 @@ public sealed partial class CustomizationMenu
             .. chosen.Clubs.Select(club => (club.Value, stored.Clubs.GetValueOrDefault(club.Key))),
         ];
         List<string> changed = [.. slots.Where(slot => slot.Chosen != slot.Stored).Select(slot => slot.Chosen)];
-        if (changed.Count > 0)
+        if (changed.Count > 0 && beforeQuit)
+        {
+            Store.EquipItemsBeforeQuit(changed);
+        }
+        else if (changed.Count > 0)
         {
             Store.EquipItems(changed, null, null);
         }

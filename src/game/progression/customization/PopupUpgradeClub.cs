@@ -45,6 +45,7 @@ public sealed class PopupUpgradeClub : Component
         int level = card.Data.State.Level;
         levelUpgradeText.Text = Localization.Format("UI_CLUBS_UPGRADE", level, level + 1);
         costUpgradeText.Text = ModelsUtils.NumberToString(card.SD.LevelProgression[level].Cost.Amount);
+        costUpgradeText.Object.Get<PriceMark>()?.Show(card.SD.LevelProgression[level].Cost);
         titleText.Text = Localization.Format("UI_CLUBS_UPGRADE_POPUP_TITLE", level + 1, TranslationResolver.ClubName(card.SD));
     }
 

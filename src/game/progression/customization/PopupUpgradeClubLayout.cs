@@ -22,6 +22,7 @@ public static class PopupUpgradeClubLayout
         popup.HideOnClickOverlay = true;
         shop.Clicked += () => popup.Hide();
         card.CardButton.Enabled = false;
+        cost.Object.With(new PriceMark(cost));
         return root.With(new PopupUpgradeClub
         {
             clubData = card,

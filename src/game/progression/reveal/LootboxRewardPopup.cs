@@ -13,6 +13,9 @@ public sealed partial class LootboxRewardPopup : Component
 
     private const float HurriedCardSpeed = 5, HurriedResultsSpeed = 3;
 
+    /// <summary>Seconds for which a duplicate's stamp stays in view before a tap puts the card away; an earlier tap waits for it.</summary>
+    private const float StampSeconds = 0.6f;
+
     private RewardCard m_currentCard;
     private string m_chestId = "";
     private int m_chestRarity;
@@ -149,6 +152,7 @@ public sealed partial class LootboxRewardPopup : Component
         for (int container = 0; m_cards.TryDequeue(out m_currentCard); container++)
         {
             m_youGotDuplicatedBanners[container].SetActive(m_currentCard.isDuplicated);
+            RevealResults.ShowConversion(m_youGotDuplicatedBanners[container], m_currentCard.ConversionResult);
             yield return Deal(m_currentCard, m_currentCard.isDuplicated ? flips.cosmeticDuplicated : flips.simple);
         }
 
@@ -175,7 +179,8 @@ public sealed partial class LootboxRewardPopup : Component
         glow.SetActive(true);
         yield return PlayOrHurry(flip, speed, sound);
         m_tapped = false;
-        yield return Wait.Until(() => m_tapped);
+        float stamped = Time.Now;
+        yield return Wait.Until(() => m_tapped && (!card.isDuplicated || Time.Now - stamped >= StampSeconds));
 
         sound?.Pitch = 1;
         m_tapped = false;

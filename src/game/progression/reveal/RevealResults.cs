@@ -78,9 +78,29 @@ internal sealed class RevealResults
     {
         var cell = UI.Node($"Result{index}",
             UI.Image(null, UI.Layer("Container").As(out RectTransform container)).Named("Back").Stretch(3),
-            Kit.Tag(Kit.Term("UI_CHEST_DUPLICATE"), Palette.Coral, TextSize.Tiny).CenterAt(Anchor.Top).Inactive().As(out var banner));
+            DuplicateTag().CenterAt(Anchor.Top).Inactive().As(out var banner));
         Containers.Add(container);
         Banners.Add(banner);
         return cell.Inactive();
+    }
+
+    /// <summary>The stamp of a duplicate in the grid; <see cref="ShowConversion"/> writes what it became.</summary>
+    private static SceneObject DuplicateTag() =>
+        UI.Row(3,
+                UI.Shape(Palette.Coral, Corners.Round).Floating(),
+                Kit.Text(Kit.Term("UI_CHEST_DUPLICATE"), TextSize.Tiny, Palette.White).Fit(Axes.Width),
+                Kit.Icon(Icon.Coin, TextSize.Tiny * 1.4f).Named("Currency"))
+            .Named("Tag").Padding(new Insets(TextSize.Tiny * 0.8f, 0)).Height(TextSize.Tiny * 1.75f).Fit(Axes.Width);
+
+    /// <summary>"DUPLICATE +40" and the coin, or just "DUPLICATE" for one that was exchanged for nothing.</summary>
+    public static void ShowConversion(SceneObject banner, CurrencyState conversion)
+    {
+        bool paid = conversion.Amount > 0;
+        banner.GetInChildren<Label>()!.Text = paid
+            ? Localization.Format("UI_CHEST_DUPLICATE_BECAME", ModelsUtils.AmountString(conversion))
+            : Localization.Get("UI_CHEST_DUPLICATE");
+        var icon = banner.Transform.Find("Currency")!.Object;
+        icon.SetActive(paid);
+        icon.Require<Image>().Picture = (conversion.Currency == Currency.Hard ? Icon.Gem : Icon.Coin).Picture;
     }
 }

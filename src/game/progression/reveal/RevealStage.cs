@@ -47,7 +47,7 @@ internal sealed class RevealStage
     /// <param name="suspense">Seconds for which the card trembles before it turns.</param>
     public Timeline Flip(Timeline jump, float suspense)
     {
-        float turnsAt = ArrivesAt + suspense + HalfTurn;
+        float turnsAt = TurnsAt(suspense);
         var edgeOn = new Vector3(0, 1.08f, 1);
         return new Timeline("Flip").Nest(0, jump, LootboxRewardPopup.JumpTrack)
             .Animate(0, 0, _ => (_holder.Rect.Nudge, _holder.Rect.Zoom, _holder.Rect.Opacity) = (Vector2.Zero, 1, 1))
@@ -63,15 +63,19 @@ internal sealed class RevealStage
             .PopIn(_light, turnsAt, 0.3f).FadeIn(_hint, turnsAt + 0.1f);
     }
 
-    /// <summary>A flip that ends with a stamp; as that lands, the card may be exchanged.</summary>
+    /// <summary>A flip whose stamp lands as soon as the card has turned, so that even a quick tap sees what the duplicate became.
+    /// As the stamp lands, the card may be exchanged.</summary>
     public Timeline DuplicateFlip(Timeline jump, float suspense, Action exchange)
     {
         var flip = Flip(jump, suspense);
-        float stampedAt = flip.Duration + 0.5f;
+        float stampedAt = TurnsAt(suspense) + 0.45f;
         return flip.Show(_stamp, stampedAt - 0.2f).FadeIn(_stamp, stampedAt - 0.2f, 0.1f)
             .Zoom(_stamp, stampedAt - 0.2f, 0.2f, 2.2f, 1, Ease.InQuad)
             .Signal(stampedAt, exchange).Shake(_card, stampedAt, 0.3f, 4);
     }
+
+    /// <summary>Seconds into a flip at which the card shows its face.</summary>
+    public static float TurnsAt(float suspense) => ArrivesAt + suspense + HalfTurn;
 
     public Timeline PutAway() => new Timeline("Put away")
         .Slide(_holder, 0, 0.22f, Vector2.Zero, new Vector2(0, 260), Ease.InBack).Zoom(_holder, 0, 0.22f, 1, 0.5f, Ease.InQuad)

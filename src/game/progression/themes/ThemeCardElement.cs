@@ -74,6 +74,7 @@ public sealed class ThemeCardElement : UIComponent
         m_title.Term = data.Id;
         m_topCoins.Text = ModelsUtils.AmountString(topPrize.Rewards.Currencies?.Find(prize => prize.Currency == Currency.Soft) ?? default);
         m_fee.Text = ModelsUtils.AmountString(data.Fee);
+        m_fee.Object.Get<PriceMark>()?.Show(data.Fee);
         m_feeCurrencyType.Picture = data.Fee.Currency == Currency.Hard ? m_gemSprite : m_coinSprite;
         m_lockLevel.Text = Localization.Format("UI_WORLD_LOCKED_LEVEL", data.RequiredLevel);
         UISpriteProvider.GetThemeMascotSprite(data.Id, picture => m_themeMascot.Picture = picture);

@@ -63,6 +63,7 @@ public static class ThemeSelectionLayout
             Kit.Slab(Palette.Stone, 20, UI.Row(8, Kit.Icon(Icon.Lock, 36), Kit.Outlined("", 22).Fit(Axes.Width).As(out Label lockLevel)))
                 .Named("Locked").Size(340, 86).At(Anchor.Bottom, 0, 15).As(out var lockedButton)));
 
+        fee.Object.With(new PriceMark(fee));
         var unlock = new TimelinePlayer();
         var element = new ThemeCardElement
         {

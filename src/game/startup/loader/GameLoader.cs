@@ -11,9 +11,15 @@ public sealed partial class GameLoader : Component
     public const string CompletedStep = "Loading Completed";
     public const string LoadingDoneEvent = "LoadingDone";
 
+    // A step that keeps failing waits longer before each attempt, up to the longest pause.
+    private const float FirstRetryPause = 0.5f;
+    private const float LongestRetryPause = 5;
+
     private StopWatch? _profiling;
     private bool _setupTaskFailed;
     private bool _setupTaskRetrying;
+    private int _failuresInARow;
+    private string? _lastFailure;
 
     public required QuestSystemManager QuestSystem { get; init; }
     public required AttributionLoader Attribution { get; init; }
@@ -68,11 +74,20 @@ public sealed partial class GameLoader : Component
         ]));
     }
 
-    /// <summary>The running step has failed. It runs again when it has ended and the device is online.</summary>
+    /// <summary>
+    /// The running step has failed. It runs again when it has ended and the device is online, after a pause that grows with each
+    /// failure in a row. A failure is logged when it differs from the one before, so a server that stays away is logged once.
+    /// </summary>
     public void StepError(string reason, CloudError? error = null)
     {
         _setupTaskFailed = true;
-        Debugger.LogWarning("Step failed: " + reason);
+        _failuresInARow++;
+        if (reason != _lastFailure)
+        {
+            _lastFailure = reason;
+            Debugger.LogWarning("Step failed: " + reason + (BackendClient.IsReachable ? "" : $" (no answer from {BackendManager.ApiEndpoint})"));
+        }
+
         if (NetworkConnectionChecker.Instance.IsConnected)
         {
             _setupTaskRetrying = true;
@@ -159,6 +174,10 @@ public sealed partial class GameLoader : Component
     private static void ReportStep(string name, string value) =>
         QulTriggerManager.TriggerEvent(GameTriggerEvent.LoadingStepStarted, name, value);
 
+    /// <summary>Half a second after the first failure, then twice as long each time, up to the longest pause.</summary>
+    public static float RetryPause(int failuresInARow) =>
+        Math.Min(LongestRetryPause, FirstRetryPause * MathF.Pow(2, Math.Clamp(failuresInARow, 1, 16) - 1));
+
     /// <summary>Starts a request, and waits until it calls the action that it is given.</summary>
     private static WaitCondition UntilFinished(Action<Action> start)
     {
@@ -183,14 +202,21 @@ public sealed partial class GameLoader : Component
             yield return step.Routine();
             if (_setupTaskFailed)
             {
-                // At least a frame, even for a step that failed without ever waiting.
+                // At least a frame, even for a step that failed without ever waiting. A step that waited for the network to come
+                // back runs at once.
                 yield return null;
+                if (_setupTaskRetrying)
+                {
+                    yield return Wait.Seconds(RetryPause(_failuresInARow));
+                }
+
                 yield return Wait.Until(() => _setupTaskRetrying);
                 _setupTaskFailed = _setupTaskRetrying = false;
                 Debugger.Log("Retry step");
                 continue;
             }
 
+            (_failuresInARow, _lastFailure) = (0, null);
             var seconds = StepFinished(index++);
             if (step.IsReported)
             {

@@ -110,12 +110,15 @@ public sealed class AuthenticationLoader
     public void OnError(string? error)
     {
         Debugger.LogError(error);
+        ReportError();
+    }
+
+    private void ReportError() =>
         Dispatcher.RunOnMainThread(() =>
         {
             AuthenticationError();
             TakeCallbacks().OnError?.Invoke("Unknow error");
         });
-    }
 
     public void AuthenticationDone()
     {
@@ -153,6 +156,13 @@ public sealed class AuthenticationLoader
 
     private void OnGuestFailed(CloudError error, string deviceId)
     {
+        // A server that cannot be reached is the loader's to tell of, once for the whole wait.
+        if (error.Error == ErrorCode.ConnectionError)
+        {
+            ReportError();
+            return;
+        }
+
         OnError(error.ErrorMessage);
         if (error.Error == ErrorCode.AccountDeleted)
         {

@@ -16,10 +16,25 @@ public sealed class LoadingScreen(ProgressBar bar, RectTransform ball, Label sta
         ball.Angle = bar.Progress * DegreesOfRoll;
         ball.Zoom = Maths.MoveTowards(ball.Zoom, bar.Progress < 1 ? 1 : 0, Time.DeltaTime * 5);
 
-        var term = !BackendClient.IsReachable ? "LOADING_CONNECTING" : StageTerms[(int)(bar.Progress * (StageTerms.Length - 1))];
+        if (!BackendClient.IsReachable)
+        {
+            status.Text = UnreachableText();
+            _shownTerm = null;
+            return;
+        }
+
+        var term = StageTerms[(int)(bar.Progress * (StageTerms.Length - 1))];
         if (term != _shownTerm)
         {
             status.Term = _shownTerm = term;
         }
+    }
+
+    /// <summary>What the screen says while the server does not answer: which server that is, by its host and port.</summary>
+    public static string UnreachableText()
+    {
+        var address = BackendManager.ApiEndpoint ?? "";
+        return Localization.Format(
+            "LOADING_UNREACHABLE", Uri.TryCreate(address, UriKind.Absolute, out var server) ? server.Authority : address);
     }
 }

@@ -2,11 +2,11 @@ using System.Diagnostics;
 
 namespace Quorvane.Tools;
 
-/// <summary>Forty full rooms on a server in a process of its own, each player sending a shot and a score every two seconds.</summary>
+/// <summary>Full rooms on a server in a process of its own, each player sending a shot and a score every two seconds.</summary>
 public sealed class RoomsBenchmark : IBenchmark
 {
-    private const int Rooms = 40;
-    private const int RoomSize = 50;
+    public const int RoomSize = 50;
+    public const int DefaultClients = 2_000;
     private const int GroupSize = 10;
     private const int WarmUpTurns = 4;
     private const int MeasuredTurns = 10;
@@ -16,15 +16,21 @@ public sealed class RoomsBenchmark : IBenchmark
 
     public string Name => "rooms";
 
+    /// <summary>The players, each on an account of its own; a whole number of rooms.</summary>
+    public int Clients { get; set; } = DefaultClients;
+
+    private int Rooms => Clients / RoomSize;
+
     public object Run()
     {
         RealtimeSerializableTypes.RegisterCustomTypes();
         using var server = new ServerProcess();
-        var ticket = server.SignIn();
-        var tally = new RelayTally(Rooms * RoomSize, WarmUpTurns + MeasuredTurns, WarmUpTurns);
+        Tool.Progress($"Signing in {Clients} guests");
+        var tickets = server.SignIn(Clients);
+        var tally = new RelayTally(Clients, WarmUpTurns + MeasuredTurns, WarmUpTurns);
 
         Tool.Progress($"Filling {Rooms} rooms");
-        var players = Task.WhenAll(Enumerable.Range(0, Rooms).Select(room => FillRoomAsync(server.Url, ticket, room, tally))).Result
+        var players = Task.WhenAll(Enumerable.Range(0, Rooms).Select(room => FillRoomAsync(server.Url, tickets, room, tally))).Result
             .SelectMany(members => members).ToArray();
         Play(players);
 
@@ -43,12 +49,13 @@ public sealed class RoomsBenchmark : IBenchmark
         return result;
     }
 
-    private static async Task<List<LoadPlayer>> FillRoomAsync(Uri server, string ticket, int room, RelayTally tally)
+    private static async Task<List<LoadPlayer>> FillRoomAsync(Uri server, string[] tickets, int room, RelayTally tally)
     {
         List<LoadPlayer> members = [];
         for (var seat = 0; seat < RoomSize; seat++)
         {
-            var player = new LoadPlayer(server, ticket, (room * RoomSize) + seat, group: (byte)(1 + (seat / GroupSize)), tally);
+            var number = (room * RoomSize) + seat;
+            var player = new LoadPlayer(server, tickets[number], number, group: (byte)(1 + (seat / GroupSize)), tally);
             var options = new RoomOptions { MaxPlayers = RoomSize, PlayerTtlMilliseconds = 30_000 };
             await player.EnterAsync(
                 seat == 0 ? new RoomRequest.Create($"Room {room}", options, [], []) : new RoomRequest.Join($"Room {room}", []));

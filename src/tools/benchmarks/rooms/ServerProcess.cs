@@ -32,15 +32,20 @@ internal sealed class ServerProcess : IDisposable
         }
     }
 
-    /// <summary>The ticket of a new guest.</summary>
-    public string SignIn()
+    /// <summary>The tickets of so many new guests, each an account of its own, as players are.</summary>
+    public string[] SignIn(int guests)
     {
         using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false }) { BaseAddress = Url };
-        var login = BackendJson.Write(new CustomIdLogin(RandomNumberGenerator.GetHexString(40), CreateAccount: true));
-        using var answer = http.PostAsync(
-            BackendRoutes.LoginWithCustomId, new StringContent(login, Encoding.UTF8, "application/json")).Result;
-        return BackendJson.Read<LoginResult>(answer.EnsureSuccessStatusCode().Content.ReadAsStringAsync().Result)?.SessionTicket
-            ?? throw new IOException("The server gave no ticket.");
+        var tickets = new string[guests];
+        Parallel.ForEachAsync(Enumerable.Range(0, guests), new ParallelOptions { MaxDegreeOfParallelism = 16 }, async (guest, cancel) =>
+        {
+            var login = BackendJson.Write(new CustomIdLogin(RandomNumberGenerator.GetHexString(40), CreateAccount: true));
+            using var answer = await http.PostAsync(
+                BackendRoutes.LoginWithCustomId, new StringContent(login, Encoding.UTF8, "application/json"), cancel);
+            tickets[guest] = BackendJson.Read<LoginResult>(await answer.EnsureSuccessStatusCode().Content.ReadAsStringAsync(cancel))
+                ?.SessionTicket ?? throw new IOException("The server gave no ticket.");
+        }).Wait();
+        return tickets;
     }
 
     public void Dispose()

@@ -11,8 +11,16 @@ namespace Quorvane.Tools;
 public sealed record Golfer(
     int Ideas, int Refinements, int Rehearsals, float AimError, float PullError, float TimingError, (float Least, float Most) Pause)
 {
-    /// <summary>The tutorial's opponent, whom a first-time player should beat: timid and never lucky.</summary>
-    public static Golfer Beginner => Of(Skill.Poor) with { HardestPull = 0.55f, Pause = (0.7f, 1.5f), FewestStrokes = 7 };
+    /// <summary>
+    /// The tutorial's opponents, whom a first-time player should beat: timid and never lucky. Each seat has a beginner of its
+    /// own, so that they do not all take the same strokes in the same time: one hits softer, one dawdles, one needs more goes.
+    /// </summary>
+    public static Golfer Beginner(int seat) => Of(Skill.Poor) with
+    {
+        HardestPull = 0.45f + (0.05f * (seat % 4)),
+        Pause = (0.3f + (0.15f * (seat % 5)), 0.9f + (0.25f * (seat % 5))),
+        FewestStrokes = 7 + (seat % 3),
+    };
 
     public float HardestPull { get; init; } = 1;
 

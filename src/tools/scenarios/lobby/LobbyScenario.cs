@@ -149,6 +149,7 @@ public sealed class LobbyScenario : Scenario
             await player.SeeText("1", within: "NotEnoughSoftCurrency/ButtonOne");
             await player.Shot("conversion");
             await player.Tap("ButtonOne");
+            await player.Tap($"{PopupController.LostLink}/ButtonOne");
             await player.Pause(3);
             Expect((player.Read("Coins"), player.Read("Gems")) == ("4", "30"), "a failed conversion to leave the header as it was");
         }

@@ -80,6 +80,16 @@ public sealed class PrivateRoomScenario : Scenario
         await Refused("Groups", "26", "255 seats");
         await Enter(player, "View - RoomSettings/Rounds", "2");
 
+        // Rules that fit, but one group in the first of two rounds would make it the final.
+        await Enter(player, "View - RoomSettings/Players", "12");
+        await Enter(player, "View - RoomSettings/Qualifiers", "12");
+        await Enter(player, "View - RoomSettings/Groups", "1");
+        await player.Tap("Done");
+        await player.Shot("early-final");
+        await Dismiss(player, "so it would be the final");
+        await Enter(player, "View - RoomSettings/Rounds", "3");
+        await Enter(player, "View - RoomSettings/Rounds", "2");
+
         // Six of six go on, so that both friends reach the final however they play.
         await Enter(player, "View - RoomSettings/Players", "6");
 
@@ -131,8 +141,13 @@ public sealed class PrivateRoomScenario : Scenario
         foreach (string wrong in new[] { "", "nowhere" })
         {
             await Enter(player, "RoomCode", wrong);
-            await player.SeeText("No match found");
+            await player.SeeText("No such room");
             await player.Shot("wrong-code");
+
+            // Joining again while the message is up adds no second one.
+            await player.Press(Key.Enter);
+            await player.Pause(1);
+            Expect(UIPopup.VisiblePopups.Count(popup => popup.Labels is [{ Text: "No such room" }, ..]) == 1, "one message for the code");
             await player.TapAt(new Vector2(Screen.Width, Screen.Height) / 2);
             await player.Until(() => player.CanTap("RoomCode"), "the way back to the code");
         }
@@ -144,7 +159,9 @@ public sealed class PrivateRoomScenario : Scenario
 
         await steps.ChooseTheme();
         await player.Tap("PlayWithFriends");
-        await player.SeeText(code.ToUpperInvariant());
+        Expect(World.Find<CustomGameController>()!._roomCodeInput.Text == "", "the code box to start empty, with no last code to type onto");
+        await player.Tap("RoomCode");
+        await player.Type(code);
         await player.Tap("EnterRoom");
         await player.SeeText("2/12");
         client.Tell("guest's name", PlayerDataController.Instance.accountData.Name);

@@ -185,6 +185,7 @@ public sealed class ChestsScenario : Scenario
                 // The chest is open whatever the refill check that follows answers.
                 UnreliableTransport.Install().Fail(CloudEndpoints.CheckFlagRefill);
                 await player.Tap("FlagChest");
+                await player.Tap($"{PopupController.LostLink}/ButtonOne");
                 await player.RevealChest("flag");
                 Expect(!player.Sees("ExtraCard"), "no extra card from the flag chest");
                 await CloseReveal();
@@ -209,6 +210,7 @@ public sealed class ChestsScenario : Scenario
             await player.Tap("ChestSlot0");
             await player.Tap("UnlockChest");
             await player.Until(() => !transport.HasMishapsLeft, "the unlock to fail");
+            await player.Tap($"{PopupController.LostLink}/ButtonOne");
             await player.SeeText("UNLOCK", within: "ChestSlot0");
 
             transport.LoseAnswer(CloudEndpoints.StartLootBoxTimer);
@@ -218,6 +220,7 @@ public sealed class ChestsScenario : Scenario
             await player.Tap("ChestSlot0");
             await player.Pause(1);
             Expect(!UIPopup.AnyPopupVisible, "a slot to ignore taps while its unlock is under way");
+            await player.Tap($"{PopupController.LostLink}/ButtonOne", seconds: 40);
             await player.SeeText("59m", within: "ChestSlot0", seconds: 40);
         }
 
@@ -227,6 +230,7 @@ public sealed class ChestsScenario : Scenario
             await player.Tap("ChestSlot0");
             await player.Tap("OpenNow");
             await player.SeeGone(Reveal);
+            await player.Tap($"{PopupController.LostLink}/ButtonOne");
             await player.Pause(2);
             string restored = player.Read("ChestSlot0");
             await player.Pause(2);

@@ -13,12 +13,12 @@ public sealed partial class Client
     /// <summary>
     /// Starts as a player who has the tutorial behind them, and waits for home. <paramref name="prepare"/> edits the account first.
     /// </summary>
-    public async Task StartAtHome(Action<Player>? prepare = null)
+    public async Task StartAtHome(Action<Player>? prepare = null, bool probesServer = false)
     {
         await CompleteTutorials(Enum.GetValues<TutorialType>());
         if (prepare is not null)
             await EditAccount(prepare);
-        Start();
+        Start(probesServer: probesServer);
         await Player.See(HomeView, seconds: 60);
     }
 

@@ -12,7 +12,7 @@ public sealed partial class Client : IDisposable
     private readonly Watchman _watchman;
     private int _shots;
 
-    private Client(string role, RunOptions options, IDirector director)
+    private Client(string role, RunOptions options, IDirector director, bool needsWindow)
     {
         (Role, _options, _director) = (role, options, director);
         _host = new HeadlessHost(director.Clock);
@@ -22,7 +22,7 @@ public sealed partial class Client : IDisposable
         Rng.Seed(options.Seed * 7919 + role.Sum(letter => letter));
 
         var size = WindowSize.Parse(options.Size ?? "") ?? new WindowSize(Screen.DefaultWidth, Screen.DefaultHeight);
-        _window = options.Shots is null ? null : new GameWindow(size);
+        _window = options.Shots is null && !needsWindow ? null : new GameWindow(size);
         Screen.SetSize(size.Width, size.Height);
         Player = new ScriptedPlayer(NextFrame, Shoot);
     }
@@ -43,10 +43,13 @@ public sealed partial class Client : IDisposable
         _director as Stage ?? throw new ScriptFailure($"'{Role}' is played in a process of its own, away from the stage.");
 
     /// <summary>Starts the game, as ./play does.</summary>
-    public void Start(string? scene = null) => ScriptThread.Outside(() =>
+    /// <param name="probesServer">As ./play --server does: the server's answers, not the script, tell whether it is reachable.</param>
+    public void Start(string? scene = null, bool probesServer = false) => ScriptThread.Outside(() =>
     {
         GameBoot.UseServer(ServerAddress.ToString());
         GameBoot.Start(scene);
+        if (probesServer)
+            ServerProbe.Start(ServerAddress.ToString());
     });
 
     /// <summary>Until the result is disposed, logged errors that hold one of these texts are part of the story.</summary>
@@ -96,7 +99,7 @@ public sealed partial class Client : IDisposable
 
     internal static async Task Perform(Scenario scenario, string role, RunOptions options, IDirector director)
     {
-        var client = new Client(role, options, director);
+        var client = new Client(role, options, director, scenario.NeedsWindow);
         try
         {
             await scenario.Play(client, client.Player);
@@ -142,6 +145,9 @@ public sealed partial class Client : IDisposable
         Save(name);
     }
 
-    private void Save(string name) =>
-        _window?.SavePicture(Path.Combine(_options.Shots!, $"{_options.Scenario}-{Role}-{++_shots:00}-{name}.png"));
+    private void Save(string name)
+    {
+        if (_options.Shots is not null)
+            _window?.SavePicture(Path.Combine(_options.Shots!, $"{_options.Scenario}-{Role}-{++_shots:00}-{name}.png"));
+    }
 }

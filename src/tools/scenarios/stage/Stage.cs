@@ -11,7 +11,10 @@ public sealed class Stage : IDirector, IDisposable
 {
     private readonly Scenario _scenario;
     private readonly RunOptions _options;
-    private readonly GameServer? _server;
+    private readonly ServerOptions? _serverOptions;
+    private GameServer? _server;
+    private bool _isServerStopped;
+    private string? _stoppedUrl;
     private readonly List<ClientProcess> _clients = [];
     private readonly Dictionary<string, string> _facts = [];
     private TimeSpan _skipped;
@@ -26,13 +29,33 @@ public sealed class Stage : IDirector, IDisposable
             {
                 DataDirectory = Path.Combine(options.DataDirectory, "server"), Clock = Clock, Seed = options.Seed,
             };
-            _server = GameServer.StartAsync(scenario.Configure(serverOptions)).GetAwaiter().GetResult();
+            _serverOptions = scenario.Configure(serverOptions);
+            _server = GameServer.StartAsync(_serverOptions).GetAwaiter().GetResult();
         }
         _options = options with { Server = options.Server ?? new Uri($"{_server!.Url}") };
     }
 
     public FakeTimeProvider Clock { get; }
-    public GameServer Server => _server ?? throw new ScriptFailure("This scenario needs a server of its own: run it without --server.");
+    public GameServer Server => _isServerStopped
+        ? throw new ScriptFailure("The server is stopped.")
+        : _server ?? throw new ScriptFailure("This scenario needs a server of its own: run it without --server.");
+
+    /// <summary>Stops the server as a crash or a pulled cable would: whatever is sent to it from now on finds nobody.</summary>
+    public void StopServer()
+    {
+        _stoppedUrl = Server.Url;
+        Server.Dispose();
+        _isServerStopped = true;
+    }
+
+    /// <summary>Starts the stopped server again, on the same address and with the same accounts.</summary>
+    public void StartServer()
+    {
+        if (!_isServerStopped)
+            throw new ScriptFailure("The server is running.");
+        _server = GameServer.StartAsync(_serverOptions! with { Urls = _stoppedUrl! }).GetAwaiter().GetResult();
+        _isServerStopped = false;
+    }
     public IReadOnlyDictionary<string, string> Facts => _facts;
 
     /// <summary>Measurements for the run's closing line.</summary>

@@ -104,12 +104,32 @@ public sealed class ColdStartScenario : Scenario
 
         using var expected = client.Expecting(
             "The connection was lost.", "cannot be read", "ExecuteCloudScriptSync", "PF> ", "Fail to load asset");
+        List<double> signIns = [];
+        var signInFailures = 0;
+        Log.Received += Note;
         client.Start();
-        await player.SeeText(Localization.Get("LOADING_CONNECTING"));
+        await player.SeeText(LoadingScreen.UnreachableText());
         await client.Resize(1600, 900);
         await player.Shot("connecting");
         await SeeHome(player);
+        Log.Received -= Note;
         ScriptedPlayer.Expect(!transport.HasMishapsLeft && failuresOfContent.Count == 0, "every planned failure to have happened");
+
+        // The sign-in fails ten times in a row: the pauses between attempts double, up to five seconds.
+        var gaps = signIns.Zip(signIns.Skip(1), (first, next) => next - first).ToList();
+        ScriptedPlayer.Expect(
+            gaps.Count >= 6 && gaps.Take(4).Zip(gaps.Skip(1)).All(pair => pair.Second > pair.First)
+            && gaps.Skip(4).All(gap => gap is >= 5 and < 7),
+            $"the sign-in to be tried again after longer and longer pauses, not after {string.Join(", ", gaps.Select(gap => $"{gap:0.0}"))} s");
+        ScriptedPlayer.Expect(signInFailures == 1, $"a sign-in that keeps failing to be logged once, not {signInFailures} times");
+
+        void Note(LogEntry entry)
+        {
+            if (entry.Message == "Step - Authenticate")
+                signIns.Add(Time.Now);
+            else if (entry.Message.StartsWith("Step failed: Unknow error", StringComparison.Ordinal))
+                signInFailures++;
+        }
     }
 
     private static async Task StartOnAFullDisk(Client client, ScriptedPlayer player)

@@ -14,6 +14,8 @@ public sealed class ConsoleScenario : Scenario
         await player.SeeText("Usage: AddExperience [xp]");
         await Enter(player, "ForceException");
         await player.SeeText("test exception");
+        await Enter(player, "AddOrSubtractSoftCurrency 500");
+        await player.SeeText("AddOrSubtractSoftCurrency does nothing");
 
         await player.Type("choosemy");
         await player.Press(Key.Tab);
@@ -26,6 +28,13 @@ public sealed class ConsoleScenario : Scenario
         await player.SeeGone("Console");
         await player.Pause(1);
         ScriptedPlayer.Expect(player.CanTap("SelectTheme"), "Escape to close the console and nothing else");
+
+        await player.Press(Key.F1);
+        await player.Press(Key.Control, Key.A);
+        await player.Press(Key.Backspace);
+        await Enter(player, "Rank_ShowSample Nothing");
+        await player.SeeText("There is no sample 'Nothing'.");
+        await player.Press(Key.Escape);
     }
 
     private static async Task Enter(ScriptedPlayer player, string line)

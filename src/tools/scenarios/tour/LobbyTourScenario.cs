@@ -5,6 +5,9 @@ namespace Quorvane.Tools;
 /// <summary>Every screen of the lobby beyond home. After each step the screen must agree with the server.</summary>
 public sealed class LobbyTourScenario : Scenario
 {
+    /// <summary>Not the day on which the account was made, which the profile must not show in its place.</summary>
+    private static readonly DateTimeOffset FirstPutt = new(2026, 11, 3, 12, 0, 0, TimeSpan.Zero);
+
     public override string Name => "lobby-tour";
 
     public override async Task Play(Client client, ScriptedPlayer player)
@@ -14,7 +17,13 @@ public sealed class LobbyTourScenario : Scenario
             account.SetBalance(Currency.Soft, 1500);
             account.SetBalance(Currency.Hard, 150);
             account.Account.Level.Xp = 12;
-            account.Account.Stats = account.Account.Stats with { GamesPlayed = 37, TotalWins = 4, SCEarned = 12_500 };
+            account.Account.Stats = account.Account.Stats with
+            {
+                GamesPlayed = 37,
+                TotalWins = 4,
+                SCEarned = 12_500,
+                FirstPutt = FirstPutt.ToUnixTimeMilliseconds(),
+            };
             CustomizationSteps.Prepare(account);
         });
 
@@ -48,7 +57,7 @@ public sealed class LobbyTourScenario : Scenario
         var player = tour.Player;
         var account = (await tour.Client.AccountOnServer()).AccountData;
         await player.Tap("PlayerProfile");
-        foreach (string text in new[] { account.Name, "Level 1", "12 XP", "37", "12,500", $"{tour.Client.Now:MM'/'dd'/'yyyy}" })
+        foreach (string text in new[] { account.Name, "Level 1", "12 XP", "37", "12,500", $"{FirstPutt:MM'/'dd'/'yyyy}" })
         {
             await player.SeeText(text, within: ProfilePopup.PopupName);
         }

@@ -36,6 +36,7 @@ internal static class RankSteps
         await player.Tap("NextCourse");
         await ScrollToTheEnd(player, rows: Rivals / 4);
         await player.SeeText("-", within: "OwnRank");
+        await tour.ShootTallAndWide("board-last-place");
         Menu.Debug_RankLastWeek();
         await player.Shot("last-week", settleSeconds: 2);
         await player.Press(Key.Escape);
@@ -72,6 +73,14 @@ internal static class RankSteps
             list.Data.Select(row => row.position).SequenceEqual(Enumerable.Range(1, rows)),
             $"the places 1 to {rows}, each once, not {list.Count} rows");
         Expect(list.VisibleRows.Count < 12, "only the visible rows to be alive");
+
+        // On to the very end, where the last place must be clear of the own row when that is pinned at the bottom.
+        await player.Scroll("RankScroll", 20);
+        await player.Pause(1);
+        var (own, last) = (Menu.m_PlayerItem.Item.Rect.ScreenBounds, list.VisibleRows.MaxBy(row => row.Index)!.Root.ScreenBounds);
+        Expect(
+            Menu.m_PlayerItem.FollowingTarget || last.Min.Y >= own.Max.Y - 1 || last.Max.Y <= own.Min.Y + 1,
+            $"the last place, {rows}, to show above the pinned own row, not at {last} under {own}");
     }
 
     private static async Task EndTheSeason(Tour tour)
@@ -84,10 +93,22 @@ internal static class RankSteps
         await player.See("ConfirmResults");
         await tour.ShootTallAndWide("season-results");
         await player.Tap("ConfirmResults");
+        var play = ScreenSearch.Named("SelectTheme")[0].Rect.ScreenBounds.Center;
         await player.See(PopupCardRewards.PopupName);
-        await player.Shot("season-card", settleSeconds: 1.2f);
-        await player.Tap("HurryCards");
+        await player.Pause(4);
+        Expect(player.Sees(PopupCardRewards.PopupName), "a card to stay until it is clicked, as its hint says");
+        await tour.ShootTallAndWide("season-card");
+
+        // A quick tapper, right over PLAY: every click is the cards', none reaches the lobby once they have gone.
+        for (var taps = 0; taps < 40 && player.Sees(PopupCardRewards.PopupName); taps++)
+        {
+            await player.TapAt(play);
+            await player.Frames(4);
+        }
+
         await player.SeeGone(PopupCardRewards.PopupName);
+        await player.Pause(1);
+        Expect(!player.Sees(LobbyViews.Themes), "no click on the cards to reach PLAY behind them");
 
         var after = await tour.BalancesOnServer();
         Expect(after.Gems > before.Gems && after.Coins > before.Coins, "the season to pay gems and coins");

@@ -92,10 +92,13 @@ public static class ShopSteps
         using var expected = tour.Client.Expecting(CloudEndpoints.Purchase, "connection was lost", "imeout", "imed out");
         tour.Transport.Fail(CloudEndpoints.Purchase);
         await BuyGems();
+        await tour.Player.Shot("shop-lost-link");
+        await tour.Player.Tap($"{PopupController.LostLink}/ButtonOne");
         await tour.ExpectBalances(coins, gems, "a purchase that never arrived");
 
         tour.Transport.LoseAnswer(CloudEndpoints.Purchase);
         await BuyGems();
+        await tour.Player.Tap($"{PopupController.LostLink}/ButtonOne", seconds: Tour.TimeOutPatience);
         await tour.ExpectBalances(coins - 200, gems + AmountOf("BundleGems1"), "a purchase whose answer was lost");
 
         async Task BuyGems()

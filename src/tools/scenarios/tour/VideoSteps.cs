@@ -63,6 +63,7 @@ public static class VideoSteps
             await player.Tap("Step 1/WatchVideo");
             await player.Pause(2);
             await tour.ShootTallAndWide("video-holed");
+            await player.Tap($"{PopupController.LostLink}/ButtonOne");
             await player.Until(() => player.CanTap("Step 1/WatchVideo") && player.CanTap($"{Popup}/Close"), "the step to be offered again");
         }
 

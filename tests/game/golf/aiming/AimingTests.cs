@@ -213,6 +213,24 @@ public sealed class AimingTests : IDisposable
         Assert.Equal(26.6f, green.Rig.GetAtualRotation(), 0.5f);
     }
 
+    [Fact]
+    public void AClickThatClosesACardIsNoTapOnTheGround_NorTheFirstOfADoubleTap()
+    {
+        var card = UI.Canvas("Card", 10).Spawn();
+        Kit.TapCatcher("Continue", () => card.SetActive(false)).Spawn(card.Transform);
+        green.Host.Step();
+        var spot = InputForceCalculator.GetScreenPosition(Green.At(1, 2));
+        for (var tap = 0; tap < 2; tap++)
+        {
+            Point(spot, down: true, frames: 2);
+            Point(spot, down: false, frames: 2);
+        }
+
+        green.Host.StepSeconds(1);
+        Assert.False(card.ActiveSelf);
+        Assert.Equal(0, green.Rig.GetAtualRotation(), 0.5f);
+    }
+
     private Vector2 Pull(Vector2 way, float force)
     {
         var pointer = BallOnScreen + way * (InputForceCalculator.RingPixels + force * InputForceCalculator.PullPixels);

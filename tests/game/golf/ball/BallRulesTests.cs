@@ -41,6 +41,50 @@ public sealed class BallRulesTests : IDisposable
         Assert.Equal([new("Fell off the island", 1)], ball.PlayerCompleteInfo.ScoreInfo.Resets);
     }
 
+    [Theory]
+    [InlineData("Waterfall", "GAMEPLAY_RESET_WATER")]
+    [InlineData("FallingObject", "GAMEPLAY_RESET_SQUASHED")]
+    [InlineData("MovingBridge", "GAMEPLAY_RESET_KNOCKED")]
+    [InlineData("Fell off the island", "GAMEPLAY_RESET_FELL")]
+    [InlineData("Pipe", null)] // a pipe carries the ball on: no mishap
+    public void AResetSaysWhyOverTheLocalBallWhereItComesBack_ForAWhile(string reason, string? term)
+    {
+        var ball = green.Tee();
+        var remote = green.Remote();
+        foreach (var reset in new[] { ball, remote })
+        {
+            reset.BallPhysics.ChangeLastTouchedLevelPart(reason);
+            reset.BallPhysics.ResetToLastPosition();
+        }
+
+        green.Host.StepSeconds(1);
+        var notice = ball.Object.GetInChildren<ResetNotice>()!.Object.Require<WorldText>();
+        Assert.Equal(term is null ? "" : Localization.Get(term), notice.Text);
+        Assert.True(notice.Text == "" || Vector3.Distance(notice.Transform.Position, ball.BallTransform.Position) < 0.5f);
+        Assert.Equal("", remote.Object.GetInChildren<ResetNotice>()!.Object.Require<WorldText>().Text);
+
+        green.Host.StepSeconds(ResetNotice.HoldSeconds + 0.5f);
+        Assert.Equal("", notice.Text);
+    }
+
+    /// <summary>Which name gives way to which must not hang on the order in which the balls arrived, which differs by client.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void NamesOnACrowdedTeeGiveWayToTheOwnAndTheOthersShowWhereThereIsRoom(bool ownFirst)
+    {
+        var remote = ownFirst ? null : green.Remote();
+        var ball = green.Tee();
+        remote ??= green.Remote();
+        var (near, far) = (green.Bot(), green.Remote());
+        near.BallPhysics.Rigidbody.Position = Green.At(0.1f, 0);
+        remote.BallPhysics.Rigidbody.Position = Green.At(0.15f, 0.05f);
+        far.BallPhysics.Rigidbody.Position = Green.At(1.2f, 3);
+        green.Host.StepSeconds(1);
+
+        Assert.Equal((1f, 0f, 0f, 1f), (ball.nicknameText!.Color.A, remote.nicknameText!.Color.A, near.nicknameText!.Color.A, far.nicknameText!.Color.A));
+    }
+
     [Fact]
     public void ABallTakenOffTheIslandWhileASnowballCarriesItsBodyTakesTheBodyAlong()
     {

@@ -159,6 +159,44 @@ public class ClockDrivenTests : ContraptionFixture
     }
 
     [Fact]
+    public void SettingsFromALevelTreeSetTheirTiming()
+    {
+        // Each is given other values after it was made, as the loader gives a level tree's values to a fresh instance.
+        var blade = Mover(new Vector3(20, 0.2f, 0), new Vector3(4, 0.4f, 0.1f));
+        var windmill = new WindMill { _speed = -90, propeller = blade.Require<Body>() };
+        var block = Mover(new Vector3(-20, 0.5f, 0), Vector3.One);
+        var falling = new FallingObjects { _raiseCooldown = 2, _fallCooldown = 1, _height = 3 };
+        var bridge = Mover(new Vector3(0, 1, 20), new Vector3(2, 0.2f, 3)).With(new MovingBridge());
+        var ferry = Mover(new Vector3(0, 1, -20), new Vector3(2, 0.2f, 2));
+        var follower = ferry.Add(new MovingObject
+        {
+            _path = [Point(0, 1, -20), Point(0, 1, -10), Point(10, 1, -10), Point(10, 1, -20)],
+            _speed = 5,
+            _rudder = new SceneObject("Rudder").Spawn(ferry.Transform).Transform,
+        });
+        Start(() =>
+        {
+            windmill.InitializeWithData([45f]);
+            falling.InitializeWithData([3f, 0.5f]);
+            bridge.Require<MovingBridge>().InitializeWithData([1f, 30f]);
+            object[] loop = [new Vector3(0, 1, -20), new Vector3(0, 1, -18), new Vector3(8, 1, -18), new Vector3(8, 1, -20)];
+            follower.InitializeWithData([10f, ferry.Transform.LocalPosition, Quaternion.Identity, ferry.Transform.LocalScale, loop]);
+        }, blade.With(windmill), block.With(falling), bridge, ferry);
+
+        // A quarter turn in two seconds, the other way round; a rise of one second after half a second at the bottom;
+        // a tilt of thirty degrees in one second; a loop of 20 units at 10 a second.
+        Show(2);
+        AssertNear(Quaternion.Euler(0, 90, 0) * Vector3.Forward, blade.Transform.Forward);
+        AssertNear(Quaternion.Euler(30, 0, 0) * Vector3.Up, bridge.Transform.Up, 0.001f);
+        Show(1);
+        Assert.Equal(0.5f + 1.5f, block.Transform.Position.Y, 0.2f);
+        Show(2.5f);
+        Assert.Equal(0.5f + 3f, block.Transform.Position.Y, 0.001f);
+        Show(0.6f);
+        AssertNear(new Vector3(4, 1, -18), ferry.Transform.Position, 0.05f);
+    }
+
+    [Fact]
     public void WithoutTheClockTheyMoveByPhysicsSteps()
     {
         var blade = Mover(new Vector3(5, 0, 0), Vector3.One);
@@ -191,13 +229,16 @@ public class ClockDrivenTests : ContraptionFixture
         Start(snowball);
         Play(1.9f);
         AssertNear(new Vector3(0, 0.3f, 0), roller.Transform.Position);
+        Assert.False(ball.IsHeld);
         PlayUntil(() => ball.Transform.Parent == roller._Resetzone);
         Play(1);
         AssertNear(roller.Transform.Position, ball.Transform.Position);
+        Assert.True(ball.IsHeld, "a swallowed ball to be out of play");
         Assert.Equal((0, 1.5f), (roller.Transform.Position.X, roller.Transform.LocalScale.X));
         Play(1);
         AssertNear(new Vector3(0, Radius, 4), ball.Transform.Position);
         Assert.Equal(0.07f, ball.GetPhysicsBallRadius(), 1e-4f);
+        Assert.False(ball.IsHeld);
 
         PlayUntil(() => roller._State == SnowBall.SnowBallStates.WaitReset);
         Assert.Equal(7, Clock, 0.1f);
@@ -219,6 +260,9 @@ public class ClockDrivenTests : ContraptionFixture
         Play(3, () => Assert.InRange(cameras.camera.Transform.Position.Length(), 0, 10));
 
         AssertNear(ball.Transform.Position, cameras.cameraSuport.Transform.Position);
+        AssertNear(new Vector3(0, Radius, 4), ball.Transform.Position);
+        Play(4);
+        AssertNear(new Vector3(0, Radius, 4), ball.Transform.Position);
     }
 
     [Fact]

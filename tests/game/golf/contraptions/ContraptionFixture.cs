@@ -56,9 +56,13 @@ public abstract class ContraptionFixture : IDisposable
         new SceneObject("Point").At(new Vector3(x, y, z)).Spawn(Island.Transform).Transform;
 
     /// <summary>Puts the parts on the island and runs the countdown and the start of a round.</summary>
-    protected void Start(params SceneObject[] parts)
+    protected void Start(params SceneObject[] parts) => Start(() => { }, parts);
+
+    /// <summary>As <see cref="Start(SceneObject[])"/>, with a step between the parts' creation and their first frame.</summary>
+    protected void Start(Action created, params SceneObject[] parts)
     {
         Island.With(parts).Spawn();
+        created();
         Host.Step(2);
         GameEvents.NotifyCountDownStartedEvent(0, 0);
         Host.Step(5);

@@ -96,28 +96,43 @@ public sealed class RankScreenTests : RankTest
         Assert.Equal((place, isClose), (results.m_PositionLabel.Text, results.m_DescriptionLabel.Text.StartsWith("<size=")));
     }
 
-    [Theory]
-    [InlineData(false, 5, 7)]
-    [InlineData(true, 0, 2)]
-    public void RewardCardsCreditGemsThenCoinsAndTapsHurryThem(bool taps, double earliest, double latest)
+    [Fact]
+    public void TheLastPlaceCanBeScrolledClearOfThePinnedOwnRow()
+    {
+        _menu.m_Scroll.Scroll.VerticalNormalizedPosition = 0;
+        Host.StepSeconds(1);
+
+        var last = _menu.m_Scroll.VisibleRows[^1];
+        var own = _menu.m_PlayerItem.Item.Rect.ScreenBounds;
+        Assert.Equal(_menu.m_Scroll.Count - 1, last.Index);
+        Assert.True(last.Root.ScreenBounds.Min.Y >= own.Max.Y, $"row {last.Root.ScreenBounds} under the own row {own}");
+    }
+
+    [Fact]
+    public void RewardCardsCreditGemsThenCoinsAndEachStaysUntilItIsClicked()
     {
         RankMenu.Debug_CardRewardsPopup();
         var cards = World.Find<PopupCardRewards>()!;
-        var (header, start) = (cards.m_CurrencyHeader, Time.Now);
+        var (header, popup) = (cards.m_CurrencyHeader, cards.Object.Require<UIPopup>());
         List<(int Gems, int Coins)> held = [];
-        Host.StepUntil(() =>
+        void Watch(double seconds)
         {
-            held.Add((header.Gems.Amount, header.Coins.Amount));
-            if (taps && Time.FrameCount % 6 == 0)
+            for (var until = Time.Now + seconds; Time.Now < until; Host.Step())
             {
-                cards.OnClickTapButton();
+                held.Add((header.Gems.Amount, header.Coins.Amount));
             }
+        }
 
-            return cards.IsGone;
-        });
+        Watch(10);
+        Assert.Equal((true, (154, 0)), (popup.IsVisible, held[^1]));
 
+        cards.OnClickTapButton();
+        Watch(10);
+        Assert.Equal((true, (154, 50)), (popup.IsVisible, held[^1]));
+
+        cards.OnClickTapButton();
+        Host.StepUntil(() => cards.IsGone, 2);
         Assert.Equal([(4, 0), (154, 0), (154, 50)], held.Distinct());
-        Assert.InRange(Time.Now - start, earliest, latest);
     }
 
     private void Answer(BackendReply page)

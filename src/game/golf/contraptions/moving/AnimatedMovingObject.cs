@@ -57,9 +57,9 @@ public sealed class AnimatedMovingObject : PathFollower
         }
     }
 
-    protected override void OnCreate()
+    protected override void BuildTiming()
     {
-        base.OnCreate();
+        base.BuildTiming();
         var (position, facing) = (Transform.LocalPosition, _rudder.LocalRotation);
         turningQuaternions = [.. _path.Select((_, point) => (FacingAlong(point + _path.Length - 1), FacingAlong(point)))];
         (Transform.LocalPosition, _rudder.LocalRotation) = (position, facing);

@@ -73,12 +73,19 @@ public sealed class FallingObjects : Component, ILevelAnimatedObject, ILevelAsse
         if (initializationData is [float fallCooldown, float raiseCooldown, ..])
         {
             (_fallCooldown, _raiseCooldown) = (fallCooldown, raiseCooldown);
+            BuildCurve();
         }
     }
 
     protected override void OnCreate()
     {
         _startPosition = _rigidbody.Position;
+        BuildCurve();
+    }
+
+    /// <summary>Rise, wait at the top, drop, wait at the bottom: again whenever the waits change.</summary>
+    private void BuildCurve()
+    {
         List<CurveKey> keys = [new(0, 0)];
         var time = RiseSeconds;
         if (_raiseCooldown > 0)

@@ -68,6 +68,7 @@ public sealed class MovingBridge : RoundListener, ILevelAnimatedObject, ILevelAs
             (_animationTime, _targetInclination) = (animationTime, targetInclination);
             _initialRotation = Transform.Rotation;
             _currentTargetRotation = _targetRotation = _initialRotation * Quaternion.Euler(_targetInclination, 0, 0);
+            BuildCurve();
         }
     }
 
@@ -77,6 +78,12 @@ public sealed class MovingBridge : RoundListener, ILevelAnimatedObject, ILevelAs
         _targetRotation = Quaternion.Euler(_initialRotation.EulerAngles + new Vector3(_targetInclination, 0, 0));
         state = ObjectState.Lowering;
         initialDelay = _delay;
+        BuildCurve();
+    }
+
+    /// <summary>One tilt and one return on the shared clock: again whenever the tilt's time changes.</summary>
+    private void BuildCurve()
+    {
         var slope = 1 / _animationTime;
         curve = new TimeCurve(new CurveKey(0, 0, 0, slope), new(_animationTime, 1, slope, -slope), new(2 * _animationTime, 0, -slope));
     }

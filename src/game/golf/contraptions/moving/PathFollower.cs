@@ -99,6 +99,7 @@ public abstract class PathFollower : RoundListener, ILevelAnimatedObject, ILevel
         }
 
         _path = [.. path];
+        BuildTiming();
     }
 
     /// <summary>The seconds that each part of the loop takes, in order.</summary>
@@ -147,6 +148,12 @@ public abstract class PathFollower : RoundListener, ILevelAnimatedObject, ILevel
     protected override void OnCreate()
     {
         _nextPos = 1;
+        BuildTiming();
+    }
+
+    /// <summary>Cuts the loop into its parts by their seconds; again whenever the waypoints or the speed change.</summary>
+    protected virtual void BuildTiming()
+    {
         var parts = PartSeconds().ToArray();
         var (period, elapsed) = (parts.Sum(), 0f);
         pathAccumulatedPercentages = [.. parts.SkipLast(1).Select(seconds => (elapsed += seconds) / period), 1];

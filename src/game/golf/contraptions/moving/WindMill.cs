@@ -44,12 +44,18 @@ public sealed class WindMill : RoundListener, ILevelAnimatedObject, ILevelAssetI
         {
             _initialRotation = propeller.Rotation;
             _speed = speed;
+            BuildTiming();
         }
     }
 
     protected override void OnCreate()
     {
         _initialRotation = propeller.Rotation;
+        BuildTiming();
+    }
+
+    private void BuildTiming()
+    {
         direction = _speed > 0 ? 1 : -1;
         fullRotationTime = MathF.Abs(360 / _speed);
         animationCurve = TimeCurve.Ramp(fullRotationTime);

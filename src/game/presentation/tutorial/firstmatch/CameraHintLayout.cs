@@ -8,7 +8,8 @@ public static class CameraHintLayout
         var turning = TutorialParts.Card(Kit.Term("FTUE_CAMERA_TITLE"), Kit.Term("FTUE_CAMERA_TEXT"));
         var facing = TutorialParts.Card(Kit.Term("FTUE_CAMERA_FACE_TITLE"), Kit.Term("FTUE_CAMERA_FACE_TEXT")).Inactive();
         var sweep = TutorialParts.DraggingHand(reach: new Vector2(300, 0)).Move(-150, 480);
-        var click = TutorialParts.ClickingHand().Move(120, 540).Inactive();
+        var click = TutorialParts.ClickingHand().Inactive();
+        var aim = UI.Node("Aim", click).Move(120, 540);
         var next = CornerButton("NextHint", Icon.Forward, Palette.Sun);
         var close = CornerButton("CloseHint", Icon.Check, Palette.Grass);
         Timeline[] pages =
@@ -19,8 +20,9 @@ public static class CameraHintLayout
 
         // A popup takes the pointer all over its rectangle, so this one is no larger than its card.
         var root = TutorialParts.Popup(
-                FTUECameraTuto.PopupName, UI.Layer("Pages", new CanvasGroup(), sweep, click, turning, facing, next, close))
+                FTUECameraTuto.PopupName, UI.Layer("Pages", new CanvasGroup(), sweep, aim, turning, facing, next, close))
             .Size(492, 140).At(Anchor.Bottom, 0, TutorialParts.CardGap);
+        aim.Add(new PointAtTheHole(root.Rect));
         var popup = root.Add(new FTUEPopup
         {
             m_nextButton = next.Require<UIView>(),

@@ -34,14 +34,15 @@ public static class TutorialParts
     public static SceneObject Hand() => Kit.Icon(Icon.Hand, HandSize).Named("Hand").Pivot(Fingertip).Rotated(18);
 
     /// <summary>A hand that clicks again and again, each time with a ripple.</summary>
-    public static SceneObject ClickingHand()
+    /// <param name="turn">Degrees anticlockwise: at 72 the finger points to the left, and the hand lies to the right of its target.</param>
+    public static SceneObject ClickingHand(float turn = 0)
     {
         var (ripple, hand) = (Ripple(), Hand());
         var away = new Vector2(14, -26);
         return Looping("Click", [ripple, hand], new Timeline()
             .Slide(hand, 0, 0.35f, away, Vector2.Zero, Ease.InOutSine).Punch(hand, 0.35f, -0.14f)
             .Slide(hand, 0.7f, 0.4f, Vector2.Zero, away, Ease.InOutSine)
-            .Zoom(ripple, 0.42f, 0.55f, 0, 1).FadeOut(ripple, 0.55f, 0.42f));
+            .Zoom(ripple, 0.42f, 0.55f, 0, 1).FadeOut(ripple, 0.55f, 0.42f)).Rotated(turn);
     }
 
     /// <summary>A hand that presses, draws a dotted line to <paramref name="reach"/> and lets go, again and again.</summary>

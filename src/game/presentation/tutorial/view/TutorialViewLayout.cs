@@ -12,6 +12,9 @@ public static class TutorialViewLayout
     private const float ShadeReach = 3000;
     private const float FrameGap = 9, FrameRadius = 27;
 
+    /// <summary>A chest's time is written along its foot: the hand comes from the side, over the empty slot beside it.</summary>
+    private const float ChestHandTurn = 72;
+
     private static readonly Color Shade = new(0.05f, 0.07f, 0.26f, 0.48f);
 
     public static SceneObject Build()
@@ -25,11 +28,11 @@ public static class TutorialViewLayout
             .. Goal(),
             .. Praise(),
             .. Pointing("ScreenPlay", Term("FTUE_PLAY_TITLE"), Term("FTUE_PLAY_TEXT"), cardAt: new(-90, 190)),
-            .. Pointing("ScreenChest", Term("FTUE_CHEST_TITLE"), Term("FTUE_CHEST_TEXT"), cardAt: new(172, 150)),
+            .. Pointing("ScreenChest", Term("FTUE_CHEST_TITLE"), Term("FTUE_CHEST_TEXT"), cardAt: new(172, 150), handTurn: ChestHandTurn),
             .. Pointing("ScreenUnlock", Term("FTUE_UNLOCK_TITLE"), Term("FTUE_UNLOCK_TEXT"), cardAt: new(-120, -176)),
-            .. Pointing("ScreenWaiting", Term("FTUE_WAITING_TITLE"), Term("FTUE_WAITING_TEXT"), cardAt: new(172, 150)),
+            .. Pointing("ScreenWaiting", Term("FTUE_WAITING_TITLE"), Term("FTUE_WAITING_TEXT"), cardAt: new(172, 150), handTurn: ChestHandTurn),
             .. Pointing("ScreenOpenNow", Term("FTUE_OPENNOW_TITLE"), Term("FTUE_OPENNOW_TEXT"), cardAt: new(-120, -176)),
-            .. Pointing("ScreenReady", Term("FTUE_READY_TITLE"), Term("FTUE_READY_TEXT"), cardAt: new(172, 150)),
+            .. Pointing("ScreenReady", Term("FTUE_READY_TITLE"), Term("FTUE_READY_TEXT"), cardAt: new(172, 150), handTurn: ChestHandTurn),
             .. Pointing("ScreenProfile", Term("FTUE_PROFILE_TITLE"), Term("FTUE_PROFILE_TEXT"), cardAt: new(97, -200)),
             .. Pointing("ScreenPencil", Term("FTUE_NAME_TITLE"), Term("FTUE_NAME_TEXT"), cardAt: new(-150, -200)),
             button,
@@ -56,7 +59,9 @@ public static class TutorialViewLayout
     private static SceneObject[] Praise()
     {
         var cup = UI.Node("Hero", Sunburst(600), Icon(Game.Icon.Trophy, 200).Rocking()).Move(0, 250);
-        return Announcement("Screen3", cup, Banner(Term("FTUE_HOLED_TITLE"), Palette.Grass), Term("FTUE_HOLED_TEXT"), Confetti());
+        var strokes = Text("", 24, Palette.Deep(Palette.Grass)).Set<Label>(label => label.Weight = FontWeight.Bold);
+        return Announcement("Screen3", cup, Banner(Term("FTUE_HOLED_TITLE"), Palette.Grass), Term("FTUE_HOLED_TEXT"),
+            lead: strokes.Named("Strokes").With(new HoledInStrokes(strokes.Require<Label>())), Confetti());
     }
 
     private static SceneObject[] Pull()
@@ -78,16 +83,23 @@ public static class TutorialViewLayout
         return Screen("ScreenGoal", new Timeline().Punch(card, 0, 0.06f).PopOut(card, 5), place);
     }
 
-    private static SceneObject[] Pointing(string name, string title, string text, Vector2 cardAt)
+    private static SceneObject[] Pointing(string name, string title, string text, Vector2 cardAt, float handTurn = 0)
     {
-        var (card, hand) = (Card(title, text).Move(cardAt.X, cardAt.Y), ClickingHand());
+        var (card, hand) = (Card(title, text).Move(cardAt.X, cardAt.Y), ClickingHand(handTurn));
         return Screen(name, new Timeline().PopIn(card, 0.1f).FadeIn(hand, 0.3f), UI.Node("Pointer", card, hand));
     }
 
-    private static SceneObject[] Announcement(string name, SceneObject hero, SceneObject banner, string text, params SceneObject[] effects)
+    private static SceneObject[] Announcement(string name, SceneObject hero, SceneObject banner, string text, params SceneObject[] effects) =>
+        Announcement(name, hero, banner, text, lead: null, effects);
+
+    /// <param name="lead">A line over the text, just under the banner.</param>
+    private static SceneObject[] Announcement(
+        string name, SceneObject hero, SceneObject banner, string text, SceneObject? lead, params SceneObject[] effects)
     {
         var shade = UI.Shape(Shade);
-        var panel = Panel(Paragraph(text, 22).Stretch(28, 44, 28, 12)).Size(476, 176).Move(0, -16);
+        var panel = lead is null
+            ? Panel(Paragraph(text, 22).Stretch(28, 44, 28, 12)).Size(476, 176).Move(0, -16)
+            : Panel(lead.Size(420, 32).At(Anchor.Top, 0, -44), Paragraph(text, 22).Stretch(28, 78, 28, 12)).Size(476, 206).Move(0, -31);
         var prompt = UI.Node("Prompt", Outlined(Term("FTUE_CONTINUE"), 26).Pulsing(0.04f)).Size(460, 40).Move(0, -190);
         var entrance = new Timeline().FadeIn(shade, 0).PopIn(hero, 0.05f, 0.5f).PopIn(banner, 0.2f)
             .SlideIn(panel, 0.3f, new Vector2(0, -50)).FadeIn(prompt, 0.8f);

@@ -5,6 +5,10 @@ namespace Quorvane.Game;
 public static class RankLayout
 {
     private const float RowHeight = 64;
+
+    /// <summary>Room for the pinned own row under the last one, so that the last place can be scrolled into view above it.</summary>
+    private const float BelowLastRow = 4 + RowHeight + 6;
+
     private const float TileWidth = 340;
 
     public static void Register()
@@ -34,7 +38,7 @@ public static class RankLayout
         var rewards = UI.HorizontalScroll("RankRewards", UI.Node("Content")).As(out ScrollView rewardView)
             .With(new RankRewardScroll(rewardView, RewardTile, 92) { Spacing = 8 });
         var rows = UI.Scroll("RankScroll", UI.Node("Content")).As(out ScrollView rowView)
-            .With(new RankScroll(rowView, () => Row(Palette.Cream), RowHeight) { Spacing = 6, Margin = new Insets(6, 0, 6, 4) });
+            .With(new RankScroll(rowView, () => Row(Palette.Cream), RowHeight) { Spacing = 6, Margin = new Insets(6, 0, 6, BelowLastRow) });
         var pinned = Row(Palette.Sun).Named("OwnRank").Stretch().Height(RowHeight).As(out RankItem ownLine);
         var list = UI.Layer("List", Hint().As(out SceneObject hint), rows, pinned.With(new RankPlayerItem(ownLine, rows.Rect)));
         var store = new RankDataHelper { m_RankIcons = [.. Enumerable.Range(1, 3).Select(place => Picture.Get($"ranks/medal-{place}"))] };

@@ -21,8 +21,12 @@ public sealed partial class RankMenu
     [ConsoleCommand("Shows one of the rank popups with sample data")]
     public static void Rank_ShowSample([Suggest(nameof(SampleNames))] string name)
     {
-        if (Samples.TryGetValue(name, out var show) && World.Find<RankMenu>(includeInactive: true) is { } menu)
-            show(menu);
+        if (!Samples.TryGetValue(name, out var show))
+        {
+            throw new ArgumentException($"There is no sample '{name}'.");
+        }
+
+        show(World.Find<RankMenu>(includeInactive: true) ?? throw new InvalidOperationException("Open the rank screen first."));
     }
 
     public static void Debug_CardRewardsPopup()

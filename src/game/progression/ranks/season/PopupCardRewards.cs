@@ -1,6 +1,7 @@
 namespace Quorvane.Game;
 
-/// <summary>Deals won currencies as cards, gems first, and credits each to the popup's own header. A tap hurries it on.</summary>
+/// <summary>Deals won currencies as cards, gems first, and credits each to the popup's own header. A credited card stays until
+/// it is clicked, as its hint says, so that a click meant for a card never lands on the lobby after the popup has gone.</summary>
 public sealed class PopupCardRewards : Component
 {
     public const string PopupName = "PopupCardRewards";
@@ -23,7 +24,6 @@ public sealed class PopupCardRewards : Component
     public required Label m_GemText { get; init; }
     public required SceneObject m_CoinCardObj { get; init; }
     public required Label m_CoinText { get; init; }
-    public float m_NextCardCooldown { get; init; } = 2;
     public float speed_multiplier { get; init; } = 5;
 
     public void Setup(Data data, Action? onComplete)
@@ -82,7 +82,7 @@ public sealed class PopupCardRewards : Component
 
     private void RewardAndWait()
     {
-        After(m_NextCardCooldown, () => DoHideCard(speed: 1));
+        Tweens.Cancel(m_TweenId);
         m_CurrencyHeader.AddCurrency(m_RewardsToShow[m_RewardIndex].currency, m_CardTransform);
         m_State = Phase.Shown;
     }

@@ -1,0 +1,137 @@
+namespace Quorvane.Server;
+
+/// <summary>The limits of all rooms together, and what each account and address holds of them.</summary>
+internal sealed class RoomGuard
+{
+    // What a room and a seat cost beyond the bytes that they hold, so that empty ones are not free.
+    public const int RoomOverhead = 4 << 10;
+    public const int SeatOverhead = 1 << 10;
+
+    private static readonly TimeSpan PruneInterval = TimeSpan.FromSeconds(30);
+
+    private readonly Lock _lock = new();
+    private readonly Dictionary<string, LinkRate> _rates = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Allowance> _misses = new(StringComparer.Ordinal);
+    private TimeSpan _prunedAt;
+
+    public RoomGuard(RoomLimits limits)
+    {
+        Limits = limits;
+        Budget = new RoomBudget((long)limits.MemoryMegabytes << 20);
+        RoomsOfAccounts = new Tally(limits.RoomsPerAccount);
+        RoomsOfAddresses = new Tally(limits.RoomsPerAddress);
+        LinksOfAccounts = new Tally(limits.LinksPerAccount);
+        LinksOfAddresses = new Tally(limits.LinksPerAddress);
+        SeatLifetime = TimeSpan.FromSeconds(limits.SeatSeconds);
+        EmptyRoomLifetime = TimeSpan.FromSeconds(limits.EmptyRoomSeconds);
+        SignInTime = TimeSpan.FromSeconds(limits.SignInSeconds);
+        RoomBytes = limits.RoomKilobytes << 10;
+        HistoryBytes = limits.HistoryKilobytes << 10;
+        FrameBytes = limits.FrameKilobytes << 10;
+
+        // Enough for a rejoin, which gets the room and its history, and a frame besides.
+        BacklogBytes = RoomBytes + HistoryBytes + (2 * FrameBytes);
+    }
+
+    public RoomLimits Limits { get; }
+
+    public RoomBudget Budget { get; }
+
+    public Tally RoomsOfAccounts { get; }
+
+    public Tally RoomsOfAddresses { get; }
+
+    public Tally LinksOfAccounts { get; }
+
+    public Tally LinksOfAddresses { get; }
+
+    public TimeSpan SeatLifetime { get; }
+
+    public TimeSpan EmptyRoomLifetime { get; }
+
+    public TimeSpan SignInTime { get; }
+
+    public int RoomBytes { get; }
+
+    public int HistoryBytes { get; }
+
+    public int FrameBytes { get; }
+
+    public int BacklogBytes { get; }
+
+    /// <summary>The frames and bytes that all links of an account may send.</summary>
+    public LinkRate RateOf(string account)
+    {
+        lock (_lock)
+        {
+            if (!_rates.TryGetValue(account, out var rate))
+            {
+                _rates[account] = rate = new LinkRate(FrameBytes);
+            }
+
+            return rate;
+        }
+    }
+
+    /// <summary>Whether the account and the address may still try a name that may not be there.</summary>
+    public bool MayTryNames(Visitor visitor, TimeSpan now)
+    {
+        lock (_lock)
+        {
+            return HasMissesLeft(visitor.Account, now) && (visitor.Address is not { } address || HasMissesLeft(address, now));
+        }
+    }
+
+    public void MissedName(Visitor visitor, TimeSpan now)
+    {
+        lock (_lock)
+        {
+            Miss(visitor.Account, now);
+            if (visitor.Address is { } address)
+            {
+                Miss(address, now);
+            }
+        }
+    }
+
+    /// <summary>Forgets the accounts and addresses that have nothing left to answer for.</summary>
+    public void Prune(TimeSpan now)
+    {
+        lock (_lock)
+        {
+            if (now - _prunedAt < PruneInterval)
+            {
+                return;
+            }
+
+            _prunedAt = now;
+            Forget(_misses);
+            Forget(_rates);
+        }
+
+        void Forget<T>(Dictionary<string, T> allowances)
+            where T : IDraining
+        {
+            foreach (var (key, allowance) in allowances)
+            {
+                if (allowance.IsUnused(now))
+                {
+                    allowances.Remove(key);
+                }
+            }
+        }
+    }
+
+    private bool HasMissesLeft(string key, TimeSpan now) => !_misses.TryGetValue(key, out var misses) || misses.HasLeft(1, now);
+
+    private void Miss(string key, TimeSpan now)
+    {
+        if (!_misses.TryGetValue(key, out var misses))
+        {
+            var perMinute = Limits.NameMissesPerMinute;
+            _misses[key] = misses = new Allowance(perMinute / 60.0, perMinute);
+        }
+
+        misses.TrySpend(1, now);
+    }
+}

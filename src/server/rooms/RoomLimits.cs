@@ -1,0 +1,62 @@
+namespace Quorvane.Server;
+
+/// <summary>
+/// What the rooms let one client, one account and one address hold, and what all of them may hold together. The defaults suit a
+/// small host and leave a real match far inside every limit.
+/// </summary>
+public sealed record RoomLimits
+{
+    /// <summary>Room properties, player properties, kept history and frames on their way in, of all rooms together.</summary>
+    public int MemoryMegabytes { get; init; } = 256;
+
+    /// <summary>The properties of one room and of its members.</summary>
+    public int RoomKilobytes { get; init; } = 512;
+
+    /// <summary>The notices that one room keeps for members that may rejoin.</summary>
+    public int HistoryKilobytes { get; init; } = 1024;
+
+    /// <summary>The largest frame from a member of a room.</summary>
+    public int FrameKilobytes { get; init; } = 1024;
+
+    /// <summary>Rooms that an account has made and that no other account has joined.</summary>
+    public int RoomsPerAccount { get; init; } = 4;
+
+    /// <summary>Rooms made from one address that no other address has joined.</summary>
+    public int RoomsPerAddress { get; init; } = 16;
+
+    public int LinksPerAccount { get; init; } = 4;
+
+    public int LinksPerAddress { get; init; } = 32;
+
+    /// <summary>Names that an account or an address may try in vain (joins, rejoins and creations by name) each minute.</summary>
+    public int NameMissesPerMinute { get; init; } = 10;
+
+    /// <summary>How long a new link has to show its ticket.</summary>
+    public int SignInSeconds { get; init; } = 5;
+
+    /// <summary>The longest that a seat is kept for a member that is away, whatever the room asked for.</summary>
+    public int SeatSeconds { get; init; } = 120;
+
+    /// <summary>The longest that a room outlives its last active member, whatever the room asked for.</summary>
+    public int EmptyRoomSeconds { get; init; } = 60;
+
+    /// <summary>The first failure to meet the limits' own rules, or null.</summary>
+    public string? Problem() =>
+        new (string Name, int Value, int Least, int Most)[]
+        {
+            ("room memory", MemoryMegabytes, 1, 1 << 20),
+            ("room size", RoomKilobytes, 1, (RoomProtocol.MaxFrameBytes >> 10) - 512),
+            ("room history", HistoryKilobytes, 1, 1 << 20),
+            ("frame size", FrameKilobytes, 64, RoomProtocol.MaxFrameBytes >> 10),
+            ("rooms per account", RoomsPerAccount, 1, int.MaxValue),
+            ("rooms per address", RoomsPerAddress, 1, int.MaxValue),
+            ("links per account", LinksPerAccount, 1, int.MaxValue),
+            ("links per address", LinksPerAddress, 1, int.MaxValue),
+            ("name misses", NameMissesPerMinute, 1, int.MaxValue),
+            ("sign-in time", SignInSeconds, 1, 3600),
+            ("seat time", SeatSeconds, 0, 24 * 3600),
+            ("empty room time", EmptyRoomSeconds, 0, 24 * 3600),
+        }.FirstOrDefault(limit => limit.Value < limit.Least || limit.Value > limit.Most) is { Name: { } name } broken
+            ? $"The {name} limit must lie between {broken.Least} and {broken.Most}, not {broken.Value}."
+            : null;
+}

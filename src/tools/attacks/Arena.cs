@@ -1,0 +1,50 @@
+namespace Quorvane.Tools;
+
+/// <summary>What the attacks share: the server that most of them attack, the scale of the run, and the servers they start.</summary>
+internal sealed class Arena(bool isQuick) : IDisposable
+{
+    private readonly List<AttackedServer> _servers = [];
+    private readonly Lazy<AttackedServer> _shared = new(() => AttackedServer.Start());
+
+    /// <summary>The names of the rooms that the players who are not attacking have made.</summary>
+    public System.Collections.Concurrent.ConcurrentDictionary<string, bool> HonestRooms { get; } = new(StringComparer.OrdinalIgnoreCase);
+
+    /// <summary>A short run, for the test suite: smaller floods and shorter windows, the same checks.</summary>
+    public bool IsQuick => isQuick;
+
+    /// <summary>The SQLite server that the attacks share, started on first use.</summary>
+    public AttackedServer Server => _shared.Value;
+
+    /// <summary>Whether the shared server was started and has since died.</summary>
+    public bool HasLostServer => _shared.IsValueCreated && Server.HasExited;
+
+    public long PeakMegabytes => Math.Max(_shared.IsValueCreated ? Server.PeakMegabytes : 0, _servers.Select(s => s.PeakMegabytes).DefaultIfEmpty().Max());
+
+    /// <summary>How long a flood or a search goes on: a second of the full run is a fifth of one in the short run.</summary>
+    public TimeSpan Scaled(double fullSeconds) => TimeSpan.FromSeconds(isQuick ? fullSeconds / 5 : fullSeconds);
+
+    public int Scaled(int fullCount) => isQuick ? Math.Max(1, fullCount / 5) : fullCount;
+
+    /// <summary>Starts a server of the attack's own, which the arena stops at the end.</summary>
+    public AttackedServer StartServer(IEnumerable<string>? options = null, string? dataDirectory = null)
+    {
+        var server = AttackedServer.Start(options, dataDirectory);
+        _servers.Add(server);
+        return server;
+    }
+
+    public void Say(string text) => Tool.Progress($"  {text}");
+
+    public void Dispose()
+    {
+        foreach (var server in _servers)
+        {
+            server.Dispose();
+        }
+
+        if (_shared.IsValueCreated)
+        {
+            Server.Dispose();
+        }
+    }
+}

@@ -1,0 +1,65 @@
+using System.Collections.Concurrent;
+using System.Net;
+using System.Net.Sockets;
+
+namespace Quorvane.Tools;
+
+/// <summary>
+/// A remote address on loopback that players come from. All of 127.0.0.0/8 reaches the server on 127.0.0.1, so a hostile player
+/// and the players whom it must not harm each have an address of their own, as they would on the internet.
+/// </summary>
+internal sealed class Origin
+{
+    private static readonly ConcurrentDictionary<int, Origin> Known = [];
+
+    public static readonly Origin Host = Of(3);
+    public static readonly Origin Guest = Of(4);
+    public static readonly Origin Bystander = Of(5);
+
+    private Origin(int lastByte)
+    {
+        Address = new IPAddress([127, 0, 0, (byte)lastByte]);
+        var handler = new SocketsHttpHandler
+        {
+            UseProxy = false,
+            MaxConnectionsPerServer = 8192,
+            PooledConnectionIdleTimeout = TimeSpan.FromSeconds(5),
+            ConnectCallback = ConnectAsync,
+        };
+        Http = new HttpClient(handler) { Timeout = TimeSpan.FromSeconds(60) };
+        Links = new HttpMessageInvoker(new SocketsHttpHandler { UseProxy = false, ConnectCallback = ConnectAsync });
+    }
+
+    /// <summary>Where the attack under way comes from: each has a fresh address, which no earlier attack has spent.</summary>
+    public static Origin Attacker { get; private set; } = Of(220);
+
+    public IPAddress Address { get; }
+
+    public HttpClient Http { get; }
+
+    /// <summary>Opens room links from this address.</summary>
+    public HttpMessageInvoker Links { get; }
+
+    public static Origin Of(int lastByte) => Known.GetOrAdd(lastByte, number => new Origin(number));
+
+    /// <summary>Moves <see cref="Attacker"/> to the next address of its own.</summary>
+    public static void NextAttacker() => Attacker = Of(Math.Min(Attacker.Address.GetAddressBytes()[3] + 1, 254));
+
+    public override string ToString() => Address.ToString();
+
+    private async ValueTask<Stream> ConnectAsync(SocketsHttpConnectionContext context, CancellationToken cancel)
+    {
+        var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
+        try
+        {
+            socket.Bind(new IPEndPoint(Address, 0));
+            await socket.ConnectAsync(context.DnsEndPoint, cancel);
+            return new NetworkStream(socket, ownsSocket: true);
+        }
+        catch
+        {
+            socket.Dispose();
+            throw;
+        }
+    }
+}

@@ -1,0 +1,51 @@
+namespace Quorvane.Tools;
+
+/// <summary>What the room attacks ask of the relay.</summary>
+internal static class Rooms
+{
+    public static EncodedTable Empty => RoomValues.EncodeTable(new PropertyTable());
+
+    /// <summary>A room that lives as long as the client asks: ten minutes for seats and for the empty room.</summary>
+    public static RoomRequest.Create Lasting(string name, bool isVisible = true, byte maxPlayers = 0) => new(
+        name,
+        new RoomOptions { IsVisible = isVisible, MaxPlayers = maxPlayers, PlayerTtlMilliseconds = 600_000, EmptyRoomTtlMilliseconds = 600_000 },
+        Empty,
+        Empty);
+
+    /// <summary>A room that keeps no seat and ends as soon as it is empty.</summary>
+    public static RoomRequest.Create Fleeting(string name) => new(name, new RoomOptions(), Empty, Empty);
+
+    /// <summary>A name of four capitals, as the game gives a private room.</summary>
+    public static string PrivateCode(Random dice) => string.Concat(Enumerable.Range(0, 4).Select(_ => (char)dice.Next('A', 'Z' + 1)));
+
+    /// <summary>
+    /// Whether rooms of these names exist, found by trying to make each from accounts and addresses that the attack does not use,
+    /// a few names each so that the server's limit on names tried in vain never speaks. A name whose answer was something else
+    /// counts as taken.
+    /// </summary>
+    public static async Task<int> CountTakenAsync(Uri server, IEnumerable<string> names)
+    {
+        const int NamesPerProber = 5;
+        var taken = 0;
+        var number = 0;
+        foreach (var some in names.Chunk(NamesPerProber))
+        {
+            var from = Origin.Of(10 + (number++ % 200));
+            await using var prober = await RawLink.SignInAsync(await Guest.JoinAsync(server, from));
+            foreach (var name in some)
+            {
+                var (joined, refused) = await prober.EnterAsync(Fleeting(name));
+                if (joined is not null)
+                {
+                    await prober.SendAsync(new RoomRequest.LeaveAsInactive());
+                    _ = await prober.NextAsync<RoomNotice.Left>();
+                }
+
+                taken += joined is null ? 1 : 0;
+                _ = refused;
+            }
+        }
+
+        return taken;
+    }
+}

@@ -1,0 +1,91 @@
+using System.Net;
+
+namespace Quorvane.Tools;
+
+/// <summary>
+/// One player keeps a thousand calls in flight, then four thousand, each of which must lock that player's row, on PostgreSQL
+/// and on SQLite. Another player's calls meanwhile must stay quick; the flood may be queued or refused, but never fail the
+/// server's other calls or exhaust its connections.
+/// </summary>
+internal sealed class CallFloodAttack : IAttack
+{
+    private const double LongestMilliseconds = 100;
+
+    public string Name => "call-flood";
+
+    public bool IsDuringMatches => true;
+
+    public async Task<Verdict> RunAsync(Arena arena)
+    {
+        int[] floods = arena.IsQuick ? [1000] : [1000, 4000];
+        var window = arena.IsQuick ? TimeSpan.FromSeconds(3) : TimeSpan.FromSeconds(8);
+        List<string> findings = [];
+        var held = true;
+        using var postgres = PrivatePostgres.Start();
+        var server = arena.StartServer(["--database", postgres.Connection]);
+        foreach (var (storage, attacked) in new[] { ("SQLite", arena.Server), ("PostgreSQL", server) })
+        {
+            foreach (var flood in floods)
+            {
+                var (callsHeld, calls) = await FloodAsync(attacked, flood, window, logins: false);
+                findings.Add($"{storage}, {flood:N0} calls in flight: {calls}");
+                held &= callsHeld;
+            }
+
+            var (loginsHeld, logins) = await FloodAsync(attacked, floods[0], window, logins: true);
+            findings.Add($"{storage}, {floods[0]:N0} logins in flight: {logins}");
+            held &= loginsHeld;
+        }
+
+        server.Dispose();
+        return Verdict.Of(held, string.Join("; ", findings));
+    }
+
+    /// <param name="logins">Whether the flood signs in again and again with the flooder's device id, instead of calling.</param>
+    private static async Task<(bool Held, string Finding)> FloodAsync(AttackedServer server, int inFlight, TimeSpan window, bool logins)
+    {
+        var flooder = await Guest.JoinAsync(server.Url, Origin.Attacker);
+        var other = await Guest.JoinAsync(server.Url, Origin.Bystander);
+        using var stop = new CancellationTokenSource();
+        long answered = 0, refused = 0, failed = 0;
+        var flooding = Task.WhenAll(Enumerable.Range(0, inFlight).Select(async _ =>
+        {
+            for (var call = 0; call < 100_000 && !stop.IsCancellationRequested; call++)
+            {
+                var (_, status) = logins
+                    ? await flooder.TimeLoginAsync()
+                    : await flooder.TimeAsync(CloudEndpoints.LoginOrCreateDefaultUserData, new LoginRequest());
+                if (status == HttpStatusCode.OK)
+                {
+                    Interlocked.Increment(ref answered);
+                }
+                else if (status is HttpStatusCode.TooManyRequests)
+                {
+                    Interlocked.Increment(ref refused);
+                }
+                else
+                {
+                    Interlocked.Increment(ref failed);
+                }
+            }
+        }));
+
+        // The other player's calls take the same lock on their own row, one after another, as the game sends them.
+        await Task.Delay(TimeSpan.FromMilliseconds(500));
+        List<double> times = [];
+        var otherFailed = 0;
+        for (var started = DateTime.UtcNow; DateTime.UtcNow - started < window && times.Count < 10_000;)
+        {
+            var (milliseconds, status) = await other.TimeAsync(CloudEndpoints.LoginOrCreateDefaultUserData, new LoginRequest());
+            times.Add(milliseconds);
+            otherFailed += status == HttpStatusCode.OK ? 0 : 1;
+        }
+
+        await stop.CancelAsync();
+        await flooding;
+        var p99 = times.Order().ElementAt((int)(0.99 * (times.Count - 1)));
+        var held = otherFailed == 0 && failed == 0 && p99 < LongestMilliseconds && !server.HasExited;
+        return (held, $"the other player's p99 {p99:0.#} ms over {times.Count} calls, {otherFailed} failed; the flood had {answered:N0} "
+            + $"answered, {refused:N0} refused and {failed:N0} failed");
+    }
+}

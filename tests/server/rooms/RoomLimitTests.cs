@@ -1,0 +1,259 @@
+using Microsoft.Extensions.Time.Testing;
+using static Quorvane.Contracts.RoomNotice;
+using static Quorvane.Contracts.RoomRequest;
+
+namespace Quorvane.Server.Tests;
+
+/// <summary>What one hostile account or address can hold of the rooms, and that a real match gives up nothing for it.</summary>
+public sealed class RoomLimitTests : IDisposable
+{
+    private static readonly RoomOptions Public = new()
+    {
+        PlayerTtlMilliseconds = 30_000, EmptyRoomTtlMilliseconds = 30_000, LobbyKeys = ["mapid"],
+    };
+
+    private static readonly RoomLimits Small = new()
+    {
+        MemoryMegabytes = 1, RoomKilobytes = 512, HistoryKilobytes = 64, FrameKilobytes = 1024, RoomsPerAccount = 2, RoomsPerAddress = 3,
+        LinksPerAccount = 2, NameMissesPerMinute = 3, EmptyRoomSeconds = 60,
+    };
+
+    private readonly FakeTimeProvider _clock = new();
+    private readonly List<RawClient> _clients = [];
+    private readonly RoomHost _host;
+
+    public RoomLimitTests() => _host = new RoomHost(_clock, Small);
+
+    public void Dispose()
+    {
+        _clients.ForEach(client => client.Dispose());
+        _host.Dispose();
+    }
+
+    [Fact]
+    public async Task An_account_and_an_address_hold_few_rooms_that_nobody_else_joined_and_get_them_back_as_rooms_end()
+    {
+        // A room that has begun its match and is left as inactive still counts.
+        var squatter = await Connect("squatter", "198.51.100.7");
+        var again = await Connect("squatter", "198.51.100.7");
+        await squatter.Ask<Joined>(new Create("A", Public, [], []));
+        await squatter.Ask(new SetAttributes(false, null, null));
+        await squatter.Ask(new LeaveAsInactive());
+        await squatter.Ask<Joined>(new Create("B", Public, [], []));
+        Assert.Equal(RoomRefusal.TooManyRooms, (await again.Ask<Refused>(new Create("C", Public, [], []))).Code);
+        await (await Connect("other", "198.51.100.7")).Ask<Joined>(new Create("C", Public, [], []));
+        var more = await Connect("more", "198.51.100.7");
+        Assert.Equal(RoomRefusal.TooManyRooms, (await more.Ask<Refused>(new Create("E", Public, [], []))).Code);
+
+        // A third link is one too many, so that links cannot multiply what an account may send.
+        var third = await RawClient.Open(_host.Url, "squatter", address: "198.51.100.7");
+        _clients.Add(third);
+        await third.AwaitClose();
+        Assert.Equal(DisconnectedCause.MaxCcuReached, third.Cause);
+
+        // Once another address has joined, the room is a meeting, not a holding.
+        await (await Connect("friend", "203.0.113.9")).Ask<Joined>(new Join("B", []));
+        Assert.Equal(1, (await again.Ask<Joined>(new Create("D", Public, [], []))).Actor);
+
+        // A room that nobody joined ends with its creator's leave, and counts no more.
+        await again.Ask(new LeaveAsInactive());
+        Assert.Equal(1, (await again.Ask<Joined>(new Create("D", Public, [], []))).Actor);
+    }
+
+    [Fact]
+    public async Task Properties_are_bounded_by_the_room_and_by_the_budget_of_all_rooms_and_all_is_given_back()
+    {
+        var first = await Host("First");
+        var witness = await Connect();
+        await witness.Ask<Joined>(new Join("First", []));
+        await first.Ask<RoomPropertiesChanged>(new SetRoomProperties(new() { ["a"] = new byte[400 << 10] }));
+        await (await Host("Second")).Ask<RoomPropertiesChanged>(new SetRoomProperties(new() { ["a"] = new byte[400 << 10] }));
+
+        // Within its room's share, but not within what is left of the server's.
+        var third = await Host("Third");
+        await third.Send(new SetRoomProperties(new() { ["a"] = new byte[300 << 10] }));
+        await third.AwaitClose();
+        Assert.Contains("The server has no room for", third.Reason);
+
+        // Over its room's share, whatever the budget.
+        await first.Send(new SetPlayerProperties(new() { ["b"] = new byte[120 << 10] }));
+        await first.AwaitClose();
+        Assert.Contains("grow too large", first.Reason);
+        Assert.Equal(1, (await witness.Await<PlayerLeft>()).Actor);
+
+        // The links end unseen, so the server learns of it in its own time; then the empty rooms live out their lifetime.
+        _clients.ForEach(client => client.Dispose());
+        for (var wait = 0; wait < 100 && _host.Rooms.HeldBytes != 0; wait++)
+        {
+            await Task.Delay(20);
+            _clock.Advance(TimeSpan.FromSeconds(31));
+        }
+
+        Assert.Equal(0, _host.Rooms.HeldBytes);
+    }
+
+    [Fact]
+    public async Task An_unfinished_frame_counts_as_it_arrives_and_a_link_that_shows_no_ticket_is_soon_told_why()
+    {
+        var honest = await Host("Room");
+        var hoarders = new[] { await Connect(), await Connect() };
+        var start = RoomProtocol.Encode(new RaiseEvent(1, new byte[1000 << 10], 0, false))[..(300 << 10)];
+        foreach (var hoarder in hoarders)
+        {
+            await hoarder.Ask<Joined>(new Join("Room", []));
+            var before = _host.Rooms.HeldBytes;
+            await hoarder.SendPart(start);
+            for (var wait = 0; wait < 200 && _host.Rooms.HeldBytes == before; wait++)
+            {
+                await Task.Delay(10);
+            }
+        }
+
+        await hoarders[1].AwaitClose();
+        Assert.Contains("no room for so large a frame", hoarders[1].Reason);
+        Assert.Equal(3, (await honest.Await<PlayerLeft>()).Actor);
+        await honest.Ask<RoomPropertiesChanged>(new SetRoomProperties(new() { ["a"] = [1] }));
+
+        // A hello is small, and must come soon.
+        var large = await RawClient.Open(_host.Url, ticket: null);
+        var mute = await RawClient.Open(_host.Url, ticket: null);
+        _clients.AddRange([large, mute]);
+        await large.Send(RoomProtocol.Encode(new Hello(new string('x', 200), new string('t', 5000))));
+        await large.AwaitClose();
+        Assert.Contains("too long", large.Reason);
+        _clock.Advance(TimeSpan.FromSeconds(4.9));
+        await honest.Ask();
+        Assert.Empty(await honest.Ask());
+        _clock.Advance(TimeSpan.FromSeconds(0.3));
+        await mute.AwaitClose();
+        Assert.Equal((DisconnectedCause.InvalidAuthentication, "A link must begin with a valid ticket."), (mute.Cause, mute.Reason));
+    }
+
+    [Fact]
+    public async Task The_server_bounds_how_long_an_empty_room_and_a_kept_seat_last()
+    {
+        var host = await Host("Room", Public with { PlayerTtlMilliseconds = 3_600_000, EmptyRoomTtlMilliseconds = 3_600_000 });
+        var guest = await Connect();
+        await guest.Ask<Joined>(new Join("Room", []));
+        await guest.Ask(new LeaveAsInactive());
+        await host.Ask(new LeaveAsInactive());
+        var visitor = await Connect();
+
+        await Pass(59, visitor);
+        Assert.Equal(RoomRefusal.NameInUse, (await visitor.Ask<Refused>(new Create("Room", Public, [], []))).Code);
+        await Pass(1, visitor);
+        Assert.Equal(1, (await visitor.Ask<Joined>(new Create("Room", Public, [], []))).Actor);
+    }
+
+    [Fact]
+    public async Task Names_tried_in_vain_are_limited_per_account_and_address_so_that_a_private_room_stays_hidden()
+    {
+        var host = await Host("WXYZ", Public with { IsVisible = false });
+        var prober = await Connect("prober", "198.51.100.7");
+
+        Assert.Equal(RoomRefusal.NotFound, (await prober.Ask<Refused>(new Join("AAAA", []))).Code);
+        Assert.Equal(RoomRefusal.NotFound, (await prober.Ask<Refused>(new Rejoin("AAAB", new byte[16], 0))).Code);
+        Assert.Equal(RoomRefusal.NameInUse, (await prober.Ask<Refused>(new Create("WXYZ", Public, [], []))).Code);
+        Assert.Equal(RoomRefusal.TooManyNames, (await prober.Ask<Refused>(new Join("WXYZ", []))).Code);
+        var accomplice = await Connect("accomplice", "198.51.100.7");
+        Assert.Equal(RoomRefusal.TooManyNames, (await accomplice.Ask<Refused>(new Join("WXYZ", []))).Code);
+
+        // Three a minute come back, one every twenty seconds; another address has its own.
+        await Pass(20, host, prober, accomplice);
+        Assert.Equal(RoomRefusal.NotFound, (await prober.Ask<Refused>(new Join("AAAC", []))).Code);
+        Assert.Equal(RoomRefusal.TooManyNames, (await accomplice.Ask<Refused>(new Join("WXYZ", []))).Code);
+        Assert.Equal(2, (await (await Connect("elsewhere", "203.0.113.9")).Ask<Joined>(new Join("WXYZ", []))).Actor);
+    }
+
+    [Fact]
+    public async Task The_master_role_passes_only_when_the_master_is_gone_or_out_of_focus_and_only_it_sets_and_removes()
+    {
+        var master = await Host("Room");
+        var griefer = await Connect();
+        var player = await Connect();
+        await griefer.Ask<Joined>(new Join("Room", []));
+        var seat = await player.Ask<Joined>(new Join("Room", []));
+
+        await IsIgnored(new ClaimMaster());
+        await IsIgnored(new SetAttributes(false, false, 2));
+        await IsIgnored(new CloseConnection(1));
+        var fourth = await Connect();
+        Assert.Equal(4, (await fourth.Ask<Joined>(new Join("Room", []))).Actor);
+
+        // The master's own word, and only the master's, takes the room out of the search and a member out of the room.
+        await master.Ask<AttributesChanged>(new SetAttributes(false, null, null));
+        await master.Ask(new CloseConnection(4));
+        await fourth.AwaitClose();
+        Assert.Equal("Removed by the room's master.", fourth.Reason);
+
+        // A member that is merely away keeps its seat against the master. All that it has acknowledged is forgotten, and it
+        // may come back with the number that it joined at: it is not sent again, but that is no reason to turn it away.
+        foreach (var member in new[] { master, griefer, player })
+        {
+            await member.Send(new Ping(0, long.MaxValue));
+            await member.Await<Pong>();
+        }
+
+        await player.Ask(new LeaveAsInactive());
+        await master.Ask(new CloseConnection(3));
+        Assert.Equal(3, (await player.Ask<Joined>(new Rejoin("Room", seat.Token, seat.Sequence))).Actor);
+
+        await master.Ask(new SetPlayerProperties(new() { ["outoffocus"] = RoomValues.Encode(false) }));
+        await IsIgnored(new ClaimMaster());
+        await master.Ask(new SetPlayerProperties(new() { ["outoffocus"] = RoomValues.Encode(true) }));
+        Assert.Contains(new MasterSwitched(2), await griefer.Ask(new ClaimMaster()));
+
+        async Task IsIgnored(RoomRequest request)
+        {
+            await griefer.Ask();
+            Assert.DoesNotContain(await griefer.Ask(request), notice => notice is MasterSwitched or AttributesChanged or PlayerLeft { Actor: 1 });
+        }
+    }
+
+    [Fact]
+    public async Task Members_are_known_by_their_account_name_whatever_they_call_themselves()
+    {
+        _host.NamelessAccounts.UnionWith(["guest", "rogue"]);
+        var host = await Host("Room");
+        var names = new List<string>();
+        foreach (var (ticket, asked) in new[] { ("anna", "Admin"), ("guest", "Guest4821"), ("rogue", "Guest\u202E12") })
+        {
+            var client = await RawClient.Open(_host.Url, ticket, nickName: asked);
+            _clients.Add(client);
+            await client.Await<Welcome>();
+            await client.Ask<Joined>(new Join("Room", []));
+            names.Add((await host.Await<PlayerEntered>()).Member.NickName);
+        }
+
+        Assert.Equal(["anna", "Guest4821"], names[..2]);
+        Assert.Matches("^Guest[1-9][0-9]{3}$", names[2]);
+    }
+
+    /// <summary>Lets time pass, in steps short enough that the talking clients are not taken for lost.</summary>
+    private async Task Pass(int seconds, params RawClient[] talking)
+    {
+        for (var left = seconds; left > 0; left -= 5)
+        {
+            foreach (var client in talking)
+            {
+                await client.Ask();
+            }
+
+            _clock.Advance(TimeSpan.FromSeconds(Math.Min(5, left)));
+        }
+    }
+
+    private async Task<RawClient> Connect(string? ticket = null, string? address = null)
+    {
+        _clients.Add(await RawClient.Open(_host.Url, ticket ?? $"player{_clients.Count}", address: address));
+        await _clients[^1].Await<Welcome>();
+        return _clients[^1];
+    }
+
+    private async Task<RawClient> Host(string name, RoomOptions? options = null)
+    {
+        var client = await Connect();
+        await client.Ask<Joined>(new Create(name, options ?? Public, [], []));
+        return client;
+    }
+}

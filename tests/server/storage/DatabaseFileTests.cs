@@ -1,0 +1,80 @@
+using Dapper;
+using Microsoft.Data.Sqlite;
+
+namespace Quorvane.Server.Tests;
+
+public class DatabaseFileTests
+{
+    private static readonly Dictionary<string, Action<SqliteConnection>> Damages = new()
+    {
+        ["a scrambled sessions page"] = db => Scramble(db, "sessions"),
+        ["a dropped sessions table"] = db => db.Execute("DROP TABLE sessions"),
+        ["scrambled player pages"] = db => Scramble(db, "players"),
+    };
+
+    public static TheoryData<string> DamageNames => [.. Damages.Keys];
+
+    [Theory, MemberData(nameof(DamageNames))]
+    public async Task ADamagedFileStopsTheServerWithOneLine(string damage)
+    {
+        await using var backend = await TestBackend.StartAsync(Storage.Sqlite);
+        await Task.WhenAll(Enumerable.Range(0, 40).Select(_ => backend.JoinAsync()));
+        await backend.Server.DisposeAsync();
+        using (var db = Open(backend))
+        {
+            Damages[damage](db);
+        }
+
+        var failure = await Assert.ThrowsAsync<ServerStartException>(() => backend.AddServerAsync());
+
+        Assert.StartsWith("Cannot open the database in", failure.Message);
+        Assert.DoesNotContain('\n', failure.Message);
+    }
+
+    [Fact]
+    public async Task AFileOfTheFirstSchemaKeepsItsTicketsAndItsNames()
+    {
+        await using var backend = await TestBackend.StartAsync(Storage.Sqlite);
+        var (ann, bob) = (await backend.JoinAsync(), await backend.JoinAsync());
+        await ann.CallAsync<AccountDetailsResponse>(CloudEndpoints.SetDisplayName, new SetNameRequest { NewName = "P3bble Pal" });
+        await backend.Server.DisposeAsync();
+        using (var db = Open(backend))
+        {
+            db.Execute(
+                """
+                ALTER TABLE sessions DROP COLUMN used_at;
+                ALTER TABLE replays DROP COLUMN player_id;
+                UPDATE names SET name_key = 'P3BBLE PAL' WHERE player_id = @Id;
+                DELETE FROM migrations WHERE version > 1;
+                """,
+                ann);
+        }
+
+        var server = await backend.AddServerAsync();
+        (ann, bob) = (ann with { Url = server.Url }, bob with { Url = server.Url });
+
+        Assert.Equal("P3bble Pal", (await ann.DetailsAsync()).AccountData.Name);
+        Assert.Equal(
+            BriskletErrorCode.NameNotAvailable, await bob.RefusalOfAsync(CloudEndpoints.SetDisplayName, new { NewName = "Pebble Pal" }));
+    }
+
+    private static SqliteConnection Open(TestBackend backend)
+    {
+        var db = new SqliteConnection($"Data Source={Path.Combine(backend.Options.DataDirectory, "quorvane.db")};Pooling=False");
+        db.Open();
+        return db;
+    }
+
+    private static void Scramble(SqliteConnection db, string table)
+    {
+        var (page, size) = (db.ExecuteScalar<long>("SELECT rootpage FROM sqlite_master WHERE name = @table", new { table }),
+            db.ExecuteScalar<long>("PRAGMA page_size"));
+        var path = db.DataSource;
+        db.Close();
+        var bytes = new byte[size];
+        new Random(7).NextBytes(bytes);
+        using var file = File.OpenWrite(path);
+        file.Position = (page - 1) * size;
+        file.Write(bytes);
+    }
+}
