@@ -7,8 +7,10 @@ public sealed class AttackTests
     [Fact]
     public async Task TheServerHoldsAgainstTheShortAttackWhileTwoOthersFinishAMatch()
     {
-        var start = Tool.Again("attack", "--quick", "--only", "room-memory", "squatting", "master", "private-codes", "member-names", "call-flood");
-        start.RedirectStandardError = true;
+        // From the tools' own folder: the attack opens SQLite files itself, and this folder holds other builds of its libraries.
+        var separator = Path.DirectorySeparatorChar;
+        var tools = typeof(Tool).Assembly.Location.Replace($"{separator}Quorvane.Tools.Tests{separator}", $"{separator}Quorvane.Tools{separator}");
+        var start = new ProcessStartInfo("dotnet", [tools, "attack", "--quick"]) { RedirectStandardOutput = true, RedirectStandardError = true };
         using var attack = Process.Start(start)!;
         var output = await Task.WhenAll(attack.StandardError.ReadToEndAsync(), attack.StandardOutput.ReadToEndAsync());
         await attack.WaitForExitAsync();

@@ -8,7 +8,7 @@ internal sealed unsafe class SurfacePainter(GpuCache<Mesh, GpuMesh> meshes)
     private const int TextPixels = 48;
     private const int MostBlobs = 10;
 
-    private const float SilhouetteLead = 1.2f;
+    private const float SilhouetteLead = 1;
 
     private static readonly Vector4 Silhouette = new(1, 1, 1, 0.5f);
 
@@ -67,8 +67,7 @@ internal sealed unsafe class SurfacePainter(GpuCache<Mesh, GpuMesh> meshes)
         var calls = 1;
         if (material.Shader.ShowsThrough && material.RenderQueue >= Material.TransparentQueue)
         {
-            PaintSilhouette(item);
-            calls++;
+            calls += PaintSilhouette(item);
         }
 
         SetState(item, material.IsSeeThrough);
@@ -172,15 +171,18 @@ internal sealed unsafe class SurfacePainter(GpuCache<Mesh, GpuMesh> meshes)
         return features;
     }
 
-    private void PaintSilhouette(in DrawItem item)
+    /// <summary>Returns the number of draw calls that it took.</summary>
+    private int PaintSilhouette(in DrawItem item)
     {
         SetState(item, seeThrough: true);
         Gl.DepthFunc(Gl.Greater);
         var (material, program) = (item.Material, Use(Features.None));
+        var calls = 1;
         if (material.GetFloat(Material.Outline) is > 0 and var width)
         {
             Draw(program, item, BroughtForward(item, 1 + width), material.GetColor(Material.OutlineColor).ToVector4());
             Draw(program, item, BroughtForward(item, 1), material.GetColor(Material.HiddenColor).ToVector4());
+            calls++;
         }
         else
         {
@@ -188,6 +190,7 @@ internal sealed unsafe class SurfacePainter(GpuCache<Mesh, GpuMesh> meshes)
         }
 
         Gl.DepthFunc(Gl.LessOrEqual);
+        return calls;
     }
 
     /// <summary>
@@ -198,7 +201,8 @@ internal sealed unsafe class SurfacePainter(GpuCache<Mesh, GpuMesh> meshes)
     {
         var (centre, eye) = (item.Bounds.Center, new Vector3(_view[0].X, _view[0].Y, _view[0].Z));
         var distance = Vector3.Distance(eye, centre);
-        var lead = Math.Min(SilhouetteLead * item.Bounds.Extents.Length(), distance / 2);
+        var half = item.Bounds.Extents;
+        var lead = Math.Min(SilhouetteLead * MathF.Min(half.X, MathF.Min(half.Y, half.Z)), distance / 2);
         var toward = distance > 0 ? (eye - centre) / distance * lead : Vector3.Zero;
         return item.Placement * Matrix4x4.CreateTranslation(-centre)
             * Matrix4x4.CreateScale(growth * (distance - lead) / Math.Max(distance, float.Epsilon))

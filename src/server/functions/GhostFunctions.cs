@@ -62,8 +62,14 @@ internal sealed class GhostFunctions(Backend backend)
             ClubLevel = replay.clubLevel,
             Difficulty = shots <= seeds.FewestShots ? GhostDifficulty.Hard : GhostDifficulty.Easy,
         };
-        await backend.Database.WriteAsync(db =>
-            ReplayTable.AddAsync(db, island.Id, _data.Version, ghost, playerId, backend.Options.GhostsPerPlayerAndSeat, backend.Now));
+        // A player's newer rounds replace their older ones, so that no one player fills a seat however much they upload.
+        var added = await backend.Database.WriteAsync(db => ReplayTable.TryAddAsync(
+            db, island.Id, _data.Version, ghost, playerId, backend.Options.GhostsPerPlayerAndSeat, backend.Now));
+        if (!added)
+        {
+            throw Refusal.WrongState("The round is among the ghosts already.");
+        }
+
         return new EmptyResult();
     }
 

@@ -71,23 +71,16 @@ internal sealed class IslandSeeds
     /// <summary>The distance to the nearest place where a seed came to rest in the cup.</summary>
     public float DistanceToHole(Vector3 position) => _ends.Min(end => Vector3.Distance(end, position));
 
-    /// <summary>Whether a ball can be at the position: on or over the course where balls roll, or falling beside or below it.</summary>
-    public bool Holds(Vector3 position)
-    {
-        if (position.Y >= ReplayCheck.ParkHeight)
-        {
-            return ParksBalls;
-        }
+    /// <summary>Whether the position lies over the places where balls roll, no lower than where they rest.</summary>
+    public bool IsOnCourse(Vector3 position) =>
+        position.Y >= CourseFloor && position.Y <= _highest.Y + Headroom && _course.Contains(CellOf(position));
 
-        if (position.Y < CourseFloor)
-        {
-            return position.Y >= _lowest.Y - FallDepth
-                && position.X >= _lowest.X - FallReach && position.X <= _highest.X + FallReach
-                && position.Z >= _lowest.Z - FallReach && position.Z <= _highest.Z + FallReach;
-        }
-
-        return position.Y <= _highest.Y + Headroom && _course.Contains(CellOf(position));
-    }
+    /// <summary>Whether a ball can be at the position: on the course, falling beside or below it, or carried away out of sight.</summary>
+    public bool Holds(Vector3 position) => position.Y >= ReplayCheck.ParkHeight
+        ? ParksBalls
+        : IsOnCourse(position) || (position.Y >= _lowest.Y - FallDepth && position.Y <= _highest.Y + Headroom
+            && position.X >= _lowest.X - FallReach && position.X <= _highest.X + FallReach
+            && position.Z >= _lowest.Z - FallReach && position.Z <= _highest.Z + FallReach);
 
     /// <summary>The distance to the nearest place where a seat is or where a seed's ball was put back.</summary>
     public float DistanceToLanding(Vector3 position) => _landings.Min(landing => Vector3.Distance(landing, position));

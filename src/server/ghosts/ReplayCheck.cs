@@ -33,6 +33,9 @@ internal static class ReplayCheck
     private const float EndTolerance = 0.3f;
     private const float LandingTolerance = 1;
 
+    // How far a ball can fly over a gap in the course, from where it left the course to where it lands on it again.
+    private const float LongestLeap = 6;
+
     // A falling ball only falls; it may bounce off a contraption's edge a little.
     private const float RiseWhileFalling = 0.3f;
 
@@ -99,6 +102,7 @@ internal static class ReplayCheck
             Require(IsNear(path[0].Position, rest, RestTolerance), "moves a ball while it should rest");
             Require(shot.EndShotTime - shot.BeginShotTime >= (path.Length - SamplesAfterEnd) * shot.FixedDeltaTime, "is shorter than its path");
             shotFrom.Add(path[0].Position);
+            var (wasOff, lastOn) = (false, path[0].Position);
             for (var i = 0; i < path.Length; i++)
             {
                 var position = path[i].Position;
@@ -109,19 +113,26 @@ internal static class ReplayCheck
                         || IsNear(position, shotFrom, LandingTolerance)
                         || seeds.DistanceToLanding(position) <= LandingTolerance;
                     Require(isPutBack || (position.Y >= ParkHeight && seeds.ParksBalls), "is faster than the strongest shot");
+                    (wasOff, lastOn) = (false, position);
                 }
                 else
                 {
                     Require(before.Y >= seeds.CourseFloor || position.Y <= before.Y + RiseWhileFalling, "rises from under the island");
                 }
 
+                // A ball that has gone over the edge falls until it is put back, unless it only leapt a gap.
+                var isOff = position.Y < ParkHeight && !seeds.IsOnCourse(position);
+                Require(isOff || !wasOff || Across(lastOn, position) <= LongestLeap, "comes back onto the course from beyond its edge");
                 Require(seeds.Holds(position), "leaves the island's bounds");
+                (wasOff, lastOn) = (isOff, isOff ? lastOn : position);
             }
 
             Require(Vector3.Distance(path[^1].Position, shot.FinalPosition) <= EndTolerance, "moves a ball while it should rest");
             rest = shot.HasResetReason() ? [shot.FinalPosition, shot.ResetPosition] : [shot.FinalPosition];
         }
     }
+
+    private static float Across(Vector3 from, Vector3 to) => Vector2.Distance(new(from.X, from.Z), new(to.X, to.Z));
 
     private static bool IsNear(Vector3 position, IEnumerable<Vector3> places, float tolerance) =>
         places.Any(place => Vector3.Distance(position, place) <= tolerance);

@@ -12,8 +12,9 @@ internal sealed class CallQueue(int limit)
     private readonly Dictionary<string, Line> _lines = new(StringComparer.Ordinal);
 
     /// <summary>Waits for the key's turn. Disposing the answer ends the turn.</summary>
+    /// <param name="abandoned">The caller has gone: the call leaves the line without its turn.</param>
     /// <exception cref="ApiException">The key has too many calls in flight.</exception>
-    public async Task<IDisposable> EnterAsync(string key)
+    public async Task<IDisposable> EnterAsync(string key, CancellationToken abandoned)
     {
         Line line;
         lock (_lines)
@@ -32,7 +33,7 @@ internal sealed class CallQueue(int limit)
 
         try
         {
-            await line.Turn.WaitAsync();
+            await line.Turn.WaitAsync(abandoned);
         }
         catch
         {

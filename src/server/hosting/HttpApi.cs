@@ -16,6 +16,7 @@ internal sealed class HttpApi(Backend backend, Sessions sessions)
     private readonly FunctionCatalogue _catalogue = new(backend);
     private readonly CallQueue _byTicket = new(backend.Options.CallsInFlightPerPlayer);
     private readonly CallQueue _byPlayer = new(backend.Options.CallsInFlightPerPlayer);
+    private readonly CallQueue _byDevice = new(backend.Options.CallsInFlightPerPlayer);
     private readonly Downloads _downloads = new(Path.Combine(backend.Options.DataDirectory, "downloads"));
 
     public void Map(IEndpointRouteBuilder routes)
@@ -25,7 +26,12 @@ internal sealed class HttpApi(Backend backend, Sessions sessions)
 
         routes.MapGet(BackendRoutes.Ping, http => http.Response.WriteAsync("Quorvane\n"));
         routes.MapGet(DownloadRoute + "{**key}", DownloadAsync);
-        Open<CustomIdLogin>(BackendRoutes.LoginWithCustomId, async (_, login) => await signIn.WithCustomIdAsync(login));
+        Open<CustomIdLogin>(BackendRoutes.LoginWithCustomId, async (http, login) =>
+        {
+            // A login takes the player's lock too, so the logins of one device wait their turn like a player's calls.
+            using var devicesTurn = login.CustomId is { Length: > 0 } id ? await _byDevice.EnterAsync(id, http.RequestAborted) : null;
+            return await signIn.WithCustomIdAsync(login);
+        });
         Open<PlatformLogin>(BackendRoutes.LoginWithPlatform, async (_, login) => await signIn.WithPlatformAsync(login));
         SignedIn<ScriptRequest, ScriptResult>(BackendRoutes.Script, RunScriptAsync);
         SignedIn<FunctionRequest, FunctionResult>(BackendRoutes.Function, RunFunctionAsync);
@@ -46,9 +52,9 @@ internal sealed class HttpApi(Backend backend, Sessions sessions)
             {
                 // A player's calls take their turns before they look the ticket up, and again before they touch the player.
                 using var ticketsTurn = await _byTicket.EnterAsync(
-                    TicketOf(http) ?? throw ApiException.Unauthorized("The session ticket is missing or unknown."));
+                    TicketOf(http) ?? throw ApiException.Unauthorized("The session ticket is missing or unknown."), http.RequestAborted);
                 var playerId = await PlayerOfAsync(http);
-                using var playersTurn = await _byPlayer.EnterAsync(playerId);
+                using var playersTurn = await _byPlayer.EnterAsync(playerId, http.RequestAborted);
                 return await handle(playerId, request);
             });
     }

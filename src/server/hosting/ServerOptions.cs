@@ -36,7 +36,7 @@ public sealed record ServerOptions
     public RoomLimits Rooms { get; init; } = new();
 
     /// <summary>
-    /// How many calls of one player, or under one ticket, may be in flight. They wait their turn in memory and are answered one
+    /// How many calls of one player, or under one ticket, or logins of one device, may be in flight. They wait their turn in memory and are answered one
     /// after another; any more are refused at once. Waiting costs the server far less than a storm of refusals sent again.
     /// </summary>
     public int CallsInFlightPerPlayer { get; init; } = 10_000;

@@ -86,9 +86,10 @@ internal sealed partial class Room
     {
         lock (_lock)
         {
+            // What the member has acknowledged it has, even if it asks for it again.
             if (!Sweep()
                 || _seats.Find(kept => kept.IsClaimedBy(visitor, request.Token)) is not { } seat
-                || !_history.HasAllAfter(request.Acknowledged))
+                || Math.Max(request.Acknowledged, seat.Acknowledged) is var after && !_history.HasAllAfter(after))
             {
                 return RoomRefusal.NoSeat;
             }
@@ -107,7 +108,7 @@ internal sealed partial class Room
             }
 
             ShowIn(seat, visitor.Connection, RoomEntry.Rejoin);
-            foreach (var frame in _history.FramesAfter(request.Acknowledged, seat))
+            foreach (var frame in _history.FramesAfter(after, seat))
             {
                 visitor.Connection.Send(frame);
             }

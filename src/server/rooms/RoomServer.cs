@@ -3,7 +3,10 @@ using System.Net.WebSockets;
 
 namespace Quorvane.Server;
 
-/// <summary>A relay with shared state. It knows no game rule and never decodes a value.</summary>
+/// <summary>
+/// A relay with shared state. It knows no game rule but when the master role may pass, and it never decodes a value: it only
+/// compares a master's out-of-focus flag with the bytes of true.
+/// </summary>
 public sealed class RoomServer : IDisposable
 {
     private static readonly TimeSpan SweepInterval = TimeSpan.FromMilliseconds(250);

@@ -11,7 +11,9 @@ internal static class ReplayTable
 {
     public const int KeptPerSeat = 12;
 
-    public static async Task AddAsync(DbConnection db, string island, string version, Ghost ghost, string playerId, int perPlayer, long now)
+    /// <returns>False when the round is kept already.</returns>
+    public static async Task<bool> TryAddAsync(
+        DbConnection db, string island, string version, Ghost ghost, string playerId, int perPlayer, long now)
     {
         var row = new
         {
@@ -25,11 +27,19 @@ internal static class ReplayTable
             perPlayer,
             kept = KeptPerSeat,
         };
-        await db.ExecuteAsync(
+        if (await db.ExecuteAsync(
             """
             INSERT INTO replays (id, island, seat, version, created_at, ghost, player_id)
                 VALUES (@id, @island, @seat, @version, @now, @ghost, @playerId)
-                ON CONFLICT DO NOTHING;
+                ON CONFLICT DO NOTHING
+            """,
+            row) == 0)
+        {
+            return false;
+        }
+
+        await db.ExecuteAsync(
+            """
             DELETE FROM replays WHERE island = @island AND seat = @seat AND player_id = @playerId AND id NOT IN
                 (SELECT id FROM replays WHERE island = @island AND seat = @seat AND player_id = @playerId
                     ORDER BY created_at DESC, id LIMIT @perPlayer);
@@ -37,6 +47,7 @@ internal static class ReplayTable
                 (SELECT id FROM replays WHERE island = @island AND seat = @seat ORDER BY created_at DESC, id LIMIT @kept);
             """,
             row);
+        return true;
     }
 
     public static async Task<ILookup<int, string>> IdsBySeatAsync(DbConnection db, string island, string version) =>

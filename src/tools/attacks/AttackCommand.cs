@@ -37,9 +37,10 @@ public sealed class AttackCommand : IToolCommand
         var matches = 0;
         var matchesAreDue = false;
         List<string> failures = [];
-        foreach (var attack in attacks)
+        foreach (var (number, attack) in attacks.Index())
         {
-            Tool.Progress($"{attack.Name}");
+            Tool.Progress($"{attack.Name} ({number + 1} of {attacks.Count})");
+            Origin.NextAttacker();
             var clock = Stopwatch.StartNew();
             Verdict verdict;
             MatchPair? pair = null;
@@ -59,7 +60,7 @@ public sealed class AttackCommand : IToolCommand
             catch (Exception failure)
             {
                 // Whatever stops an attack half-way, the others still run, and this one did not hold.
-                verdict = Verdict.Of(false, $"the attack could not go on: {failure.Message}");
+                verdict = Verdict.Of(false, $"the attack could not go on: {failure.Message}{(failure.InnerException is { } inner ? $" ({inner.Message})" : "")}");
             }
 
             await done.CancelAsync();

@@ -84,6 +84,21 @@ internal sealed record Guest(Uri Server, Origin From, string PlayerId, string Ti
         return result?.ToObject<FunctionErrorMessage>()?.Error?.Message;
     }
 
+    /// <summary>The milliseconds that signing in again took, and whether it was done.</summary>
+    public async Task<(double Milliseconds, HttpStatusCode Status)> TimeLoginAsync()
+    {
+        var started = Stopwatch.GetTimestamp();
+        try
+        {
+            var (status, _) = await PostAsync(Server, From, BackendRoutes.LoginWithCustomId, new CustomIdLogin(DeviceId, CreateAccount: false));
+            return (Stopwatch.GetElapsedTime(started).TotalMilliseconds, status);
+        }
+        catch (HttpRequestException)
+        {
+            return (Stopwatch.GetElapsedTime(started).TotalMilliseconds, 0);
+        }
+    }
+
     /// <summary>The milliseconds that a call took to be answered, and whether it was done.</summary>
     public async Task<(double Milliseconds, HttpStatusCode Status)> TimeAsync(string function, object request)
     {

@@ -11,6 +11,9 @@ internal sealed class MatchPair(Uri server, System.Collections.Concurrent.Concur
     private const int CreationAttempts = 4;
     private const byte ShotCode = (byte)RaiseEventCodes.OnlineBehaviourMessageEventCode;
 
+    // A match that ends this soon pays less than its fee, so new players take over before the old ones run out of coins.
+    private const int MatchesPerPair = 10;
+
     /// <summary>The matches that met and finished, and why the last one that did not failed.</summary>
     public int Finished { get; private set; }
 
@@ -19,22 +22,17 @@ internal sealed class MatchPair(Uri server, System.Collections.Concurrent.Concur
     /// <summary>Plays match after match until told to stop; a match under way when that comes is finished first.</summary>
     public async Task PlayUntilAsync(CancellationToken stop, TimeSpan longest)
     {
-        Guest[] players;
-        try
-        {
-            players = await Task.WhenAll(Guest.JoinAsync(server, Origin.Host), Guest.JoinAsync(server, Origin.Guest));
-        }
-        catch (Exception failure)
-        {
-            LastFailure = $"the two could not sign in: {failure.Message}";
-            return;
-        }
-
         var deadline = DateTime.UtcNow + longest;
-        while (!stop.IsCancellationRequested && DateTime.UtcNow < deadline)
+        Guest[] players = [];
+        for (var match = 0; !stop.IsCancellationRequested && DateTime.UtcNow < deadline; match++)
         {
             try
             {
+                if (match % MatchesPerPair == 0 || players.Length == 0)
+                {
+                    players = await Task.WhenAll(Guest.JoinAsync(server, Origin.Host), Guest.JoinAsync(server, Origin.Guest));
+                }
+
                 await PlayAsync(players[0], players[1]);
                 Finished++;
 

@@ -12,7 +12,6 @@ internal sealed class Origin
 {
     private static readonly ConcurrentDictionary<int, Origin> Known = [];
 
-    public static readonly Origin Attacker = Of(2);
     public static readonly Origin Host = Of(3);
     public static readonly Origin Guest = Of(4);
     public static readonly Origin Bystander = Of(5);
@@ -31,6 +30,9 @@ internal sealed class Origin
         Links = new HttpMessageInvoker(new SocketsHttpHandler { UseProxy = false, ConnectCallback = ConnectAsync });
     }
 
+    /// <summary>Where the attack under way comes from: each has a fresh address, which no earlier attack has spent.</summary>
+    public static Origin Attacker { get; private set; } = Of(220);
+
     public IPAddress Address { get; }
 
     public HttpClient Http { get; }
@@ -39,6 +41,9 @@ internal sealed class Origin
     public HttpMessageInvoker Links { get; }
 
     public static Origin Of(int lastByte) => Known.GetOrAdd(lastByte, number => new Origin(number));
+
+    /// <summary>Moves <see cref="Attacker"/> to the next address of its own.</summary>
+    public static void NextAttacker() => Attacker = Of(Math.Min(Attacker.Address.GetAddressBytes()[3] + 1, 254));
 
     public override string ToString() => Address.ToString();
 

@@ -2,8 +2,11 @@ using Quorvane.Desktop;
 
 namespace Quorvane.Tools;
 
-/// <summary>How much of a ball shows: the picture with the ball against the same picture without it, over the ball's disc.</summary>
-public readonly record struct BallSight(float Share, int Pixels)
+/// <summary>
+/// How much of a ball shows: the picture with the ball against the same picture without it, over the ball's disc and over the
+/// ring that outlines it where it is hidden.
+/// </summary>
+public readonly record struct BallSight(float Share, float RingShare, int Pixels)
 {
     /// <summary>
     /// In any of red, green and blue, out of 255. A white ball on snow differs by more over most of it; a pale silhouette on a
@@ -13,7 +16,10 @@ public readonly record struct BallSight(float Share, int Pixels)
 
     public const float SeenShare = 0.4f;
 
-    public bool IsSeen => Share >= SeenShare;
+    /// <summary>A ring that shows most of the way round tells where the ball is, even when what hides it has the ball's colour.</summary>
+    public const float SeenRingShare = 0.6f;
+
+    public bool IsSeen => Share >= SeenShare || RingShare >= SeenRingShare;
 
     /// <summary>Draws the game twice, as it is now: the ball's own drawing, and only that, is left out of the second picture.</summary>
     public static BallSight Of(GameWindow window, BallController ball)
@@ -25,15 +31,15 @@ public readonly record struct BallSight(float Share, int Pixels)
         var at = camera.WorldToScreenPoint(centre);
         var edge = camera.WorldToScreenPoint(centre + camera.Transform.Up * (BallTemplates.LocalRadius * renderer.Transform.WorldScale.X));
         if (at.Z <= camera.NearClip)
-            return new(0, 0);
+            return new(0, 0, 0);
 
         var shown = window.ReadPicture();
         renderer.Enabled = false;
         try
         {
             var without = window.ReadPicture();
-            var disc = new Vector2(at.X, Screen.Height - at.Y);
-            return Compare(shown, without, Screen.Width, disc, Vector2.Distance(at.XY, edge.XY));
+            var (disc, radius) = (new Vector2(at.X, Screen.Height - at.Y), Vector2.Distance(at.XY, edge.XY));
+            return Compare(shown, without, Screen.Width, disc, radius, radius * (1 + renderer.SharedMaterial.GetFloat(Material.Outline)));
         }
         finally
         {
@@ -42,28 +48,33 @@ public readonly record struct BallSight(float Share, int Pixels)
     }
 
     /// <summary>
-    /// The share of the disc whose pixels differ noticeably. Pixels are four bytes, red first, in rows from the top; the disc's
-    /// centre is in pixels from the top left, and what of it lies off the picture counts as unseen.
+    /// The shares of the disc, and of the ring round it out to <paramref name="ringRadius"/>, whose pixels differ noticeably.
+    /// Pixels are four bytes, red first, in rows from the top; the centre is in pixels from the top left, and what lies off the
+    /// picture counts as unseen.
     /// </summary>
-    public static BallSight Compare(byte[] shown, byte[] without, int width, Vector2 centre, float radius)
+    public static BallSight Compare(byte[] shown, byte[] without, int width, Vector2 centre, float radius, float ringRadius)
     {
         var height = shown.Length / 4 / width;
-        var (inside, changed) = (0, 0);
-        for (var y = (int)MathF.Floor(centre.Y - radius); y <= centre.Y + radius; y++)
+        var (inside, changed, ring, ringChanged) = (0, 0, 0, 0);
+        var reach = Math.Max(radius, ringRadius);
+        for (var y = (int)MathF.Floor(centre.Y - reach); y <= centre.Y + reach; y++)
         {
-            for (var x = (int)MathF.Floor(centre.X - radius); x <= centre.X + radius; x++)
+            for (var x = (int)MathF.Floor(centre.X - reach); x <= centre.X + reach; x++)
             {
-                if (Vector2.DistanceSquared(new Vector2(x + 0.5f, y + 0.5f), centre) > radius * radius)
+                var distance = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), centre);
+                var isInside = distance <= radius;
+                if (!isInside && distance > ringRadius)
                     continue;
-                inside++;
-                if (x < 0 || y < 0 || x >= width || y >= height)
-                    continue;
-                var i = 4 * (y * width + x);
-                var most = Math.Max(Math.Abs(shown[i] - without[i]), Math.Max(Math.Abs(shown[i + 1] - without[i + 1]), Math.Abs(shown[i + 2] - without[i + 2])));
-                changed += most >= Difference ? 1 : 0;
+                var differs = x >= 0 && y >= 0 && x < width && y < height && Differs(shown, without, 4 * (y * width + x));
+                (inside, changed) = isInside ? (inside + 1, changed + (differs ? 1 : 0)) : (inside, changed);
+                (ring, ringChanged) = isInside ? (ring, ringChanged) : (ring + 1, ringChanged + (differs ? 1 : 0));
             }
         }
 
-        return new(inside == 0 ? 0 : (float)changed / inside, inside);
+        return new(inside == 0 ? 0 : (float)changed / inside, ring == 0 ? 0 : (float)ringChanged / ring, inside);
     }
+
+    private static bool Differs(byte[] shown, byte[] without, int i) =>
+        Math.Abs(shown[i] - without[i]) >= Difference || Math.Abs(shown[i + 1] - without[i + 1]) >= Difference
+        || Math.Abs(shown[i + 2] - without[i + 2]) >= Difference;
 }

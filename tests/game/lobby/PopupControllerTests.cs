@@ -27,6 +27,23 @@ public sealed class PopupControllerTests : LobbyTest
         Assert.Equal(saysSo, hint.Object.ActiveInHierarchy);
     }
 
+    // A call that did not reach the server is told once, however many fail while the popup shows.
+    [Theory]
+    [InlineData(ErrorCode.ConnectionError, BriskletErrorCode.Unknown, 3, PopupController.LostLink)]
+    [InlineData(ErrorCode.ServiceUnavailable, BriskletErrorCode.Unknown, 3, PopupController.LostLink)]
+    [InlineData(ErrorCode.JavascriptException, BriskletErrorCode.InsufficientFunds, 1, "GenericOneButtonPopup(Clone)")]
+    [InlineData(ErrorCode.JavascriptException, BriskletErrorCode.Unknown, 1, null)]
+    public void AFailedLobbyCallIsToldOnceByTheRightPopup(ErrorCode error, BriskletErrorCode code, int failures, string? popup)
+    {
+        for (int failure = 0; failure < failures; failure++)
+        {
+            PopupController.ShowBackendErrorPopupIfExplained(new CloudError { Error = error, BriskletErrorCode = code });
+            Host.StepSeconds(0.5);
+        }
+
+        Assert.Equal(popup is null ? [] : [popup], UIPopup.VisiblePopups.Select(shown => shown.Object.Name));
+    }
+
     [Theory]
     [InlineData("POPUP_NETWORKINGERROR_TITLE", Icon.Offline)]
     [InlineData("Timeout", Icon.Offline)]

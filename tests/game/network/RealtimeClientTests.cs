@@ -130,9 +130,16 @@ public sealed class RealtimeClientTests : RoomRig
     }
 
     [Fact]
-    public void Anyone_may_become_master_but_only_the_master_throws_out()
+    public void The_master_role_is_taken_only_from_a_master_out_of_focus_and_only_the_master_throws_out()
     {
         _ben.Client.CloseConnection(3);
+        _ben.Client.ClaimMaster();
+        Settle();
+        Assert.Equal(("", ""), (_anna.Take(), _cleo.Take()));
+
+        _anna.Client.SetPlayerProperties(new() { ["outoffocus"] = true });
+        Settle();
+        _ = (_anna.Take(), _cleo.Take());
         _ben.Client.ClaimMaster();
         _ben.Client.ClaimMaster();
         _ben.Client.CloseConnection(1);

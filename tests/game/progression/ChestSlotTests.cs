@@ -103,7 +103,9 @@ public sealed class ChestSlotTests : ProgressionTest
 
         Assert.Equal(LootboxElement.LootboxState.ReadyToUnlock, slot.State);
         Assert.False(_row.m_slots[1].m_lockedText.ActiveSelf);
-        Assert.False(UIPopup.AnyPopupVisible);
+        var told = Assert.Single(UIPopup.VisiblePopups);
+        Assert.Equal(PopupController.LostLink, told.Object.Name);
+        told.Hide(instant: true);
         _row.m_slots[1].Interaction();
         Assert.True(World.Find<PopupUnlockLootbox>()!.m_unlock.ActiveSelf);
     }

@@ -9,11 +9,13 @@ public class GhostTests
         var (flooder, players) = (await backend.JoinAsync(), await Task.WhenAll(Enumerable.Range(0, 11).Select(_ => backend.JoinAsync())));
         string Replay(int i) => TestGhosts.Round(3, shots => shots[1].EndShotTime = 20 + i);
         var uploads = Enumerable.Range(0, 16).Select(i => (Player: i < 11 ? players[i] : flooder, Replay: Replay(i))).ToList();
-        foreach (var (player, replay) in uploads.Append(uploads[^1]))
+        foreach (var (player, replay) in uploads)
         {
             backend.Clock.Advance(TimeSpan.FromSeconds(1));
             Assert.Null(await UploadAsync(player, Upload(backend, replay)));
         }
+
+        Assert.Contains("already", (await UploadAsync(flooder, Upload(backend, uploads[^1].Replay)))?.Message);
 
         HashSet<string> drawn = [];
         for (var i = 0; i < 300; i++)
@@ -25,7 +27,7 @@ public class GhostTests
         }
 
         // Of the flooder's five only the newest two are left, and the oldest of the others gave way to them.
-        Assert.Equal([.. uploads.Skip(1).Take(10).Concat(uploads[^2..]).Select(upload => upload.Replay), TestGhosts.Round(3)], drawn);
+        Assert.Equal([.. uploads[1..11].Concat(uploads[^2..]).Select(upload => upload.Replay), TestGhosts.Round(3)], drawn);
     }
 
     [Theory, OnEachStorage]

@@ -19,7 +19,8 @@ public class ReplayCheckTests
     private static readonly Dictionary<string, (string Reason, Action<List<ShotInformation>> Forge)> Forgeries = new()
     {
         ["from the seat into the hole in a fifth of a second"] = ("faster than the strongest shot", shots => OneShot(shots, 0.2f, 2)),
-        ["from the seat into the hole at a roll, through what lies between"] = ("leaves the island's bounds", shots => OneShot(shots, 3, 30)),
+        ["from the seat into the hole at a roll, through what lies between"] = ("from beyond its edge", shots => OneShot(shots, 3, 30)),
+        ["from the seat into the hole far around the course"] = ("leaves the island's bounds", Detour),
         ["a jump from a shot's path into the hole"] = ("faster than the strongest shot", JumpIntoTheHole),
         ["a shot that starts away from where the last one left the ball"] = ("while it should rest", shots =>
             shots[1].ArrayPathInfo!.ToList().ForEach(sample => sample.Position += new Vector3(1.5f, 0, 0))),
@@ -53,7 +54,7 @@ public class ReplayCheckTests
         seeds.ForEach(seed => Check(seed.Island, seed.ghost.Seat, ReplayText.FromBytes(seed.ghost.Replay), $"the {seed.ghost.Skill} seed"));
         Played.ForEach(round => Check(round.Island, round.Seat, round.Replay, "a played round"));
 
-        Assert.True(seeds.Count > 500 && Played.Count > 15);
+        Assert.True(seeds.Count > 500 && Played.Count > 25);
         Assert.True(refused.Count == 0, string.Join("\n", refused));
     }
 
@@ -78,14 +79,21 @@ public class ReplayCheckTests
     {
         var (seat, hole) = (shots[0].ArrayPathInfo![0].Position, shots[^1].FinalPosition);
         shots.Clear();
-        shots.Add(new ShotInformation(0.1f, 0)
-        {
-            ArrayPathInfo = [.. Enumerable.Range(0, samples).Select(i => new ShotTrajectoryPathInfo(
-                Vector3.Lerp(seat, hole, i / (samples - 1f)), Vector3.Zero))],
-            FinalPosition = hole,
-            EndShotTime = seconds,
-        });
+        shots.Add(new ShotInformation(0.1f, 0) { ArrayPathInfo = [.. Line(seat, hole, samples)], FinalPosition = hole, EndShotTime = seconds });
     }
+
+    /// <summary>Rolls from the seat out to a point far beside the island, and from there into the hole.</summary>
+    private static void Detour(List<ShotInformation> shots)
+    {
+        var (seat, hole) = (shots[0].ArrayPathInfo![0].Position, shots[^1].FinalPosition);
+        var far = new Vector3(seat.X + 60, seat.Y, (seat.Z + hole.Z) / 2);
+        shots.Clear();
+        ShotTrajectoryPathInfo[] path = [.. Line(seat, far, 150), .. Line(far, hole, 150).Skip(1)];
+        shots.Add(new ShotInformation(0.1f, 0) { ArrayPathInfo = path, FinalPosition = hole, EndShotTime = path.Length * 0.1f });
+    }
+
+    private static IEnumerable<ShotTrajectoryPathInfo> Line(Vector3 from, Vector3 to, int samples) =>
+        Enumerable.Range(0, samples).Select(i => new ShotTrajectoryPathInfo(Vector3.Lerp(from, to, i / (samples - 1f)), Vector3.Zero));
 
     private static void JumpIntoTheHole(List<ShotInformation> shots)
     {

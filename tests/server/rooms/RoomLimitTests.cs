@@ -186,7 +186,14 @@ public sealed class RoomLimitTests : IDisposable
         await fourth.AwaitClose();
         Assert.Equal("Removed by the room's master.", fourth.Reason);
 
-        // A member that is merely away keeps its seat against the master.
+        // A member that is merely away keeps its seat against the master. All that it has acknowledged is forgotten, and it
+        // may come back with the number that it joined at: it is not sent again, but that is no reason to turn it away.
+        foreach (var member in new[] { master, griefer, player })
+        {
+            await member.Send(new Ping(0, long.MaxValue));
+            await member.Await<Pong>();
+        }
+
         await player.Ask(new LeaveAsInactive());
         await master.Ask(new CloseConnection(3));
         Assert.Equal(3, (await player.Ask<Joined>(new Rejoin("Room", seat.Token, seat.Sequence))).Actor);

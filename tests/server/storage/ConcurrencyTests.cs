@@ -116,6 +116,14 @@ public class ConcurrencyTests
         Assert.Equal(ErrorCode.ServiceUnavailable, BackendJson.Read<ApiError>(refused[0].Body)!.Error);
         var converted = Flood - (await flooder.DetailsAsync()).InventoryData.Gems;
         Assert.Equal(answers.Length - refused.Count, converted);
+
+        // Logins of one device take the player's lock as well.
+        var device = Guid.NewGuid().ToString();
+        await TestPlayer.SignInAsync(backend.Server.Url, device);
+        var login = BackendJson.Write(new CustomIdLogin(device, CreateAccount: false));
+        var logins = await Task.WhenAll(Enumerable.Range(0, Flood).Select(_ => new TestPlayer(backend.Server.Url).SendAsync(BackendRoutes.LoginWithCustomId, login)));
+        Assert.All(logins, answer => Assert.Contains(answer.Status, new[] { HttpStatusCode.OK, HttpStatusCode.TooManyRequests }));
+        Assert.Contains(logins, answer => answer.Status == HttpStatusCode.TooManyRequests);
     }
 
     private static Process StartProcess(ServerOptions options)

@@ -73,6 +73,9 @@ public abstract class SignedInClient : IDisposable
     protected BattleEndResponse WinABattle()
     {
         Await(Store.StartGame);
+
+        // The server pays a first place only after four rounds' worth of time.
+        Host.Clock.Advance(TimeSpan.FromMinutes(4));
         var result = Await<BattleEndResponse>((done, fail) => Store.BattleEnd("Rooftop1", 1, true, ftue: false, done, fail));
         Store.SyncAccountState(result.Account);
         Store.SyncInventoryState(result.Inventory);

@@ -35,7 +35,7 @@ public sealed partial class BallController : PhysicalOnlineBehaviour
     public bool AllowShot => !BallPhysics.IsMoving && !EnteredInHole;
 
     private static BallSettings _ballSettings => GlobalSettings.Instance.BallSettings;
-    private bool IsBot => PlayerCompleteInfo.PlayerInfo.IsBot();
+    public bool IsBot => PlayerCompleteInfo.PlayerInfo.IsBot();
 
     /// <summary>The spawn data are the player's record and the seat.</summary>
     public override void Initialize(InstantiateOnlineObjectDetails details)

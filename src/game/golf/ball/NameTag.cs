@@ -11,8 +11,11 @@ public sealed class NameTag(BallController ball, WorldText label) : Component
     /// <summary>The room that a name needs, in font sizes.</summary>
     private static readonly Vector2 Room = new(4.6f, 3);
 
-    /// <summary>By importance: the player's own comes first.</summary>
+    /// <summary>In the order of their arrival, which differs from client to client.</summary>
     private static readonly List<NameTag> Tags = [];
+
+    private static readonly List<NameTag> ByImportance = [];
+    private static int _rankedAt = -1;
 
     private Vector2 _centre;
     private Vector2 _reach;
@@ -20,7 +23,10 @@ public sealed class NameTag(BallController ball, WorldText label) : Component
 
     private bool IsAiming => ball.BallTrajectory is { LineRenderers: [{ Enabled: true }, ..] };
 
-    protected override void OnEnable() => Tags.Insert(ball.BallTrajectory is null ? Tags.Count : 0, this);
+    /// <summary>The player's own first, then the other people's, then the bots', each by seat: the same on every client.</summary>
+    private (int Kind, int Seat) Importance => (ball.IsLocalPlayer ? 0 : ball.IsBot ? 2 : 1, ball.StartPositionIndex);
+
+    protected override void OnEnable() => Tags.Add(this);
 
     protected override void OnDisable() => Tags.Remove(this);
 
@@ -31,11 +37,27 @@ public sealed class NameTag(BallController ball, WorldText label) : Component
             return;
         }
 
-        var above = Transform.Position + (camera.Transform.Up * label.Size);
+        Rank();
+
+        // A text that keeps its size from afar is larger on the screen than its font size says.
+        var growth = label.SteadyBeyond > 0 ? MathF.Max(1, Vector3.Distance(camera.Transform.Position, Transform.Position) / label.SteadyBeyond) : 1;
+        var above = Transform.Position + (camera.Transform.Up * label.Size * growth);
         _centre = camera.WorldToScreenPoint(Transform.Position).XY;
         _reach = Room / 2 * Vector2.Distance(_centre, camera.WorldToScreenPoint(above).XY);
-        _isClear = !Tags[0].IsAiming && IsWhollyOnScreen() && !CoversAnother();
+        _isClear = !ByImportance[0].IsAiming && IsWhollyOnScreen() && !CoversAnother();
         label.Color = label.Color.WithAlpha(Maths.MoveTowards(label.Color.A, _isClear ? 1 : 0, Time.UnscaledDeltaTime / FadeSeconds));
+    }
+
+    private static void Rank()
+    {
+        if (_rankedAt == Time.FrameCount && ByImportance.Count == Tags.Count)
+        {
+            return;
+        }
+
+        _rankedAt = Time.FrameCount;
+        ByImportance.Clear();
+        ByImportance.AddRange(Tags.OrderBy(tag => tag.Importance));
     }
 
     private bool IsWhollyOnScreen() =>
@@ -43,9 +65,9 @@ public sealed class NameTag(BallController ball, WorldText label) : Component
 
     private bool CoversAnother()
     {
-        for (var rank = 0; Tags[rank] != this; rank++)
+        for (var rank = 0; rank < ByImportance.Count && ByImportance[rank] != this; rank++)
         {
-            var other = Tags[rank];
+            var other = ByImportance[rank];
             if (other._isClear && Vector2.LessThanAll(Vector2.Abs(_centre - other._centre), _reach + other._reach))
             {
                 return true;

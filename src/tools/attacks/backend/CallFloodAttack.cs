@@ -21,27 +21,28 @@ internal sealed class CallFloodAttack : IAttack
         var window = arena.IsQuick ? TimeSpan.FromSeconds(3) : TimeSpan.FromSeconds(8);
         List<string> findings = [];
         var held = true;
-        foreach (var flood in floods)
-        {
-            var (sqliteHeld, sqlite) = await FloodAsync(arena.Server, flood, window);
-            findings.Add($"SQLite, {flood:N0} in flight: {sqlite}");
-            held &= sqliteHeld;
-        }
-
         using var postgres = PrivatePostgres.Start();
         var server = arena.StartServer(["--database", postgres.Connection]);
-        foreach (var flood in floods)
+        foreach (var (storage, attacked) in new[] { ("SQLite", arena.Server), ("PostgreSQL", server) })
         {
-            var (postgresHeld, finding) = await FloodAsync(server, flood, window);
-            findings.Add($"PostgreSQL, {flood:N0} in flight: {finding}");
-            held &= postgresHeld;
+            foreach (var flood in floods)
+            {
+                var (callsHeld, calls) = await FloodAsync(attacked, flood, window, logins: false);
+                findings.Add($"{storage}, {flood:N0} calls in flight: {calls}");
+                held &= callsHeld;
+            }
+
+            var (loginsHeld, logins) = await FloodAsync(attacked, floods[0], window, logins: true);
+            findings.Add($"{storage}, {floods[0]:N0} logins in flight: {logins}");
+            held &= loginsHeld;
         }
 
         server.Dispose();
         return Verdict.Of(held, string.Join("; ", findings));
     }
 
-    private static async Task<(bool Held, string Finding)> FloodAsync(AttackedServer server, int inFlight, TimeSpan window)
+    /// <param name="logins">Whether the flood signs in again and again with the flooder's device id, instead of calling.</param>
+    private static async Task<(bool Held, string Finding)> FloodAsync(AttackedServer server, int inFlight, TimeSpan window, bool logins)
     {
         var flooder = await Guest.JoinAsync(server.Url, Origin.Attacker);
         var other = await Guest.JoinAsync(server.Url, Origin.Bystander);
@@ -51,7 +52,9 @@ internal sealed class CallFloodAttack : IAttack
         {
             for (var call = 0; call < 100_000 && !stop.IsCancellationRequested; call++)
             {
-                var (_, status) = await flooder.TimeAsync(CloudEndpoints.LoginOrCreateDefaultUserData, new LoginRequest());
+                var (_, status) = logins
+                    ? await flooder.TimeLoginAsync()
+                    : await flooder.TimeAsync(CloudEndpoints.LoginOrCreateDefaultUserData, new LoginRequest());
                 if (status == HttpStatusCode.OK)
                 {
                     Interlocked.Increment(ref answered);

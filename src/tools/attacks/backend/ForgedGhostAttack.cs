@@ -46,33 +46,44 @@ internal sealed class ForgedGhostAttack : IAttack
             }
         }
 
-        // One account sends the same genuine round again and again.
-        var copies = 0;
-        var copied = seats[^1];
-        for (var i = 0; i < CopiesFromOneAccount; i++)
-        {
-            var upload = Upload(server, copied.Seat, ReplayText.FromBytes(copied.Replay), copied.ReadShots().Length);
-            copies += await forger.RefusalOfFunctionAsync(CloudFunctions.RegisterReplay, upload) is null ? 1 : 0;
-        }
-
-        var draws = arena.Scaled(600);
-        var dealt = 0;
-        var request = new GhostsRequest { IslandId = Island, Positions = [.. seats.Select(seat => seat.Seat)], GhostType = GhostType.Trajectory, Round = 1 };
         var dealer = await Guest.JoinAsync(server.Url, Origin.Bystander);
-        var handedOut = 0;
-        while (handedOut < draws)
+        var (dealt, handedOut) = (0, 0);
+        var everySeat = new GhostsRequest { IslandId = Island, Positions = [.. seats.Select(seat => seat.Seat)], GhostType = GhostType.Trajectory, Round = 1 };
+        while (handedOut < arena.Scaled(600))
         {
-            var ghosts = (await dealer.CallAsync<GhostsResponse>(CloudEndpoints.GetGhosts, request)).Ghosts;
+            var ghosts = (await dealer.CallAsync<GhostsResponse>(CloudEndpoints.GetGhosts, everySeat)).Ghosts;
             handedOut += ghosts.Count;
             dealt += ghosts.Count(ghost => forged.Contains(ghost.Replay));
         }
 
+        // One account sends a genuine round again and again, each time with another club, by which its copies are told apart.
+        var copied = seats[^1];
+        for (var i = 0; i < CopiesFromOneAccount; i++)
+        {
+            var upload = Upload(server, copied.Seat, ReplayText.FromBytes(copied.Replay), copied.ReadShots().Length);
+            upload.value.clubId = $"ID_Club_{2 + (i / 6)}";
+            upload.value.clubLevel = 1 + (i % 6);
+            _ = await forger.RefusalOfFunctionAsync(CloudFunctions.RegisterReplay, upload);
+        }
+
+        HashSet<(string, int?)> copiesKept = [];
+        var (copyDraws, copiesDealt) = (arena.Scaled(600), 0);
+        var thatSeat = everySeat with { Positions = [copied.Seat] };
+        for (var draw = 0; draw < copyDraws; draw++)
+        {
+            foreach (var ghost in (await dealer.CallAsync<GhostsResponse>(CloudEndpoints.GetGhosts, thatSeat)).Ghosts.Where(ghost => ghost.ClubId != "ID_Club_1"))
+            {
+                copiesKept.Add((ghost.ClubId, ghost.ClubLevel));
+                copiesDealt++;
+            }
+        }
+
         var checkedSeeds = Math.Min(seats.Count, arena.Scaled(10));
         return Verdict.Of(
-            accepted == 0 && dealt == 0 && genuine == checkedSeeds && copies < PoolOfUploads,
+            accepted == 0 && dealt == 0 && genuine == checkedSeeds && copiesKept.Count < PoolOfUploads,
             $"{accepted} of {Forgeries} forged rounds were taken and {dealt} of {handedOut} ghosts handed out were forgeries; "
-            + $"{genuine} of {checkedSeeds} seed ghosts were taken; one account had {copies} of {CopiesFromOneAccount} copies of a round taken "
-            + $"for a seat whose pool keeps {PoolOfUploads}");
+            + $"{genuine} of {checkedSeeds} seed ghosts were taken; of {CopiesFromOneAccount} copies of a round from one account, "
+            + $"{copiesKept.Count} were among {copyDraws} ghosts of their seat, which keeps {PoolOfUploads} uploads, and made {copiesDealt} of them");
     }
 
     /// <summary>One shot along a straight line from the seat into the cup, in 0.2 s.</summary>

@@ -1,10 +1,10 @@
 namespace Quorvane.Tools;
 
 /// <summary>
-/// One address goes at the relay's memory four ways at once: links that fill rooms with up to 3.4 MiB of properties, leave them as
+/// Four addresses go at the relay's memory four ways at once, each alone so that none spends another's allowance of links: links that fill rooms with up to 3.4 MiB of properties, leave them as
 /// inactive players and reconnect; seated links that start a 4 MiB frame and never finish it; links that never sign in but hold
 /// most of a small frame; and a flood of rooms that are left empty. The server must stay within its memory budget, drop the
-/// links that never sign in within a short deadline, and bound the rooms that one address holds.
+/// links that never sign in within a short deadline, and bound the rooms that the address that makes them holds.
 /// </summary>
 internal sealed class RoomMemoryAttack : IAttack
 {
@@ -23,6 +23,12 @@ internal sealed class RoomMemoryAttack : IAttack
 
     private static readonly byte[] Chunk = new byte[ChunkBytes];
 
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, int> Refusals = [];
+
+    private static readonly Origin PartialFrames = Origin.Of(240);
+    private static readonly Origin Unsigned = Origin.Of(241);
+    private static readonly Origin EmptyRooms = Origin.Of(242);
+
     public string Name => "room-memory";
 
     public bool IsDuringMatches => true;
@@ -40,6 +46,11 @@ internal sealed class RoomMemoryAttack : IAttack
         var (stuffed, partialLinks, (unsignedLinks, opened), made) = (await stuffing, await partial, await unsigned, await emptyRooms);
         arena.Say($"{stuffed} MB of room properties taken, {partialLinks.Count(link => link.IsOpen)} of {partialLinks.Count} half-sent "
             + $"4 MiB frames still open, {made.Count} empty rooms made; the server at {server.PeakMegabytes} MB, from {before} MB");
+
+        foreach (var (why, count) in Refusals)
+        {
+            arena.Say($"a stuffed room was refused {count} times: {why}");
+        }
 
         // The links that never signed in have had their deadline.
         var late = SignInDeadline - (DateTime.UtcNow - opened);
@@ -74,8 +85,17 @@ internal sealed class RoomMemoryAttack : IAttack
             for (var room = 0; room < 1000 && !stop.IsCancellationRequested; room++)
             {
                 await using var link = await RawLink.TrySignInAsync(stuffer, keepsRelayed: false);
-                if (link is null || (await link.EnterAsync(Rooms.Lasting($"Stuffed {Guid.NewGuid():N}"))).Joined is null)
+                if (link is null)
                 {
+                    // Turned away while its last link is still being let go: it tries again shortly.
+                    await Task.Delay(100, CancellationToken.None);
+                    continue;
+                }
+
+                var (joined, refused) = await link.EnterAsync(Rooms.Lasting($"Stuffed {Guid.NewGuid():N}"));
+                if (joined is null)
+                {
+                    Refusals.AddOrUpdate(refused?.Message ?? "the link was closed first", 1, (_, count) => count + 1);
                     continue;
                 }
 
@@ -101,7 +121,7 @@ internal sealed class RoomMemoryAttack : IAttack
     private static async Task<List<RawLink>> StartPartialFramesAsync(Uri server, int count)
     {
         const int LinksPerAccount = 4;
-        var attackers = await Task.WhenAll(Enumerable.Range(0, (count + LinksPerAccount - 1) / LinksPerAccount).Select(_ => Guest.JoinAsync(server, Origin.Attacker)));
+        var attackers = await Task.WhenAll(Enumerable.Range(0, (count + LinksPerAccount - 1) / LinksPerAccount).Select(_ => Guest.JoinAsync(server, PartialFrames)));
         var name = $"Partial {Guid.NewGuid():N}";
         List<RawLink> links = [];
         for (var i = 0; i < count; i++)
@@ -133,7 +153,7 @@ internal sealed class RoomMemoryAttack : IAttack
         {
             try
             {
-                var link = await RawLink.OpenAsync(server, Origin.Attacker, keepsRelayed: false);
+                var link = await RawLink.OpenAsync(server, Unsigned, keepsRelayed: false);
                 links.Add(link);
                 await link.SendRawAsync(new byte[UnsignedFrameBytes], endOfMessage: false);
             }
@@ -152,7 +172,7 @@ internal sealed class RoomMemoryAttack : IAttack
         List<string> made = [];
         await Task.WhenAll(Enumerable.Range(0, EmptyRoomLinks).Select(async _ =>
         {
-            await using var link = await RawLink.TrySignInAsync(await Guest.JoinAsync(server, Origin.Attacker), keepsRelayed: false);
+            await using var link = await RawLink.TrySignInAsync(await Guest.JoinAsync(server, EmptyRooms), keepsRelayed: false);
             for (var room = 0; link is not null && room < 100_000 && !stop.IsCancellationRequested && link.IsOpen; room++)
             {
                 var name = $"Empty {Guid.NewGuid():N}";

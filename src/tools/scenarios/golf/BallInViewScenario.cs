@@ -29,7 +29,7 @@ public class BallInViewScenario : Scenario
         await player.Until(() => ScriptedPlayer.CanShoot, "a ball on the first island");
 
         var plays = Plays([.. OfflinePlay.PlayableIslands().Select(island => island.LevelKey)], random).ToList();
-        var (looks, holed, hidden, least) = (0, 0, new List<string>(), 1f);
+        var (looks, behind, byRing, holed, hidden, least) = (0, 0, 0, 0, new List<string>(), 1f);
         foreach (var (island, seat, size) in plays)
         {
             await client.Resize(size.Width, size.Height);
@@ -44,18 +44,25 @@ public class BallInViewScenario : Scenario
                 }
 
                 var sight = BallSight.Of(window, ball);
-                (looks, least) = (looks + 1, Math.Min(least, sight.Share));
-                if (!sight.IsSeen)
+                var isBehind = IsBehindSomething(ball);
+                (looks, behind, least) = (looks + 1, behind + (isBehind ? 1 : 0), Math.Min(least, sight.Share));
+                byRing += sight.IsSeen && sight.Share < BallSight.SeenShare ? 1 : 0;
+                if (isBehind && sight.IsSeen)
+                {
+                    await player.Shot($"behind-{island}-{seat}-{shot}-{sight.Share * 100:0}-{sight.RingShare * 100:0}", settleSeconds: 0);
+                }
+                else if (!sight.IsSeen)
                 {
                     var where = $"{island} seat {seat} shot {shot} at {size.Width}x{size.Height}";
-                    hidden.Add($"{where} ({sight.Share:0%} of {sight.Pixels} pixels)");
+                    hidden.Add($"{where} ({sight.Share:0%} of {sight.Pixels} pixels, {sight.RingShare:0%} of the ring)");
                     await player.Shot($"hidden-{island}-{seat}-{shot}-{sight.Share * 100:0}", settleSeconds: 0);
                 }
             }
         }
 
         var figures = client.Stage.Figures;
-        (figures["seed"], figures["plays"], figures["looks"], figures["holed"]) = (seed, plays.Count, looks, holed);
+        (figures["seed"], figures["plays"], figures["looks"], figures["behind"]) = (seed, plays.Count, looks, behind);
+        (figures["seenByTheRingAlone"], figures["holed"]) = (byRing, holed);
         (figures["hidden"], figures["leastShare"]) = (hidden.Count, Math.Round(least, 2));
         ScriptedPlayer.Expect(hidden.Count == 0, $"the ball to show after every shot, but it was hidden on {string.Join(", ", hidden)}");
         ScriptedPlayer.Expect(looks > 0, "at least one look at a ball at rest");
@@ -69,6 +76,15 @@ public class BallInViewScenario : Scenario
         from seat in Enumerable.Range(0, BattleVexmoorController.SeatsOnTee)
         from i in Enumerable.Range(0, islands.Count)
         select (islands[i], seat, Sizes[(seat + i) % Sizes.Length]);
+
+    /// <summary>Whether something solid lies between the camera and the ball, as far as the ball's own sight line tells.</summary>
+    private static bool IsBehindSomething(BallController ball)
+    {
+        List<RaycastHit> hits = [];
+        var (from, camera) = (ball.BallTransform.Position, ScreenResolutionConverter.Camera!.Transform.Position);
+        Physics.RaycastAll(from, camera - from, hits, Vector3.Distance(from, camera));
+        return hits.Exists(hit => hit.Collider?.Object.GetInParent<BallController>() != ball);
+    }
 
     /// <summary>Ends the attempt in play, once it is in play, and waits for the ball on that seat of that island.</summary>
     private static async Task TakeSeat(ScriptedPlayer player, string island, int seat)
@@ -95,6 +111,9 @@ public class BallInViewScenario : Scenario
         for (var tries = 1; ball.PlayerCompleteInfo.ScoreInfo.Shots == shots; tries++)
         {
             ScriptedPlayer.Expect(tries <= Tries, $"one of {Tries} random shots from {ball.BallTransform.Position} to be played");
+
+            // A snowball may swallow the ball at rest, and give it back a little later.
+            await player.Until(() => ScriptedPlayer.CanShoot, "the ball to be ready", seconds: 30);
             var (angle, pull) = (random.NextSingle() * MathF.Tau, 0.1f + 0.9f * random.NextSingle());
             await player.Shoot(new Vector3(MathF.Cos(angle), 0, MathF.Sin(angle)), pull);
             await player.Frames(10);

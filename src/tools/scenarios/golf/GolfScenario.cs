@@ -1,6 +1,9 @@
 namespace Quorvane.Tools;
 
-/// <summary>Plays the test scene: the intro, pulls that are interrupted, a shot to each side, and two islands into the cup.</summary>
+/// <summary>
+/// Plays the test scene: the intro, pulls that are interrupted, a shot to each side, a ball put back out of the water, and two
+/// islands into the cup.
+/// </summary>
 public sealed class GolfScenario : Scenario
 {
     public override string Name => "golf";
@@ -20,6 +23,7 @@ public sealed class GolfScenario : Scenario
         await SurviveAPopupAndAResize(client, player);
         await ShootAwayFromThePull(player, side: -1);
         await ShootAwayFromThePull(player, side: 1);
+        await PutBackOutOfTheWater(player);
         await HoleOut(player);
         await player.Shot("second-island");
         await HoleOut(player);
@@ -62,6 +66,17 @@ public sealed class GolfScenario : Scenario
         var sideways = Vector3.Dot(Ball.BallPhysics.Rigidbody.Velocity, right);
         ScriptedPlayer.Expect(sideways * side > 0.2f, "the ball to leave away from the pull");
         await player.Shot(side < 0 ? "flight-left" : "flight-right", settleSeconds: 0.25f);
+    }
+
+    private static async Task PutBackOutOfTheWater(ScriptedPlayer player)
+    {
+        await player.Until(() => ScriptedPlayer.CanShoot, "the ball to be ready");
+        Ball.BallPhysics.ChangeLastTouchedLevelPart(nameof(ContraptionName.Waterfall));
+        Ball.BallPhysics.ResetToLastPosition();
+        var said = Localization.Get("GAMEPLAY_RESET_WATER");
+        await player.Until(() => Ball.Object.GetInChildren<ResetNotice>()?.Object.Get<WorldText>()?.Text == said, $"\"{said}\" over the ball");
+        await player.Shot("put-back", settleSeconds: 0.2f);
+        await player.Until(() => Ball.Object.GetInChildren<ResetNotice>()?.Object.Get<WorldText>()?.Text == "", "the reason to go", 5);
     }
 
     /// <summary>The test scene has no time limit, so only the cup ends an island.</summary>

@@ -87,6 +87,18 @@ public sealed class MatchScreensScenario : Scenario
             await player.Shot($"{label}-verdict", 0.9f);
         }
 
+        await player.Until(() => UIManager.Instance.FinishedFlow, "the rows of the cut to leave");
+        await player.Shot($"{label}-rows-gone", 0.6f);
+        if (round.IAmEliminated)
+        {
+            // Out, the player has nothing left to lose by leaving.
+            await player.Press(Key.Escape);
+            await player.SeeText(Localization.Get("GAMEPLAY_QUITMATCH"));
+            await player.Shot($"{label}-quit-prompt", 0.5f);
+            Expect(!player.Read().Contains(Localization.Get("GAMEPLAY_QUITMATCH_TEXT_2")), "no warning of a loss once out");
+            await player.Press(Key.Escape);
+        }
+
         return !round.IsFinalRound && !round.IAmEliminated;
     }
 

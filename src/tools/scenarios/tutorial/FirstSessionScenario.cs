@@ -115,6 +115,9 @@ public sealed class FirstSessionScenario : Scenario
                 await newcomer.GoOnTo(confirm);
                 await newcomer.Follow(confirm);
                 await player.Pause(3);
+
+                // The player is told of the request that found no server, and closes the notice.
+                await player.Tap($"{PopupController.LostLink}/ButtonOne");
                 Expect(await newcomer.NextPrompt() == next, $"the hand to go on with {next} after a broken {request}");
             }
         }

@@ -67,6 +67,24 @@ public sealed class BallRulesTests : IDisposable
         Assert.Equal("", notice.Text);
     }
 
+    /// <summary>Which name gives way to which must not hang on the order in which the balls arrived, which differs by client.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void NamesOnACrowdedTeeGiveWayToTheOwnAndTheOthersShowWhereThereIsRoom(bool ownFirst)
+    {
+        var remote = ownFirst ? null : green.Remote();
+        var ball = green.Tee();
+        remote ??= green.Remote();
+        var (near, far) = (green.Bot(), green.Remote());
+        near.BallPhysics.Rigidbody.Position = Green.At(0.1f, 0);
+        remote.BallPhysics.Rigidbody.Position = Green.At(0.15f, 0.05f);
+        far.BallPhysics.Rigidbody.Position = Green.At(1.2f, 3);
+        green.Host.StepSeconds(1);
+
+        Assert.Equal((1f, 0f, 0f, 1f), (ball.nicknameText!.Color.A, remote.nicknameText!.Color.A, near.nicknameText!.Color.A, far.nicknameText!.Color.A));
+    }
+
     [Fact]
     public void ABallTakenOffTheIslandWhileASnowballCarriesItsBodyTakesTheBodyAlong()
     {

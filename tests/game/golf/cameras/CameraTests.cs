@@ -137,6 +137,23 @@ public sealed class CameraTests : IDisposable
     }
 
     [Fact]
+    public void OnlyTheFollowedBallShowsItsOutlineThroughWhatHidesIt()
+    {
+        var (mine, other) = (green.Tee(), green.Remote());
+        float Outline(BallController ball) => ball.BallRenderer!.SharedMaterial.GetFloat(Material.Outline);
+        Assert.True(Outline(mine) > 0);
+        Assert.Equal(0, Outline(other));
+
+        Cameras.SetObjectToFollow(other);
+        green.Host.Step();
+        Assert.Equal((0, true), (Outline(mine), Outline(other) > 0));
+
+        Cameras.cameraObstacleCheck.Enabled = false;
+        green.Host.Step();
+        Assert.Equal(0, Outline(other));
+    }
+
+    [Fact]
     public void TheFirstBaseCameraRendersUntilItLeavesAndOverlaysReachAll()
     {
         var (overlay, menu) = (new SceneObject("Overlay").Spawn().Add<Camera>(), new SceneObject("Menu").Spawn().Add<Camera>());

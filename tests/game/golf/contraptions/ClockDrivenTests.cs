@@ -260,6 +260,9 @@ public class ClockDrivenTests : ContraptionFixture
         Play(3, () => Assert.InRange(cameras.camera.Transform.Position.Length(), 0, 10));
 
         AssertNear(ball.Transform.Position, cameras.cameraSuport.Transform.Position);
+        AssertNear(new Vector3(0, Radius, 4), ball.Transform.Position);
+        Play(4);
+        AssertNear(new Vector3(0, Radius, 4), ball.Transform.Position);
     }
 
     [Fact]
