@@ -63,13 +63,12 @@ var roomLimits = new (string Name, string Description, int Default, Func<RoomLim
     Description = limit.Description,
     DefaultValueFactory = _ => limit.Default,
 }, limit.Set)).ToArray();
+var serverDefaults = new ServerOptions { DataDirectory = "" };
 var callsInFlight = new Option<int>("--calls-in-flight")
 {
     Description = "How many calls of one player may wait for their answers; more are refused at once.",
-    DefaultValueFactory = _ => new ServerOptions { DataDirectory = "" }.CallsInFlightPerPlayer,
+    DefaultValueFactory = _ => serverDefaults.CallsInFlightPerPlayer,
 };
-
-var serverDefaults = new ServerOptions { DataDirectory = "" };
 var ticketIdleDays = new Option<int>("--ticket-idle-days")
 {
     Description = "Days after which a session ticket that nobody used expires.",

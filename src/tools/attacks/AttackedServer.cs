@@ -27,6 +27,9 @@ internal sealed class AttackedServer : IDisposable
             }
         };
         _process.BeginErrorReadLine();
+
+        // However the attack ends, its servers end with it.
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => Dispose();
     }
 
     public Uri Url { get; private set; } = null!;
@@ -130,7 +133,11 @@ internal sealed class AttackedServer : IDisposable
 
         _process.WaitForExit();
         _process.Dispose();
-        _ownData?.Delete(recursive: true);
+        _ownData?.Refresh();
+        if (_ownData is { Exists: true })
+        {
+            _ownData.Delete(recursive: true);
+        }
     }
 
     private static ProcessStartInfo Launch(string dataDirectory, IEnumerable<string> options)

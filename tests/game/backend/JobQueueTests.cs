@@ -144,22 +144,6 @@ public sealed class JobQueueTests : IDisposable
     }
 
     [Fact]
-    public void ACallAndTheOneQueuedBehindItGoOutWithoutWaitingForTheQueuesNextLook()
-    {
-        var start = _backend.Host.Clock.GetUtcNow();
-        AskTime();
-        AskTime();
-        _backend.Host.Step(2);
-        Assert.Equal(1, _backend.Waiting);
-
-        _backend.Next().Reply(TimeIs(1));
-        _backend.Host.Step(3);
-        Assert.Equal(["1"], _outcomes);
-        Assert.Equal(1, _backend.Waiting);
-        Assert.True(_backend.Host.Clock.GetUtcNow() - start < TimeSpan.FromMilliseconds(100));
-    }
-
-    [Fact]
     public void StoppingDropsTheWaitingJobs()
     {
         AskTime();

@@ -2,10 +2,7 @@ using System.Collections.Concurrent;
 
 namespace Quorvane.Game;
 
-/// <summary>
-/// The job queue. Its thread hands the next job to the main thread whenever none is running. It looks every 150 ms, and also
-/// as soon as a job is added or the running one has finished, so that a call does not wait for the next look.
-/// </summary>
+/// <summary>The job queue. Its thread hands the next job to the main thread whenever none is running.</summary>
 public sealed class CallHandler
 {
     private static readonly TimeSpan PollInterval = TimeSpan.FromMilliseconds(150);
@@ -30,7 +27,6 @@ public sealed class CallHandler
         lock (_queue)
         {
             _queue.Enqueue(job);
-            WakeThread();
         }
     }
 
@@ -65,14 +61,7 @@ public sealed class CallHandler
                 if (TakeNextJob() is { } job)
                 {
                     job.JobFinished += JobFinished;
-                    // A job taken just before the queue stopped has not started, and stays unstarted like those behind it.
-                    Dispatcher.RunOnMainThread(() =>
-                    {
-                        if (_runQueue)
-                        {
-                            job.Execute();
-                        }
-                    });
+                    Dispatcher.RunOnMainThread(job.Execute);
                 }
             }
         }
@@ -94,7 +83,6 @@ public sealed class CallHandler
             if (_runningJob == sender)
             {
                 _runningJob = null;
-                WakeThread();
             }
         }
     }

@@ -29,7 +29,7 @@ public class BallInViewScenario : Scenario
         await player.Until(() => ScriptedPlayer.CanShoot, "a ball on the first island");
 
         var plays = Plays([.. OfflinePlay.PlayableIslands().Select(island => island.LevelKey)], random).ToList();
-        var (looks, behind, holed, hidden, least) = (0, 0, 0, new List<string>(), 1f);
+        var (looks, behind, byRing, holed, hidden, least) = (0, 0, 0, 0, new List<string>(), 1f);
         foreach (var (island, seat, size) in plays)
         {
             await client.Resize(size.Width, size.Height);
@@ -46,9 +46,10 @@ public class BallInViewScenario : Scenario
                 var sight = BallSight.Of(window, ball);
                 var isBehind = IsBehindSomething(ball);
                 (looks, behind, least) = (looks + 1, behind + (isBehind ? 1 : 0), Math.Min(least, sight.Share));
+                byRing += sight.IsSeen && sight.Share < BallSight.SeenShare ? 1 : 0;
                 if (isBehind && sight.IsSeen)
                 {
-                    await player.Shot($"behind-{island}-{seat}-{shot}", settleSeconds: 0);
+                    await player.Shot($"behind-{island}-{seat}-{shot}-{sight.Share * 100:0}-{sight.RingShare * 100:0}", settleSeconds: 0);
                 }
                 else if (!sight.IsSeen)
                 {
@@ -61,7 +62,7 @@ public class BallInViewScenario : Scenario
 
         var figures = client.Stage.Figures;
         (figures["seed"], figures["plays"], figures["looks"], figures["behind"]) = (seed, plays.Count, looks, behind);
-        figures["holed"] = holed;
+        (figures["seenByTheRingAlone"], figures["holed"]) = (byRing, holed);
         (figures["hidden"], figures["leastShare"]) = (hidden.Count, Math.Round(least, 2));
         ScriptedPlayer.Expect(hidden.Count == 0, $"the ball to show after every shot, but it was hidden on {string.Join(", ", hidden)}");
         ScriptedPlayer.Expect(looks > 0, "at least one look at a ball at rest");
