@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Quillon;
+namespace Quillon.JSON;
 
 public static partial class CompactJson
 {

@@ -1,8 +1,8 @@
-using TOKEN = Quillon.CompactJson.Parser.TOKEN;
+using TOKEN = Quillon.JSON.CompactJson.Parser.TOKEN;
 using System.Globalization;
 using System.Text;
 
-namespace Quillon;
+namespace Quillon.JSON;
 
 /// <summary>What the two JSON codecs share: signs, string escapes and delimited lists.</summary>
 internal static class JsonText

@@ -1,7 +1,7 @@
-using TOKEN = Quillon.CompactJson.Parser.TOKEN;
+using TOKEN = Quillon.JSON.CompactJson.Parser.TOKEN;
 using System.Globalization;
 
-namespace Quillon;
+namespace Quillon.JSON;
 
 public static partial class LegacyJson
 {

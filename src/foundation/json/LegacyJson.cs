@@ -1,9 +1,9 @@
-using TOKEN = Quillon.CompactJson.Parser.TOKEN;
+using TOKEN = Quillon.JSON.CompactJson.Parser.TOKEN;
 using System.Globalization;
 using System.Runtime.CompilerServices;
 using System.Text;
 
-namespace Quillon;
+namespace Quillon.JSON;
 
 /// <summary>JSON to and from hash tables and array lists. Remembers where its last read failed.</summary>
 public static partial class LegacyJson
