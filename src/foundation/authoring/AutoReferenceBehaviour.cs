@@ -1,4 +1,4 @@
-namespace Quillon;
+namespace Quillon.Utils;
 
 /// <summary>The usual way to take part in reference scans.</summary>
 public class AutoReferenceBehaviour : Component, IAutoReference

@@ -1,4 +1,4 @@
-namespace Quillon;
+namespace Quillon.Utils;
 
 /// <summary>Keeps reference scans away from a field.</summary>
 [AttributeUsage(AttributeTargets.Field)]

@@ -1,4 +1,4 @@
-namespace Quillon;
+namespace Quillon.Utils;
 
 /// <summary>A component whose reference fields <see cref="QulBehaviourUtility"/> may wire by name.</summary>
 public interface IAutoReference

@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Quillon;
+namespace Quillon.Utils;
 
 /// <summary>
 /// An authoring aid: fills a component's reference fields from the descendants named after them (<c>slots[0]</c>,

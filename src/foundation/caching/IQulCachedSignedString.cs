@@ -1,4 +1,4 @@
-namespace Quillon;
+namespace Quillon.Utils;
 
 /// <summary>A cache of values by signature, grouped in categories.</summary>
 public interface IQulCachedSignedString<T>

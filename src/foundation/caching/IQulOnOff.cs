@@ -1,4 +1,4 @@
-namespace Quillon;
+namespace Quillon.Utils;
 
 /// <summary>Something that can be switched on and off.</summary>
 public interface IQulOnOff

@@ -1,4 +1,4 @@
-namespace Quillon;
+namespace Quillon.Utils;
 
 /// <summary>A value fetched on first use and, with <paramref name="repeatInit"/>, again whenever it is missing or destroyed.</summary>
 public class QulCacheAttribute<T>(Func<T?>? getValue, bool repeatInit = false)

@@ -1,4 +1,4 @@
-namespace Quillon;
+namespace Quillon.Utils;
 
 /// <summary>A value that changes at most once a frame, and remembers the one before.</summary>
 public class QulCacheValue<T>(T initial)

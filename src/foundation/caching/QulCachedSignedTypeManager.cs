@@ -1,4 +1,4 @@
-namespace Quillon;
+namespace Quillon.Utils.Collections;
 
 /// <summary>Caches values by signature. A signature stays in the category (key) under which it was first cached.</summary>
 public class QulCachedSignedTypeManager<T> : IQulCachedSignedString<T>, IQulOnOff

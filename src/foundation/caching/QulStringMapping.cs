@@ -1,4 +1,4 @@
-namespace Quillon;
+namespace Quillon.Utils;
 
 /// <summary>A map from one text to many.</summary>
 public class QulStringMapping

@@ -1,4 +1,4 @@
-namespace Quillon;
+namespace Quillon.Utils;
 
 /// <summary>Two values kept together.</summary>
 public class Pair<T, E>(T first, E second)

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Quillon;
+namespace Quillon.Utils;
 
 /// <summary>A hash table that shows its entries in a debugger.</summary>
 [DebuggerDisplay("{DebuggerDisplay,nq}")]

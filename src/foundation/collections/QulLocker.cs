@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Quillon;
+namespace Quillon.Utils;
 
 /// <summary>Counts nested locks by key: what it guards opens only when every reason has let go.</summary>
 [DebuggerDisplay("{DebuggerDisplay,nq}")]

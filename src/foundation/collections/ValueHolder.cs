@@ -1,4 +1,4 @@
-namespace Quillon;
+namespace Quillon.Utils;
 
 /// <summary>A value that tells its listeners when it changes.</summary>
 public class ValueHolder<T>(T initial = default!)

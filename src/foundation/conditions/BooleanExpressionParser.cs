@@ -1,6 +1,6 @@
-using Quillon.BooleanExpressions;
+using BooleanExpressions;
 
-namespace Quillon;
+namespace Quillon.Utils.Parsers.Conditional;
 
 /// <summary>Decides conditions such as <c>true and (false or !true)</c>; malformed text is a <see cref="FormatException"/>.</summary>
 public sealed class BooleanExpressionParser : IConditionalParser

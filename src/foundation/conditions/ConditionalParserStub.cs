@@ -1,4 +1,4 @@
-namespace Quillon;
+namespace Quillon.Utils.Parsers.Conditional;
 
 /// <summary>The simplest parser: only "true" and no condition at all hold.</summary>
 public sealed class ConditionalParserStub : IConditionalParser

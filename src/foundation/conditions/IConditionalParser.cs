@@ -1,4 +1,4 @@
-namespace Quillon;
+namespace Quillon.Utils.Parsers.Conditional;
 
 /// <summary>A component that decides whether a condition text holds.</summary>
 public abstract class IConditionalParser : Component

@@ -1,4 +1,4 @@
-namespace Quillon.BooleanExpressions;
+namespace BooleanExpressions;
 
 /// <summary>Evaluates tokens from left to right, without precedence. Open chains are kept on the heap, so any depth is safe.</summary>
 public sealed class Parser(IReadOnlyList<Token> tokens)

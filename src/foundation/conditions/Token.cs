@@ -1,5 +1,5 @@
 // A namespace of its own keeps names as plain as Token and Parser out of everyone's way.
-namespace Quillon.BooleanExpressions;
+namespace BooleanExpressions;
 
 /// <summary>A word or sign of a boolean expression. The class is its whole meaning.</summary>
 public abstract class Token;

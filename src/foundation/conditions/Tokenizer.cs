@@ -1,4 +1,4 @@
-namespace Quillon.BooleanExpressions;
+namespace BooleanExpressions;
 
 /// <summary>Turns a boolean expression into tokens. Keywords may be in any letter case.</summary>
 public sealed class Tokenizer(string text)

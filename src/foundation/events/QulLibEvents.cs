@@ -1,4 +1,4 @@
-namespace Quillon;
+namespace Quillon.Trigger;
 
 /// <summary>Names of the library's own bus events.</summary>
 public static class QulLibEvents

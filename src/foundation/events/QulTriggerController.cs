@@ -1,4 +1,4 @@
-namespace Quillon;
+namespace Quillon.Trigger;
 
 /// <summary>One scope of the event bus: listeners by event name, called at once and in the order they were added.</summary>
 public class QulTriggerController

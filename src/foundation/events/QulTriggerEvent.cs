@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Quillon;
+namespace Quillon.Trigger;
 
 /// <summary>One listener's registration. The listener is handed this record and reads the raiser's parameters from it.</summary>
 [DebuggerDisplay("{DebuggerDisplay,nq}")]

@@ -1,4 +1,4 @@
-namespace Quillon;
+namespace Quillon.Trigger;
 
 /// <summary>The global event bus. Synchronous, main thread only.</summary>
 public static class QulTriggerManager

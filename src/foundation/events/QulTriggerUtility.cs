@@ -1,4 +1,4 @@
-namespace Quillon;
+namespace Quillon.Trigger;
 
 /// <summary>Event names and parameter arrays for the bus.</summary>
 public static class QulTriggerUtility

@@ -1,4 +1,4 @@
-namespace Quillon;
+namespace Quillon.Utils.Extensions;
 
 /// <summary>Enumerations of 32-bit values as sets of flags, and parsing that logs its failures.</summary>
 public static class EnumerationExtensions

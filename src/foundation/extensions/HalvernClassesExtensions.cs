@@ -1,4 +1,4 @@
-namespace Quillon;
+namespace Quillon.Utils.Extensions;
 
 /// <summary>Look-ups in the tree of scene objects.</summary>
 public static class HalvernClassesExtensions

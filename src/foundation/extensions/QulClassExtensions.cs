@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Quillon;
+namespace Quillon.Utils.Extensions;
 
 /// <summary>Extensions for tables, lists and text.</summary>
 public static class QulClassExtensions

@@ -1,4 +1,4 @@
-namespace Quillon;
+namespace Quillon.Utils.Extensions;
 
 /// <summary>16-bit numbers as sets of flags.</summary>
 public static class ShortExtensions

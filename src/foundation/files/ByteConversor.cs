@@ -1,7 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
 
-namespace Quillon;
+namespace Quillon.Utils;
 
 /// <summary>Text to UTF-8 bytes and back, optionally through AES. ECB mode is the format of stored files.</summary>
 public static class ByteConversor

@@ -1,7 +1,7 @@
 using System.Text;
 using System.Text.RegularExpressions;
 
-namespace Quillon;
+namespace Quillon.Utils;
 
 /// <summary>Reads comma-separated UTF-8 text line by line. A line break always ends the line, also inside quotes.</summary>
 public partial class CSVReader

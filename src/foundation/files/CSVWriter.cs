@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Quillon;
+namespace Quillon.Utils;
 
 /// <summary>Collects comma-separated lines in memory. The file is touched only when the writer is closed.</summary>
 public sealed class CSVWriter : IDisposable

@@ -1,4 +1,4 @@
-namespace Quillon;
+namespace Quillon.Utils;
 
 /// <summary>The secrets of the file ciphers. They come from the environment; a cipher whose setting is missing fails.</summary>
 public static class CipherSettings

@@ -1,7 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
 
-namespace Quillon;
+namespace Quillon.Utils;
 
 /// <summary>AES-CBC with a key and a fixed initialisation vector derived from the configured password: the format of stored data.</summary>
 public static class EncryptionHelper

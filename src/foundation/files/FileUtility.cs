@@ -1,4 +1,4 @@
-namespace Quillon;
+namespace Quillon.Utils;
 
 /// <summary>Loads, saves and deletes files of the data folder. Failures are logged and returned, never thrown.</summary>
 public static class FileUtility

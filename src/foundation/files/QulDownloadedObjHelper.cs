@@ -1,4 +1,4 @@
-namespace Quillon;
+namespace Quillon.Utils;
 
 /// <summary>Keeps downloads in the data folder, each under the hash of its name.</summary>
 public class QulDownloadedObjHelper

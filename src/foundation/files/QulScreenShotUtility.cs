@@ -1,4 +1,4 @@
-namespace Quillon;
+namespace Quillon.Utils;
 
 /// <summary>Saves the screen, or one camera's view, as a PNG file in the data folder.</summary>
 public class QulScreenShotUtility

@@ -1,4 +1,4 @@
-namespace Quillon.Ioc;
+namespace Quillon.Patterns.Ioc;
 
 /// <summary>Builds a component and injects it.</summary>
 public interface IBehaviourFactory

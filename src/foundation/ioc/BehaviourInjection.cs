@@ -1,4 +1,4 @@
-namespace Quillon.Ioc;
+namespace Quillon.Patterns.Ioc;
 
 /// <summary>The messages that a context hears from below.</summary>
 public static class ContextMessage

@@ -1,4 +1,4 @@
-namespace Quillon.Ioc;
+namespace Quillon.Patterns.Ioc;
 
 /// <summary>The second half of a binding: says what serves the contract.</summary>
 public interface IBinder<in TContractor>

@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Quillon.Ioc;
+namespace Quillon.Patterns.Ioc;
 
 /// <inheritdoc cref="IContainer"/>
 public class Container : IContainer, IInternalContainer

@@ -1,4 +1,4 @@
-namespace Quillon.Ioc;
+namespace Quillon.Patterns.Ioc;
 
 /// <summary>Builds a scene object, activates it, and injects every component on it and on its active descendants.</summary>
 public interface IGameObjectFactory

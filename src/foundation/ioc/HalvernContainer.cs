@@ -1,4 +1,4 @@
-namespace Quillon.Ioc;
+namespace Quillon.Patterns.Ioc;
 
 /// <summary>A container that also serves scene components. Those are bound by instance only, and it does not keep them alive.</summary>
 public class HalvernContainer : Container

@@ -1,4 +1,4 @@
-namespace Quillon.Ioc;
+namespace Quillon.Patterns.Ioc;
 
 /// <summary>An application's root object, which owns its container.</summary>
 public interface IContextRoot

@@ -1,4 +1,4 @@
-namespace Quillon.Ioc;
+namespace Quillon.Patterns.Ioc;
 
 /// <summary>Binds contracts to implementations, and hands out one shared instance of each implementation.</summary>
 public interface IContainer

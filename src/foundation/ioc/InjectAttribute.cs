@@ -1,4 +1,4 @@
-namespace Quillon.Ioc;
+namespace Quillon.Patterns.Ioc;
 
 /// <summary>Marks a public property that the container sets. A marker derived from this one does not count.</summary>
 [AttributeUsage(AttributeTargets.Property)]

@@ -1,4 +1,4 @@
-namespace Quillon.Ioc;
+namespace Quillon.Patterns.Ioc;
 
 /// <summary>Base of the factories that inject what they build, with the container that built them.</summary>
 public abstract class InjectingFactory

@@ -1,12 +1,29 @@
 using System.Globalization;
 
-namespace Quillon;
+namespace Quillon.JSON;
 
 public static partial class CompactJson
 {
     /// <summary>A malformed container becomes null in its parent, which reads on. Open containers are kept on the heap.</summary>
-    private sealed class Parser(string json)
+    internal sealed class Parser(string json)
     {
+        /// <summary>The tokens of both JSON readers.</summary>
+        internal enum TOKEN
+        {
+            NONE,
+            CURLY_OPEN,
+            CURLY_CLOSE,
+            SQUARED_OPEN,
+            SQUARED_CLOSE,
+            COLON,
+            COMMA,
+            STRING,
+            NUMBER,
+            TRUE,
+            FALSE,
+            NULL,
+        }
+
         private const string WORD_BREAK = "{}[],:\"";
 
         private readonly Stack<(ICollection Container, string NameInParent)> open = new();
@@ -20,12 +37,12 @@ public static partial class CompactJson
             {
                 var token = NextToken();
                 var isObject = current.Container is IDictionary;
-                if (token == (isObject ? JsonToken.CURLY_CLOSE : JsonToken.SQUARED_CLOSE))
+                if (token == (isObject ? TOKEN.CURLY_CLOSE : TOKEN.SQUARED_CLOSE))
                 {
                     open.Pop();
                     Store(current.NameInParent, current.Container);
                 }
-                else if (token != JsonToken.COMMA && !(isObject ? TryReadMember(token) : TryReadElement(token)))
+                else if (token != TOKEN.COMMA && !(isObject ? TryReadMember(token) : TryReadElement(token)))
                 {
                     open.Pop();
                     Store(current.NameInParent, null);
@@ -35,15 +52,15 @@ public static partial class CompactJson
             return root;
         }
 
-        private bool TryReadMember(JsonToken token)
+        private bool TryReadMember(TOKEN token)
         {
-            if (token == JsonToken.NONE)
+            if (token == TOKEN.NONE)
             {
                 return false;
             }
 
             var name = ReadString();
-            if (NextToken() != JsonToken.COLON)
+            if (NextToken() != TOKEN.COLON)
             {
                 return false;
             }
@@ -53,10 +70,10 @@ public static partial class CompactJson
             return true;
         }
 
-        private bool TryReadElement(JsonToken token)
+        private bool TryReadElement(TOKEN token)
         {
             // Nothing in an array would ever consume a colon.
-            if (token is JsonToken.NONE or JsonToken.COLON)
+            if (token is TOKEN.NONE or TOKEN.COLON)
             {
                 return false;
             }
@@ -65,21 +82,21 @@ public static partial class CompactJson
             return true;
         }
 
-        private void BeginValue(JsonToken token, string name)
+        private void BeginValue(TOKEN token, string name)
         {
-            if (token is JsonToken.CURLY_OPEN or JsonToken.SQUARED_OPEN)
+            if (token is TOKEN.CURLY_OPEN or TOKEN.SQUARED_OPEN)
             {
                 position++;
-                open.Push((token == JsonToken.CURLY_OPEN ? new Dictionary<string, object?>() : new List<object?>(), name));
+                open.Push((token == TOKEN.CURLY_OPEN ? new Dictionary<string, object?>() : new List<object?>(), name));
                 return;
             }
 
             Store(name, token switch
             {
-                JsonToken.STRING => ReadString(),
-                JsonToken.NUMBER => ReadNumber(),
-                JsonToken.TRUE => true,
-                JsonToken.FALSE => false,
+                TOKEN.STRING => ReadString(),
+                TOKEN.NUMBER => ReadNumber(),
+                TOKEN.TRUE => true,
+                TOKEN.FALSE => false,
                 _ => null,
             });
         }
@@ -115,21 +132,21 @@ public static partial class CompactJson
         }
 
         /// <summary>Consumes closing signs, commas and words; whatever begins a value, and a colon, is left to its reader.</summary>
-        private JsonToken NextToken()
+        private TOKEN NextToken()
         {
             position = json.Length - json.AsSpan(position).TrimStart().Length;
-            var token = position < json.Length ? JsonText.TokenStartingWith(json[position]) : JsonToken.NONE;
-            if (token is JsonToken.CURLY_CLOSE or JsonToken.SQUARED_CLOSE or JsonToken.COMMA)
+            var token = position < json.Length ? JsonText.TokenStartingWith(json[position]) : TOKEN.NONE;
+            if (token is TOKEN.CURLY_CLOSE or TOKEN.SQUARED_CLOSE or TOKEN.COMMA)
             {
                 position++;
             }
 
-            return token != JsonToken.NONE ? token : NextWord() switch
+            return token != TOKEN.NONE ? token : NextWord() switch
             {
-                "true" => JsonToken.TRUE,
-                "false" => JsonToken.FALSE,
-                "null" => JsonToken.NULL,
-                _ => JsonToken.NONE,
+                "true" => TOKEN.TRUE,
+                "false" => TOKEN.FALSE,
+                "null" => TOKEN.NULL,
+                _ => TOKEN.NONE,
             };
         }
 

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Runtime.CompilerServices;
 using System.Text;
 
-namespace Quillon;
+namespace Quillon.JSON;
 
 /// <summary>A forgiving JSON reader into dictionaries and lists, and a writer that takes any value and uses no blanks.</summary>
 public static partial class CompactJson

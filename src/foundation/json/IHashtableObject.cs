@@ -1,4 +1,4 @@
-namespace Quillon;
+namespace Quillon.JSON;
 
 /// <summary>Something that writes itself as a hash table and reads itself back.</summary>
 public interface IHashtableObject

@@ -1,4 +1,4 @@
-namespace Quillon;
+namespace Quillon.JSON;
 
 /// <summary>Base of records stored as JSON: override <see cref="ToJsonHashtable"/> and <see cref="FromJsonObject"/>.</summary>
 public class JsonObjectData : IJsonObject

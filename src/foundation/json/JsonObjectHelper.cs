@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Diagnostics.CodeAnalysis;
 
-namespace Quillon;
+namespace Quillon.JSON;
 
 /// <summary>One value read by <see cref="LegacyJson"/>, with typed accessors that fall back to a default.</summary>
 [DebuggerDisplay("{DebuggerDisplay,nq}")]

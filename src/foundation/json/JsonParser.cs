@@ -3,7 +3,7 @@ using Newtonsoft.Json;
 using Newtonsoft.Json.Serialization;
 using ErrorEventArgs = Newtonsoft.Json.Serialization.ErrorEventArgs;
 
-namespace Quillon;
+namespace Quillon.Utils;
 
 /// <summary>JSON conversion that leaves out nulls and empty collections, and logs its errors.</summary>
 public static class JsonParser

@@ -1,7 +1,8 @@
+using TOKEN = Quillon.JSON.CompactJson.Parser.TOKEN;
 using System.Globalization;
 using System.Text;
 
-namespace Quillon;
+namespace Quillon.JSON;
 
 /// <summary>What the two JSON codecs share: signs, string escapes and delimited lists.</summary>
 internal static class JsonText
@@ -10,17 +11,17 @@ internal static class JsonText
     private const string EscapedCharacters = "\b\t\n\f\r\"\\/";
     private const int UnicodeDigits = 4;
 
-    public static JsonToken TokenStartingWith(char character) => character switch
+    public static TOKEN TokenStartingWith(char character) => character switch
     {
-        '{' => JsonToken.CURLY_OPEN,
-        '}' => JsonToken.CURLY_CLOSE,
-        '[' => JsonToken.SQUARED_OPEN,
-        ']' => JsonToken.SQUARED_CLOSE,
-        ':' => JsonToken.COLON,
-        ',' => JsonToken.COMMA,
-        '"' => JsonToken.STRING,
-        '-' or (>= '0' and <= '9') => JsonToken.NUMBER,
-        _ => JsonToken.NONE,
+        '{' => TOKEN.CURLY_OPEN,
+        '}' => TOKEN.CURLY_CLOSE,
+        '[' => TOKEN.SQUARED_OPEN,
+        ']' => TOKEN.SQUARED_CLOSE,
+        ':' => TOKEN.COLON,
+        ',' => TOKEN.COMMA,
+        '"' => TOKEN.STRING,
+        '-' or (>= '0' and <= '9') => TOKEN.NUMBER,
+        _ => TOKEN.NONE,
     };
 
     /// <summary>Reads a string whose opening quote, whatever character that is, stands at the position.</summary>

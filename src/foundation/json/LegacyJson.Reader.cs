@@ -1,6 +1,7 @@
+using TOKEN = Quillon.JSON.CompactJson.Parser.TOKEN;
 using System.Globalization;
 
-namespace Quillon;
+namespace Quillon.JSON;
 
 public static partial class LegacyJson
 {
@@ -21,18 +22,18 @@ public static partial class LegacyJson
             while (success && open.TryPeek(out var container))
             {
                 var token = LookAhead();
-                if (token == JsonToken.COMMA)
+                if (token == TOKEN.COMMA)
                 {
                     position++;
                 }
-                else if (token == (container is Hashtable ? JsonToken.CURLY_CLOSE : JsonToken.SQUARED_CLOSE))
+                else if (token == (container is Hashtable ? TOKEN.CURLY_CLOSE : TOKEN.SQUARED_CLOSE))
                 {
                     position++;
                     open.Pop();
                 }
                 else if (container is Hashtable table)
                 {
-                    success = token != JsonToken.NONE && TryReadMember(table);
+                    success = token != TOKEN.NONE && TryReadMember(table);
                 }
                 else
                 {
@@ -47,7 +48,7 @@ public static partial class LegacyJson
         private bool TryReadMember(Hashtable table)
         {
             var name = JsonText.ReadString(json, ref position, stopAtBadEscape: true, out var isSound);
-            if (!isSound || NextToken() != JsonToken.COLON || !TryBeginValue(out var value))
+            if (!isSound || NextToken() != TOKEN.COLON || !TryBeginValue(out var value))
             {
                 return false;
             }
@@ -62,19 +63,19 @@ public static partial class LegacyJson
             value = null;
             switch (LookAhead())
             {
-                case JsonToken.STRING:
+                case TOKEN.STRING:
                     value = JsonText.ReadString(json, ref position, stopAtBadEscape: true, out var isSound);
                     return isSound;
-                case JsonToken.NUMBER:
+                case TOKEN.NUMBER:
                     return TryReadNumber(out value);
-                case JsonToken.CURLY_OPEN or JsonToken.SQUARED_OPEN:
-                    open.Push(NextToken() == JsonToken.CURLY_OPEN ? new Hashtable() : new ArrayList());
+                case TOKEN.CURLY_OPEN or TOKEN.SQUARED_OPEN:
+                    open.Push(NextToken() == TOKEN.CURLY_OPEN ? new Hashtable() : new ArrayList());
                     value = open.Peek();
                     return true;
-                case JsonToken.TRUE or JsonToken.FALSE:
-                    value = NextToken() == JsonToken.TRUE;
+                case TOKEN.TRUE or TOKEN.FALSE:
+                    value = NextToken() == TOKEN.TRUE;
                     return true;
-                case JsonToken.NULL:
+                case TOKEN.NULL:
                     NextToken();
                     return true;
                 default:
@@ -91,29 +92,29 @@ public static partial class LegacyJson
             return success;
         }
 
-        private JsonToken NextToken()
+        private TOKEN NextToken()
         {
             var token = LookAhead();
             position += token switch
             {
-                JsonToken.NONE => 0,
-                JsonToken.FALSE => "false".Length,
-                JsonToken.TRUE => "true".Length,
-                JsonToken.NULL => "null".Length,
+                TOKEN.NONE => 0,
+                TOKEN.FALSE => "false".Length,
+                TOKEN.TRUE => "true".Length,
+                TOKEN.NULL => "null".Length,
                 _ => 1,
             };
             return token;
         }
 
-        private JsonToken LookAhead()
+        private TOKEN LookAhead()
         {
             position += CountLeading(Blanks);
             return json.AsSpan(position) switch
             {
-                [] => JsonToken.NONE,
-                var rest when rest.StartsWith("false") => JsonToken.FALSE,
-                var rest when rest.StartsWith("true") => JsonToken.TRUE,
-                var rest when rest.StartsWith("null") => JsonToken.NULL,
+                [] => TOKEN.NONE,
+                var rest when rest.StartsWith("false") => TOKEN.FALSE,
+                var rest when rest.StartsWith("true") => TOKEN.TRUE,
+                var rest when rest.StartsWith("null") => TOKEN.NULL,
                 var rest => JsonText.TokenStartingWith(rest[0]),
             };
         }

@@ -1,25 +1,26 @@
+using TOKEN = Quillon.JSON.CompactJson.Parser.TOKEN;
 using System.Globalization;
 using System.Runtime.CompilerServices;
 using System.Text;
 
-namespace Quillon;
+namespace Quillon.JSON;
 
 /// <summary>JSON to and from hash tables and array lists. Remembers where its last read failed.</summary>
 public static partial class LegacyJson
 {
     // The numbers of the reader's tokens, the same in both JSON readers.
-    public const int TOKEN_NONE = (int)JsonToken.NONE;
-    public const int TOKEN_CURLY_OPEN = (int)JsonToken.CURLY_OPEN;
-    public const int TOKEN_CURLY_CLOSE = (int)JsonToken.CURLY_CLOSE;
-    public const int TOKEN_SQUARED_OPEN = (int)JsonToken.SQUARED_OPEN;
-    public const int TOKEN_SQUARED_CLOSE = (int)JsonToken.SQUARED_CLOSE;
-    public const int TOKEN_COLON = (int)JsonToken.COLON;
-    public const int TOKEN_COMMA = (int)JsonToken.COMMA;
-    public const int TOKEN_STRING = (int)JsonToken.STRING;
-    public const int TOKEN_NUMBER = (int)JsonToken.NUMBER;
-    public const int TOKEN_TRUE = (int)JsonToken.TRUE;
-    public const int TOKEN_FALSE = (int)JsonToken.FALSE;
-    public const int TOKEN_NULL = (int)JsonToken.NULL;
+    public const int TOKEN_NONE = (int)TOKEN.NONE;
+    public const int TOKEN_CURLY_OPEN = (int)TOKEN.CURLY_OPEN;
+    public const int TOKEN_CURLY_CLOSE = (int)TOKEN.CURLY_CLOSE;
+    public const int TOKEN_SQUARED_OPEN = (int)TOKEN.SQUARED_OPEN;
+    public const int TOKEN_SQUARED_CLOSE = (int)TOKEN.SQUARED_CLOSE;
+    public const int TOKEN_COLON = (int)TOKEN.COLON;
+    public const int TOKEN_COMMA = (int)TOKEN.COMMA;
+    public const int TOKEN_STRING = (int)TOKEN.STRING;
+    public const int TOKEN_NUMBER = (int)TOKEN.NUMBER;
+    public const int TOKEN_TRUE = (int)TOKEN.TRUE;
+    public const int TOKEN_FALSE = (int)TOKEN.FALSE;
+    public const int TOKEN_NULL = (int)TOKEN.NULL;
 
     private const int BUILDER_CAPACITY = 2000;
     private const int NoError = -1;

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Reflection;
 
-namespace Quillon;
+namespace Quillon.JSON;
 
 /// <summary>Names the JSON member from which a field of a <see cref="ReflectedJsonObjectData"/> is filled.</summary>
 [AttributeUsage(AttributeTargets.Field)]

@@ -1,7 +1,7 @@
 using System.Text;
 using EngineLog = Quorvane.Engine.Log;
 
-namespace Quillon;
+namespace Quillon.Utils;
 
 /// <summary>Collects lines into one log entry, and writes entries that must not repeat.</summary>
 public static class DebugUtils

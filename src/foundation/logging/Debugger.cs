@@ -1,7 +1,7 @@
 using Newtonsoft.Json;
 using EngineLog = Quorvane.Engine.Log;
 
-namespace Quillon;
+namespace Quillon.Core;
 
 /// <summary>The game's way into the engine log. It adds no filter, time stamp or file.</summary>
 public static class Debugger

@@ -1,4 +1,4 @@
-namespace Quillon;
+namespace Quillon.Patterns;
 
 /// <summary>Base of a manager that has one object in the loaded scenes.</summary>
 public class Singleton<T> : Component where T : Component

@@ -1,4 +1,4 @@
-namespace Quillon;
+namespace Quillon.Patterns;
 
 /// <summary>Base of a plain class with one instance, made on first use.</summary>
 public class SingletonClass<T> where T : class, new()

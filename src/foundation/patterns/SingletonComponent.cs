@@ -1,4 +1,4 @@
-namespace Quillon;
+namespace Quillon.Patterns;
 
 /// <summary>Base of a component that registers itself as the one T when created. Never makes an object.</summary>
 public class SingletonComponent<T> : Component where T : SingletonComponent<T>

@@ -1,4 +1,4 @@
-namespace Quillon;
+namespace Quillon.Patterns;
 
 /// <summary>Keeps nothing: each kind of singleton tracks its own instance.</summary>
 public static class SingletonManager

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Quillon;
+namespace Quillon.Patterns;
 
 /// <summary>The service locator: one object for each type, for the whole run. Components on its own object are services too.</summary>
 public sealed class Toolbox : Singleton<Toolbox>

@@ -1,4 +1,4 @@
-namespace Quillon;
+namespace Quillon.Utils.Parsers;
 
 /// <summary>Reads a command line of prefixed switches, each with an optional value. The first occurrence of a switch wins.</summary>
 /// <param name="allowedArgumentsOnly">When it has entries, the only names that count as switches.</param>

@@ -4,7 +4,7 @@ using Newtonsoft.Json;
 using Newtonsoft.Json.Converters;
 using Newtonsoft.Json.Serialization;
 
-namespace Quillon;
+namespace Quillon.Utils;
 
 /// <summary>Facts about the device and the program.</summary>
 public sealed class DeviceInfo

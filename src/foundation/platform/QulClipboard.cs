@@ -1,4 +1,4 @@
-namespace Quillon;
+namespace Quillon.Utils;
 
 /// <summary>The library's clipboard, which no platform supports. The engine's is <see cref="Device.Clipboard"/>.</summary>
 public static class QulClipboard

@@ -1,4 +1,4 @@
-namespace Quillon;
+namespace Quillon.Utils;
 
 /// <summary>Replaces the mouse cursor with a picture, and with another while the button is held.</summary>
 public sealed class QulCustomCursor(Picture? idle, Picture? pressed = null) : Component

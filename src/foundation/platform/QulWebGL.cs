@@ -1,4 +1,4 @@
-namespace Quillon;
+namespace Quillon.Utils;
 
 /// <summary>Opens links and reads query parameters.</summary>
 public static class QulWebGL

@@ -1,4 +1,4 @@
-namespace Quillon;
+namespace Quillon.Utils;
 
 /// <summary>Random picks from an array that may be empty.</summary>
 public static class ArrayExtensions

@@ -1,4 +1,4 @@
-namespace Quillon;
+namespace Quillon.Utils;
 
 /// <summary>The MT19937 generator: a seed gives the algorithm's published sequence on every machine.</summary>
 public class MersenneTwister : Random

@@ -1,4 +1,4 @@
-namespace Quillon;
+namespace Quillon.Utils;
 
 /// <summary>A shuffled bag: hands out every value once before any comes again.</summary>
 public class QulRandom<T>

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Quillon;
+namespace Quillon.Utils;
 
 /// <summary>A seeded random source that can be rewound to replay its sequence.</summary>
 [DebuggerDisplay("")]

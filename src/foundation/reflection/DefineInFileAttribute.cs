@@ -1,4 +1,4 @@
-namespace Quillon;
+namespace Quillon.Utils.Attributes;
 
 /// <summary>Marks a class with a named definition, and optionally the type it depends on, a group and a description.</summary>
 [AttributeUsage(AttributeTargets.Class)]

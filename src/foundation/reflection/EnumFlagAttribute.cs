@@ -1,4 +1,4 @@
-namespace Quillon;
+namespace Quillon.Utils;
 
 /// <summary>Asks an editor to show an enumeration field as a set of flags, under an optional display name.</summary>
 [AttributeUsage(AttributeTargets.Field)]

@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Quillon;
+namespace Quillon.Utils;
 
 /// <summary>Searches over the program's types, and field-by-field copying.</summary>
 public static class QulReflection

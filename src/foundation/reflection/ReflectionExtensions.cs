@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Quillon;
+namespace Quillon.Utils;
 
 /// <summary>The library's one door to run-time type information. Odd spellings keep a wrapper apart from the member it wraps.</summary>
 public static class ReflectionExtensions

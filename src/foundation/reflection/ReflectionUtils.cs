@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Quillon;
+namespace Quillon.Utils.Reflection;
 
 /// <summary>Look-ups over every loaded assembly, in load order.</summary>
 public static class ReflectionUtils

@@ -1,4 +1,4 @@
-namespace Quillon;
+namespace Quillon.Utils;
 
 /// <summary>An activity that others may have to wait for.</summary>
 public interface IPausable

@@ -1,4 +1,4 @@
-namespace Quillon;
+namespace Quillon.Utils;
 
 /// <summary>A plain object that wants a call every frame.</summary>
 public interface ITickable

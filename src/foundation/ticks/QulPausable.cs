@@ -1,4 +1,4 @@
-namespace Quillon;
+namespace Quillon.Utils;
 
 /// <summary>Answers whether any registered activity is still running.</summary>
 public sealed class QulPausable : SingletonClass<QulPausable>

@@ -1,4 +1,4 @@
-namespace Quillon;
+namespace Quillon.Utils;
 
 /// <summary>Ticks plain objects every frame, in the order they were added.</summary>
 public sealed class TickBehaviour : Component

@@ -1,4 +1,4 @@
-namespace Quillon;
+namespace Quillon.Utils;
 
 /// <summary>Feeds objects to the scene's one ticker, which it makes when there is none.</summary>
 public sealed class TickEngine

@@ -1,4 +1,4 @@
-namespace Quillon;
+namespace Quillon.Utils;
 
 /// <summary>Holds a routine until the cooldown is over.</summary>
 public sealed class WaitForCooldown(QulCooldownBase? cooldown) : WaitCondition

@@ -1,4 +1,4 @@
-namespace Quillon;
+namespace Quillon.Utils;
 
 /// <summary>Holds a routine until the scene has been loaded and is gone again.</summary>
 public sealed class WaitForSceneUnload(string sceneName) : WaitCondition

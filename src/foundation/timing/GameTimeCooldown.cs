@@ -1,4 +1,4 @@
-namespace Quillon;
+namespace Quillon.Utils;
 
 /// <summary>A cooldown on the game clock, running from its construction.</summary>
 public class GameTimeCooldown : QulCooldownBase

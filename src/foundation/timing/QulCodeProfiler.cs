@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Quillon;
+namespace Quillon.Utils;
 
 /// <summary>Times named sections of code. Every report holds all sections since the profiler was made.</summary>
 public class QulCodeProfiler

@@ -1,4 +1,4 @@
-namespace Quillon;
+namespace Quillon.Utils;
 
 /// <summary>Tells whether a number of seconds has passed since the last reset. Subclasses supply the clock.</summary>
 public class QulCooldownBase(float cooldown = 0f)

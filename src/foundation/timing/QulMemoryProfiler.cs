@@ -1,4 +1,4 @@
-namespace Quillon;
+namespace Quillon.Utils;
 
 /// <summary>A profiler that also reports by how much the managed heap grew in each section.</summary>
 public class QulMemoryProfiler(string? name = null) : QulCodeProfiler(name)

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Quillon;
+namespace Quillon.Utils;
 
 /// <summary>Measures seconds on the game clock or the real one, and can be paused.</summary>
 [DebuggerDisplay("{DebuggerDisplay,nq}")]

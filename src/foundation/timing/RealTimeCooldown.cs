@@ -1,4 +1,4 @@
-namespace Quillon;
+namespace Quillon.Utils;
 
 /// <summary>A cooldown that runs on while the game is paused.</summary>
 public class RealTimeCooldown(float cooldown) : GameTimeCooldown(cooldown)

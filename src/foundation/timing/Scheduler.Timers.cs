@@ -1,4 +1,4 @@
-namespace Quillon;
+namespace Quillon.Utils;
 
 public sealed partial class Scheduler
 {

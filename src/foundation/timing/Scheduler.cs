@@ -1,4 +1,4 @@
-namespace Quillon;
+namespace Quillon.Utils;
 
 /// <summary>
 /// Runs routines, delayed actions and named timers for code that is no component. A wait amount is null for one frame,

@@ -1,4 +1,4 @@
-namespace Quillon;
+namespace Quillon.Utils;
 
 /// <summary>A minimal host that calls an action after a delay of game time.</summary>
 public sealed class SimpleScheduler : Component

@@ -1,6 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 
-namespace Quillon;
+namespace Quillon.Utils;
 
 /// <summary>Builds new arrays from old ones.</summary>
 public static class QulArrayUtility

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Quillon;
+namespace Quillon.Utils;
 
 /// <summary>A colour that converts to and from hexadecimal text.</summary>
 public readonly struct QulColor(Color color)

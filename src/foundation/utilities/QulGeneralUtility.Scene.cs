@@ -1,4 +1,4 @@
-namespace Quillon;
+namespace Quillon.Utils;
 
 public static partial class QulGeneralUtility
 {

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
 
-namespace Quillon;
+namespace Quillon.Utils;
 
 public static partial class QulGeneralUtility
 {

@@ -1,6 +1,6 @@
 using System.Text.RegularExpressions;
 
-namespace Quillon;
+namespace Quillon.Utils;
 
 public static partial class QulGeneralUtility
 {

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Quillon;
+namespace Quillon.Utils;
 
 public static partial class QulGeneralUtility
 {

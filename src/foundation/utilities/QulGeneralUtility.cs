@@ -1,4 +1,4 @@
-namespace Quillon;
+namespace Quillon.Utils;
 
 /// <summary>General helpers: collections and random picks here; text, time, scene objects and validation in the other parts.</summary>
 public static partial class QulGeneralUtility

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Quillon;
+namespace Quillon.Utils;
 
 /// <summary>Small sums and tests on vectors and numbers. Rounding takes a half to the even neighbour.</summary>
 public static class QulMathUtility

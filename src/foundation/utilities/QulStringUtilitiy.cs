@@ -1,4 +1,4 @@
-namespace Quillon;
+namespace Quillon.Utils;
 
 /// <summary>Joins numbers, and cuts long texts into pieces.</summary>
 public static class QulStringUtilitiy

@@ -84,16 +84,16 @@ public static class CloudScript
 
     internal static void NoteDoubtfulOutcome(string handlerName) => IsAccountInDoubt |= BalanceFunctions.Contains(handlerName);
 
-    private static ScriptRequest Script(string name, object? parameter)
+    private static CloudScriptRequest Script(string name, object? parameter)
     {
         BackendManager.Logger.LogRequest(name, parameter);
-        return new ScriptRequest(name, parameter, CloudScriptRevisionOption, SpecificRevision, GenerateStreamEvent);
+        return new CloudScriptRequest(name, parameter, CloudScriptRevisionOption, SpecificRevision, GenerateStreamEvent);
     }
 
-    private static FunctionRequest Function(string name, object? parameter)
+    private static FunctionScriptRequest Function(string name, object? parameter)
     {
         BackendManager.Logger.LogRequest(name, parameter);
-        return new FunctionRequest(name, parameter, GenerateStreamEvent);
+        return new FunctionScriptRequest(name, parameter, GenerateStreamEvent);
     }
 
     public abstract class Endpoints : CloudEndpoints;

@@ -33,8 +33,8 @@ internal sealed class HttpApi(Backend backend, Sessions sessions)
             return await signIn.WithCustomIdAsync(login);
         });
         Open<PlatformLogin>(BackendRoutes.LoginWithPlatform, async (_, login) => await signIn.WithPlatformAsync(login));
-        SignedIn<ScriptRequest, ScriptResult>(BackendRoutes.Script, RunScriptAsync);
-        SignedIn<FunctionRequest, FunctionResult>(BackendRoutes.Function, RunFunctionAsync);
+        SignedIn<CloudScriptRequest, ScriptResult>(BackendRoutes.Script, RunScriptAsync);
+        SignedIn<FunctionScriptRequest, FunctionResult>(BackendRoutes.Function, RunFunctionAsync);
         SignedIn<PlatformLink, EmptyResult>(BackendRoutes.Link, signIn.LinkAsync);
         SignedIn<PlatformUnlink, EmptyResult>(BackendRoutes.Unlink, signIn.UnlinkAsync);
         SignedIn<PlatformIdLookup, PlatformIdLookupResult>(BackendRoutes.LookUpPlatformIds, (_, lookup) => signIn.LookUpAsync(lookup));
@@ -59,7 +59,7 @@ internal sealed class HttpApi(Backend backend, Sessions sessions)
             });
     }
 
-    private async Task<ScriptResult> RunScriptAsync(string playerId, ScriptRequest request)
+    private async Task<ScriptResult> RunScriptAsync(string playerId, CloudScriptRequest request)
     {
         try
         {
@@ -73,7 +73,7 @@ internal sealed class HttpApi(Backend backend, Sessions sessions)
         }
     }
 
-    private async Task<FunctionResult> RunFunctionAsync(string playerId, FunctionRequest request)
+    private async Task<FunctionResult> RunFunctionAsync(string playerId, FunctionScriptRequest request)
     {
         var started = Stopwatch.GetTimestamp();
         object result;

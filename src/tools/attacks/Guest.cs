@@ -39,7 +39,7 @@ internal sealed record Guest(Uri Server, Origin From, string PlayerId, string Ti
     /// <summary>Runs a cloud script: its result, or the refusal's message.</summary>
     public async Task<(T? Result, string? Refusal)> TryCallAsync<T>(string function, object request)
     {
-        var (status, body) = await PostAsync(BackendRoutes.Script, new ScriptRequest(function, request));
+        var (status, body) = await PostAsync(BackendRoutes.Script, new CloudScriptRequest(function, request));
         if (status != HttpStatusCode.OK)
         {
             return (default, $"{(int)status}: {body}");
@@ -54,7 +54,7 @@ internal sealed record Guest(Uri Server, Origin From, string PlayerId, string Ti
     /// <summary>Runs a cloud script: null once it was done, else the code and message of its refusal.</summary>
     public async Task<(BriskletErrorCode? Code, string Message)?> RefusalOfAsync(string function, object request)
     {
-        var (status, body) = await PostAsync(BackendRoutes.Script, new ScriptRequest(function, request));
+        var (status, body) = await PostAsync(BackendRoutes.Script, new CloudScriptRequest(function, request));
         if (status != HttpStatusCode.OK)
         {
             return (null, $"{(int)status}: {body}");
@@ -74,7 +74,7 @@ internal sealed record Guest(Uri Server, Origin From, string PlayerId, string Ti
     /// <summary>Runs a function: the refusal's message, or null once it was done.</summary>
     public async Task<string?> RefusalOfFunctionAsync(string function, object request)
     {
-        var (status, body) = await PostAsync(BackendRoutes.Function, new FunctionRequest(function, request));
+        var (status, body) = await PostAsync(BackendRoutes.Function, new FunctionScriptRequest(function, request));
         if (status != HttpStatusCode.OK)
         {
             return $"{(int)status}: {body}";
@@ -105,7 +105,7 @@ internal sealed record Guest(Uri Server, Origin From, string PlayerId, string Ti
         var started = Stopwatch.GetTimestamp();
         try
         {
-            var (status, _) = await PostAsync(BackendRoutes.Script, new ScriptRequest(function, request));
+            var (status, _) = await PostAsync(BackendRoutes.Script, new CloudScriptRequest(function, request));
             return (Stopwatch.GetElapsedTime(started).TotalMilliseconds, status);
         }
         catch (HttpRequestException)

@@ -97,7 +97,7 @@ public sealed class BackendBenchmark : IBenchmark
     {
         using var request = new HttpRequestMessage(HttpMethod.Post, BackendRoutes.Script)
         {
-            Content = new StringContent(BackendJson.Write(new ScriptRequest(function, parameter))),
+            Content = new StringContent(BackendJson.Write(new CloudScriptRequest(function, parameter))),
             Headers = { Authorization = new AuthenticationHeaderValue("Bearer", player.SessionTicket) },
         };
         var started = Stopwatch.GetTimestamp();

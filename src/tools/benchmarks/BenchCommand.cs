@@ -15,7 +15,8 @@ public sealed class BenchCommand : IToolCommand
             Description = $"For rooms: how many players, in full rooms of {RoomsBenchmark.RoomSize} ({RoomsBenchmark.DefaultClients:N0} if not given).",
             HelpName = "N",
         };
-        var command = new Command("bench", "Measures speed and memory.") { name, clients };
+        var players = new Option<bool>(LoadPart.Option) { Hidden = true };
+        var command = new Command("bench", "Measures speed and memory.") { name, clients, players };
         command.Validators.Add(result =>
         {
             if (result.GetValue(clients) is not { } count)
@@ -34,6 +35,11 @@ public sealed class BenchCommand : IToolCommand
         });
         command.SetAction(line =>
         {
+            if (line.GetValue(players))
+            {
+                return LoadPart.Run(Console.In, Console.Out);
+            }
+
             var benchmark = benchmarks[line.GetRequiredValue(name)];
             if (benchmark is RoomsBenchmark rooms && line.GetValue(clients) is { } count)
             {

@@ -1,5 +1,5 @@
-using Quillon.Ioc;
-using Quillon.Ioc.Command;
+using Quillon.Patterns.Ioc;
+using Quillon.Patterns.Ioc.Command;
 
 namespace Quillon.Tests;
 

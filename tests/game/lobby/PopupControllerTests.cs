@@ -114,6 +114,27 @@ public sealed class PopupControllerTests : LobbyTest
         Assert.Single(UIPopup.VisiblePopups);
     }
 
+    // Only a code that names no open room is said to name none; a refusal is told once, and the next failure has a reason of its own.
+    [Theory]
+    [InlineData(RoomRefusal.NotFound, "No such room")]
+    [InlineData(RoomRefusal.Closed, "No such room")]
+    [InlineData(RoomRefusal.Full, "Room full")]
+    [InlineData(RoomRefusal.TooManyNames, "Too many codes")]
+    [InlineData(RoomRefusal.ServerFull, "Server busy")]
+    public void AFailedJoinByCodeSaysWhyTheRoomRefusedIt(RoomRefusal refusal, string title)
+    {
+        UIRoot.Ensure();
+        NetworkEvents.NotifyFailedToConnectToCustomRoomEvent(refusal, notifyImmediately: true);
+        MatchMakingEvents.NotifyFailedToFindAMatchEvent(notifyImmediately: true);
+        Host.StepSeconds(1);
+        Assert.Equal(title, Assert.Single(UIPopup.VisiblePopups).Labels[0].Text);
+
+        UIPopup.VisiblePopups.Single().Hide(instant: true);
+        MatchMakingEvents.NotifyFailedToFindAMatchEvent(notifyImmediately: true);
+        Host.StepSeconds(1);
+        Assert.Equal("No such room", Assert.Single(UIPopup.VisiblePopups).Labels[0].Text);
+    }
+
     [Fact]
     public void TriggersCarryTheNameGivenJustAfterShowing()
     {

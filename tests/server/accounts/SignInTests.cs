@@ -45,7 +45,7 @@ public class SignInTests
 
         await backend.Server.Accounts.DeleteAsync(player.Id);
 
-        await player.FailureOfAsync(BackendRoutes.Script, new ScriptRequest(CloudEndpoints.GetServerTime));
+        await player.FailureOfAsync(BackendRoutes.Script, new CloudScriptRequest(CloudEndpoints.GetServerTime));
         var refusal = await player.FailureOfAsync(BackendRoutes.LoginWithCustomId, new CustomIdLogin(Device, true));
         Assert.Equal(ErrorCode.AccountDeleted, refusal.Error);
     }
@@ -62,7 +62,7 @@ public class SignInTests
         }
 
         backend.Clock.Advance(TimeSpan.FromHours(25));
-        var call = new ScriptRequest(CloudEndpoints.GetServerTime);
+        var call = new CloudScriptRequest(CloudEndpoints.GetServerTime);
         var (status, _) = await player.SendAsync(BackendRoutes.Script, BackendJson.Write(call));
         Assert.Equal(System.Net.HttpStatusCode.Unauthorized, status);
         await idler.FailureOfAsync(BackendRoutes.Script, call);

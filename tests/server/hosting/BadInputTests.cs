@@ -18,7 +18,7 @@ public class BadInputTests
     {
         await using var backend = await TestBackend.StartAsync(Storage.Sqlite);
         var player = await backend.JoinAsync();
-        var valid = BackendJson.Write(new ScriptRequest(CloudEndpoints.ClaimFreeGiftReward, new DataVersionRequest()));
+        var valid = BackendJson.Write(new CloudScriptRequest(CloudEndpoints.ClaimFreeGiftReward, new DataVersionRequest()));
 
         foreach (var (sender, body, status) in new[]
         {
@@ -61,7 +61,7 @@ public class BadInputTests
                 Assert.True(body == fields || !answer.Contains("No function"), $"The server lacks {body}");
             }
 
-            string Envelope(string name) => BackendJson.Write(new FunctionRequest(name, new JRaw(fields)));
+            string Envelope(string name) => BackendJson.Write(new FunctionScriptRequest(name, new JRaw(fields)));
         }
     }
 

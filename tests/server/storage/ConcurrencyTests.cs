@@ -101,7 +101,7 @@ public class ConcurrencyTests
         });
         var flooder = await backend.JoinAsync(player => player.SetBalance(Currency.Hard, Flood));
         var other = await backend.JoinAsync(player => player.SetBalance(Currency.Hard, Flood));
-        var convert = BackendJson.Write(new ScriptRequest(ConvertHC, new { Amount = 1 }));
+        var convert = BackendJson.Write(new CloudScriptRequest(ConvertHC, new { Amount = 1 }));
 
         var flood = Task.WhenAll(Enumerable.Range(0, Flood).Select(_ => flooder.SendAsync(BackendRoutes.Script, convert)));
         for (var call = 0; call < 20 && !flood.IsCompleted; call++)

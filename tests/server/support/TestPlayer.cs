@@ -46,7 +46,7 @@ internal sealed record TestPlayer(string Url, string? Ticket = null, string Id =
     }
 
     public Task<ScriptResult> RunAsync(string function, object? request = null) =>
-        PostAsync<ScriptResult>(BackendRoutes.Script, new ScriptRequest(function, request ?? new DataVersionRequest()));
+        PostAsync<ScriptResult>(BackendRoutes.Script, new CloudScriptRequest(function, request ?? new DataVersionRequest()));
 
     public async Task<T> CallAsync<T>(string function, object? request = null)
     {
@@ -59,7 +59,7 @@ internal sealed record TestPlayer(string Url, string? Ticket = null, string Id =
         ((await RunAsync(function, request)).Logs?.Single(line => line.Level == "Error").Data as JToken)?.ToObject<ErrorData>()?.Code;
 
     public async Task<T> CallFunctionAsync<T>(string function, object request) =>
-        ((JToken)(await PostAsync<FunctionResult>(BackendRoutes.Function, new FunctionRequest(function, request))).Result!).ToObject<T>()!;
+        ((JToken)(await PostAsync<FunctionResult>(BackendRoutes.Function, new FunctionScriptRequest(function, request))).Result!).ToObject<T>()!;
 
     public Task<AccountDetailsResponse> DetailsAsync() => CallAsync<AccountDetailsResponse>(CloudEndpoints.GetAccountDetails);
 

@@ -9,10 +9,10 @@ public static class BackendRoutes
     /// <summary>A plain GET that shows the server can be reached.</summary>
     public const string Ping = "/";
 
-    /// <summary><see cref="ScriptRequest"/> to <see cref="ScriptResult"/>.</summary>
+    /// <summary><see cref="CloudScriptRequest"/> to <see cref="ScriptResult"/>.</summary>
     public const string Script = "/script";
 
-    /// <summary><see cref="FunctionRequest"/> to <see cref="FunctionResult"/>.</summary>
+    /// <summary><see cref="FunctionScriptRequest"/> to <see cref="FunctionResult"/>.</summary>
     public const string Function = "/function";
 
     /// <summary><see cref="CustomIdLogin"/> to <see cref="LoginResult"/>.</summary>

@@ -1,6 +1,6 @@
 using Newtonsoft.Json;
 
-namespace Quillon;
+namespace Quillon.Utils.HalvernDictionary;
 
 /// <summary>A dictionary over an ordered list of entries that a subclass stores. A missing key reads as the default.</summary>
 [JsonObject(MemberSerialization.OptIn)]

@@ -1,6 +1,6 @@
 using Newtonsoft.Json;
 
-namespace Quillon;
+namespace Quillon.Utils.HalvernDictionary;
 
 /// <summary>One entry of a <see cref="HalvernDictionary{K,V}"/>. Subclasses keep key and value in fields that can be stored.</summary>
 public class HalvernKeyValuePair<K, V>

@@ -1,7 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using Newtonsoft.Json;
 
-namespace Quillon;
+namespace Quillon.Utils.HalvernDictionary;
 
 /// <summary>Engine objects by name, stored as a list of entries.</summary>
 public class ObjectDictionary : HalvernDictionary<object>

@@ -1,7 +1,7 @@
 using System.Runtime.Serialization;
 using Newtonsoft.Json;
 
-namespace Quillon;
+namespace Quillon.Utils.HalvernDictionary;
 
 /// <summary>A dictionary that is stored as two parallel lists, so its keys may be of any type.</summary>
 [JsonObject(MemberSerialization.OptIn)]

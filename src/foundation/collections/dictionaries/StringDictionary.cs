@@ -1,7 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using Newtonsoft.Json;
 
-namespace Quillon;
+namespace Quillon.Utils.HalvernDictionary;
 
 /// <summary>Texts by name, stored as a list of entries.</summary>
 public class StringDictionary : HalvernDictionary<string>

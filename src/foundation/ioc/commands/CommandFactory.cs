@@ -1,4 +1,4 @@
-namespace Quillon.Ioc.Command;
+namespace Quillon.Patterns.Ioc.Command;
 
 /// <summary>Builds commands and injects them.</summary>
 public interface ICommandFactory

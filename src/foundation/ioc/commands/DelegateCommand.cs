@@ -1,4 +1,4 @@
-namespace Quillon.Ioc.Command;
+namespace Quillon.Patterns.Ioc.Command;
 
 /// <summary>A command that calls a delegate.</summary>
 public class DelegateCommand(DelegateCommand.ToExecute lambda) : ICommand

@@ -1,4 +1,4 @@
-namespace Quillon.Ioc.Command;
+namespace Quillon.Patterns.Ioc.Command;
 
 /// <summary>An action as an object.</summary>
 public interface ICommand

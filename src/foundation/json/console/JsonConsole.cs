@@ -1,4 +1,4 @@
-namespace Quillon;
+namespace Kelvane.JsonConsole;
 
 /// <summary>The entries and tags of an in-game log console. The lists only grow.</summary>
 public static class JsonConsole

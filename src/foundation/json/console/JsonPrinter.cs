@@ -1,4 +1,4 @@
-namespace Quillon;
+namespace Kelvane.JsonConsole;
 
 /// <summary>A demonstration that writes a sample text to the log, at its start and whenever its button is pressed.</summary>
 public sealed class JsonPrinter : Component

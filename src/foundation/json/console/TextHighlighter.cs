@@ -1,6 +1,6 @@
 using System.Text.RegularExpressions;
 
-namespace Quillon;
+namespace Kelvane.JsonConsole;
 
 /// <summary>Marks a search hit with tags that a viewer can style.</summary>
 public static partial class TextHighlighter

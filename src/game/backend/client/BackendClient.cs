@@ -35,11 +35,11 @@ public static class BackendClient
 
     /// <summary>A script's refusal is an answer too: it arrives in the result's error.</summary>
     public static void ExecuteScript(
-        AuthenticationContext session, ScriptRequest request, Action<ScriptResult> onAnswer, Action<BackendError> onError) =>
+        AuthenticationContext session, CloudScriptRequest request, Action<ScriptResult> onAnswer, Action<BackendError> onError) =>
         Send(request.FunctionName, BackendRoutes.Script, request, TicketOf(session), onAnswer, onError);
 
     /// <summary>Runs under the last login.</summary>
-    public static void ExecuteFunction(FunctionRequest request, Action<FunctionResult> onAnswer, Action<BackendError> onError) =>
+    public static void ExecuteFunction(FunctionScriptRequest request, Action<FunctionResult> onAnswer, Action<BackendError> onError) =>
         Send(request.FunctionName, BackendRoutes.Function, request, TicketOf(_lastLogin), onAnswer, onError);
 
     /// <summary>Any other of the <see cref="BackendRoutes"/>.</summary>

@@ -1,7 +1,7 @@
 namespace Quorvane.Game;
 
 /// <summary>A queued developer command: no time-out, no second attempt, and failures are only logged.</summary>
-public sealed class CheatJobItem(AuthenticationContext session, ScriptRequest request, Action<bool> onResponse)
+public sealed class CheatJobItem(AuthenticationContext session, CloudScriptRequest request, Action<bool> onResponse)
     : JobItemBase(request.FunctionName, request.FunctionParameter)
 {
     public override void Execute()

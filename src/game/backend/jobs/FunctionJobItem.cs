@@ -4,7 +4,7 @@ using Newtonsoft.Json.Linq;
 namespace Quorvane.Game;
 
 /// <summary>A queued cloud-function call. A refusal arrives as its result, a transient failure as a failure of the call.</summary>
-public sealed class FunctionJobItem<TReturn>(FunctionRequest request, Action<TReturn> onResponse, Action<BackendError> onError)
+public sealed class FunctionJobItem<TReturn>(FunctionScriptRequest request, Action<TReturn> onResponse, Action<BackendError> onError)
     : TimedJobItem<TReturn>(request.FunctionName, request.FunctionParameter, onResponse, onError)
 {
     protected override string StartFailurePlace => "Function DoWork job";

@@ -2,7 +2,7 @@ namespace Quorvane.Game;
 
 /// <summary>A queued cloud-script call. The script's failures, transient ones too, arrive inside its answer.</summary>
 public sealed class JobItem<TReturn>(
-    AuthenticationContext session, ScriptRequest request, Action<TReturn> onResponse, Action<BackendError> onError)
+    AuthenticationContext session, CloudScriptRequest request, Action<TReturn> onResponse, Action<BackendError> onError)
     : TimedJobItem<TReturn>(request.FunctionName, request.FunctionParameter, onResponse, onError)
 {
     protected override string StartFailurePlace => "DoWork job";

@@ -8,6 +8,8 @@ public abstract class TimedJobItem<TReturn>(string handlerName, object? paramete
 {
     private static readonly TimeSpan TimeLimit = TimeSpan.FromSeconds(15);
 
+    private readonly Action<TReturn> ResponseCallback = onResponse;
+
     private IDisposable? _timer;
     private bool _isFinished;
     private bool _hasTimedOut;
@@ -51,7 +53,7 @@ public abstract class TimedJobItem<TReturn>(string handlerName, object? paramete
             CloudScript.NoteDoubtfulOutcome(HandlerName);
         }
 
-        FinishAfter(() => onResponse(response));
+        FinishAfter(() => ResponseCallback(response));
     }
 
     /// <summary>The queue moves on as soon as the call is sent again, so the second failure has nothing to report to it.</summary>

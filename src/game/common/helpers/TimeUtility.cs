@@ -76,28 +76,28 @@ public static class TimeUtility
     /// A routine that reports the time left on the server's clock at once and every half second, down to zero, and finishes
     /// half a second after that. A cooldown that is already over finishes at once, with no report.
     /// </summary>
-    public static IEnumerator UpdateCooldown(DateTime cooldownAt, Action<TimeSpan>? onChangeRemainingTime, Action? onCooldownFinish)
+    public static IEnumerator UpdateCooldown(DateTime cooldownAt, Action<TimeSpan>? OnChangeRemainingTime, Action? OnCooldownFinish)
     {
         var remaining = cooldownAt - NetworkTime.UtcTime();
         while (remaining > TimeSpan.Zero)
         {
             remaining = cooldownAt - NetworkTime.UtcTime();
-            onChangeRemainingTime?.Invoke(remaining > TimeSpan.Zero ? remaining : TimeSpan.Zero);
+            OnChangeRemainingTime?.Invoke(remaining > TimeSpan.Zero ? remaining : TimeSpan.Zero);
             yield return Tick;
         }
 
-        onCooldownFinish?.Invoke();
+        OnCooldownFinish?.Invoke();
     }
 
     /// <param name="cooldownAt">Unix time in seconds.</param>
-    public static IEnumerator UpdateCooldown(long cooldownAt, Action<TimeSpan>? onChangeRemainingTime, Action? onCooldownFinish) =>
-        UpdateCooldown(NetworkTime.UnixTimeStampToDateTime(cooldownAt), onChangeRemainingTime, onCooldownFinish);
+    public static IEnumerator UpdateCooldown(long cooldownAt, Action<TimeSpan>? OnChangeRemainingTime, Action? OnCooldownFinish) =>
+        UpdateCooldown(NetworkTime.UnixTimeStampToDateTime(cooldownAt), OnChangeRemainingTime, OnCooldownFinish);
 
     /// <param name="startAt">Unix time in milliseconds.</param>
     public static IEnumerator UpdateCooldown(
-        long startAt, long duration, Action<TimeSpan>? onChangeRemainingTime, Action? onCooldownFinish) =>
+        long startAt, long duration, Action<TimeSpan>? OnChangeRemainingTime, Action? OnCooldownFinish) =>
         UpdateCooldown(
-            NetworkTime.UnixTimeStampToDateTimeMilliseconds(startAt).AddMilliseconds(duration), onChangeRemainingTime, onCooldownFinish);
+            NetworkTime.UnixTimeStampToDateTimeMilliseconds(startAt).AddMilliseconds(duration), OnChangeRemainingTime, OnCooldownFinish);
 
     // A size tag holds until the next one, so none is closed.
     private static string Amount(double total, string unit, int unitPercent) => $"<size=100%>{(int)total}<size={unitPercent}%>{unit}";

@@ -1,4 +1,4 @@
-namespace Quorvane.Game;
+namespace Testing.AnimatorResetDemo;
 
 /// <summary>Shows how to wipe an animator's leftover pose: the key A animates, the key D resets.</summary>
 public sealed class AnimatorStatesResetDemo(Animator animator) : Component

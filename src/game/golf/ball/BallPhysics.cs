@@ -14,7 +14,9 @@ public sealed partial class BallPhysics(BallController ballController, Body rigi
     private bool isFirstShotDone;
 
     /// <summary>Called whenever a ball that has been shot on this client comes to rest.</summary>
-    public Action? onFinishShot { get; set; }
+    public delegate void OnFinishShot();
+
+    public OnFinishShot? onFinishShot { get; set; }
 
     public BallController Controller => ballController;
     public Body Rigidbody => rigidbody;

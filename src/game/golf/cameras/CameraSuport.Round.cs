@@ -15,7 +15,7 @@ public sealed partial class CameraSuport
         SetNextAim(target, immediately: true);
         RotateBreak();
         lockCamera |= !_gameStarted;
-        AimCamera(_endCutscene ? Vector3.Zero : cameraRotationOffset);
+        CalcAimParameters();
     }
 
     public void setCutscene()
@@ -26,10 +26,9 @@ public sealed partial class CameraSuport
         }
 
         StandAtBallFacingNextTarget(Follow);
-        v3FinalPoint.LocalPosition = _camera.LocalPosition = offset;
+        v3FinalPoint.LocalPosition = offset;
+        CalcMovimentParameters();
         AimCamera(Vector3.Zero);
-        _moveOffSet = false;
-        mimDist = 0.8f * offset.Length();
     }
 
     public void setEndOfCutscene()
@@ -105,4 +104,17 @@ public sealed partial class CameraSuport
 
     private void OnGameEnded(List<PlayerRoundScore>? scoreBoard, bool amIEliminated, bool isFinalRound, bool finishedByTimeOut) =>
         _followTarget = false;
+
+    private void CalcAimParameters()
+    {
+        AimCamera(_endCutscene ? Vector3.Zero : cameraRotationOffset);
+        _ballVelocity = Vector3.Zero;
+    }
+
+    private void CalcMovimentParameters()
+    {
+        _moveOffSet = false;
+        _camera.LocalPosition = offset;
+        mimDist = 0.8f * offset.Length();
+    }
 }

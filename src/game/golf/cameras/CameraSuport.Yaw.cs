@@ -86,7 +86,7 @@ public sealed partial class CameraSuport
         var speed = _ballVelocity.Length();
         if (speed < before || _ballVelocity.Approximately(Vector3.Zero))
         {
-            RotateTo(YawToNextTarget);
+            AimToNextTarget();
         }
 
         if (speed < before && speed < 0.1f && MathF.Abs(_rotation - _rotationTarget) < 5)
@@ -94,6 +94,8 @@ public sealed partial class CameraSuport
             RotateBreak();
         }
     }
+
+    private void AimToNextTarget() => RotateTo(YawToNextTarget);
 
     private void Turn()
     {

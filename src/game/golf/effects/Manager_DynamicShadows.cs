@@ -4,6 +4,7 @@ namespace Quorvane.Game;
 public sealed class Manager_DynamicShadows : Component
 {
     private const float ShadowSize = 0.2f;
+    private const string SHADOW_CASTERS_ID = Shader.ShadowCasters;
 
     private readonly List<BallController> characters = [];
     private readonly Vector4[] data = new Vector4[10];
@@ -20,7 +21,7 @@ public sealed class Manager_DynamicShadows : Component
     protected override void OnCreate()
     {
         manager = this;
-        Shader.SetGlobalVectors(Shader.ShadowCasters, data);
+        Shader.SetGlobalVectors(SHADOW_CASTERS_ID, data);
     }
 
     protected override void OnLateUpdate()

@@ -21,7 +21,7 @@ public sealed class BallTrajectory(GuideLineUI guideLine, Template ghostBall) : 
 
     private readonly DirectionTrack _directionTrack = new();
     private readonly List<Vector3> _castPoints = [];
-    private Body? _clone;
+    private GhostBall? _ghostBallData;
 
     public PerformanceOptions _trajectoryPredictConfig { get; set; } = PerformanceOptions.High;
     public LayerMask rayCastLayer { get; init; } = GameLayers.Course;
@@ -81,10 +81,11 @@ public sealed class BallTrajectory(GuideLineUI guideLine, Template ghostBall) : 
             return;
         }
 
-        _clone = _clone.OrNull ?? ghostBall.Build().Spawn(scene).Transform.GetChild(0).Object.Require<Body>();
-        (_clone.Position, _clone.Velocity, _clone.AngularVelocity) = (currentPosition, Vector3.Zero, Vector3.Zero);
-        _clone.AddForce(force, ForceMode.Impulse);
-        _directionTrack.StartTrack(_clone.Transform);
+        _ghostBallData = _ghostBallData is { Rigidbody.IsDestroyed: false } ? _ghostBallData : new(ghostBall.Build().Spawn(scene));
+        _ghostBallData.Reset();
+        _ghostBallData.Rigidbody.Position = currentPosition;
+        _ghostBallData.Rigidbody.AddForce(force, ForceMode.Impulse);
+        _directionTrack.StartTrack(_ghostBallData.PhysicsBallTransform);
         for (var step = 0; step < MaxBallPhysicsIterations; step++)
         {
             world.Step(Time.FixedStep);
@@ -144,7 +145,18 @@ public sealed class BallTrajectory(GuideLineUI guideLine, Template ghostBall) : 
     protected override void OnStart() => FinishPredict();
 
     // Each round has a new ball, and the preview world would go on stepping the clones of all the old ones.
-    protected override void OnDestroy() => _clone.OrNull?.Transform.Root.Object.Destroy();
+    protected override void OnDestroy() => _ghostBallData?.Root.OrNull?.Destroy();
+
+    /// <summary>The clone: a root whose first child carries the body.</summary>
+    public sealed class GhostBall(SceneObject root)
+    {
+        public SceneObject Root => root;
+        public SceneObject PhysicsBall { get; } = root.Transform.GetChild(0).Object;
+        public Transform PhysicsBallTransform => PhysicsBall.Transform;
+        public Body Rigidbody { get; } = root.Transform.GetChild(0).Object.Require<Body>();
+
+        public void Reset() => (Rigidbody.Velocity, Rigidbody.AngularVelocity) = (Vector3.Zero, Vector3.Zero);
+    }
 
     private static int EndOfStraight(ReadOnlySpan<Vector3> points)
     {

@@ -4,12 +4,14 @@ namespace Quorvane.Game;
 /// <param name="fixedDelta">Seconds between two samples.</param>
 public sealed class TrajectoryPlayer(Transform moveTarget, float fixedDelta, Action? collideAction)
 {
+    private readonly Transform MoveTarget = moveTarget;
+    private readonly float FixedDelta = fixedDelta;
+    private readonly Action? CollideAction = collideAction;
     private ShotTrajectoryPathInfo[] PathData = [];
-    private float[] _collisionTimes = [];
-    private int _nextCollision;
+    private IEnumerator<float>? CollisionEnumerator;
 
     public float TimePast { get; private set; }
-    public float NextCollisionTime => _nextCollision < _collisionTimes.Length ? _collisionTimes[_nextCollision] : float.MaxValue;
+    public float NextCollisionTime { get; private set; } = float.MaxValue;
 
     /// <summary>A player that is started on a record, at that record's own sample interval.</summary>
     public static TrajectoryPlayer For(ShotInformation record, Transform moveTarget, Action? collideAction)
@@ -19,12 +21,13 @@ public sealed class TrajectoryPlayer(Transform moveTarget, float fixedDelta, Act
         return player;
     }
 
-    public Transform GetMoveTarget() => moveTarget;
+    public Transform GetMoveTarget() => MoveTarget;
 
     public void Start(ShotTrajectoryPathInfo[]? samples, float[]? collisionTimes = null)
     {
-        (PathData, _collisionTimes) = (samples ?? [], collisionTimes ?? []);
-        (TimePast, _nextCollision) = (0, 0);
+        (PathData, TimePast) = (samples ?? [], 0);
+        CollisionEnumerator = ((IEnumerable<float>)(collisionTimes ?? [])).GetEnumerator();
+        NextCollision();
     }
 
     public void Update(float deltaTime)
@@ -35,7 +38,7 @@ public sealed class TrajectoryPlayer(Transform moveTarget, float fixedDelta, Act
     }
 
     /// <summary>Without samples nothing moves; without a positive interval the target goes straight to the last one.</summary>
-    public void SimulatePath(float timePast) => MoveTo(fixedDelta > 0 ? timePast / fixedDelta : float.MaxValue);
+    public void SimulatePath(float timePast) => MoveTo(FixedDelta > 0 ? timePast / FixedDelta : float.MaxValue);
 
     /// <summary>Puts the target on the last sample, which the record's duration falls a little short of.</summary>
     public void SimulateEnd() => MoveTo(float.MaxValue);
@@ -45,10 +48,13 @@ public sealed class TrajectoryPlayer(Transform moveTarget, float fixedDelta, Act
     {
         if (timePast >= NextCollisionTime)
         {
-            collideAction?.Invoke();
-            _nextCollision++;
+            CollideAction?.Invoke();
+            NextCollision();
         }
     }
+
+    private void NextCollision() =>
+        NextCollisionTime = CollisionEnumerator?.MoveNext() == true ? CollisionEnumerator.Current : float.MaxValue;
 
     private void MoveTo(float samplesPast)
     {
@@ -61,8 +67,8 @@ public sealed class TrajectoryPlayer(Transform moveTarget, float fixedDelta, Act
         var place = Maths.Clamp(samplesPast, 0, last);
         var index = (int)place;
         var (from, to, share) = (PathData[index], PathData[Math.Min(index + 1, last)], place - index);
-        moveTarget.Position = from.Position + (to.Position - from.Position) * share;
-        moveTarget.EulerAngles = new Vector3(
+        MoveTarget.Position = from.Position + (to.Position - from.Position) * share;
+        MoveTarget.EulerAngles = new Vector3(
             Maths.LerpAngle(from.Rotation.X, to.Rotation.X, share),
             Maths.LerpAngle(from.Rotation.Y, to.Rotation.Y, share),
             Maths.LerpAngle(from.Rotation.Z, to.Rotation.Z, share));

@@ -77,7 +77,7 @@ public static partial class AudioController
             return null;
         }
 
-        var source = Sources.Flat.Take();
+        var source = GetAudioSourceFromPull(is3D: false);
         if (loop)
         {
             Sources.PlayingLoops[audioKey] = new LoopAudio2D(source);
@@ -91,7 +91,7 @@ public static partial class AudioController
     public static AudioContraptionBackground? Play3D(
         string audioKey, Vector3 position, bool isLocalPlayer = true, float volume = DefaultVolume, bool loop = false)
     {
-        var source = Sources.Spatial.Take();
+        var source = GetAudioSourceFromPull(is3D: true);
         source.Transform.Position = position;
         Play(source, AssetLoadingController.AudioAssetLoader.GetAsset(audioKey), volume == DefaultVolume ? 1 : volume, isLocalPlayer, loop);
 
@@ -118,7 +118,9 @@ public static partial class AudioController
     }
 
     public static void Play2DFromResources(string audioKey, float volume = 1, bool isLocalPlayer = true) =>
-        Play(Sources.Flat.Take(), Catalogue.Load<SoundClip>($"SFX/{audioKey}"), volume, isLocalPlayer, loop: false);
+        Play(GetAudioSourceFromPull(is3D: false), Catalogue.Load<SoundClip>($"SFX/{audioKey}"), volume, isLocalPlayer, loop: false);
+
+    private static SoundSource GetAudioSourceFromPull(bool is3D) => (is3D ? Sources.Spatial : Sources.Flat).Take();
 
     private static void Play(SoundSource source, SoundClip? clip, float factor, bool isLocalPlayer, bool loop)
     {

@@ -15,14 +15,26 @@ public sealed class PopupsMenu : Component
         }
     }
 
-    /// <summary>A failed join by code: a second one while the first message is still up shows no second popup over it.</summary>
+    /// <summary>
+    /// A failed join by code, told by why the room refused it: only a code that names no open room is said to name none. A second
+    /// failure while the first message is still up shows no second popup over it.
+    /// </summary>
     public void OnFailedToFindAMatch()
     {
+        var (title, text) = FailureTerms(NetworkEvents.TakeCustomRoomRefusal());
         if (_failure is not { IsVisible: true, IsHiding: false })
         {
-            _failure = PopupController.ShowPopup("POPUP_MATCHMAKING_FAILURE_TITLE", "POPUP_MATCHMAKING_FAILURE_TEXT");
+            _failure = PopupController.ShowPopup(title, text);
         }
     }
+
+    private static (string Title, string Text) FailureTerms(RoomRefusal refusal) => refusal switch
+    {
+        RoomRefusal.Full => ("POPUP_ROOM_FULL_TITLE", "POPUP_ROOM_FULL_TEXT"),
+        RoomRefusal.TooManyNames => ("POPUP_ROOM_TOO_MANY_CODES_TITLE", "POPUP_ROOM_TOO_MANY_CODES_TEXT"),
+        RoomRefusal.ServerFull => ("POPUP_ROOM_SERVER_FULL_TITLE", "POPUP_ROOM_SERVER_FULL_TEXT"),
+        _ => ("POPUP_MATCHMAKING_FAILURE_TITLE", "POPUP_MATCHMAKING_FAILURE_TEXT"),
+    };
 
     protected override void OnEnable()
     {

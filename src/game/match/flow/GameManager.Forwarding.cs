@@ -13,7 +13,7 @@ public sealed partial class GameManager
         NetworkEvents.FailedToCreateRoomEvent += OnFailedToCreateRoom;
         NetworkEvents.FailedToConnectToCustomRoomEvent += OnFailedToConnectToCustomRoom;
         NetworkEvents.FailedToConnectToRandomRoomEvent += OnFailedToConnectToRandomRoom;
-        NetworkEvents.ConnectedPlayerEvent += OnConnectedPlayer;
+        NetworkEvents.ConnectedPlayerEvent += ConnectedPlayer;
         NetworkEvents.DisconnectedPlayerEvent += OnDisconnectedPlayer;
         NetworkEvents.ChangedRoomDataEvent += OnChangedRoomData;
         NetworkEvents.ChangedPlayerDataEvent += OnChangedPlayerData;
@@ -36,7 +36,7 @@ public sealed partial class GameManager
         NetworkEvents.FailedToCreateRoomEvent -= OnFailedToCreateRoom;
         NetworkEvents.FailedToConnectToCustomRoomEvent -= OnFailedToConnectToCustomRoom;
         NetworkEvents.FailedToConnectToRandomRoomEvent -= OnFailedToConnectToRandomRoom;
-        NetworkEvents.ConnectedPlayerEvent -= OnConnectedPlayer;
+        NetworkEvents.ConnectedPlayerEvent -= ConnectedPlayer;
         NetworkEvents.DisconnectedPlayerEvent -= OnDisconnectedPlayer;
         NetworkEvents.ChangedRoomDataEvent -= OnChangedRoomData;
         NetworkEvents.ChangedPlayerDataEvent -= OnChangedPlayerData;
@@ -77,7 +77,7 @@ public sealed partial class GameManager
 
     private void OnFailedToConnectToRandomRoom() => Current.OnFailedToConnectToRandomRoom();
 
-    private void OnConnectedPlayer(OnlinePlayer otherPlayer) => Current.OnConnectedPlayer(otherPlayer);
+    private void ConnectedPlayer(OnlinePlayer otherPlayer) => Current.OnConnectedPlayer(otherPlayer);
 
     private void OnDisconnectedPlayer(OnlinePlayer otherPlayer) => Current.OnDisconnectedPlayer(otherPlayer);
 

@@ -177,6 +177,13 @@ public sealed class MatchMakingPhaseController : BaseGamePhaseController
         }
     }
 
+    private void ResolveDependencies()
+    {
+        MatchMakingPopulate = World.Find<MatchMakingPopulate>(includeInactive: true);
+        MatchMakingMenu = World.Find<MatchMakingMenu>(includeInactive: true);
+        TransitionLobby = World.Find<TransitionLobby>();
+    }
+
     private void ClearUpDependencies()
     {
         MatchMakingPopulate = null;
@@ -189,9 +196,7 @@ public sealed class MatchMakingPhaseController : BaseGamePhaseController
     {
         Scenes.Load(LevelLoadingController.TransitionLobbySceneName);
         yield return null;
-        MatchMakingPopulate = World.Find<MatchMakingPopulate>(includeInactive: true);
-        MatchMakingMenu = World.Find<MatchMakingMenu>(includeInactive: true);
-        TransitionLobby = World.Find<TransitionLobby>();
+        ResolveDependencies();
         Log("waiting transition lobby");
         yield return Wait.Until(() => TransitionLobby?.IsInitialized != false);
         Log("transition lobby loaded");

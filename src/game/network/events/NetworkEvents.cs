@@ -4,6 +4,7 @@ namespace Quorvane.Game;
 public static class NetworkEvents
 {
     private static readonly EventQueue<EventType> Queue = new() { Delivering = SendUIEvent };
+    private static RoomRefusal _customRoomRefusal = RoomRefusal.NotFound;
 
     public static event Action? ConnectedToServerEvent;
     public static event Action<DisconnectedCause>? DisconnectedFromServerEvent;
@@ -62,8 +63,20 @@ public static class NetworkEvents
     public static void NotifyDisconnectedFromRoomEvent(bool notifyImmediately = false) =>
         Queue.Raise(EventType.DisconnectedFromRoomEvent, notifyImmediately, () => DisconnectedFromRoomEvent);
 
-    public static void NotifyFailedToConnectToCustomRoomEvent(bool notifyImmediately = false) =>
+    /// <param name="refusal">Why the room turned the player away, which <see cref="TakeCustomRoomRefusal"/> tells later.</param>
+    public static void NotifyFailedToConnectToCustomRoomEvent(RoomRefusal refusal = RoomRefusal.NotFound, bool notifyImmediately = false)
+    {
+        _customRoomRefusal = refusal;
         Queue.Raise(EventType.FailedToConnectToCustomRoomEvent, notifyImmediately, () => FailedToConnectToCustomRoomEvent);
+    }
+
+    /// <summary>Why the last join by code was refused, once: a later failure with no reason of its own reads as no such room.</summary>
+    public static RoomRefusal TakeCustomRoomRefusal()
+    {
+        var refusal = _customRoomRefusal;
+        _customRoomRefusal = RoomRefusal.NotFound;
+        return refusal;
+    }
 
     public static void NotifyFailedToConnectToRandomRoomEvent(bool notifyImmediately = false) =>
         Queue.Raise(EventType.FailedToConnectToRandomRoomEvent, notifyImmediately, () => FailedToConnectToRandomRoomEvent);

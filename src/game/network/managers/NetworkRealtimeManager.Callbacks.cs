@@ -81,7 +81,7 @@ public sealed partial class NetworkRealtimeManager : IRealtimeCallbacks
                 break;
             default:
                 NetworkingLog("Failed to join the custom room, message: " + message);
-                NetworkEvents.NotifyFailedToConnectToCustomRoomEvent();
+                NetworkEvents.NotifyFailedToConnectToCustomRoomEvent(code);
                 break;
         }
     }

@@ -5,12 +5,14 @@ public sealed class FTUELoader(UIView loaderView, Action onFinishFtue)
 {
     private const float HideDelaySeconds = 2;
 
+    private readonly Action OnFinishFtueCallback = onFinishFtue;
+
     public void Init(bool knowsTheControls)
     {
         Prefs.Delete("LastThemeSelected");
         if (knowsTheControls)
         {
-            onFinishFtue();
+            OnFinishFtueCallback();
             return;
         }
 
@@ -23,5 +25,5 @@ public sealed class FTUELoader(UIView loaderView, Action onFinishFtue)
         });
     }
 
-    public void OnGamePlayFTUEEnded(QulTriggerEvent trigger) => onFinishFtue();
+    public void OnGamePlayFTUEEnded(QulTriggerEvent trigger) => OnFinishFtueCallback();
 }

@@ -6,8 +6,8 @@ public sealed class AuthenticationLoader
     private const string LastDeviceIdKey = "LastDeviceId";
     private const string LastVersionKey = "LastVersion";
 
-    private Action<Response>? _onSuccess;
-    private Action<string>? _onError;
+    private Action<Response>? SuccessResponseCallback;
+    private Action<string>? ErrorResponseCallback;
 
     /// <summary>Replaces the device's id once the account of that id has been deleted.</summary>
     public static string? LastDeviceId
@@ -35,7 +35,7 @@ public sealed class AuthenticationLoader
     /// <summary>Exactly one of the callbacks runs, later and on the main thread.</summary>
     public void Authenticate(string? overrideDeviceId, Action<Response> pResponse, Action<string> pError)
     {
-        (_onSuccess, _onError) = (pResponse, pError);
+        (SuccessResponseCallback, ErrorResponseCallback) = (pResponse, pError);
         IsAuthenticating = true;
         Debugger.Log("Wait guest login");
         var deviceId = DeviceInfo.DeviceUniqueId;
@@ -142,8 +142,8 @@ public sealed class AuthenticationLoader
 
     private (Action<Response>? OnSuccess, Action<string>? OnError) TakeCallbacks()
     {
-        var callbacks = (_onSuccess, _onError);
-        (_onSuccess, _onError) = (null, null);
+        var callbacks = (SuccessResponseCallback, ErrorResponseCallback);
+        (SuccessResponseCallback, ErrorResponseCallback) = (null, null);
         return callbacks;
     }
 

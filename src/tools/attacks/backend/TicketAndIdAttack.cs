@@ -69,7 +69,7 @@ internal sealed class TicketAndIdAttack : IAttack
             }
 
             clock.Advance(TimeSpan.FromDays(IdleDays - DaysInUse));
-            var (status, _) = await idle.PostAsync(BackendRoutes.Script, new ScriptRequest(CloudEndpoints.GetAccountDetails, new AccountDetailsRequest()));
+            var (status, _) = await idle.PostAsync(BackendRoutes.Script, new CloudScriptRequest(CloudEndpoints.GetAccountDetails, new AccountDetailsRequest()));
             if (status != HttpStatusCode.Unauthorized)
             {
                 wrong.Add($"a ticket unused for {IdleDays} days was answered {(int)status}, not refused");

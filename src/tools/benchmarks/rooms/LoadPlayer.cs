@@ -27,6 +27,9 @@ internal sealed class LoadPlayer : RoomLink.IListener
 
     public long Acknowledged { get; private set; }
 
+    /// <summary>Why the link ended, once it has.</summary>
+    public string? Ending { get; private set; }
+
     public bool WantsKeepAlive => true;
 
     public async Task EnterAsync(RoomRequest request)
@@ -84,6 +87,7 @@ internal sealed class LoadPlayer : RoomLink.IListener
 
     public void OnEnded(RoomLink link, DisconnectedCause cause, string reason)
     {
+        Ending = $"{cause}: {reason}";
         if (!_joined.Task.IsCompleted)
         {
             var failure = new IOException($"Player {_number} did not get in ({cause}): {reason}");

@@ -6,12 +6,28 @@ namespace Quorvane.Tools;
 internal sealed class RelayTally(int players, int turns, int firstMeasuredTurn)
 {
     private const double BucketMilliseconds = 0.1;
+    private const int BucketCount = 100_000;
 
     private readonly long[,] _sentAt = new long[players, turns];
-    private readonly long[] _buckets = new long[100_000];
+    private readonly long[] _buckets = new long[BucketCount];
     private long _inOrder;
 
     public long InOrder => Interlocked.Read(ref _inOrder);
+
+    /// <summary>The buckets that hold any, each as its number and its count.</summary>
+    public long[][] Buckets => [.. _buckets.Index().Where(bucket => bucket.Item > 0).Select(bucket => new long[] { bucket.Index, bucket.Item })];
+
+    /// <summary>The measured deliveries of several tallies together.</summary>
+    public static RelayTally Merge(IEnumerable<long[][]> parts)
+    {
+        var merged = new RelayTally(0, 0, 0);
+        foreach (var bucket in parts.SelectMany(part => part))
+        {
+            merged._buckets[bucket[0]] += bucket[1];
+        }
+
+        return merged;
+    }
 
     public void Sent(int player, int turn) => _sentAt[player, turn] = Stopwatch.GetTimestamp();
 

@@ -2,17 +2,19 @@ using System.Diagnostics;
 
 namespace Quorvane.Tools;
 
-/// <summary>Full rooms on a server in a process of its own, each player sending a shot and a score every two seconds.</summary>
+/// <summary>
+/// Full rooms on a server in a process of its own, each player sending a shot and a score every two seconds. The players are
+/// spread over processes of their own, a few rooms to each, so that what is measured is the server's work and not theirs.
+/// </summary>
 public sealed class RoomsBenchmark : IBenchmark
 {
     public const int RoomSize = 50;
     public const int DefaultClients = 2_000;
-    private const int GroupSize = 10;
-    private const int WarmUpTurns = 4;
-    private const int MeasuredTurns = 10;
+
+    // A process of its own for every 2,500 players: fewer fall behind on a loaded machine, more cost more than they give.
+    private const int RoomsPerProcess = 50;
 
     private static readonly TimeSpan TurnLength = TimeSpan.FromSeconds(2);
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
 
     public string Name => "rooms";
 
@@ -23,66 +25,50 @@ public sealed class RoomsBenchmark : IBenchmark
 
     public object Run()
     {
-        RealtimeSerializableTypes.RegisterCustomTypes();
         using var server = new ServerProcess();
         Tool.Progress($"Signing in {Clients} guests");
         var tickets = server.SignIn(Clients);
-        var tally = new RelayTally(Clients, WarmUpTurns + MeasuredTurns, WarmUpTurns);
 
-        Tool.Progress($"Filling {Rooms} rooms");
-        var players = Task.WhenAll(Enumerable.Range(0, Rooms).Select(room => FillRoomAsync(server.Url, tickets, room, tally))).Result
-            .SelectMany(members => members).ToArray();
-        Play(players);
-
-        // A shot reaches the rest of its group, a score the whole room.
-        var expected = (long)players.Length * (WarmUpTurns + MeasuredTurns) * (GroupSize - 1 + RoomSize);
-        SpinWait.SpinUntil(() => tally.InOrder == expected, Patience);
-        var result = new
+        var parts = new List<LoadProcess>();
+        try
         {
-            Clients = players.Count(player => player.IsConnected),
-            P99Milliseconds = tally.Percentile(0.99),
-            Lost = expected - tally.InOrder,
-            ServerMegabytes = server.PeakMegabytes,
-        };
-        Tool.Progress($"{expected} deliveries were due; the median took {tally.Percentile(0.5)} ms");
-        Array.ForEach(players, player => player.Leave());
-        return result;
-    }
-
-    private static async Task<List<LoadPlayer>> FillRoomAsync(Uri server, string[] tickets, int room, RelayTally tally)
-    {
-        List<LoadPlayer> members = [];
-        for (var seat = 0; seat < RoomSize; seat++)
-        {
-            var number = (room * RoomSize) + seat;
-            var player = new LoadPlayer(server, tickets[number], number, group: (byte)(1 + (seat / GroupSize)), tally);
-            var options = new RoomOptions { MaxPlayers = RoomSize, PlayerTtlMilliseconds = 30_000 };
-            await player.EnterAsync(
-                seat == 0 ? new RoomRequest.Create($"Room {room}", options, [], []) : new RoomRequest.Join($"Room {room}", []));
-            members.Add(player);
-        }
-
-        return members;
-    }
-
-    /// <summary>Spreads the players evenly over each turn, as people are.</summary>
-    private static void Play(LoadPlayer[] players)
-    {
-        new Random(1).Shuffle(players);
-        Thread.Sleep(TurnLength);
-        var start = Stopwatch.GetTimestamp();
-        for (var turn = 0; turn < WarmUpTurns + MeasuredTurns; turn++)
-        {
-            Tool.Progress(turn < WarmUpTurns ? "Warming up" : $"Turn {turn - WarmUpTurns + 1} of {MeasuredTurns}");
-            foreach (var (place, player) in players.Index())
+            Tool.Progress($"Filling {Rooms} rooms from {(Rooms + RoomsPerProcess - 1) / RoomsPerProcess} processes");
+            for (var first = 0; first < Rooms; first += RoomsPerProcess)
             {
-                while (Stopwatch.GetElapsedTime(start) < TurnLength * (turn + ((double)place / players.Length)))
-                {
-                    Thread.Sleep(1);
-                }
-
-                player.TakeTurn(turn);
+                var count = Math.Min(RoomsPerProcess, Rooms - first);
+                parts.Add(new LoadProcess(server.Url, first, count, tickets.AsSpan(first * RoomSize, count * RoomSize)));
             }
+
+            parts.ForEach(part => part.WaitUntilSeated());
+            var (serverBefore, watch) = (server.ProcessorTime, Stopwatch.StartNew());
+            var start = Stopwatch.GetTimestamp() + (long)(TurnLength.TotalSeconds * Stopwatch.Frequency);
+            parts.ForEach(part => part.Begin(start));
+            Tool.Progress($"Playing {LoadPart.WarmUpTurns} turns to warm up and {LoadPart.MeasuredTurns} measured");
+            var reports = parts.Select(part => part.Report()).ToArray();
+            var serverSeconds = (server.ProcessorTime - serverBefore).TotalSeconds;
+
+            var tally = RelayTally.Merge(reports.Select(report => report.Buckets));
+            var expected = reports.Sum(report => report.Expected);
+            Tool.Progress($"{expected} deliveries were due; the median took {tally.Percentile(0.5)} ms");
+            Tool.Progress(
+                $"In {watch.Elapsed.TotalSeconds:F0} s of play the server used {serverSeconds:F1} s of processor time, "
+                + $"the players' processes {reports.Sum(report => report.ProcessorSeconds):F1} s");
+            foreach (var ending in reports.SelectMany(report => report.Endings).GroupBy(ending => ending))
+            {
+                Tool.Progress($"{ending.Count()} links ended early: {ending.Key}");
+            }
+
+            return new
+            {
+                Clients = reports.Sum(report => report.Connected),
+                P99Milliseconds = tally.Percentile(0.99),
+                Lost = expected - reports.Sum(report => report.InOrder),
+                ServerMegabytes = server.PeakMegabytes,
+            };
+        }
+        finally
+        {
+            parts.ForEach(part => part.Dispose());
         }
     }
 }

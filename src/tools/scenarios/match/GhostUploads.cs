@@ -22,7 +22,7 @@ public sealed class GhostUploads(IBackendTransport inner) : IBackendTransport
     {
         if (call.Name == CloudFunctions.RegisterReplay)
         {
-            _answered.Enqueue((Read<RegisterReplayRequest>(call.Json, nameof(FunctionRequest.FunctionParameter)), reply));
+            _answered.Enqueue((Read<RegisterReplayRequest>(call.Json, nameof(FunctionScriptRequest.FunctionParameter)), reply));
         }
 
         onReply(reply);

@@ -49,7 +49,7 @@ public sealed partial class Client
     /// <summary>Calls a cloud script as this player, past the game.</summary>
     internal async Task<T> CallServer<T>(string function, object request)
     {
-        var answer = await Post<ScriptResult>(BackendRoutes.Script, new ScriptRequest(function, request), (await SignIn()).SessionTicket);
+        var answer = await Post<ScriptResult>(BackendRoutes.Script, new CloudScriptRequest(function, request), (await SignIn()).SessionTicket);
         return answer.Error is null
             ? BackendJson.Read<T>(BackendJson.Write(answer.FunctionResult))!
             : throw new ScriptFailure($"The server refused {function}: {BackendJson.Write(answer)}");

@@ -35,6 +35,14 @@ public sealed class ConsoleScenario : Scenario
         await Enter(player, "Rank_ShowSample Nothing");
         await player.SeeText("There is no sample 'Nothing'.");
         await player.Press(Key.Escape);
+
+        await player.Tap("Button - Rank");
+        await player.See("OwnRank");
+        await player.Press(Key.F1);
+        await Enter(player, "Rank_ShowSample Cards");
+        await player.Press(Key.Escape);
+        await player.See(PopupCardRewards.PopupName);
+        await player.Shot("sample-cards");
     }
 
     private static async Task Enter(ScriptedPlayer player, string line)

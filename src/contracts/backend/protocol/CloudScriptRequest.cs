@@ -1,7 +1,7 @@
 namespace Quorvane.Contracts;
 
 /// <summary>Calls one of the <see cref="CloudEndpoints"/>; the parameter is its request record, if it takes one.</summary>
-public sealed record ScriptRequest(
+public sealed record CloudScriptRequest(
     string FunctionName,
     object? FunctionParameter = null,
     CloudScriptRevisionOption RevisionSelection = CloudScriptRevisionOption.Live,
