@@ -57,7 +57,8 @@ public sealed class TutorialViewTests : LobbyTest
     [Theory]
     [InlineData(3, "hole")] // in sight: the hand is on it
     [InlineData(60, "between")] // far beyond the top edge: on the farthest point of the way that is in sight
-    [InlineData(0.3f, "none")] // so near the ball that the hand would cover its ring
+    [InlineData(0.3f, "beyond")] // so near the ball that the ring covers it: just past it, on the line from the ball
+    [InlineData(0, "beyond")] // in the ball's place: ahead of the camera
     public void TheHintsHandPointsAtTheHoleOrOnTheWayToIt(float distance, string expected)
     {
         Screen.SetSize(540, 960);
@@ -74,6 +75,7 @@ public sealed class TutorialViewTests : LobbyTest
             null => "none",
             { } at when at == holeSeen => "hole",
             { } at when allowed.Contains(at) && at.Y > ballSeen.Y && at.Y < holeSeen.Y && allowed.Max.Y - at.Y < 100 => "between",
+            { } at when allowed.Contains(at) && at.Y > holeSeen.Y && Vector2.Distance(at, ballSeen) > 100 && Math.Abs(at.X - holeSeen.X) < 1 => "beyond",
             _ => $"elsewhere: {spot}",
         });
     }

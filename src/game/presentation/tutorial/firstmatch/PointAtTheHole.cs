@@ -9,15 +9,25 @@ public sealed class PointAtTheHole(RectTransform card) : UIComponent
     /// <summary>Canvas units: the hand hangs this far below its fingertip, and the ring reaches this far round the ball.</summary>
     private const float HandReach = 96, RingReach = 110, EdgeMargin = 48;
 
-    private const int Steps = 12;
+    private const int Steps = 12, BeyondSteps = 16;
 
-    /// <summary>The screen point for the fingertip, or none when no point of the way from the ball to the hole is fit.</summary>
+    /// <summary>Units between the points tried past the hole.</summary>
+    private const float BeyondStep = 0.25f;
+
+    /// <summary>
+    /// The screen point for the fingertip, or none when no point of the way is fit: from the hole back towards the ball, then,
+    /// for a hole so near that the ring covers it, on past the hole along the same line, which a double click faces as well.
+    /// </summary>
     public static Vector2? Spot(Camera camera, Vector3 ball, Vector3 hole, Rect allowed, float ringReach)
     {
         var ballOnScreen = camera.WorldToScreenPoint(ball).XY;
-        for (var step = Steps; step > 0; step--)
+        var way = hole - ball;
+        var forward = camera.Transform.Forward;
+        var direction = way.Length() > 0.01f ? way.Normalized : new Vector3(forward.X, 0, forward.Z).Normalized;
+        IEnumerable<Vector3> onTheWay = [.. Enumerable.Range(1, Steps).Reverse().Select(step => ball + (way * step / Steps))];
+        var beyond = Enumerable.Range(1, BeyondSteps).Select(step => hole + (direction * (step * BeyondStep)));
+        foreach (var point in onTheWay.Concat(beyond))
         {
-            var point = Vector3.Lerp(ball, hole, (float)step / Steps);
             var onScreen = camera.WorldToScreenPoint(point).XY;
             bool isAhead = Vector3.Dot(point - camera.Transform.Position, camera.Transform.Forward) > 0;
             if (isAhead && allowed.Contains(onScreen) && Vector2.Distance(onScreen, ballOnScreen) > ringReach)
