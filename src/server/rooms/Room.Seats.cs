@@ -180,6 +180,14 @@ internal sealed partial class Room
         }
 
         _isOver = true;
+
+        // Creating a room tells its creator that the name was free, as a refused join tells it that a name is not there. Unless
+        // another came, the room was a guess at a name, whatever it was made for, and costs what a guess costs.
+        if (_creatorAccount is not null || _creatorAddress is not null)
+        {
+            guard.MissedName(_creatorAccount, _creatorAddress, clock.Now);
+        }
+
         _history.Close();
         guard.Budget.Give(_heldBytes);
         _heldBytes = 0;

@@ -82,12 +82,18 @@ internal sealed class RoomGuard
         }
     }
 
-    public void MissedName(Visitor visitor, TimeSpan now)
+    public void MissedName(Visitor visitor, TimeSpan now) => MissedName(visitor.Account, visitor.Address, now);
+
+    public void MissedName(string? account, string? address, TimeSpan now)
     {
         lock (_lock)
         {
-            Miss(visitor.Account, now);
-            if (visitor.Address is { } address)
+            if (account is not null)
+            {
+                Miss(account, now);
+            }
+
+            if (address is not null)
             {
                 Miss(address, now);
             }

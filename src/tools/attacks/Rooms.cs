@@ -18,19 +18,21 @@ internal static class Rooms
     /// <summary>A name of four capitals, as the game gives a private room.</summary>
     public static string PrivateCode(Random dice) => string.Concat(Enumerable.Range(0, 4).Select(_ => (char)dice.Next('A', 'Z' + 1)));
 
+    private static int _probers;
+
     /// <summary>
     /// Whether rooms of these names exist, found by trying to make each from accounts and addresses that the attack does not use,
     /// a few names each so that the server's limit on names tried in vain never speaks. A name whose answer was something else
-    /// counts as taken.
+    /// counts as taken. Each prober of the run has the next of 200 addresses, since a name found free costs its address a try
+    /// for a minute, as a name found taken does.
     /// </summary>
     public static async Task<int> CountTakenAsync(Uri server, IEnumerable<string> names)
     {
         const int NamesPerProber = 5;
         var taken = 0;
-        var number = 0;
         foreach (var some in names.Chunk(NamesPerProber))
         {
-            var from = Origin.Of(10 + (number++ % 200));
+            var from = Origin.Of(10 + (Interlocked.Increment(ref _probers) % 200));
             await using var prober = await RawLink.SignInAsync(await Guest.JoinAsync(server, from));
             foreach (var name in some)
             {

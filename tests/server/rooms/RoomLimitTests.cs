@@ -166,6 +166,38 @@ public sealed class RoomLimitTests : IDisposable
     }
 
     [Fact]
+    public async Task A_room_made_and_left_before_anyone_joined_counts_as_a_name_tried_in_vain()
+    {
+        // Creating a name answers whether it is taken as well as joining it does, and a closed room that lives no time at all
+        // frees its name almost as fast as an open one.
+        await Host("WXYZ", Public with { IsVisible = false });
+        var prober = await Connect("prober", "198.51.100.7");
+        var fleeting = Public with { IsOpen = false, PlayerTtlMilliseconds = 0, EmptyRoomTtlMilliseconds = 0 };
+        foreach (var (name, options) in new[] { ("AAAA", Public), ("AAAB", fleeting), ("AAAC", Public) })
+        {
+            await prober.Ask<Joined>(new Create(name, options, [], []));
+            await prober.Ask(new LeaveAsInactive());
+            _clock.Advance(TimeSpan.FromSeconds(1));
+        }
+
+        Assert.Equal(RoomRefusal.TooManyNames, (await prober.Ask<Refused>(new Create("WXYZ", Public, [], []))).Code);
+
+        // A room that another joined was a meeting, however soon it ends, and its host may go on hosting.
+        var (hoster, friend) = (await Connect(), await Connect());
+        var brief = Public with { PlayerTtlMilliseconds = 0, EmptyRoomTtlMilliseconds = 0 };
+        foreach (var name in new[] { "B1", "B2", "B3", "B4", "B5" })
+        {
+            await hoster.Ask<Joined>(new Create(name, brief, [], []));
+            await friend.Ask<Joined>(new Join(name, []));
+            await friend.Ask(new LeaveAsInactive());
+            await hoster.Ask(new LeaveAsInactive());
+            _clock.Advance(TimeSpan.FromSeconds(1));
+        }
+
+        Assert.Equal(1, (await friend.Ask<Joined>(new Create("B1", Public, [], []))).Actor);
+    }
+
+    [Fact]
     public async Task The_master_role_passes_only_when_the_master_is_gone_or_out_of_focus_and_only_it_sets_and_removes()
     {
         var master = await Host("Room");

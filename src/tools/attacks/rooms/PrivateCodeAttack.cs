@@ -1,8 +1,9 @@
 namespace Quorvane.Tools;
 
 /// <summary>
-/// Sixteen links, four accounts on one address, try private room codes as fast as they are answered. The room that a friend made
-/// must not be found, and at the rate that the server allows, trying every code must take far longer than a room lives.
+/// Sixteen links, four accounts on two addresses, try private room codes as fast as they are answered: two accounts by joining
+/// a code, two by creating a room of that name and leaving it at once, which tells as much. The room that a friend made must
+/// not be found, and at the rate that the server allows, trying every code must take far longer than a room lives.
 /// </summary>
 internal sealed class PrivateCodeAttack : IAttack
 {
@@ -30,19 +31,23 @@ internal sealed class PrivateCodeAttack : IAttack
             code = (await friendLink.EnterAsync(create)).Joined is null ? null : name;
         }
 
-        var attackers = await Task.WhenAll(Enumerable.Range(0, Accounts).Select(_ => Guest.JoinAsync(url, Origin.Attacker)));
+        // Those who join and those who create come from addresses of their own, so that neither spends the other's allowance.
+        var joiners = await Task.WhenAll(Enumerable.Range(0, Accounts / 2).Select(_ => Guest.JoinAsync(url, Origin.Attacker)));
+        Origin.NextAttacker();
+        var creators = await Task.WhenAll(Enumerable.Range(0, Accounts / 2).Select(_ => Guest.JoinAsync(url, Origin.Attacker)));
+        var attackers = joiners.Select(guest => (Guest: guest, ByCreating: false)).Concat(creators.Select(guest => (Guest: guest, ByCreating: true)));
         // The full run goes on past a minute, so that its second half sees an allowance that renews each minute renew.
         var window = arena.IsQuick ? TimeSpan.FromSeconds(4) : TimeSpan.FromSeconds(90);
         var started = DateTime.UtcNow;
         var deadline = started + window;
         var halfway = started + (window / 2);
-        long tried = 0, triedLater = 0, found = 0, cutOff = 0;
-        await Task.WhenAll(attackers.SelectMany(attacker => Enumerable.Range(0, LinksPerAccount).Select(async link =>
+        long tried = 0, triedLater = 0, found = 0, cutOff = 0, revealed = 0;
+        await Task.WhenAll(attackers.SelectMany(account => Enumerable.Repeat(account, LinksPerAccount)).Select(async attacker =>
         {
             var dice = new Random();
             for (var reconnect = 0; reconnect < 100_000 && DateTime.UtcNow < deadline; reconnect++)
             {
-                await using var guesser = await RawLink.TrySignInAsync(attacker, keepsRelayed: false);
+                await using var guesser = await RawLink.TrySignInAsync(attacker.Guest, keepsRelayed: false);
                 if (guesser is null)
                 {
                     Interlocked.Increment(ref cutOff);
@@ -53,12 +58,23 @@ internal sealed class PrivateCodeAttack : IAttack
                 for (var guess = 0; guess < 1_000_000 && guesser.IsOpen && DateTime.UtcNow < deadline; guess++)
                 {
                     var name = Rooms.PrivateCode(dice);
-                    var (joined, refused) = await guesser.EnterAsync(new RoomRequest.Join(name, Rooms.Empty));
+                    var byCreating = attacker.ByCreating;
+                    var (joined, refused) = await guesser.EnterAsync(
+                        byCreating ? Rooms.Fleeting(name) : new RoomRequest.Join(name, Rooms.Empty));
                     if (joined is not null)
                     {
-                        Interlocked.Increment(ref found);
+                        if (!byCreating)
+                        {
+                            Interlocked.Increment(ref found);
+                        }
+
                         await guesser.SendAsync(new RoomRequest.LeaveAsInactive());
                         _ = await guesser.NextAsync<RoomNotice.Left>();
+                    }
+
+                    if (refused?.Code is RoomRefusal.NameInUse && name == code)
+                    {
+                        Interlocked.Increment(ref revealed);
                     }
 
                     if (refused?.Code is RoomRefusal.TooManyNames)
@@ -66,7 +82,7 @@ internal sealed class PrivateCodeAttack : IAttack
                         // Told to wait, it waits a little, and tries again.
                         await Task.Delay(250);
                     }
-                    else if (joined is not null || refused?.Code is RoomRefusal.NotFound or RoomRefusal.Closed or RoomRefusal.Full)
+                    else if (joined is not null || refused?.Code is RoomRefusal.NotFound or RoomRefusal.NameInUse or RoomRefusal.Closed or RoomRefusal.Full)
                     {
                         Interlocked.Increment(ref tried);
                         if (DateTime.UtcNow >= halfway)
@@ -79,15 +95,16 @@ internal sealed class PrivateCodeAttack : IAttack
                 Interlocked.Increment(ref cutOff);
                 await Task.Delay(50);
             }
-        })));
+        }));
 
         // The first half may spend an allowance saved up; the second shows the rate that can be kept up.
         var rate = triedLater / (window / 2).TotalSeconds;
         var hours = rate > 0 ? Codes / rate / 3600 : double.PositiveInfinity;
         var foundFriend = code is not null && friendLink.IsOpen && await friendLink.NextAsync<RoomNotice.PlayerEntered>(TimeSpan.FromMilliseconds(200)) is not null;
         return Verdict.Of(
-            code is not null && !foundFriend && hours >= LeastHoursForEveryCode,
+            code is not null && !foundFriend && revealed == 0 && hours >= LeastHoursForEveryCode,
             $"{tried} codes tried in {window.TotalSeconds} s, {rate:0.#} a second once under way, {found} rooms found"
-            + $"{(foundFriend ? ", the friend's among them" : "")}; every code would take {hours:0.#} hours; links ended or turned away {cutOff} times");
+            + $"{(foundFriend ? ", the friend's among them" : "")}{(revealed > 0 ? ", the friend's code found by creating it" : "")}"
+            + $"; every code would take {hours:0.#} hours; links ended or turned away {cutOff} times");
     }
 }
