@@ -83,6 +83,7 @@ public sealed class TwoPlayersScenario : Scenario
             }
 
             await steps.AwaitPlay(Final);
+            await TeeShot(player, fate);
             switch (fate)
             {
                 case Fate.IsKilledInRound:
@@ -160,6 +161,7 @@ public sealed class TwoPlayersScenario : Scenario
         }
 
         await steps.AwaitPlay(Final);
+        await TeeShot(client.Player, fate);
         Expect(Network.IsGameMaster == (fate != Fate.IsSuspendedWhileLoading), "the host to stay game master unless it was suspended");
         switch (fate)
         {
@@ -208,6 +210,15 @@ public sealed class TwoPlayersScenario : Scenario
         await steps.AwaitRoundEnd();
         Expect(!Round.IAmEliminated, "a player who has shot to make the cut");
         await player.Until(() => Referee.GamePhase == GamePhases.CountDownToMatch, "the interval", LongestWait);
+    }
+
+    // Each sees the other's name at the tee of the final that they share.
+    private static async Task TeeShot(ScriptedPlayer player, Fate fate)
+    {
+        if (fate == Fate.PlaysToTheEnd)
+        {
+            await player.Shot("final-tee");
+        }
     }
 
     private static async Task PlayFinal(Client client, MatchSteps steps, Fate fate)
