@@ -19,10 +19,10 @@ public static class BallTemplates
         var guideLine = AimingLayout.GuideLine(out var trajectory);
         var ball = Dressed("PlayerBall", GameTags.Player, trajectory);
         ball.BallPhysics.Object.Add(new SoundListener { Enabled = false });
-        var notice = new WorldText { Size = 0.12f, Color = Palette.Sun, SteadyBeyond = 4.5f };
+        var notice = new WorldText { Size = 0.14f, Color = Palette.Sun, SteadyBeyond = 4.5f };
         return ball.Object.With(guideLine, AimingLayout.Input(ball, ball.BallPhysics),
             new SceneObject("ResetNotice").With(
-                Following(ball, Vector3.Up * 0.4f), new BillboardBehaviour(), notice, new ResetNotice(ball, notice)));
+                Following(ball, Vector3.Up * 0.65f), new BillboardBehaviour(), notice, new ResetNotice(ball, notice)));
     }
 
     public static SceneObject Bot()
