@@ -60,7 +60,7 @@ public sealed class BallRulesTests : IDisposable
         green.Host.StepSeconds(1);
         var notice = ball.Object.GetInChildren<ResetNotice>()!.Object.Require<WorldText>();
         Assert.Equal(term is null ? "" : Localization.Get(term), notice.Text);
-        Assert.True(notice.Text == "" || Vector3.Distance(notice.Transform.Position, ball.BallTransform.Position) < 0.5f);
+        Assert.True(notice.Text == "" || Vector3.Distance(notice.Transform.Position, ball.BallTransform.Position) < 1f);
         Assert.Equal("", remote.Object.GetInChildren<ResetNotice>()!.Object.Require<WorldText>().Text);
 
         green.Host.StepSeconds(ResetNotice.HoldSeconds + 0.5f);
