@@ -15,7 +15,7 @@ public sealed class PlaySession : IDisposable
 
         // The server starts on other threads while this one opens the window.
         var starting = options.Server is null
-            ? GameServer.StartAsync(new ServerOptions { DataDirectory = DataFolder.PathOf("server") })
+            ? GameServer.StartAsync(new ServerOptions { DataDirectory = DataFolder.PathOf("server"), PrepareFirstCalls = true })
             : null;
         Host = new WindowHost(options.Size);
         try
@@ -35,6 +35,7 @@ public sealed class PlaySession : IDisposable
         }
 
         GameBoot.UseServer(_server?.Url ?? $"{options.Server}");
+        BackendClient.Prepare();
         BackendClient.Unreachable += SayWaiting;
 
         // The server inside the game is always there; one elsewhere may go, and the lobby must then say so.

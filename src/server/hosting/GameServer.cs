@@ -16,6 +16,7 @@ public sealed class GameServer : IAsyncDisposable, IDisposable
 
     private readonly WebApplication _app;
     private readonly Database _database;
+    private Task _preparing = Task.CompletedTask;
     private int _disposed;
 
     private GameServer(WebApplication app, Backend backend)
@@ -50,8 +51,13 @@ public sealed class GameServer : IAsyncDisposable, IDisposable
         {
             var backend = await opening;
             server = new GameServer(app, backend);
-            MapRoutes(app, backend);
+            var sessions = MapRoutes(app, backend);
             await ListenAsync(app, options.Urls);
+            if (options.PrepareFirstCalls)
+            {
+                server._preparing = Task.Run(() => FirstCalls.PrepareAsync(backend, sessions));
+            }
+
             return server;
         }
         catch
@@ -67,17 +73,19 @@ public sealed class GameServer : IAsyncDisposable, IDisposable
         {
             await _app.StopAsync();
             await _app.DisposeAsync();
+            await _preparing;
             await _database.DisposeAsync();
         }
     }
 
     public void Dispose() => Task.Run(() => DisposeAsync().AsTask()).GetAwaiter().GetResult();
 
-    private static void MapRoutes(WebApplication app, Backend backend)
+    private static Sessions MapRoutes(WebApplication app, Backend backend)
     {
         var sessions = new Sessions(backend);
         new HttpApi(backend, sessions).Map(app);
         app.MapRooms(new RoomServer(backend.Options.Clock, FindMemberAsync, backend.Options.Rooms));
+        return sessions;
 
         async Task<RoomServer.Account?> FindMemberAsync(string ticket) => await sessions.FindPlayerAsync(ticket) is { } id
             ? new RoomServer.Account(id, await backend.Database.ReadAsync(db =>
