@@ -15,7 +15,7 @@ public sealed class PlaySession : IDisposable
 
         // The server starts on other threads while this one opens the window.
         var starting = options.Server is null
-            ? GameServer.StartAsync(new ServerOptions { DataDirectory = DataFolder.PathOf("server"), PrepareFirstCalls = true })
+            ? GameServer.StartAsync(new ServerOptions { DataDirectory = DataFolder.PathOf("server") })
             : null;
         Host = new WindowHost(options.Size);
         try
@@ -34,7 +34,9 @@ public sealed class PlaySession : IDisposable
             throw;
         }
 
+        // The window and the content are ready, and the sign-in is a few frames away.
         GameBoot.UseServer(_server?.Url ?? $"{options.Server}");
+        _server?.PrepareForFirstCalls();
         BackendClient.Prepare();
         BackendClient.Unreachable += SayWaiting;
 

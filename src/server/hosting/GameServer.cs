@@ -15,13 +15,16 @@ public sealed class GameServer : IAsyncDisposable, IDisposable
     private const int MaxRequestBytes = 128 * 1024;
 
     private readonly WebApplication _app;
+    private readonly Backend _backend;
     private readonly Database _database;
+    private Sessions? _sessions;
     private Task _preparing = Task.CompletedTask;
     private int _disposed;
 
     private GameServer(WebApplication app, Backend backend)
     {
         _app = app;
+        _backend = backend;
         _database = backend.Database;
         Data = backend.Data;
         Accounts = new AccountAdmin(backend);
@@ -51,13 +54,8 @@ public sealed class GameServer : IAsyncDisposable, IDisposable
         {
             var backend = await opening;
             server = new GameServer(app, backend);
-            var sessions = MapRoutes(app, backend);
+            server._sessions = MapRoutes(app, backend);
             await ListenAsync(app, options.Urls);
-            if (options.PrepareFirstCalls)
-            {
-                server._preparing = Task.Run(() => FirstCalls.PrepareAsync(backend, sessions));
-            }
-
             return server;
         }
         catch
@@ -66,6 +64,18 @@ public sealed class GameServer : IAsyncDisposable, IDisposable
             throw;
         }
     });
+
+    /// <summary>
+    /// Takes ahead, on other threads, what a returning player's first calls would pay for using things for the first time; it only
+    /// reads. For a server that a player is about to sign in to, such as the one inside the game once its window is open.
+    /// </summary>
+    public void PrepareForFirstCalls()
+    {
+        if (_sessions is { } sessions && _preparing.IsCompleted)
+        {
+            _preparing = Task.Run(() => FirstCalls.PrepareAsync(_backend, sessions));
+        }
+    }
 
     public async ValueTask DisposeAsync()
     {

@@ -61,12 +61,6 @@ public sealed record ServerOptions
     /// <summary>Checks the tokens of platform accounts. Without one, every token is refused.</summary>
     public IPlatformVerifier? PlatformVerifier { get; init; }
 
-    /// <summary>
-    /// Once listening, takes ahead on its own threads what a returning player's first calls would pay for using things for the first
-    /// time. It only reads. For a server that a player is about to sign in to, such as the one inside the game.
-    /// </summary>
-    public bool PrepareFirstCalls { get; init; }
-
     /// <summary>Receives the failures that the server did not expect. It may be called on any thread.</summary>
     public Action<string> LogError { get; init; } = Console.Error.WriteLine;
 }

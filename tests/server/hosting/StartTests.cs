@@ -102,10 +102,12 @@ public class StartTests
         var before = await DumpAsync(backend.Options);
 
         // Disposing waits for the preparation, which may not write and logs nothing when it succeeds.
-        await (await backend.AddServerAsync(options => options with { PrepareFirstCalls = true })).DisposeAsync();
+        var prepared = await backend.AddServerAsync();
+        prepared.PrepareForFirstCalls();
+        await prepared.DisposeAsync();
         Assert.Equal(before, await DumpAsync(backend.Options));
 
-        await backend.AddServerAsync(options => options with { PrepareFirstCalls = true });
+        (await backend.AddServerAsync()).PrepareForFirstCalls();
         var again = await TestPlayer.SignInAsync(backend.Server.Url, Device);
         Assert.Equal(player.Id, again.Id);
         Assert.Equal(player.Id, (await again.CallAsync<AccountDetailsResponse>(CloudEndpoints.GetAccountDetails)).AccountData.Id);
