@@ -121,13 +121,9 @@ internal sealed class LoadLink : IDisposable
     {
         try
         {
+            // What is left after the whole frames is the start of one that fits the buffer, so there is always room to read.
             while (TakeFrames())
             {
-                if (_filled == _buffer.Length)
-                {
-                    Array.Resize(ref _buffer, _buffer.Length * 2);
-                }
-
                 var read = await _socket.ReceiveAsync(_buffer.AsMemory(_filled), SocketFlags.None);
                 if (read == 0)
                 {
