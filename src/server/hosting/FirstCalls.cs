@@ -4,9 +4,9 @@ using Newtonsoft.Json.Linq;
 namespace Quorvane.Server;
 
 /// <summary>
-/// Takes the first-use costs of a returning player's first calls ahead of them, once the server listens: the reads that signing in
-/// and finding a session make, and the JSON of the requests and answers, shaped by the most recent player's own state. It only
-/// reads, and it draws none of the server's dice, so a seeded server deals the same as without it.
+/// Takes the first-use costs of a returning player's first calls ahead of them: the reads that signing in and finding a session
+/// make, and the JSON of the requests and answers, shaped by the most recent player's own state. It only reads, and it draws none
+/// of the server's dice, so a seeded server deals the same as without it.
 /// </summary>
 internal static class FirstCalls
 {

@@ -67,11 +67,12 @@ public sealed class GameServer : IAsyncDisposable, IDisposable
 
     /// <summary>
     /// Takes ahead, on other threads, what a returning player's first calls would pay for using things for the first time; it only
-    /// reads. For a server that a player is about to sign in to, such as the one inside the game once its window is open.
+    /// reads. For a server that a player is about to sign in to, such as the one inside the game once its window is open. Disposing
+    /// waits for it.
     /// </summary>
     public void PrepareForFirstCalls()
     {
-        if (_sessions is { } sessions && _preparing.IsCompleted)
+        if (_sessions is { } sessions && _preparing.IsCompleted && Volatile.Read(ref _disposed) == 0)
         {
             _preparing = Task.Run(() => FirstCalls.PrepareAsync(_backend, sessions));
         }
