@@ -34,7 +34,10 @@ public sealed class PlaySession : IDisposable
             throw;
         }
 
+        // The window and the content are ready, and the sign-in is a few frames away.
         GameBoot.UseServer(_server?.Url ?? $"{options.Server}");
+        _server?.PrepareForFirstCalls();
+        BackendClient.Prepare();
         BackendClient.Unreachable += SayWaiting;
 
         // The server inside the game is always there; one elsewhere may go, and the lobby must then say so.
