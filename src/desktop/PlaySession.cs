@@ -12,6 +12,7 @@ public sealed class PlaySession : IDisposable
     public PlaySession(PlayOptions options)
     {
         AppDomain.CurrentDomain.UnhandledException += CrashReports.Keep;
+        GameBoot.ReadAhead();
 
         // The server starts on other threads while this one opens the window.
         var starting = options.Server is null
