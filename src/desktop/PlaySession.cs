@@ -27,6 +27,8 @@ public sealed class PlaySession : IDisposable
                 SoundContent.Prepare(DataFolder.PathOf("sounds"));
             }
 
+            // The first frame only asks for the first scene, and needs no server: it runs while the server finishes starting.
+            Host.RunFrame();
             _server = starting?.GetAwaiter().GetResult();
         }
         catch
