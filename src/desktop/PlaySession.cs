@@ -12,6 +12,7 @@ public sealed class PlaySession : IDisposable
     public PlaySession(PlayOptions options)
     {
         AppDomain.CurrentDomain.UnhandledException += CrashReports.Keep;
+        GameBoot.ReadAhead();
 
         // The server starts on other threads while this one opens the window.
         var starting = options.Server is null
@@ -26,6 +27,8 @@ public sealed class PlaySession : IDisposable
                 SoundContent.Prepare(DataFolder.PathOf("sounds"));
             }
 
+            // The first frame only asks for the first scene, and needs no server: it runs while the server finishes starting.
+            Host.RunFrame();
             _server = starting?.GetAwaiter().GetResult();
         }
         catch

@@ -246,6 +246,12 @@ public sealed partial class GameLoader : Component
             }
         }
 
+        // Home comes next, and its large pictures can be drawn on other threads during the wait.
+        if (DeveloperScene is null or StartupScenes.MainMenu)
+        {
+            UIManager.Existing?.MainMenu.PreparePictures();
+        }
+
         yield return Wait.Seconds(1);
         CurrentStep = CompletedStep;
         LoadingDone();
