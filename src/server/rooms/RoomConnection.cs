@@ -1,4 +1,5 @@
 using System.Net.WebSockets;
+using System.Runtime.CompilerServices;
 using System.Threading.Channels;
 
 namespace Quorvane.Server;
@@ -9,6 +10,7 @@ namespace Quorvane.Server;
 internal sealed class RoomConnection : IDisposable, RoomProtocol.IFrameMeter
 {
     private readonly WebSocket _socket;
+    private readonly GatheringStream? _gathering;
     private readonly RoomClock _clock;
     private readonly RoomGuard _guard;
     private readonly Channel<byte[]> _outbox = Channel.CreateUnbounded<byte[]>(new() { SingleReader = true });
@@ -19,13 +21,18 @@ internal sealed class RoomConnection : IDisposable, RoomProtocol.IFrameMeter
     private long _backlogBytes;
     private long _lastHeardTicks;
 
-    public RoomConnection(WebSocket socket, RoomClock clock, RoomGuard guard)
+    /// <param name="gathering">The stream under the socket, if frames are to go out a bundle at a time.</param>
+    public RoomConnection(WebSocket socket, GatheringStream? gathering, RoomClock clock, RoomGuard guard)
     {
         _socket = socket;
+        _gathering = gathering;
         _clock = clock;
         _guard = guard;
         _rate = new LinkRate(guard.FrameBytes);
         _lastHeardTicks = clock.Now.Ticks;
+
+        // Sends are not given the token: one that can be cancelled costs each frame a registration and the socket's slow path.
+        _aborted.Token.UnsafeRegister(static socket => ((WebSocket)socket!).Abort(), socket);
         _writing = WriteAsync();
     }
 
@@ -35,6 +42,7 @@ internal sealed class RoomConnection : IDisposable, RoomProtocol.IFrameMeter
 
     /// <summary>The next request, or null once the link has ended.</summary>
     /// <exception cref="InvalidDataException">The client broke the protocol or its limits.</exception>
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
     public async ValueTask<RoomRequest?> ReceiveAsync(int maxBytes)
     {
         try
@@ -135,10 +143,30 @@ internal sealed class RoomConnection : IDisposable, RoomProtocol.IFrameMeter
     {
         try
         {
-            await foreach (var frame in _outbox.Reader.ReadAllAsync())
+            var outbox = _outbox.Reader;
+            while (await outbox.WaitToReadAsync())
             {
-                await _socket.SendAsync(frame.AsMemory(), WebSocketMessageType.Binary, endOfMessage: true, _aborted.Token);
-                Interlocked.Add(ref _backlogBytes, -frame.Length);
+                // What has queued up since the last write goes out in one, up to a bundle's size.
+                _gathering?.Gather();
+                var sent = 0L;
+                do
+                {
+                    if (!outbox.TryRead(out var frame))
+                    {
+                        break;
+                    }
+
+                    await _socket.SendAsync(frame.AsMemory(), WebSocketMessageType.Binary, endOfMessage: true, CancellationToken.None);
+                    sent += frame.Length;
+                }
+                while (_gathering is not null && sent < GatheringStream.MaxGatheredBytes);
+
+                if (_gathering is not null)
+                {
+                    await _gathering.ReleaseAsync();
+                }
+
+                Interlocked.Add(ref _backlogBytes, -sent);
             }
 
             if (_farewell is { } farewell)
