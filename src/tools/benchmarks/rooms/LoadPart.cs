@@ -12,6 +12,7 @@ internal static class LoadPart
     public const int MeasuredTurns = 10;
 
     private const int GroupSize = 10;
+    private const int RoomSize = RoomsBenchmark.RoomSize;
     private static readonly TimeSpan TurnLength = TimeSpan.FromSeconds(2);
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
 
@@ -26,8 +27,12 @@ internal static class LoadPart
         var tickets = Enumerable.Range(0, count * RoomsBenchmark.RoomSize).Select(_ => input.ReadLine() ?? "").ToArray();
 
         var tally = new RelayTally(tickets.Length, WarmUpTurns + MeasuredTurns, WarmUpTurns);
-        var players = Task.WhenAll(Enumerable.Range(0, rooms.Count).Select(room => FillRoomAsync(server, tickets, rooms.First, room, tally)))
-            .Result.SelectMany(members => members).ToArray();
+        var players = tickets.Select((ticket, number) => new LoadPlayer(server, ticket, number, GroupOf(number), tally)).ToArray();
+        using var keepingAlive = new CancellationTokenSource();
+        var keepAlive = new Thread(() => KeepAlive(players, keepingAlive.Token)) { IsBackground = true, Name = "Keep-alive" };
+        keepAlive.Start();
+        Task.WhenAll(Enumerable.Range(0, rooms.Count).Select(room => FillRoomAsync(players.AsMemory(room * RoomSize, RoomSize), rooms.First + room)))
+            .Wait();
         output.WriteLine(Seated);
         output.Flush();
 
@@ -51,24 +56,45 @@ internal static class LoadPart
             (Process.GetCurrentProcess().TotalProcessorTime - ownBefore).TotalSeconds,
             [.. players.Select(player => player.Ending).OfType<string>()])));
         output.Flush();
+        keepingAlive.Cancel();
         Array.ForEach(players, player => player.Leave());
         return 0;
     }
 
-    private static async Task<List<LoadPlayer>> FillRoomAsync(Uri server, string[] tickets, int firstRoom, int room, RelayTally tally)
-    {
-        List<LoadPlayer> members = [];
-        for (var seat = 0; seat < RoomsBenchmark.RoomSize; seat++)
-        {
-            var number = (room * RoomsBenchmark.RoomSize) + seat;
-            var player = new LoadPlayer(server, tickets[number], number, group: (byte)(1 + (seat / GroupSize)), tally);
-            var options = new RoomOptions { MaxPlayers = RoomsBenchmark.RoomSize, PlayerTtlMilliseconds = 30_000 };
-            var name = $"Room {firstRoom + room}";
-            await player.EnterAsync(seat == 0 ? new RoomRequest.Create(name, options, [], []) : new RoomRequest.Join(name, []));
-            members.Add(player);
-        }
+    /// <summary>Each room is in groups of ten, by seat.</summary>
+    private static byte GroupOf(int number) => (byte)(1 + (number % RoomSize / GroupSize));
 
-        return members;
+    /// <summary>Seats the players in a room of that number, one after another, the first creating it.</summary>
+    internal static async Task FillRoomAsync(ReadOnlyMemory<LoadPlayer> members, int room)
+    {
+        var options = new RoomOptions { MaxPlayers = RoomsBenchmark.RoomSize, PlayerTtlMilliseconds = 30_000 };
+        var name = $"Room {room}";
+        for (var seat = 0; seat < members.Length; seat++)
+        {
+            await members.Span[seat].EnterAsync(seat == 0 ? new RoomRequest.Create(name, options, [], []) : new RoomRequest.Join(name, []));
+        }
+    }
+
+    /// <summary>Pings every link once a second, spread over the second as the links' own timers would be.</summary>
+    private static void KeepAlive(LoadPlayer[] players, CancellationToken stop)
+    {
+        var start = Stopwatch.GetTimestamp();
+        for (var round = 0L; !stop.IsCancellationRequested; round++)
+        {
+            foreach (var (place, player) in players.Index())
+            {
+                WaitUntil(start + (long)((round + ((double)place / players.Length)) * RoomProtocol.KeepAliveInterval.TotalSeconds * Stopwatch.Frequency));
+                player.KeepAlive();
+            }
+        }
+    }
+
+    private static void WaitUntil(long due)
+    {
+        while (Stopwatch.GetTimestamp() < due)
+        {
+            Thread.Sleep(1);
+        }
     }
 
     /// <summary>Spreads the players evenly over each turn, as people are.</summary>
@@ -79,12 +105,7 @@ internal static class LoadPart
         {
             foreach (var (place, player) in players.Index())
             {
-                var due = start + (long)((turn + ((double)place / players.Length)) * TurnLength.TotalSeconds * Stopwatch.Frequency);
-                while (Stopwatch.GetTimestamp() < due)
-                {
-                    Thread.Sleep(1);
-                }
-
+                WaitUntil(start + (long)((turn + ((double)place / players.Length)) * TurnLength.TotalSeconds * Stopwatch.Frequency));
                 player.TakeTurn(turn);
             }
         }

@@ -10,7 +10,15 @@ internal sealed class LoadProcess : IDisposable
 
     public LoadProcess(Uri server, int firstRoom, int rooms, ReadOnlySpan<string> tickets)
     {
-        _process = Process.Start(Tool.Again("bench", "rooms", LoadPart.Option)) ?? throw new IOException("A players' process did not start.");
+        var start = Tool.Again("bench", "rooms", LoadPart.Option);
+
+        // The players' work on a frame is short and never waits, so it runs on the few threads that poll the sockets, and no
+        // idle worker spins for more.
+        start.Environment["DOTNET_SYSTEM_NET_SOCKETS_INLINE_COMPLETIONS"] = "1";
+        start.Environment["DOTNET_SYSTEM_NET_SOCKETS_THREAD_COUNT"] = "4";
+        start.Environment["DOTNET_ThreadPool_UnfairSemaphoreSpinLimit"] = "0";
+
+        _process = Process.Start(start) ?? throw new IOException("A players' process did not start.");
         var input = _process.StandardInput;
         input.WriteLine(server);
         input.WriteLine($"{firstRoom} {rooms}");
