@@ -12,6 +12,7 @@ public sealed class PlaySession : IDisposable
     public PlaySession(PlayOptions options)
     {
         AppDomain.CurrentDomain.UnhandledException += CrashReports.Keep;
+        GameBoot.ReadAhead();
 
         // The server starts on other threads while this one opens the window.
         var starting = options.Server is null
@@ -26,6 +27,8 @@ public sealed class PlaySession : IDisposable
                 SoundContent.Prepare(DataFolder.PathOf("sounds"));
             }
 
+            // The first frame only asks for the first scene, and needs no server: it runs while the server finishes starting.
+            Host.RunFrame();
             _server = starting?.GetAwaiter().GetResult();
         }
         catch
@@ -34,7 +37,10 @@ public sealed class PlaySession : IDisposable
             throw;
         }
 
+        // The window and the content are ready, and the sign-in is a few frames away.
         GameBoot.UseServer(_server?.Url ?? $"{options.Server}");
+        _server?.PrepareForFirstCalls();
+        BackendClient.Prepare();
         BackendClient.Unreachable += SayWaiting;
 
         // The server inside the game is always there; one elsewhere may go, and the lobby must then say so.

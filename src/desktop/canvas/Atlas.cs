@@ -20,13 +20,19 @@ internal sealed unsafe class Atlas(int side) : IDisposable
     {
         fixed (byte* pixels = raster.Pixels)
         {
-            uint texture = Rlgl.LoadTexture(pixels, raster.Width, raster.Height, PixelFormat.UncompressedR8G8B8A8, 1);
-            Rlgl.TextureParameters(texture, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
-            Rlgl.TextureParameters(texture, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
-            Rlgl.TextureParameters(texture, Rlgl.TEXTURE_WRAP_S, Rlgl.TEXTURE_WRAP_CLAMP);
-            Rlgl.TextureParameters(texture, Rlgl.TEXTURE_WRAP_T, Rlgl.TEXTURE_WRAP_CLAMP);
-            return texture;
+            return CreateTexture((nint)pixels, raster.Width, raster.Height);
         }
+    }
+
+    /// <summary>From pixels laid out as a raster's.</summary>
+    public static uint CreateTexture(nint pixels, int width, int height)
+    {
+        uint texture = Rlgl.LoadTexture((void*)pixels, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        Rlgl.TextureParameters(texture, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
+        Rlgl.TextureParameters(texture, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
+        Rlgl.TextureParameters(texture, Rlgl.TEXTURE_WRAP_S, Rlgl.TEXTURE_WRAP_CLAMP);
+        Rlgl.TextureParameters(texture, Rlgl.TEXTURE_WRAP_T, Rlgl.TEXTURE_WRAP_CLAMP);
+        return texture;
     }
 
     public bool TryAdd(Raster raster, out TextureRegion region)

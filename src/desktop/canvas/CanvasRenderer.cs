@@ -42,6 +42,9 @@ public sealed class CanvasRenderer : IDisposable
         _batch.End();
     }
 
+    /// <inheritdoc cref="RasterCache.Prepare"/>
+    public void Prepare(Picture picture, Vector2 pixels) => _cache.Prepare(picture, pixels);
+
     public void Dispose()
     {
         _cache.Dispose();

@@ -17,6 +17,7 @@ internal sealed class RasterCache(Action beforeEviction) : IDisposable
     private readonly Dictionary<GlyphKey, (TextureRegion Region, Vector2 Corner)> _glyphs = [];
     private readonly Dictionary<Picture, List<TextureRegion>> _pictures = new(ReferenceEqualityComparer.Instance);
     private readonly List<uint> _largeTextures = [];
+    private readonly PreparedRasters _prepared = new();
     private long _largePixels;
 
     public uint SharedTexture => _atlas.Texture;
@@ -38,30 +39,52 @@ internal sealed class RasterCache(Action beforeEviction) : IDisposable
 
     public TextureRegion Picture(Picture picture, Vector2 pixels)
     {
-        var wanted = Vector2.Clamp(Vector2.Round(pixels), Vector2.One, new Vector2(LargestSide));
-        if (_pictures.TryGetValue(picture, out var sizes))
+        var wanted = WholePixels(pixels);
+        if (Kept(picture, wanted) is { } kept)
         {
-            foreach (var cached in sizes)
-            {
-                // Near enough is reused, or a picture whose size is animated would be rasterised every frame.
-                var ratio = cached.Size / wanted;
-                if (ratio.X is >= 0.93f and <= 1.25f && ratio.Y is >= 0.93f and <= 1.25f)
-                {
-                    return cached;
-                }
-            }
+            return kept;
         }
 
-        var region = Store(SvgRasteriser.Rasterise(picture, (int)wanted.X, (int)wanted.Y));
+        var region = IsLarge(wanted) ? StoreAlone(picture, wanted) : Store(SvgRasteriser.Rasterise(picture, (int)wanted.X, (int)wanted.Y));
         _pictures.TryAdd(picture, []);
         _pictures[picture].Add(region);
         return region;
     }
 
+    /// <summary>Starts rasterising on another thread a large picture that is soon to be asked for at this size.</summary>
+    public void Prepare(Picture picture, Vector2 pixels)
+    {
+        var wanted = WholePixels(pixels);
+        if (IsLarge(wanted) && Kept(picture, wanted) is null)
+        {
+            _prepared.Start(picture, wanted);
+        }
+    }
+
     public void Dispose()
     {
+        _prepared.Dispose();
         _largeTextures.ForEach(Rlgl.UnloadTexture);
         _atlas.Dispose();
+    }
+
+    private static bool IsLarge(Vector2 pixels) => Math.Max(pixels.X, pixels.Y) > LargestInAtlas;
+
+    private static Vector2 WholePixels(Vector2 pixels) => Vector2.Clamp(Vector2.Round(pixels), Vector2.One, new Vector2(LargestSide));
+
+    private TextureRegion? Kept(Picture picture, Vector2 wanted)
+    {
+        foreach (var cached in _pictures.GetValueOrDefault(picture) ?? [])
+        {
+            // Near enough is reused, or a picture whose size is animated would be rasterised every frame.
+            var ratio = cached.Size / wanted;
+            if (ratio.X is >= 0.93f and <= 1.25f && ratio.Y is >= 0.93f and <= 1.25f)
+            {
+                return cached;
+            }
+        }
+
+        return null;
     }
 
     private TextureRegion Store(Raster raster)
@@ -69,7 +92,7 @@ internal sealed class RasterCache(Action beforeEviction) : IDisposable
         Rasterised++;
         if (Math.Max(raster.Width, raster.Height) > LargestInAtlas)
         {
-            return StoreAlone(raster);
+            return StoreAlone(Atlas.CreateTexture(raster), raster.Width, raster.Height);
         }
 
         if (!_atlas.TryAdd(raster, out var region))
@@ -81,16 +104,23 @@ internal sealed class RasterCache(Action beforeEviction) : IDisposable
         return region;
     }
 
-    private TextureRegion StoreAlone(Raster raster)
+    private TextureRegion StoreAlone(Picture picture, Vector2 wanted)
+    {
+        Rasterised++;
+        using var raster = _prepared.Take(picture, wanted) ?? SvgRasteriser.RasteriseLarge(picture, (int)wanted.X, (int)wanted.Y);
+        return StoreAlone(Atlas.CreateTexture(raster.Pixels, raster.Width, raster.Height), raster.Width, raster.Height);
+    }
+
+    private TextureRegion StoreAlone(uint texture, int width, int height)
     {
         if (_largePixels > LargePixelBudget)
         {
             Evict();
         }
 
-        _largePixels += raster.Width * raster.Height;
-        _largeTextures.Add(Atlas.CreateTexture(raster));
-        return new TextureRegion(_largeTextures[^1], new Vector4(0, 0, 1, 1), new Vector2(raster.Width, raster.Height));
+        _largePixels += width * height;
+        _largeTextures.Add(texture);
+        return new TextureRegion(texture, new Vector4(0, 0, 1, 1), new Vector2(width, height));
     }
 
     private void Evict()

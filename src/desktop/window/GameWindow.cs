@@ -33,6 +33,7 @@ public sealed unsafe class GameWindow : IDisposable
         _world = new WorldRenderer();
         _canvas = new CanvasRenderer();
         ScreenCapture.Host = Capture;
+        PicturePreparation.Host = _canvas.Prepare;
     }
 
     /// <summary>Of the last picture.</summary>
@@ -110,6 +111,7 @@ public sealed unsafe class GameWindow : IDisposable
     public void Dispose()
     {
         ScreenCapture.Host = null;
+        PicturePreparation.Host = null;
         _canvas.Dispose();
         _world.Dispose();
         Raylib.CloseWindow();

@@ -10,7 +10,7 @@ namespace Quorvane.Server;
 /// </summary>
 internal sealed class Sessions(Backend backend)
 {
-    private const int TicketLength = 64;
+    public const int TicketLength = 64;
     private const int KeptPerPlayer = 64;
 
     // How often a ticket's last use is written down at most: a fraction of the idle time, and never more than once an hour.

@@ -6,7 +6,7 @@ namespace Quorvane.Server;
 /// <summary>Logins by device id or platform account, and the links between players and platform accounts.</summary>
 internal sealed class SignIn(Backend backend)
 {
-    private const string DeviceProvider = "Device";
+    public const string DeviceProvider = "Device";
     private const int PlayerIdLength = 16;
     private const int MaxLookups = 100;
 

@@ -15,12 +15,16 @@ public sealed class GameServer : IAsyncDisposable, IDisposable
     private const int MaxRequestBytes = 128 * 1024;
 
     private readonly WebApplication _app;
+    private readonly Backend _backend;
     private readonly Database _database;
+    private Sessions? _sessions;
+    private Task _preparing = Task.CompletedTask;
     private int _disposed;
 
     private GameServer(WebApplication app, Backend backend)
     {
         _app = app;
+        _backend = backend;
         _database = backend.Database;
         Data = backend.Data;
         Accounts = new AccountAdmin(backend);
@@ -50,7 +54,7 @@ public sealed class GameServer : IAsyncDisposable, IDisposable
         {
             var backend = await opening;
             server = new GameServer(app, backend);
-            MapRoutes(app, backend);
+            server._sessions = MapRoutes(app, backend);
             await ListenAsync(app, options.Urls);
             return server;
         }
@@ -61,23 +65,38 @@ public sealed class GameServer : IAsyncDisposable, IDisposable
         }
     });
 
+    /// <summary>
+    /// Takes ahead, on other threads, what a returning player's first calls would pay for using things for the first time; it only
+    /// reads. For a server that a player is about to sign in to, such as the one inside the game once its window is open. Disposing
+    /// waits for it.
+    /// </summary>
+    public void PrepareForFirstCalls()
+    {
+        if (_sessions is { } sessions && _preparing.IsCompleted && Volatile.Read(ref _disposed) == 0)
+        {
+            _preparing = Task.Run(() => FirstCalls.PrepareAsync(_backend, sessions));
+        }
+    }
+
     public async ValueTask DisposeAsync()
     {
         if (Interlocked.Exchange(ref _disposed, 1) == 0)
         {
             await _app.StopAsync();
             await _app.DisposeAsync();
+            await _preparing;
             await _database.DisposeAsync();
         }
     }
 
     public void Dispose() => Task.Run(() => DisposeAsync().AsTask()).GetAwaiter().GetResult();
 
-    private static void MapRoutes(WebApplication app, Backend backend)
+    private static Sessions MapRoutes(WebApplication app, Backend backend)
     {
         var sessions = new Sessions(backend);
         new HttpApi(backend, sessions).Map(app);
         app.MapRooms(new RoomServer(backend.Options.Clock, FindMemberAsync, backend.Options.Rooms));
+        return sessions;
 
         async Task<RoomServer.Account?> FindMemberAsync(string ticket) => await sessions.FindPlayerAsync(ticket) is { } id
             ? new RoomServer.Account(id, await backend.Database.ReadAsync(db =>

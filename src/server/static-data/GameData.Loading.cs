@@ -33,8 +33,23 @@ public sealed partial class GameData
             var data = JsonConvert.DeserializeObject<StaticDataResponse>(File.ReadAllText(path), Strict)
                 ?? throw new InvalidDataException("The file is empty.");
             adjust?.Invoke(data);
-            new StaticDataCheck(data).Run();
-            return new GameData(data, contentDirectory);
+
+            // The check only reads, so it runs beside the making of the tables and the answer's text, which take as long.
+            var checking = Task.Run(new StaticDataCheck(data).Run);
+            GameData loaded;
+            try
+            {
+                loaded = new GameData(data, contentDirectory);
+            }
+            catch
+            {
+                // A broken rule explains a failure here better than the failure itself.
+                checking.GetAwaiter().GetResult();
+                throw;
+            }
+
+            checking.GetAwaiter().GetResult();
+            return loaded;
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or JsonException or InvalidDataException)
         {

@@ -12,6 +12,10 @@ internal static class PlayerTable
     public static Task<PlayerRow?> FindAsync(DbConnection db, string id) =>
         db.QuerySingleOrDefaultAsync<PlayerRow>($"SELECT {Columns} FROM players WHERE id = @id", new { id });
 
+    /// <summary>The player with game data who signed in last, if any.</summary>
+    public static Task<PlayerRow?> FindLastSignedInAsync(DbConnection db) => db.QueryFirstOrDefaultAsync<PlayerRow>(
+        $"SELECT {Columns} FROM players WHERE state IS NOT NULL AND deleted_at IS NULL ORDER BY login_at DESC LIMIT 1");
+
     /// <summary>Reads a player and holds their row until the transaction ends.</summary>
     public static Task<PlayerRow?> LockAsync(DbConnection db, string id) =>
         db.QuerySingleOrDefaultAsync<PlayerRow>(

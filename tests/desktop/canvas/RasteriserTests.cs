@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Quorvane.Desktop.Tests;
 
 public sealed class RasteriserTests
@@ -18,5 +20,26 @@ public sealed class RasteriserTests
         var blank = Picture.All.Where(picture => SvgRasteriser.Rasterise(picture, 32, 32).Pixels.All(channel => channel == 0));
 
         Assert.Empty(blank);
+    }
+
+    /// <summary>The threads share each picture's parsed drawing, whichever of them asks for it first.</summary>
+    [Fact]
+    public void PicturesPreparedOnOtherThreadsAreThoseOfThisOneAtExactlyTheirSize()
+    {
+        var pictures = Picture.All.Where(picture => picture.Key.StartsWith("lobby/", StringComparison.Ordinal)).ToList();
+        var size = new Vector2(410, 300);
+        using var prepared = new PreparedRasters();
+        pictures.ForEach(picture => prepared.Start(picture, size));
+        var here = pictures.Select(picture => SvgRasteriser.Rasterise(picture, 410, 300).Pixels).ToList();
+
+        Assert.Null(prepared.Take(pictures[0], size + Vector2.UnitX));
+        foreach (var (picture, pixels) in pictures.Zip(here))
+        {
+            using var raster = prepared.Take(picture, size);
+            var copied = new byte[pixels.Length];
+            Marshal.Copy(raster!.Pixels, copied, 0, copied.Length);
+            Assert.Equal(pixels, copied);
+            Assert.Null(prepared.Take(picture, size));
+        }
     }
 }

@@ -56,6 +56,35 @@ public sealed class StartupRulesTests
         Assert.Same(root, Assert.Single(World.FindAll<UIManager>()));
     }
 
+    /// <summary>What is prepared at another size is painted again on the main thread, which is what preparing is to spare.</summary>
+    [Theory]
+    [InlineData(972, 1728)]
+    [InlineData(1600, 900)]
+    public void TheLoadingScreenPreparesItsLargePicturesAtTheSizesThatItDrawsThem(int width, int height)
+    {
+        using var host = new HeadlessHost();
+        Screen.SetSize(width, height);
+        GameContent.Register();
+        List<(Picture, Vector2)> prepared = [];
+        PicturePreparation.Host = (picture, pixels) => prepared.Add((picture, Vector2.Round(pixels)));
+        try
+        {
+            LoadingScreenLayout.PreparePictures();
+            LoadingScreenLayout.Build(out var view, out _, out _).Spawn();
+            view.Show(instant: true);
+            host.StepSeconds(1.3f);
+
+            var drawn = UISystem.BuildDrawList().Quads.ToArray().Where(quad => quad.Picture is not null)
+                .Select(quad => (quad.Picture!, Vector2.Round(quad.PictureSize * quad.Density)));
+            Assert.Equal(3, prepared.Count);
+            Assert.Subset(drawn.ToHashSet(), prepared.ToHashSet());
+        }
+        finally
+        {
+            PicturePreparation.Host = null;
+        }
+    }
+
     [Fact]
     public void TheScreenSleepsOnlyAfterThreeUndisturbedMinutesInAMenu()
     {

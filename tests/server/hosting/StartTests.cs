@@ -91,6 +91,45 @@ public class StartTests
         Assert.NotEqual(version.DataVersion, GameData.Load(content).Version);
     }
 
+    [Fact]
+    public async Task PreparingForTheFirstCallsChangesNoAccountAndTheCallsStillWork()
+    {
+        const string Device = "a device of the first player";
+        await using var backend = await TestBackend.StartAsync(Storage.Sqlite);
+        var player = await TestPlayer.SignInAsync(backend.Server.Url, Device);
+        await backend.JoinAsync();
+        await backend.Server.DisposeAsync();
+        var before = await DumpAsync(backend.Options);
+
+        // Disposing waits for the preparation, which may not write and logs nothing when it succeeds.
+        var prepared = await backend.AddServerAsync();
+        prepared.PrepareForFirstCalls();
+        await prepared.DisposeAsync();
+        Assert.Equal(before, await DumpAsync(backend.Options));
+
+        (await backend.AddServerAsync()).PrepareForFirstCalls();
+        var again = await TestPlayer.SignInAsync(backend.Server.Url, Device);
+        Assert.Equal(player.Id, again.Id);
+        Assert.Equal(player.Id, (await again.CallAsync<AccountDetailsResponse>(CloudEndpoints.GetAccountDetails)).AccountData.Id);
+    }
+
+    private static async Task<string> DumpAsync(ServerOptions options)
+    {
+        await using var database = await Database.OpenAsync(options);
+        return await database.ReadAsync(async db =>
+        {
+            var tables = new[] { "players", "identities", "sessions", "names", "scores", "events" };
+            var rows = new List<string>();
+            foreach (var table in tables)
+            {
+                rows.AddRange((await db.QueryAsync($"SELECT * FROM {table} ORDER BY 1")).Select(row => table + " " + string.Join(
+                    "|", ((IDictionary<string, object?>)row).Values)));
+            }
+
+            return string.Join("\n", rows);
+        });
+    }
+
     private static List<ContentData> Contents(StaticDataResponse data, string bundleId) =>
         data.Bundles.Single(bundle => bundle.Id == bundleId).Contents;
 }

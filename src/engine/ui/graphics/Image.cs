@@ -31,6 +31,21 @@ public sealed class Image(Picture? picture = null) : Graphic
 
     public void SetNativeSize() => Rect.Size = Picture?.Size ?? Rect.Size;
 
+    /// <summary>The size, in units, at which a picture is drawn into a rectangle of this size. Not for nine slices.</summary>
+    public static Vector2 FittedSize(Vector2 native, Vector2 area, ImageFit fit)
+    {
+        var zoom = area / native;
+        return fit switch
+        {
+            ImageFit.Contain => native * Math.Min(zoom.X, zoom.Y),
+            ImageFit.Cover => native * Math.Max(zoom.X, zoom.Y),
+            _ => area,
+        };
+    }
+
+    /// <summary>Lets the host rasterise ahead what this image will draw at its present size, with this picture or its own.</summary>
+    public void Prepare(Picture? picture = null) => PicturePreparation.Prepare(picture ?? Picture, Rect.Area.Size, Fit);
+
     protected internal override void Draw(CanvasDrawList list)
     {
         var area = Rect.Area;
@@ -54,13 +69,7 @@ public sealed class Image(Picture? picture = null) : Graphic
             return;
         }
 
-        var zoom = area.Size / Picture.Size;
-        quad.PictureSize = Fit switch
-        {
-            ImageFit.Contain => Picture.Size * Math.Min(zoom.X, zoom.Y),
-            ImageFit.Cover => Picture.Size * Math.Max(zoom.X, zoom.Y),
-            _ => area.Size,
-        };
+        quad.PictureSize = FittedSize(Picture.Size, area.Size, Fit);
         var shown = Vector2.Min(area.Size, quad.PictureSize);
         quad.Area = Around(area.Center, shown);
         quad.Source = Around(Anchor.Center, shown / quad.PictureSize);

@@ -47,6 +47,15 @@ public static class BackendClient
         AuthenticationContext session, string route, object request, Action<TResult> onSuccess, Action<BackendError> onError)
         where TResult : class => Send(route, route, request, TicketOf(session), onSuccess, onError);
 
+    /// <summary>Readies the connection to the server for the first call, on other threads.</summary>
+    public static void Prepare()
+    {
+        if (BackendManager.ApiEndpoint is { Length: > 0 } address)
+        {
+            Transport.Prepare(address);
+        }
+    }
+
     private static string TicketOf(AuthenticationContext session) =>
         session.SessionTicket ?? throw new InvalidOperationException("Must be logged in to call this method");
 

@@ -30,6 +30,19 @@ public sealed class HttpBackendTransport : IBackendTransport
         });
     }
 
+    /// <summary>Opens a connection that the first call then finds in the pool. A server that does not answer yet changes nothing.</summary>
+    public void Prepare(string address) => _ = Task.Run(async () =>
+    {
+        try
+        {
+            using var response = await Http.GetAsync(address.TrimEnd('/') + BackendRoutes.Ping);
+        }
+        catch (Exception failure) when (failure is HttpRequestException or OperationCanceledException or InvalidOperationException)
+        {
+            // The first call finds the same trouble and reports it.
+        }
+    });
+
     private static async Task<BackendReply> Post(BackendCall call)
     {
         try

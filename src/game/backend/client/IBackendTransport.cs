@@ -5,6 +5,11 @@ public interface IBackendTransport
 {
     /// <summary>Returns at once. <paramref name="onReply"/> runs at most once, on any thread.</summary>
     void Send(BackendCall call, Action<BackendReply> onReply);
+
+    /// <summary>Readies the way to the server at this address on another thread, so that the first call does not wait for it.</summary>
+    void Prepare(string address)
+    {
+    }
 }
 
 /// <param name="Name">The cloud function's name; for other calls the route.</param>

@@ -16,6 +16,9 @@ public sealed partial class MainMenu : BaseUIView
 
     public required Image[] islands { get; init; }
 
+    /// <summary>One of the row of clouds, which are all alike.</summary>
+    public required Image Clouds { get; init; }
+
     public UISettings UISettings { get; init; } = UISettings.Default;
 
     public SceneObject? m_firstPlayHand { get; init; }
@@ -144,10 +147,7 @@ public sealed partial class MainMenu : BaseUIView
 
     public void ChangeThemeBackgroundColor()
     {
-        var themes = m_SDManager.GetSD().Themes;
-        var theme = themes[ThemeSelectionMenu.RememberedTheme()];
-        theme = theme.RequiredLevel > Account.Level.Level ? themes[Store.sessionData.themeIndex] : theme;
-        if (UISettings.BackgroundOf(theme.Id) is not { } background)
+        if (ShownBackground() is not { } background)
         {
             Debugger.LogError("theme properties is not set in Assets/Settings/UISettings");
             return;
@@ -158,6 +158,29 @@ public sealed partial class MainMenu : BaseUIView
         {
             island.Picture = background.Islands[index < background.Islands.Length ? index : 0];
         }
+    }
+
+    /// <summary>
+    /// Has the host rasterise on other threads the largest pictures that home shows in every window: the near island of the
+    /// theme and the clouds. Needs the static data and the account.
+    /// </summary>
+    public void PreparePictures()
+    {
+        if (Toolbox.Instance.IsRegistered<StaticDataManager>() && ShownBackground() is { Islands: [var near, ..] })
+        {
+            islands[0].Prepare(near);
+        }
+
+        Clouds.Prepare();
+    }
+
+    /// <summary>The theme chosen last, or the session's when the player's level no longer reaches it.</summary>
+    private BackgroundElements? ShownBackground()
+    {
+        var themes = m_SDManager.GetSD().Themes;
+        var theme = themes[ThemeSelectionMenu.RememberedTheme()];
+        theme = theme.RequiredLevel > Account.Level.Level ? themes[Store.sessionData.themeIndex] : theme;
+        return UISettings.BackgroundOf(theme.Id);
     }
 
     public void OnPopupClose(QulTriggerEvent trigger)

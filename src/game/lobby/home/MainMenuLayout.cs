@@ -10,7 +10,7 @@ public static class MainMenuLayout
     public static SceneObject Build(LobbySky sky, HeaderProfile profile, HeaderCurrencyMenu currencies)
     {
         var view = UI.View(LobbyViews.Category, LobbyViews.Home,
-            Scenery(out var islands),
+            Scenery(out var islands, out var clouds),
             UI.SafeColumn(
                 QuestButtonLayout.Build().Size(WidgetSize).At(Anchor.TopLeft, Kit.Margin, FirstWidgetRow).As(out QuestButtonElement quests),
                 Kit.Pressable("VideoRewards", null,
@@ -43,6 +43,7 @@ public static class MainMenuLayout
             Profile = profile,
             BackgroundGradientSky = sky,
             islands = islands,
+            Clouds = clouds,
             m_firstPlayHand = hand,
             SettingsButton = settings,
             m_lootboxs = chestSlots,
@@ -70,15 +71,17 @@ public static class MainMenuLayout
 
     private static void OpenSettings() => UIManager.Instance.ShowPopupByName(GameOptionsPopup.PopupName);
 
-    private static SceneObject Scenery(out Image[] islands)
+    private static SceneObject Scenery(out Image[] islands, out Image clouds)
     {
+        var cloudBank = Enumerable.Range(0, 7).Select(_ => UI.Image(Picture.Get("lobby/cloud-bank")).Size(540, 300)).ToList();
         var scenery = UI.Layer("Scenery",
             Island(190, -470, 70, phase: 0.6f).As(out Image left),
             Island(220, 480, 30, phase: 0.3f).As(out Image right),
             UI.Image(null).Named("Island").Size(494, 570).Move(0, 62).Bobbing(new Vector2(0, 5), seconds: 5).As(out Image main),
-            UI.Row(0, Enumerable.Range(0, 7).Select(_ => UI.Image(Picture.Get("lobby/cloud-bank")).Size(540, 300)))
+            UI.Row(0, cloudBank)
                 .Named("Clouds").Size(540, 300).Move(0, -190).Bobbing(new Vector2(24, 0), seconds: 16));
         islands = [main, right, left];
+        clouds = cloudBank[0].Require<Image>();
         return scenery;
 
         static SceneObject Island(float width, float x, float y, float phase) =>

@@ -47,6 +47,7 @@ public sealed partial class GameLoader : Component
         AssetLoadingController.Initialize(FullDiskError);
         AudioController.OnAfterSceneLoadRuntimeMethod();
         Localization.CurrentLanguage = "English";
+        PrepareFirstUses();
         RunningTask = StartRoutine(Run(
         [
             new(InitializeAuthenticated, IsReported: false),
@@ -72,6 +73,27 @@ public sealed partial class GameLoader : Component
             new(SetupGameSettings),
             new(FtueCheck),
         ]));
+    }
+
+    /// <summary>
+    /// Takes on another thread what the steps of the tutorials and the quests would otherwise pay on this one, while the loading
+    /// screen waits, for doing it the first time: reading the tutorials' records, and finding the quests' trackers.
+    /// </summary>
+    private static void PrepareFirstUses()
+    {
+        var tutorials = Catalogue.Load<string>(TutorialData.AssetKey);
+        ThreadPool.QueueUserWorkItem(_ =>
+        {
+            try
+            {
+                TutorialData.Parse(tutorials ?? "{}");
+                DailyQuestSystem.GetGameTrackers();
+            }
+            catch (Exception)
+            {
+                // Only time is lost: the step meets the same trouble on its own thread, and reports it there.
+            }
+        });
     }
 
     /// <summary>
@@ -222,6 +244,12 @@ public sealed partial class GameLoader : Component
             {
                 ReportStep(step.Name, seconds.ToString(CultureInfo.InvariantCulture));
             }
+        }
+
+        // Home comes next, and its large pictures can be drawn on other threads during the wait.
+        if (DeveloperScene is null or StartupScenes.MainMenu)
+        {
+            UIManager.Existing?.MainMenu.PreparePictures();
         }
 
         yield return Wait.Seconds(1);

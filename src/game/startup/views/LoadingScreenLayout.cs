@@ -6,13 +6,20 @@ public static class LoadingScreenLayout
     /// <summary>Over the lobby and the first match, under the popups.</summary>
     private const int SortOrder = UIPopup.CanvasSortOrder - 5;
 
+    private const string NearIsland = "lobby/rooftop";
+    private const string FarIsland = "lobby/winter";
+    private const string LogoPicture = "loading/logo";
+    private const float NearIslandSize = 400;
+    private const float FarIslandSize = 250;
+    private static readonly Vector2 LogoSize = new(510, 220);
+
     public static SceneObject Build(
         out UIView view, out ProgressBar bar, out SceneObject downloadText) => UI.Canvas("LoadingCanvas", SortOrder,
         UI.View("Loading", "Loading",
             Kit.SkyBackdrop(
                 Kit.Rays(Palette.White.WithAlpha(0.4f), 1100, 14).CenterAt(Anchor.Center, 0, 290),
-                Island("lobby/winter", 250, phase: 0.4f).CenterAt(Anchor.Center, 150, 40),
-                Island("lobby/rooftop", 400, phase: 0).CenterAt(Anchor.Center, -60, -100),
+                Island(FarIsland, FarIslandSize, phase: 0.4f).CenterAt(Anchor.Center, 150, 40),
+                Island(NearIsland, NearIslandSize, phase: 0).CenterAt(Anchor.Center, -60, -100),
                 CloudBank(),
                 Logo().CenterAt(Anchor.Center, 0, 290),
                 Lane(out bar, out var ball).CenterAt(Anchor.Bottom, 0, 138),
@@ -25,8 +32,19 @@ public static class LoadingScreenLayout
             .Motion(new UIMotion(ShowSeconds: 0, HideSeconds: 0.3f))
             .As(out view));
 
+    /// <summary>
+    /// Has the host rasterise the large pictures on other threads, at the sizes that <see cref="Build"/> gives them, while the
+    /// content and the first frames are made. The window must have its size.
+    /// </summary>
+    public static void PreparePictures()
+    {
+        PicturePreparation.Prepare(Picture.Get(NearIsland), new Vector2(NearIslandSize));
+        PicturePreparation.Prepare(Picture.Get(FarIsland), new Vector2(FarIslandSize));
+        PicturePreparation.Prepare(Picture.Get(LogoPicture), LogoSize);
+    }
+
     private static SceneObject Logo() => UI.Node("Logo",
-            UI.Image(Picture.Get("loading/logo")).Size(510, 220).At(Anchor.Top),
+            UI.Image(Picture.Get(LogoPicture)).Size(LogoSize.X, LogoSize.Y).At(Anchor.Top),
             Kit.Slab(Palette.Coral, 18, glossy: true, Kit.Outlined(Kit.Term("LOADING_TAGLINE"), TextSize.Body, Palette.Deep(Palette.Coral)))
                 .Size(280, 44).At(Anchor.Bottom))
         .Size(510, 240).Pulsing(0.012f, seconds: 2.6f);
