@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Net.WebSockets;
+using System.Runtime.CompilerServices;
 using MessagePack;
 using MessagePack.Resolvers;
 
@@ -53,6 +54,8 @@ public static class RoomProtocol
     /// <summary>Waits for the next frame. The message is null once the other side has closed the link.</summary>
     /// <param name="meter">Hears of each part as it arrives and of the memory that the unfinished frame holds.</param>
     /// <exception cref="InvalidDataException">The frame is too long, is not a <typeparamref name="T"/>, or the meter refused it.</exception>
+    // A link waits here most of its life, so the wait's state is pooled rather than left to outlive the young generation.
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
     public static async ValueTask<(T? Message, int Bytes)> ReceiveAsync<T>(
         WebSocket socket, int maxBytes, CancellationToken cancel, IFrameMeter? meter = null)
         where T : class

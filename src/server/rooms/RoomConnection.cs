@@ -1,32 +1,52 @@
 using System.Net.WebSockets;
-using System.Threading.Channels;
+using System.Runtime.CompilerServices;
 
 namespace Quorvane.Server;
 
 /// <summary>
-/// One client's socket. Sending only queues, so a slow reader never holds up its room; one that falls too far behind is cut off.
+/// One client's socket. Sending never waits, so a slow reader never holds up its room; one that falls too far behind is cut off.
+/// Frames queue while a write is under way and then go out together. A frame for an idle link is written by the thread that
+/// relayed it, once that has let go of the room, or else by a thread of the pool.
 /// </summary>
 internal sealed class RoomConnection : IDisposable, RoomProtocol.IFrameMeter
 {
     private readonly WebSocket _socket;
+    private readonly GatheringStream? _gathering;
     private readonly RoomClock _clock;
     private readonly RoomGuard _guard;
-    private readonly Channel<byte[]> _outbox = Channel.CreateUnbounded<byte[]>(new() { SingleReader = true });
+    [ThreadStatic]
+    private static bool t_isWritingLater;
+
+    [ThreadStatic]
+    private static List<RoomConnection>? t_toWriteList;
+
+    private readonly Lock _queueLock = new();
+    private readonly Queue<byte[]> _queue = new();
     private readonly CancellationTokenSource _aborted = new();
-    private readonly Task _writing;
+    private readonly TaskCompletionSource _written = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+    // Whether some thread is writing, or has left a write under way that goes on with the queue. Guarded by the queue's lock.
+    private bool _isWriting;
+
+    // Whether the queue takes no more frames: the writer empties it, sends the farewell if any, and stops.
+    private bool _isEnding;
     private LinkRate _rate;
     private Farewell? _farewell;
     private long _backlogBytes;
     private long _lastHeardTicks;
 
-    public RoomConnection(WebSocket socket, RoomClock clock, RoomGuard guard)
+    /// <param name="gathering">The stream under the socket, if frames are to go out a bundle at a time.</param>
+    public RoomConnection(WebSocket socket, GatheringStream? gathering, RoomClock clock, RoomGuard guard)
     {
         _socket = socket;
+        _gathering = gathering;
         _clock = clock;
         _guard = guard;
         _rate = new LinkRate(guard.FrameBytes);
         _lastHeardTicks = clock.Now.Ticks;
-        _writing = WriteAsync();
+
+        // Sends are not given the token: one that can be cancelled costs each frame a registration and the socket's slow path.
+        _aborted.Token.UnsafeRegister(static socket => ((WebSocket)socket!).Abort(), socket);
     }
 
     public bool IsSilent => _clock.Now.Ticks - Volatile.Read(ref _lastHeardTicks) >= RoomProtocol.SilenceLimit.Ticks;
@@ -35,6 +55,7 @@ internal sealed class RoomConnection : IDisposable, RoomProtocol.IFrameMeter
 
     /// <summary>The next request, or null once the link has ended.</summary>
     /// <exception cref="InvalidDataException">The client broke the protocol or its limits.</exception>
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
     public async ValueTask<RoomRequest?> ReceiveAsync(int maxBytes)
     {
         try
@@ -81,34 +102,70 @@ internal sealed class RoomConnection : IDisposable, RoomProtocol.IFrameMeter
 
     public void Send(RoomNotice notice) => Send(RoomProtocol.Encode(notice));
 
+    /// <summary>Queues a frame, and writes it at once if nothing else is being written.</summary>
     public void Send(byte[] frame)
     {
         if (Interlocked.Add(ref _backlogBytes, frame.Length) > _guard.BacklogBytes)
         {
             Abort();
+            return;
         }
 
-        _outbox.Writer.TryWrite(frame);
+        lock (_queueLock)
+        {
+            if (_isEnding)
+            {
+                return;
+            }
+
+            _queue.Enqueue(frame);
+            if (_isWriting)
+            {
+                return;
+            }
+
+            _isWriting = true;
+        }
+
+        if (t_isWritingLater)
+        {
+            t_toWrite.Add(this);
+        }
+        else
+        {
+            ThreadPool.UnsafeQueueUserWorkItem(static connection => _ = connection.WriteQueuedAsync(), this, preferLocal: false);
+        }
+    }
+
+    /// <summary>
+    /// Until the scope ends, the links that this thread finds idle as it sends are left for it to write then, rather than
+    /// each being handed to another thread. The scope must not span an await.
+    /// </summary>
+    public static WritingScope WriteLater()
+    {
+        var isOutermost = !t_isWritingLater;
+        t_isWritingLater = true;
+        return new WritingScope(isOutermost);
     }
 
     /// <summary>Sends what is queued, then tells the client why the link ends. The first reason given holds.</summary>
     public void Close(DisconnectedCause cause, string reason)
     {
         Interlocked.CompareExchange(ref _farewell, new Farewell(cause, reason), null);
-        _outbox.Writer.TryComplete();
+        EndQueue();
     }
 
     /// <summary>Ends the link without a word. Nothing runs on the caller's thread, which may hold a room's lock.</summary>
     public void Abort()
     {
-        _outbox.Writer.TryComplete();
         _ = _aborted.CancelAsync();
+        EndQueue();
     }
 
     /// <summary>Waits until the client has answered the close, or has been cut off for its silence.</summary>
     public async Task FinishAsync()
     {
-        _outbox.Writer.TryComplete();
+        EndQueue();
         try
         {
             // Dropping a socket with unread bytes resets it, and the client would never learn the reason.
@@ -123,22 +180,81 @@ internal sealed class RoomConnection : IDisposable, RoomProtocol.IFrameMeter
             Abort();
         }
 
-        await _writing;
+        await _written.Task;
     }
 
     public void Dispose() => Abort();
 
+    private static List<RoomConnection> t_toWrite => t_toWriteList ??= [];
+
     private static bool IsBrokenLink(Exception error) =>
         error is WebSocketException or IOException or OperationCanceledException or ObjectDisposedException;
 
-    private async Task WriteAsync()
+    /// <summary>Takes no more frames. Whatever writes next sends the farewell; if nothing is writing, another thread does.</summary>
+    private void EndQueue()
+    {
+        lock (_queueLock)
+        {
+            if (_isEnding)
+            {
+                return;
+            }
+
+            _isEnding = true;
+            if (_isWriting)
+            {
+                return;
+            }
+
+            _isWriting = true;
+        }
+
+        ThreadPool.UnsafeQueueUserWorkItem(static connection => _ = connection.WriteQueuedAsync(), this, preferLocal: false);
+    }
+
+    /// <summary>
+    /// Writes until the queue is empty, and then, once it takes no more, sends the farewell. Only one runs at a time: it is
+    /// started by whoever found the link idle.
+    /// </summary>
+    private async Task WriteQueuedAsync()
     {
         try
         {
-            await foreach (var frame in _outbox.Reader.ReadAllAsync())
+            while (true)
             {
-                await _socket.SendAsync(frame.AsMemory(), WebSocketMessageType.Binary, endOfMessage: true, _aborted.Token);
-                Interlocked.Add(ref _backlogBytes, -frame.Length);
+                // What has queued up since the last write goes out in one, up to a bundle's size.
+                _gathering?.Gather();
+                var sent = 0L;
+                while (TakeQueued() is { } frame)
+                {
+                    _aborted.Token.ThrowIfCancellationRequested();
+                    await _socket.SendAsync(frame.AsMemory(), WebSocketMessageType.Binary, endOfMessage: true, CancellationToken.None);
+                    sent += frame.Length;
+                    if (_gathering is null || sent >= GatheringStream.MaxGatheredBytes)
+                    {
+                        break;
+                    }
+                }
+
+                if (_gathering is not null)
+                {
+                    await _gathering.ReleaseAsync();
+                }
+
+                Interlocked.Add(ref _backlogBytes, -sent);
+                lock (_queueLock)
+                {
+                    if (_queue.Count == 0 && !_isEnding)
+                    {
+                        _isWriting = false;
+                        return;
+                    }
+
+                    if (_queue.Count == 0)
+                    {
+                        break;
+                    }
+                }
             }
 
             if (_farewell is { } farewell)
@@ -146,11 +262,54 @@ internal sealed class RoomConnection : IDisposable, RoomProtocol.IFrameMeter
                 await _socket.CloseOutputAsync(RoomProtocol.CloseStatus(farewell.Cause), farewell.Reason, _aborted.Token);
             }
         }
-        catch (Exception error) when (IsBrokenLink(error))
+        catch (Exception error)
         {
+            lock (_queueLock)
+            {
+                _isEnding = true;
+                _queue.Clear();
+            }
+
             Abort();
+            if (!IsBrokenLink(error))
+            {
+                _written.TrySetException(error);
+            }
+        }
+
+        _written.TrySetResult();
+    }
+
+    private byte[]? TakeQueued()
+    {
+        lock (_queueLock)
+        {
+            return _queue.TryDequeue(out var frame) ? frame : null;
         }
     }
 
     private sealed record Farewell(DisconnectedCause Cause, string Reason);
+
+    /// <summary>Writes the links left to it, once the room's lock has been let go.</summary>
+    public readonly struct WritingScope(bool isOutermost) : IDisposable
+    {
+        public void Dispose()
+        {
+            if (!isOutermost)
+            {
+                return;
+            }
+
+            t_isWritingLater = false;
+            var links = t_toWrite;
+            foreach (var link in links)
+            {
+                // Writing only hands the bytes to the web server, whose own thread talks to the socket; a write that has to
+                // wait for the client goes on by itself.
+                _ = link.WriteQueuedAsync();
+            }
+
+            links.Clear();
+        }
+    }
 }

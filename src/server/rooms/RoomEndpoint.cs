@@ -2,6 +2,7 @@ using System.Net;
 using System.Net.Sockets;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Http.Features;
 
 namespace Quorvane.Server;
 
@@ -10,6 +11,17 @@ public static class RoomEndpoint
 {
     public static void MapRooms(this WebApplication app, RoomServer rooms)
     {
+        // The web socket middleware takes the upgrade that it finds when the request passes, so the rooms' own goes in first.
+        app.Use((context, next) =>
+        {
+            if (context.Request.Path == RoomProtocol.Path && context.Features.Get<IHttpUpgradeFeature>() is { } upgrade)
+            {
+                context.Features.Set<IHttpUpgradeFeature>(new GatheringUpgrade(upgrade));
+            }
+
+            return next(context);
+        });
+
         // The protocol has its own keep-alive, which runs on the injected clock.
         app.UseWebSockets(new WebSocketOptions { KeepAliveInterval = TimeSpan.Zero });
         app.Lifetime.ApplicationStopped.Register(rooms.Dispose);
@@ -23,7 +35,8 @@ public static class RoomEndpoint
 
             var version = int.TryParse(context.Request.Query[RoomProtocol.VersionParameter], out var given) ? given : 0;
             using var socket = await context.WebSockets.AcceptWebSocketAsync();
-            await rooms.ServeAsync(socket, version, AddressOf(context), app.Lifetime.ApplicationStopping);
+            var gathering = (context.Features.Get<IHttpUpgradeFeature>() as GatheringUpgrade)?.Stream;
+            await rooms.ServeAsync(socket, gathering, version, AddressOf(context), app.Lifetime.ApplicationStopping);
         });
     }
 

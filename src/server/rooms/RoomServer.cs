@@ -45,9 +45,14 @@ public sealed class RoomServer : IDisposable
 
     /// <summary>Serves one client until its link ends.</summary>
     /// <param name="address">Where the client is, as far as limits per address go; null exempts it from them.</param>
-    public async Task ServeAsync(WebSocket socket, int protocolVersion, string? address, CancellationToken stopping)
+    public Task ServeAsync(WebSocket socket, int protocolVersion, string? address, CancellationToken stopping) =>
+        ServeAsync(socket, null, protocolVersion, address, stopping);
+
+    /// <param name="gathering">The stream under the socket, when it can gather the socket's frames into fewer writes.</param>
+    internal async Task ServeAsync(
+        WebSocket socket, GatheringStream? gathering, int protocolVersion, string? address, CancellationToken stopping)
     {
-        using var connection = new RoomConnection(socket, _clock, _guard);
+        using var connection = new RoomConnection(socket, gathering, _clock, _guard);
         if (!_guard.LinksOfAddresses.TryAdd(address))
         {
             connection.Close(DisconnectedCause.MaxCcuReached, "This address has too many links to the rooms.");

@@ -113,6 +113,8 @@ internal sealed class RoomSession(
 
     private void Handle(RoomRequest request, Visitor visitor)
     {
+        // What the request makes the room send is written by this thread, once it has let go of the room.
+        using var writing = RoomConnection.WriteLater();
         switch (request)
         {
             case Ping ping:

@@ -169,3 +169,37 @@ public sealed class JobQueueTests : IDisposable
 
     private void Note(CloudError error) => _outcomes.Add($"{error.Error} {error.BriskletErrorCode} {error.ErrorMessage}");
 }
+
+/// <summary>When the queue's thread looks for work: as it starts, which is when the first job comes, and then on its rounds.</summary>
+public sealed class JobQueueRoundTests : IDisposable
+{
+    private readonly ScriptedBackend _backend = new(signedIn: false);
+
+    public void Dispose() => _backend.Dispose();
+
+    [Fact]
+    public void TheFirstJobGoesAtOnceAndTheNextWaitsForTheThreadsNextLook()
+    {
+        BackendManager.Auth.GuestLoginRequest(new GuestLoginRequest { device_id = "device" }, _ => { }, _ => { });
+        _backend.Answer(ScriptedBackend.Login);
+
+        // The login's answer queues the first job, the player's game data.
+        Assert.InRange(FramesUntilSent(), 0, 2);
+        _backend.Next().Reply(ScriptedBackend.Result(new { }));
+
+        // The next look comes 150 ms, nine frames, after the first.
+        BackendManager.ServerService.GetServerTime(_ => { }, _ => { });
+        Assert.InRange(FramesUntilSent(), 4, 10);
+    }
+
+    private int FramesUntilSent()
+    {
+        var frames = 0;
+        for (; _backend.Waiting == 0 && frames < 60; frames++)
+        {
+            _backend.Host.Step();
+        }
+
+        return frames;
+    }
+}

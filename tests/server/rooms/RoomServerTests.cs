@@ -152,6 +152,28 @@ public sealed class RoomServerTests : IDisposable
         Assert.True(isDropped);
     }
 
+    [Fact]
+    public async Task A_burst_larger_than_a_bundle_arrives_whole_and_in_order()
+    {
+        var sender = await Host("Room", Public);
+        var reader = await Connect();
+        await reader.Ask(new Join("Room", []));
+
+        // Sent without waiting, so that the reader's frames queue up behind each other.
+        var burst = Enumerable.Range(0, 300).Select(i => RoomProtocol.Encode(new RaiseEvent(1, [(byte)i, .. new byte[i * 7]], 0, false)));
+        foreach (var frame in burst)
+        {
+            await sender.Send(frame);
+        }
+
+        await sender.Ask();
+        for (var i = 0; i < 300; i++)
+        {
+            var raised = await reader.Await<Event>();
+            Assert.Equal([(byte)i, .. new byte[i * 7]], raised.Payload);
+        }
+    }
+
     private static EncodedTable Map(byte map) => new() { ["mapid"] = [map] };
 
     private static IEnumerable<byte[]> FramesOf(string abuse) => abuse switch

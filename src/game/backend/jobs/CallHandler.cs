@@ -12,6 +12,7 @@ public sealed class CallHandler
     private readonly ITimer _pollTimer;
     private volatile bool _runQueue = true;
     private IJob? _runningJob;
+    private bool _hasLooked;
 
     public CallHandler()
     {
@@ -27,6 +28,13 @@ public sealed class CallHandler
         lock (_queue)
         {
             _queue.Enqueue(job);
+        }
+
+        // The thread looks at the queue as it starts, which is when the first job comes; after that it looks on its round.
+        if (!_hasLooked)
+        {
+            _hasLooked = true;
+            WakeThread();
         }
     }
 
