@@ -42,6 +42,28 @@ public sealed class CanvasRenderer : IDisposable
         _batch.End();
     }
 
+    /// <summary>
+    /// True when the list begins with a plain opaque shape over the whole screen, so that nothing drawn before it can show:
+    /// each pixel of such a shape is its own colour at full strength, and blending it over anything gives that colour.
+    /// </summary>
+    public static bool CoversScreen(CanvasDrawList list) => list.Quads.Length > 0 && CoversScreen(list.Quads[0], list.ScreenSize);
+
+    /// <inheritdoc cref="CoversScreen(CanvasDrawList)"/>
+    public static bool CoversScreen(in CanvasQuad quad, Vector2 screen)
+    {
+        if (quad.Kind != QuadKind.Shape || quad.ToScreen.M12 != 0 || quad.ToScreen.M21 != 0
+            || quad.Radius != default || quad.Outline > 0 || quad.Blur > 0 || quad.Rays > 0
+            || (quad.Fill != FillMode.None && quad.FillAmount < 1) || quad.Clip.Width > 0
+            || quad.Top.A < 1 || quad.Middle.A < 1 || quad.Bottom.A < 1)
+        {
+            return false;
+        }
+
+        var (corner, opposite) = (Vector2.Transform(quad.Area.Min, quad.ToScreen), Vector2.Transform(quad.Area.Max, quad.ToScreen));
+        var (low, high) = (Vector2.Min(corner, opposite), Vector2.Max(corner, opposite));
+        return low.X <= 0 && low.Y <= 0 && high.X >= screen.X && high.Y >= screen.Y;
+    }
+
     /// <inheritdoc cref="RasterCache.Prepare"/>
     public void Prepare(Picture picture, Vector2 pixels) => _cache.Prepare(picture, pixels);
 

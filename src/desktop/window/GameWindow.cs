@@ -132,7 +132,7 @@ public sealed unsafe class GameWindow : IDisposable
         _drawList.Collect();
         var canvas = UISystem.BuildDrawList();
         CollectTime = Stopwatch.GetElapsedTime(start);
-        _world.Draw(_drawList, Screen.Width, Screen.Height);
+        _world.Draw(_drawList, Screen.Width, Screen.Height, isHidden: CanvasRenderer.CoversScreen(canvas));
         _canvas.Draw(canvas);
     }
 

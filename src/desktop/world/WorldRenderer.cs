@@ -19,10 +19,20 @@ internal sealed unsafe class WorldRenderer : IDisposable
     /// <summary>Of the last frame.</summary>
     public int DrawCalls { get; private set; }
 
-    public void Draw(DrawList list, int width, int height)
+    /// <param name="isHidden">The canvas covers the whole picture, so a world with nothing in it need not even be cleared.</param>
+    public void Draw(DrawList list, int width, int height, bool isHidden = false)
     {
         DrawCalls = 0;
-        var samples = HasItems(list) ? Quality.Current.Samples : 1;
+        var hasItems = HasItems(list);
+        if (isHidden && !hasItems)
+        {
+            RestoreRaylibState();
+            _meshes.EndFrame();
+            _painter.EndFrame();
+            return;
+        }
+
+        var samples = hasItems ? Quality.Current.Samples : 1;
         Rlgl.EnableDepthTest();
         Gl.BlendFunc(Gl.One, Gl.OneMinusSourceAlpha);
         for (var i = 0; i < list.Views.Length; i++)
