@@ -13,14 +13,42 @@ public sealed class EncodedTable : Dictionary<string, byte[]>
     // Covers the MessagePack headers of a key and its value.
     private const int EntryOverhead = 10;
 
+    // These run for every change that a member makes, so they walk the tables without boxing an enumerator.
+
     /// <summary>An upper bound of the bytes that the table takes in a frame.</summary>
-    public int Size() => this.Sum(entry => SizeOf(entry.Key, entry.Value));
+    public int Size()
+    {
+        var size = 0;
+        foreach (var (key, value) in this)
+        {
+            size += SizeOf(key, value);
+        }
+
+        return size;
+    }
 
     /// <summary>By how much <see cref="Merge"/> would change <see cref="Size"/>.</summary>
-    public int GrowthBy(EncodedTable changes) =>
-        changes.Sum(change => SizeOf(change.Key, change.Value) - (TryGetValue(change.Key, out var old) ? SizeOf(change.Key, old) : 0));
+    public int GrowthBy(EncodedTable changes)
+    {
+        var growth = 0;
+        foreach (var (key, value) in changes)
+        {
+            growth += SizeOf(key, value) - (TryGetValue(key, out var old) ? SizeOf(key, old) : 0);
+        }
 
-    public bool HasKeysLeftFor(EncodedTable changes) => Count + changes.Keys.Count(key => !ContainsKey(key)) <= MaxKeys;
+        return growth;
+    }
+
+    public bool HasKeysLeftFor(EncodedTable changes)
+    {
+        var count = Count;
+        foreach (var (key, _) in changes)
+        {
+            count += ContainsKey(key) ? 0 : 1;
+        }
+
+        return count <= MaxKeys;
+    }
 
     public void Merge(EncodedTable changes)
     {

@@ -65,11 +65,20 @@ internal sealed partial class Room(string name, RoomOptions options, EncodedTabl
                 case ClaimMaster when _master != seat && IsMasterAbsent():
                     SwitchMaster(seat);
                     break;
-                case CloseConnection close when _master == seat && _seats.Find(other => other.Actor == close.Actor) is { IsActive: true } target:
-                    target.Connection?.Close(DisconnectedCause.DisconnectByServerLogic, "Removed by the room's master.");
-                    Depart(target, Departure.ForGood);
+                case CloseConnection close when _master == seat:
+                    Remove(close.Actor);
                     break;
             }
+        }
+    }
+
+    /// <summary>The master's removal of an active member. Apart from Handle, so that other requests allocate nothing for it.</summary>
+    private void Remove(int actor)
+    {
+        if (_seats.Find(other => other.Actor == actor) is { IsActive: true } target)
+        {
+            target.Connection?.Close(DisconnectedCause.DisconnectByServerLogic, "Removed by the room's master.");
+            Depart(target, Departure.ForGood);
         }
     }
 
@@ -104,7 +113,13 @@ internal sealed partial class Room(string name, RoomOptions options, EncodedTabl
         if (sequence > seat.Acknowledged)
         {
             seat.Acknowledged = Math.Min(sequence, _history.Last);
-            _history.ForgetThrough(_seats.Min(member => member.Acknowledged));
+            var heardByAll = long.MaxValue;
+            foreach (var member in _seats)
+            {
+                heardByAll = Math.Min(heardByAll, member.Acknowledged);
+            }
+
+            _history.ForgetThrough(heardByAll);
         }
     }
 

@@ -122,20 +122,8 @@ internal sealed class RoomSession(
                 _seat?.Room.Handle(_seat, connection, ping);
                 connection.Send(new RoomNotice.Pong(ping.SentAt, _handled, unchecked((int)(long)now.TotalMilliseconds), now.TotalSeconds));
                 break;
-            case Create create:
-                Enter(RoomEntry.Create, visitor, () => rooms.Create(visitor, create));
-                break;
-            case JoinRandom join:
-                Enter(RoomEntry.JoinRandom, visitor, () => rooms.JoinRandom(visitor, join));
-                break;
-            case Join join:
-                Enter(
-                    RoomEntry.Join,
-                    visitor,
-                    () => rooms.Find(join.Name)?.Join(visitor, join.PlayerProperties, RoomEntry.Join) ?? RoomRefusal.NotFound);
-                break;
-            case Rejoin rejoin:
-                Enter(RoomEntry.Rejoin, visitor, () => rooms.Find(rejoin.Name)?.Rejoin(visitor, rejoin) ?? RoomRefusal.NotFound);
+            case Create or JoinRandom or Join or Rejoin:
+                Enter(request, visitor);
                 break;
             case LeaveAsInactive when _seat is not null:
                 Leave(Departure.Inactive);
@@ -148,14 +136,23 @@ internal sealed class RoomSession(
         }
     }
 
-    private void Enter(RoomEntry entry, Visitor visitor, Func<Admission> ask)
+    // Kept apart from Handle, whose every request would otherwise allocate the state that these cases share.
+    private void Enter(RoomRequest request, Visitor visitor)
     {
+        var entry = request switch
+        {
+            Create => RoomEntry.Create,
+            JoinRandom => RoomEntry.JoinRandom,
+            Join => RoomEntry.Join,
+            _ => RoomEntry.Rejoin,
+        };
+
         // Whether a name is there must not be learnt faster than rooms come and go, or private rooms could be found by trying.
         var byName = entry != RoomEntry.JoinRandom;
         var now = clock.Now;
         var admission = _seat is not null ? RoomRefusal.AlreadyInRoom
             : byName && !guard.MayTryNames(visitor, now) ? RoomRefusal.TooManyNames
-            : ask();
+            : Admit(request, visitor);
         if (admission.Seat is { } seat)
         {
             _seat = seat;
@@ -169,6 +166,15 @@ internal sealed class RoomSession(
 
         connection.Send(new RoomNotice.Refused(entry, admission.Refusal, admission.Explanation));
     }
+
+    private Admission Admit(RoomRequest request, Visitor visitor) => request switch
+    {
+        Create create => rooms.Create(visitor, create),
+        JoinRandom join => rooms.JoinRandom(visitor, join),
+        Join join => rooms.Find(join.Name)?.Join(visitor, join.PlayerProperties, RoomEntry.Join) ?? RoomRefusal.NotFound,
+        Rejoin rejoin => rooms.Find(rejoin.Name)?.Rejoin(visitor, rejoin) ?? RoomRefusal.NotFound,
+        _ => throw new ArgumentException("The request does not enter a room.", nameof(request)),
+    };
 
     private void End(DisconnectedCause cause, string reason)
     {
