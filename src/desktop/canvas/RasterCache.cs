@@ -107,7 +107,7 @@ internal sealed class RasterCache(Action beforeEviction) : IDisposable
     private TextureRegion StoreAlone(Picture picture, Vector2 wanted)
     {
         Rasterised++;
-        using var raster = _prepared.Take(picture, wanted) ?? SvgRasteriser.RasteriseLarge(picture, (int)wanted.X, (int)wanted.Y);
+        using var raster = _prepared.Take(picture, wanted) ?? SvgRasteriser.RasteriseOffHeap(picture, (int)wanted.X, (int)wanted.Y);
         return StoreAlone(Atlas.CreateTexture(raster.Pixels, raster.Width, raster.Height), raster.Width, raster.Height);
     }
 
