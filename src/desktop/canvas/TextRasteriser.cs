@@ -39,12 +39,12 @@ public static class TextRasteriser
     }
 
     /// <summary>A white glyph, thickened by <paramref name="outline"/>, and its bottom left corner seen from the pen.</summary>
-    internal static (Raster Raster, Vector2 Corner) Glyph(int codePoint, FontWeight weight, float size, float outline, float shift)
+    internal static (NativeRaster Raster, Vector2 Corner) Glyph(int codePoint, FontWeight weight, float size, float outline, float shift)
     {
         using var font = Typefaces.FontFor(codePoint, weight, size);
         using var path = font.GetTextPath(char.ConvertFromUtf32(codePoint), new SKPoint(shift, 0));
         var box = SKRectI.Ceiling(SKRect.Inflate(path.Bounds, outline + 1, outline + 1), outwards: true);
-        var raster = Raster.Paint(box.Width, box.Height, canvas =>
+        var raster = new NativeRaster(box.Width, box.Height, canvas =>
         {
             canvas.Translate(-box.Left, -box.Top);
             Draw(canvas, path, Color.White, outline);
