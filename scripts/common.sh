@@ -25,14 +25,23 @@ install_missing() {
 }
 
 # Builds the project in src/$1 if a source is newer than its last build, then runs its program $2 with the remaining arguments.
+# Starts at the same moment, such as two games on one machine, build one after another, and the later finds the build done.
 build_and_run() {
   local project="$root/src/$1" output="$root/artifacts/bin/$2/release" name=$2 log
   shift 2
+  mkdir -p "$output"
+  exec 9>"$root/artifacts/.build-lock"
+  ! command -v flock >/dev/null || flock 9
   if [ ! -f "$output/.built" ] || [ -n "$(find "$root/src" "$root"/Directory.*.props -newer "$output/.built" -print -quit)" ]; then
     echo "Building $name..." >&2
-    mkdir -p "$output" && touch "$output/.building"
-    log=$(dotnet build "$project" -c Release -v quiet -clp:NoSummary 2>&1) || { echo "$log" >&2; exit 1; }
+    touch "$output/.building"
+
+    # The lock is not handed to the build, whose servers outlive it.
+    log=$(dotnet build "$project" -c Release -v quiet -clp:NoSummary 2>&1 9>&-) || { echo "$log" >&2; exit 1; }
     mv "$output/.building" "$output/.built"
   fi
+
+  # Nor to the program, or no other could start while it runs.
+  exec 9>&-
   exec dotnet "$output/$name.dll" "$@"
 }

@@ -166,6 +166,39 @@ public sealed class RoomLimitTests : IDisposable
     }
 
     [Fact]
+    public async Task A_member_is_turned_away_from_more_rooms_before_its_names_count_and_a_seat_claimed_in_vain_is_a_miss()
+    {
+        await Host("Room");
+        var member = await Connect("member", "198.51.100.7");
+        foreach (var name in new[] { "AAAA", "AAAB", "AAAC" })
+        {
+            Assert.Equal(RoomRefusal.NotFound, (await member.Ask<Refused>(new Join(name, []))).Code);
+        }
+
+        // Its names are used up, but being in a room is what it is told, for whichever way in it asks.
+        var seat = await member.Ask<Joined>(new JoinRandom([], []));
+        (RoomRequest Request, RoomEntry Entry)[] ways =
+        [
+            (new Create("B", Public, [], []), RoomEntry.Create), (new JoinRandom([], []), RoomEntry.JoinRandom),
+            (new Join("Room", []), RoomEntry.Join), (new Rejoin("Room", seat.Token, seat.Sequence), RoomEntry.Rejoin),
+        ];
+        foreach (var (request, entry) in ways)
+        {
+            var refused = await member.Ask<Refused>(request);
+            Assert.Equal((entry, RoomRefusal.AlreadyInRoom), (refused.Entry, refused.Code));
+        }
+
+        var prober = await Connect("prober", "203.0.113.9");
+        for (var i = 0; i < Small.NameMissesPerMinute; i++)
+        {
+            Assert.Equal(RoomRefusal.NoSeat, (await prober.Ask<Refused>(new Rejoin("Room", new byte[16], 0))).Code);
+        }
+
+        var turnedAway = await prober.Ask<Refused>(new Join("Room", []));
+        Assert.Equal((RoomEntry.Join, RoomRefusal.TooManyNames), (turnedAway.Entry, turnedAway.Code));
+    }
+
+    [Fact]
     public async Task A_room_made_and_left_before_anyone_joined_counts_as_a_name_tried_in_vain()
     {
         // Creating a name answers whether it is taken as well as joining it does, and a closed room that lives no time at all

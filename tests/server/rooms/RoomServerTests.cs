@@ -100,6 +100,24 @@ public sealed class RoomServerTests : IDisposable
     }
 
     [Fact]
+    public async Task The_room_keeps_what_any_member_has_not_acknowledged_for_its_return()
+    {
+        var master = await Host("Room", Public);
+        var player = await Connect();
+        var seat = await player.Ask<Joined>(new Join("Room", []));
+        await master.Ask(new SetRoomProperties(new() { ["k"] = [1] }));
+
+        // The master has heard everything; the player has heard nothing since it joined.
+        await master.Send(new Ping(0, long.MaxValue));
+        await master.Await<Pong>();
+        await player.Ask(new LeaveAsInactive());
+
+        var returned = await player.Ask(new Rejoin("Room", seat.Token, seat.Sequence));
+        Assert.IsType<Joined>(returned[0]);
+        Assert.Contains(returned, notice => notice is RoomPropertiesChanged { Changes.Count: 1 });
+    }
+
+    [Fact]
     public async Task Ten_seconds_of_silence_are_a_lost_link()
     {
         await Host("Room", Public);
