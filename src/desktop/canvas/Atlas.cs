@@ -14,17 +14,9 @@ internal sealed unsafe class Atlas(int side) : IDisposable
     private readonly List<Shelf> _shelves = [];
     private byte[] _padded = [];
 
-    public uint Texture { get; } = CreateTexture(new Raster(side, side, []));
+    public uint Texture { get; } = CreateTexture(0, side, side);
 
-    public static uint CreateTexture(Raster raster)
-    {
-        fixed (byte* pixels = raster.Pixels)
-        {
-            return CreateTexture((nint)pixels, raster.Width, raster.Height);
-        }
-    }
-
-    /// <summary>From pixels laid out as a raster's.</summary>
+    /// <summary>From pixels laid out as a raster's; without any, its pixels are left undefined.</summary>
     public static uint CreateTexture(nint pixels, int width, int height)
     {
         uint texture = Rlgl.LoadTexture((void*)pixels, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
@@ -35,7 +27,7 @@ internal sealed unsafe class Atlas(int side) : IDisposable
         return texture;
     }
 
-    public bool TryAdd(Raster raster, out TextureRegion region)
+    public bool TryAdd(NativeRaster raster, out TextureRegion region)
     {
         int width = raster.Width + (2 * Gutter);
         int height = raster.Height + (2 * Gutter);
@@ -61,7 +53,7 @@ internal sealed unsafe class Atlas(int side) : IDisposable
 
     public void Dispose() => Rlgl.UnloadTexture(Texture);
 
-    private ReadOnlySpan<byte> WithGutter(Raster raster, int width, int height)
+    private ReadOnlySpan<byte> WithGutter(NativeRaster raster, int width, int height)
     {
         if (_padded.Length < width * height * 4)
         {
@@ -69,9 +61,11 @@ internal sealed unsafe class Atlas(int side) : IDisposable
         }
 
         Array.Clear(_padded, 0, width * height * 4);
+        var source = new ReadOnlySpan<byte>((void*)raster.Pixels, raster.Width * raster.Height * 4);
         for (int row = 0; row < raster.Height; row++)
         {
-            Array.Copy(raster.Pixels, row * raster.Width * 4, _padded, (((row + Gutter) * width) + Gutter) * 4, raster.Width * 4);
+            source.Slice(row * raster.Width * 4, raster.Width * 4)
+                .CopyTo(_padded.AsSpan((((row + Gutter) * width) + Gutter) * 4));
         }
 
         return _padded;

@@ -4,8 +4,8 @@ using SkiaSharp;
 namespace Quorvane.Desktop;
 
 /// <summary>
-/// A raster outside the managed heap, for a picture that gets a texture of its own. It is freed as soon as it is uploaded, so
-/// that large pictures leave no garbage behind that only a full collection would take away.
+/// A raster outside the managed heap, for a picture or a text that gets a texture of its own. It is freed as soon as it is
+/// uploaded, so that such rasters leave no garbage behind that only a full collection would take away.
 /// </summary>
 internal sealed unsafe class NativeRaster : IDisposable
 {

@@ -10,7 +10,7 @@ internal sealed class PreparedRasters : IDisposable
     {
         if (!_started.ContainsKey((picture, pixels)))
         {
-            _started[(picture, pixels)] = Task.Run(() => SvgRasteriser.RasteriseLarge(picture, (int)pixels.X, (int)pixels.Y));
+            _started[(picture, pixels)] = Task.Run(() => SvgRasteriser.RasteriseOffHeap(picture, (int)pixels.X, (int)pixels.Y));
         }
     }
 

@@ -30,7 +30,11 @@ internal sealed class RasterCache(Action beforeEviction) : IDisposable
         if (!_glyphs.TryGetValue(key, out var glyph))
         {
             var (raster, corner) = TextRasteriser.Glyph(codePoint, weight, key.Size, key.Outline, (float)shift / GlyphShifts);
-            glyph = (Store(raster), corner);
+            using (raster)
+            {
+                glyph = (Store(raster), corner);
+            }
+
             _glyphs[key] = glyph;
         }
 
@@ -45,7 +49,7 @@ internal sealed class RasterCache(Action beforeEviction) : IDisposable
             return kept;
         }
 
-        var region = IsLarge(wanted) ? StoreAlone(picture, wanted) : Store(SvgRasteriser.Rasterise(picture, (int)wanted.X, (int)wanted.Y));
+        var region = IsLarge(wanted) ? StoreAlone(picture, wanted) : StoreInAtlas(picture, wanted);
         _pictures.TryAdd(picture, []);
         _pictures[picture].Add(region);
         return region;
@@ -87,12 +91,19 @@ internal sealed class RasterCache(Action beforeEviction) : IDisposable
         return null;
     }
 
-    private TextureRegion Store(Raster raster)
+    // Glyphs and small pictures are painted outside the managed heap too: a new one during play leaves no garbage.
+    private TextureRegion StoreInAtlas(Picture picture, Vector2 wanted)
+    {
+        using var raster = SvgRasteriser.RasteriseOffHeap(picture, (int)wanted.X, (int)wanted.Y);
+        return Store(raster);
+    }
+
+    private TextureRegion Store(NativeRaster raster)
     {
         Rasterised++;
         if (Math.Max(raster.Width, raster.Height) > LargestInAtlas)
         {
-            return StoreAlone(Atlas.CreateTexture(raster), raster.Width, raster.Height);
+            return StoreAlone(Atlas.CreateTexture(raster.Pixels, raster.Width, raster.Height), raster.Width, raster.Height);
         }
 
         if (!_atlas.TryAdd(raster, out var region))
@@ -107,7 +118,7 @@ internal sealed class RasterCache(Action beforeEviction) : IDisposable
     private TextureRegion StoreAlone(Picture picture, Vector2 wanted)
     {
         Rasterised++;
-        using var raster = _prepared.Take(picture, wanted) ?? SvgRasteriser.RasteriseLarge(picture, (int)wanted.X, (int)wanted.Y);
+        using var raster = _prepared.Take(picture, wanted) ?? SvgRasteriser.RasteriseOffHeap(picture, (int)wanted.X, (int)wanted.Y);
         return StoreAlone(Atlas.CreateTexture(raster.Pixels, raster.Width, raster.Height), raster.Width, raster.Height);
     }
 

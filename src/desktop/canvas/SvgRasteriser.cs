@@ -13,7 +13,7 @@ public static class SvgRasteriser
     public static Raster Rasterise(Picture picture, int width, int height) => Raster.Paint(width, height, Drawing(picture, width, height));
 
     /// <summary>The same pixels outside the managed heap, for a texture of their own.</summary>
-    internal static NativeRaster RasteriseLarge(Picture picture, int width, int height) =>
+    internal static NativeRaster RasteriseOffHeap(Picture picture, int width, int height) =>
         new(width, height, Drawing(picture, width, height));
 
     private static Action<SKCanvas> Drawing(Picture picture, int width, int height) => canvas =>

@@ -5,8 +5,8 @@ namespace Quorvane.Desktop;
 /// <summary>Draws single glyphs for the canvas's atlas and whole lines for texts in the world.</summary>
 public static class TextRasteriser
 {
-    /// <summary>One line in bold, centred on its capitals. Sizes are pixels.</summary>
-    public static Raster Rasterise(string text, float size, Color color, float outline, Color outlineColor)
+    /// <summary>One line in bold, centred on its capitals, outside the managed heap for a texture of its own. Sizes are pixels.</summary>
+    internal static NativeRaster Rasterise(string text, float size, Color color, float outline, Color outlineColor)
     {
         var lines = text.Split('\n');
         using var block = new SKPathBuilder();
@@ -26,7 +26,7 @@ public static class TextRasteriser
         using var path = block.Detach();
         int margin = (int)MathF.Ceiling(outline) + 2;
         int height = (int)MathF.Ceiling(size * (Fonts.LineHeight + lines.Length - 1)) + (2 * margin);
-        return Raster.Paint((int)MathF.Ceiling(width) + (2 * margin), height, canvas =>
+        return new NativeRaster((int)MathF.Ceiling(width) + (2 * margin), height, canvas =>
         {
             canvas.Translate(margin, (height + (size * Fonts.CapHeight)) / 2);
             if (outline > 0)
@@ -39,12 +39,12 @@ public static class TextRasteriser
     }
 
     /// <summary>A white glyph, thickened by <paramref name="outline"/>, and its bottom left corner seen from the pen.</summary>
-    internal static (Raster Raster, Vector2 Corner) Glyph(int codePoint, FontWeight weight, float size, float outline, float shift)
+    internal static (NativeRaster Raster, Vector2 Corner) Glyph(int codePoint, FontWeight weight, float size, float outline, float shift)
     {
         using var font = Typefaces.FontFor(codePoint, weight, size);
         using var path = font.GetTextPath(char.ConvertFromUtf32(codePoint), new SKPoint(shift, 0));
         var box = SKRectI.Ceiling(SKRect.Inflate(path.Bounds, outline + 1, outline + 1), outwards: true);
-        var raster = Raster.Paint(box.Width, box.Height, canvas =>
+        var raster = new NativeRaster(box.Width, box.Height, canvas =>
         {
             canvas.Translate(-box.Left, -box.Top);
             Draw(canvas, path, Color.White, outline);

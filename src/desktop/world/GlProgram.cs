@@ -7,6 +7,9 @@ namespace Quorvane.Desktop;
 /// <summary>A pair of shaders from the shaders folder, compiled with the given switches.</summary>
 internal sealed unsafe class GlProgram
 {
+    // Read once: a program that is first needed during play is compiled then, and should not read its files again.
+    private static readonly Dictionary<string, string> Sources = [];
+
     private readonly Raylib_cs.Shader _shader;
     private readonly Dictionary<string, int> _locations = [];
 
@@ -39,9 +42,14 @@ internal sealed unsafe class GlProgram
 
     private static string Source(string file)
     {
-        using var reader = new StreamReader(typeof(GlProgram).Assembly.GetManifestResourceStream($"shaders/{file}")
-            ?? throw new FileNotFoundException("A shader is missing from the build.", file));
-        return reader.ReadToEnd();
+        if (!Sources.TryGetValue(file, out var source))
+        {
+            using var reader = new StreamReader(typeof(GlProgram).Assembly.GetManifestResourceStream($"shaders/{file}")
+                ?? throw new FileNotFoundException("A shader is missing from the build.", file));
+            Sources[file] = source = reader.ReadToEnd();
+        }
+
+        return source;
     }
 
     private int Location(string name)

@@ -15,10 +15,10 @@ internal sealed unsafe class SurfacePainter(GpuCache<Mesh, GpuMesh> meshes)
     private readonly Dictionary<Features, GlProgram> _programs = [];
     private readonly Vector4[] _view = new Vector4[10];
     private readonly GpuCache<Picture, GpuTexture> _textures =
-        new(picture => new(SvgRasteriser.Rasterise(picture, TextureSize, TextureSize), repeats: true));
+        new(picture => GpuTexture.Upload(SvgRasteriser.RasteriseOffHeap(picture, TextureSize, TextureSize), repeats: true));
 
     private readonly GpuCache<(string Text, Color Color, float Outline, Color Ink), GpuTexture> _texts =
-        new(key => new(TextRasteriser.Rasterise(key.Text, TextPixels, key.Color, key.Outline * TextPixels, key.Ink), repeats: false));
+        new(key => GpuTexture.Upload(TextRasteriser.Rasterise(key.Text, TextPixels, key.Color, key.Outline * TextPixels, key.Ink), repeats: false));
 
     private Matrix4x4 _viewProjection;
     private ShadowMap? _shadows;

@@ -58,12 +58,28 @@ internal sealed class EventQueue<TEventType>
         _isProcessingEvents = false;
     }
 
+    // Guarded here rather than through a closure for each listener, which every event would leave behind.
     private void Deliver(EventCommand command)
     {
-        Log.Guard(() => Delivering?.Invoke(command.Type), command.Type);
+        try
+        {
+            Delivering?.Invoke(command.Type);
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception, command.Type);
+        }
+
         foreach (var listener in Delegate.EnumerateInvocationList(command.Listeners()))
         {
-            Log.Guard(() => command.Call(listener), command.Type);
+            try
+            {
+                command.Call(listener);
+            }
+            catch (Exception exception)
+            {
+                Log.Exception(exception, command.Type);
+            }
         }
     }
 

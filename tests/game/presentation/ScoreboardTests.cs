@@ -16,11 +16,20 @@ public sealed class ScoreboardTests : MatchScreensTest
         Assert.Empty(side.Object.GetAllInChildren<RealtimeScoreboardItem>());
         Assert.Equal(["0", "0", "0", "2"], Texts(sliding).Where(text => text != "").Take(4));
 
+        foreach (var (seat, player) in Group.Index())
+        {
+            player.PlayerInfo.NickName = $"Seat {seat}";
+        }
+
         side.EnableScoreboard();
         side.UpdateScoreboard();
         side.OnHover(over: true);
         Host.StepSeconds(1);
-        Assert.Equal(["2", "_"], side.Object.GetAllInChildren<RealtimeScoreboardItem>().Take(2).Select(item => item._scoreText.Text));
+        var rows = side.Object.GetAllInChildren<RealtimeScoreboardItem>();
+        Assert.Equal(["2", "_"], rows.Take(2).Select(item => item._scoreText.Text));
+
+        // Those still level keep their seats' order.
+        Assert.Equal(["Seat 3", "Seat 0", "Seat 1", "Seat 2", "Seat 4"], rows.Take(5).Select(row => row._nickNameText.Text));
         Assert.Equal(RealtimeScoreboard._fullSize, side._scoreboadContentRoot.Width);
     }
 

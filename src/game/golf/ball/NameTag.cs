@@ -57,7 +57,19 @@ public sealed class NameTag(BallController ball, WorldText label) : Component
 
         _rankedAt = Time.FrameCount;
         ByImportance.Clear();
-        ByImportance.AddRange(Tags.OrderBy(tag => tag.Importance));
+
+        // Sorted by insertion, which keeps the order of arrival among equals and, unlike a query, leaves no garbage each frame.
+        foreach (var tag in Tags)
+        {
+            var importance = tag.Importance;
+            var index = ByImportance.Count;
+            while (index > 0 && ByImportance[index - 1].Importance.CompareTo(importance) > 0)
+            {
+                index--;
+            }
+
+            ByImportance.Insert(index, tag);
+        }
     }
 
     private bool IsWhollyOnScreen() =>

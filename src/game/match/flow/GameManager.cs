@@ -113,9 +113,10 @@ public sealed partial class GameManager : Singleton<GameManager>
     {
         Debugger.Log($"gamemanager start phase handler {CurrentGamePhase} {Time.Now}");
         var controller = Current;
+        var wait = Wait.Seconds(controller.GetUpdateFrequency());
         while (!controller.IsEnded())
         {
-            yield return Wait.Seconds(controller.GetUpdateFrequency());
+            yield return wait;
         }
 
         controller.ClosePhase();

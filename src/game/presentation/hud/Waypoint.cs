@@ -81,7 +81,7 @@ public sealed class Waypoint : Component
     }
 
     /// <summary>A marker centred at <paramref name="centre"/>, moved off the boxes of the top left corner that it would cover.</summary>
-    public static Vector2 OffCorner(Vector2 centre, Vector2 half, WaypointScreenEdgeType edge, IEnumerable<Rect> corner)
+    public static Vector2 OffCorner(Vector2 centre, Vector2 half, WaypointScreenEdgeType edge, ReadOnlySpan<Rect> corner)
     {
         foreach (var box in corner)
         {
@@ -211,8 +211,17 @@ public sealed class Waypoint : Component
             centre = Beside(centre, _waypointArrow.Rect.Size * Canvas.Scale / 2, list.ScreenBounds);
         }
 
-        var shown = Corner.Where(box => box.Object.ActiveInHierarchy && box.Opacity > 0).Select(box => box.ScreenBounds);
-        centre = OffCorner(centre, _waypointArrow.Rect.Size * Canvas.Scale / 2, edge, shown);
+        Span<Rect> shown = stackalloc Rect[Corner.Length];
+        var count = 0;
+        foreach (var box in Corner)
+        {
+            if (box.Object.ActiveInHierarchy && box.Opacity > 0)
+            {
+                shown[count++] = box.ScreenBounds;
+            }
+        }
+
+        centre = OffCorner(centre, _waypointArrow.Rect.Size * Canvas.Scale / 2, edge, shown[..count]);
 
         _waypointArrow.Transform.Position = centre.XY0;
         if (edge != waypointScreenEdgeType)

@@ -36,9 +36,10 @@ public sealed class RealtimeScoreboard : Component, IHoverHandler
     public void UpdateScoreboard()
     {
         int cut = MatchRules.Round is { } round ? round.QualifyingPlaces : int.MaxValue;
-        _scoreboard = [.. _scoreboard.OrderBy(player => player.ScoreInfo, Comparer<PlayerScoreInfo>.Create((a, b) => a.Compare(b)))];
-        foreach (var (index, player) in _scoreboard.Index())
+        SortByScore(_scoreboard);
+        for (var index = 0; index < _scoreboard.Count; index++)
         {
+            var player = _scoreboard[index];
             _scoreboardUI[index].UpdateScoreUI(player, index >= cut, player.IsLocalPlayer);
         }
     }
@@ -60,6 +61,23 @@ public sealed class RealtimeScoreboard : Component, IHoverHandler
 
     protected override void OnLateUpdate() =>
         _scoreboadContentRoot.Width = Maths.MoveTowards(_scoreboadContentRoot.Width, _targetSize, _collapseSpeed * Time.DeltaTime);
+
+    // In place and stable, so that equal scores keep their order: it runs at every shot of the group.
+    private static void SortByScore(List<PlayerCompleteInfo> players)
+    {
+        for (var next = 1; next < players.Count; next++)
+        {
+            var player = players[next];
+            var index = next;
+            while (index > 0 && players[index - 1].ScoreInfo.Compare(player.ScoreInfo) > 0)
+            {
+                players[index] = players[index - 1];
+                index--;
+            }
+
+            players[index] = player;
+        }
+    }
 
     private void ResizeItems() => Utilities.ResizeList(_scoreboardUI, _scoreboard.Count,
         (_, _) => ItemTemplate.Instantiate(_scoreboadListRoot).Require<RealtimeScoreboardItem>(),
