@@ -3,7 +3,7 @@ namespace Quorvane.Engine;
 /// <summary>
 /// A screen that is about to open names its large pictures here, so that a host with a window can rasterise them on other
 /// threads while the main thread is busy elsewhere. The host uses such a raster only for a picture drawn at exactly that size,
-/// so nothing shown changes; a wrong guess costs only the work.
+/// so nothing shown changes; a wrong guess costs the work, and the memory of its raster until the window closes.
 /// </summary>
 public static class PicturePreparation
 {
