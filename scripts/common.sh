@@ -31,7 +31,10 @@ build_and_run() {
   shift 2
   mkdir -p "$output"
   exec 9>"$root/artifacts/.build-lock"
-  ! command -v flock >/dev/null || flock 9
+  if command -v flock >/dev/null && ! flock -n 9; then
+    echo "Waiting for another start to finish building..." >&2
+    flock 9
+  fi
   if [ ! -f "$output/.built" ] || [ -n "$(find "$root/src" "$root"/Directory.*.props -newer "$output/.built" -print -quit)" ]; then
     echo "Building $name..." >&2
     touch "$output/.building"
