@@ -30,6 +30,12 @@ public static class Device
     public static int ProcessorCount => Environment.ProcessorCount;
     public static int MemoryMegabytes => (int)(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes >> 20);
 
+    /// <summary>
+    /// The user's locale. The game itself writes and reads numbers in the invariant culture; only what a developer types as
+    /// the device shows it uses this one.
+    /// </summary>
+    public static CultureInfo Culture { get; set; } = CultureInfo.InstalledUICulture;
+
     /// <summary>Two capital letters from the user's locale; "US" when it names no country.</summary>
     public static string Region { get; set; } =
         CultureInfo.InstalledUICulture.Name.Split('-') is [_, .., { Length: 2 } country] ? country.ToUpperInvariant() : "US";

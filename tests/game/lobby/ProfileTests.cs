@@ -15,19 +15,19 @@ public sealed class ProfileTests : ProgressionTest
     }
 
     [Theory]
-    [InlineData(0, "Not yet")]
-    [InlineData(1_600_000_000_000, "09/13/2020")]
-    public void TheFirstPuttIsTheServersAndNotTheAccountsBirth(long firstPutt, string shown)
+    [InlineData(0)]
+    [InlineData(1_700_000_000_000)]
+    public void TheFirstPuttIsTheDayTheAccountWasMadeWhateverMatchFirstEndedInTheHole(long firstHoledMatch)
     {
         Store.accountData = Store.accountData with
         {
-            CreatedAt = 1_500_000_000_000,
-            Stats = Store.accountData.Stats with { FirstPutt = firstPutt },
+            CreatedAt = 1_600_000_000_000,
+            Stats = Store.accountData.Stats with { FirstPutt = firstHoledMatch },
         };
 
         var profile = Open();
 
-        Assert.Equal(shown, profile.textFirstPuttDate.Text);
+        Assert.Equal("09/13/2020", profile.textFirstPuttDate.Text);
     }
 
     [Fact]

@@ -61,10 +61,8 @@ public sealed class ProfilePopup : Component
         textItemsOwned.Text = Localization.Format(
             "UI_PLAYER_PROFILE_ITEMS_OWNED_TOTAL", Store.inventoryData.Items.Count, SD.GetSD().Clubs.Count + SD.GetSD().Cosmetics.Count);
 
-        // The server notes the first match that ended with the ball in the hole; the account is older than that.
-        textFirstPuttDate.Text = account.Stats.FirstPutt > 0
-            ? DateTime.UnixEpoch.AddMilliseconds(account.Stats.FirstPutt).ToString("MM/dd/yyyy", CultureInfo.InvariantCulture)
-            : Localization.Get("UI_PLAYER_PROFILE_FIRST_PUTT_NONE");
+        // The account is made at the first start, and the tutorial that follows at once has the first putt.
+        textFirstPuttDate.Text = DateTime.UnixEpoch.AddMilliseconds(account.CreatedAt).ToString("MM/dd/yyyy", CultureInfo.InvariantCulture);
     }
 
     protected override void OnStart()

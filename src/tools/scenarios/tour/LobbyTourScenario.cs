@@ -5,9 +5,6 @@ namespace Quorvane.Tools;
 /// <summary>Every screen of the lobby beyond home. After each step the screen must agree with the server.</summary>
 public sealed class LobbyTourScenario : Scenario
 {
-    /// <summary>Not the day on which the account was made, which the profile must not show in its place.</summary>
-    private static readonly DateTimeOffset FirstPutt = new(2026, 11, 3, 12, 0, 0, TimeSpan.Zero);
-
     public override string Name => "lobby-tour";
 
     public override async Task Play(Client client, ScriptedPlayer player)
@@ -22,7 +19,9 @@ public sealed class LobbyTourScenario : Scenario
                 GamesPlayed = 37,
                 TotalWins = 4,
                 SCEarned = 12_500,
-                FirstPutt = FirstPutt.ToUnixTimeMilliseconds(),
+
+                // A match holed weeks later: the profile shows the day the account was made.
+                FirstPutt = account.Account.CreatedAt + (long)TimeSpan.FromDays(40).TotalMilliseconds,
             };
             CustomizationSteps.Prepare(account);
         });
@@ -57,7 +56,8 @@ public sealed class LobbyTourScenario : Scenario
         var player = tour.Player;
         var account = (await tour.Client.AccountOnServer()).AccountData;
         await player.Tap("PlayerProfile");
-        foreach (string text in new[] { account.Name, "Level 1", "12 XP", "37", "12,500", $"{FirstPutt:MM'/'dd'/'yyyy}" })
+        var made = DateTime.UnixEpoch.AddMilliseconds(account.CreatedAt);
+        foreach (string text in new[] { account.Name, "Level 1", "12 XP", "37", "12,500", $"{made:MM'/'dd'/'yyyy}" })
         {
             await player.SeeText(text, within: ProfilePopup.PopupName);
         }

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Quorvane.Game.Tests;
 
 public sealed class DeveloperToolTests : IDisposable
@@ -70,6 +72,38 @@ public sealed class DeveloperToolTests : IDisposable
         Assert.Equal((0.46f, 13), (settings.GuidelineMaxLineMagnitudeDefault, settings.GuidelinePhysicsIterations));
         Assert.Equal(BounceCombine.Minimum, ball.BallPhysics.Get<Collider>()!.Material.BounceCombine);
         Assert.Equal(PerformanceOptions.Low, ball.BallTrajectory!._trajectoryPredictConfig);
+    }
+
+    [Fact]
+    public void TheBallSettingsFieldsTakeTheDevicesNumbersAndTheWobbleFieldsTheInvariantOnes()
+    {
+        var ball = green.Tee();
+        var (settings, calculator) = (ball.BallPhysics.BallSettings, Overlay.inputForceCalculator!);
+        var device = Device.Culture;
+        Device.Culture = CultureInfo.GetCultureInfo("de-DE");
+        try
+        {
+            var panel = new BallPhysicsDebug();
+            var fields = UI.Node("Rows", panel.BuildRows()).Spawn().GetAllInChildren<TextInput>()
+                .ToDictionary(field => field.Object.Name);
+
+            fields["Wobble angle"].Text = "0,5";
+            fields["Straight to hole"].Text = "1,25";
+            fields["Wobble from power"].Text = "0,75";
+            fields["Wobble interval"].Text = "0.5";
+            fields["Wobble time"].Text = "x";
+            Assert.Equal((0.5f, 1.25f, 0.75f), (settings.AccuracyAngleDistortion, settings.StraightToHoleMultiplierPerLevel,
+                settings.StartDistortionPower));
+            Assert.Equal(0.5f, calculator._nextRandomDirectionTimeThreshold);
+
+            calculator._distortionedDirectionAnimationTime = 1.5f;
+            panel.UpdatePhysicsUI();
+            Assert.Equal(("0,5", "1.5"), (fields["Wobble angle"].Text, fields["Wobble time"].Text));
+        }
+        finally
+        {
+            Device.Culture = device;
+        }
     }
 
     [Fact]

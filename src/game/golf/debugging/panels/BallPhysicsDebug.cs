@@ -46,9 +46,12 @@ public sealed class BallPhysicsDebug : TuningPanel
         NumberRow("Wobble interval", () => Calculator?._nextRandomDirectionTimeThreshold ?? 0, UpdateRandomDirectionThreshold),
         NumberRow("Wobble time", () => Calculator?._distortionedDirectionAnimationTime ?? 0, UpdateDistortionDirectionAnimationTime),
         NumberRow("Wobble factor", () => Calculator?._accuracyDistortionMultiplier ?? 0, UpdateAccuracyDistortionMultiplier),
-        NumberRow("Wobble angle", () => Settings.AccuracyAngleDistortion, UpdateAngleDistortion),
-        NumberRow("Straight to hole", () => Settings.StraightToHoleMultiplierPerLevel, UpdateStraightToHoleTimePerLevel),
-        NumberRow("Wobble from power", () => Settings.StartDistortionPower, UpdateDistortionStartAtPower),
+
+        // These three are typed as the device writes numbers; the three above, like every other panel's, in the invariant way.
+        NumberRow("Wobble angle", () => Settings.AccuracyAngleDistortion, UpdateAngleDistortion, inDeviceCulture: true),
+        NumberRow("Straight to hole", () => Settings.StraightToHoleMultiplierPerLevel, UpdateStraightToHoleTimePerLevel,
+            inDeviceCulture: true),
+        NumberRow("Wobble from power", () => Settings.StartDistortionPower, UpdateDistortionStartAtPower, inDeviceCulture: true),
     ];
 
     public void UpdateMinPowerShot(float value) => Settings.MinShotForce = value;

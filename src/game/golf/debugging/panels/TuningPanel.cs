@@ -47,15 +47,19 @@ public abstract class TuningPanel : Component
         SliderRow(name, 0, Enum.GetValues<T>().Length - 1,
             value => $"{Enum.GetValues<T>()[(int)value]}", () => Convert.ToInt32(read()), write);
 
-    /// <summary>A text that is no finite number changes nothing.</summary>
-    protected SceneObject NumberRow(string name, Func<float> read, Action<float> write)
+    /// <summary>
+    /// A text that is no finite number changes nothing. The number is written and read in the invariant culture, or in the
+    /// device's when <paramref name="inDeviceCulture"/> is set.
+    /// </summary>
+    protected SceneObject NumberRow(string name, Func<float> read, Action<float> write, bool inDeviceCulture = false)
     {
         var row = Row(name, Kit.TextField(name).Size(150, 36).As(out TextInput field));
         field.Object.GetAllInChildren<Label>().ForEach(label => label.FontSize = TextSize.Small);
-        _fills.Add(() => field.Text = read().ToString(CultureInfo.InvariantCulture));
+        CultureInfo Culture() => inDeviceCulture ? Device.Culture : CultureInfo.InvariantCulture;
+        _fills.Add(() => field.Text = read().ToString(Culture()));
         field.Changed += text =>
         {
-            if (!_isFilling && float.TryParse(text, CultureInfo.InvariantCulture, out var value) && float.IsFinite(value))
+            if (!_isFilling && float.TryParse(text, Culture(), out var value) && float.IsFinite(value))
                 write(value);
         };
         return row;

@@ -8,6 +8,7 @@ public sealed class RankCourseScroll : GenericScrollListAdapter<RankCourseScroll
     private readonly float _tileWidth;
     private bool m_ThemesInitialized;
     private float m_DragStartTime;
+    private float m_DragStartPosition;
     private int m_PositionTweenId;
 
     public RankCourseScroll(ScrollView scroll, Func<SceneObject> template, float tileWidth) : base(scroll, template, tileWidth)
@@ -76,6 +77,9 @@ public sealed class RankCourseScroll : GenericScrollListAdapter<RankCourseScroll
     public void OnBeginDrag(PointerEvent pointer)
     {
         m_DragStartTime = Time.UnscaledNow;
+
+        // Measured from here, not from the press: the travel before a drag begins is no part of the swipe.
+        m_DragStartPosition = pointer.Position.X;
         m_Fadables.FadeTo(0f, GlideSeconds);
         Tweens.Cancel(m_PositionTweenId);
     }
@@ -86,7 +90,7 @@ public sealed class RankCourseScroll : GenericScrollListAdapter<RankCourseScroll
     public void OnEndDrag(PointerEvent pointer)
     {
         m_Fadables.FadeTo(1f, GlideSeconds);
-        var distance = (pointer.Position.X - pointer.PressPosition.X) / Screen.Width;
+        var distance = (pointer.Position.X - m_DragStartPosition) / Screen.Width;
         var isSwipe = MathF.Abs(distance) >= m_MinSwipeDistance && Time.UnscaledNow - m_DragStartTime < m_MaxSwipeTime;
         var nearest = Maths.RoundToInt(Scroll.HorizontalNormalizedPosition * LastIndex);
         SetThemeIndex(isSwipe ? CurrentThemeIndex - Math.Sign(distance) : nearest);
