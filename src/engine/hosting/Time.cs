@@ -37,6 +37,7 @@ public static class Time
     public static float UnscaledNow => (float)_unscaledNow;
 
     public static double PreciseUnscaledNow => _unscaledNow;
+
     public static float UnscaledDeltaTime { get; private set; } = FixedStep;
 
     /// <summary>Real time since the start, read anew at every call.</summary>

@@ -35,7 +35,8 @@ public sealed partial class Label(string text = "") : Graphic, IPreferredSize
         set
         {
             value ??= "";
-            if (value != _text)
+            // By the string, not its letters: a literal that reads like a term's text does not follow the term.
+            if (!ReferenceEquals(value, _text))
             {
                 (_term, _termsVersion) = (Localization.TermOf(value), Localization.Version);
             }
