@@ -65,13 +65,16 @@ public sealed class TextTests : UITest
         var composed = new Label(Localization.Get("T_PLAY") + "!");
         var retyped = new Label { Term = "T_PLAY" };
         retyped.Text = "Paused";
-        Show(UI.Label(byTerm), UI.Label(byText), UI.Label(composed), UI.Label(retyped));
+        var lookalike = new Label("Play");
+        Show(UI.Label(byTerm), UI.Label(byText), UI.Label(composed), UI.Label(retyped), UI.Label(lookalike));
         var later = new Label(Localization.Get("T_TIP"));
         var built = UI.Label(later);
 
         Localization.Import("Term,English\nT_PLAY,Go\nT_BACK,\"Back, at last\"");
         Host.Step();
-        Assert.Equal(["Go", "Back, at last", "Play!", "Paused"], [Shown(byTerm), Shown(byText), Shown(composed), Shown(retyped)]);
+        Assert.Equal(
+            ["Go", "Back, at last", "Play!", "Paused", "Play"],
+            [Shown(byTerm), Shown(byText), Shown(composed), Shown(retyped), Shown(lookalike)]);
 
         try
         {
