@@ -33,7 +33,11 @@ public static class Time
     /// <summary>The length of this frame in game time; inside a physics step, the length of the step.</summary>
     public static float DeltaTime => InPhysicsStep ? FixedStep : _frameDelta;
 
+    /// <summary>Real time since the start, as it was when the frame began: no cap on a long frame, and no <see cref="Scale"/>.</summary>
     public static float UnscaledNow => (float)_unscaledNow;
+
+    public static double PreciseUnscaledNow => _unscaledNow;
+
     public static float UnscaledDeltaTime { get; private set; } = FixedStep;
 
     /// <summary>Real time since the start, read anew at every call.</summary>

@@ -34,6 +34,7 @@ public static class UISystem
 
     internal static void EndFrame()
     {
+        Label.FollowChangedTerms();
         UIContainer.AdvanceAll();
         Layout.Flush();
     }

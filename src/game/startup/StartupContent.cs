@@ -12,6 +12,7 @@ public static class StartupContent
         [
             new SceneObject("Camera").With(new Camera(), new SoundListener()),
             new SceneObject("Music").With(new PlayFirstLoadingMusic()),
+            new SceneObject("Localization").With(new LocalizationLoader()),
             BuildLoader(),
         ]);
     }

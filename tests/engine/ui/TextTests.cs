@@ -56,6 +56,39 @@ public sealed class TextTests : UITest
         Assert.Equal(["T_NONE"], missing);
     }
 
+    [Fact]
+    public void LabelsThatShowATermTakeItsNewTextWhenTheTermsChange()
+    {
+        Localization.Import("Term,English,Deutsch\nT_PLAY,Play,Spielen\nT_BACK,Back,Zurück\nT_TIP,Tip,Tipp");
+        var byTerm = new Label { Term = "T_PLAY" };
+        var byText = new Label(Localization.Get("T_BACK"));
+        var composed = new Label(Localization.Get("T_PLAY") + "!");
+        var retyped = new Label { Term = "T_PLAY" };
+        retyped.Text = "Paused";
+        var lookalike = new Label("Play");
+        Show(UI.Label(byTerm), UI.Label(byText), UI.Label(composed), UI.Label(retyped), UI.Label(lookalike));
+        var later = new Label(Localization.Get("T_TIP"));
+        var built = UI.Label(later);
+
+        Localization.Import("Term,English\nT_PLAY,Go\nT_BACK,\"Back, at last\"");
+        Host.Step();
+        Assert.Equal(
+            ["Go", "Back, at last", "Play!", "Paused", "Play"],
+            [Shown(byTerm), Shown(byText), Shown(composed), Shown(retyped), Shown(lookalike)]);
+
+        try
+        {
+            Localization.CurrentLanguage = "Deutsch";
+            Host.Step();
+            Show(built);
+            Assert.Equal(["Spielen", "Zurück", "Tipp"], [Shown(byTerm), Shown(byText), Shown(later)]);
+        }
+        finally
+        {
+            Localization.CurrentLanguage = "English";
+        }
+    }
+
     private static string Shown(Label label) => string.Concat(label.Letters.ToArray().Select(letter => (char)letter.CodePoint));
 
     private Label Make(Label label, float width)

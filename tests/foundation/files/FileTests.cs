@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Quillon.Tests;
 
 public class FileTests : HostedTest
@@ -17,15 +19,44 @@ public class FileTests : HostedTest
         Assert.Equal("hello", FileUtility.LoadFile("new/folder/note"));
         Assert.Equal("vreIxUKaZwKIYkHk6zwDUQ==", EncryptionHelper.Encrypt("hi"));
         Assert.Equal("hi", EncryptionHelper.Decrypt("vreIxUKaZwKIYkHk6zwDUQ==".Replace('+', ' ')));
+        Assert.False(FileUtility.ExistsFile(CipherSettings.KeptKeyFile));
     }
 
     [Fact]
-    public void ACipherThatFailsGivesNothingAndSavesNothing()
+    public void WithoutAKeySettingTheDataFolderKeepsASecretKeyOfItsOwn()
+    {
+        Environment.SetEnvironmentVariable(CipherSettings.KeyVariable, null);
+        Assert.True(FileUtility.SaveFile("note", "hello"));
+        Assert.Equal("hello", FileUtility.LoadFile("note"));
+
+        var key = File.ReadAllText(DataFolder.PathOf(CipherSettings.KeptKeyFile));
+        Assert.Equal("hello", Encoding.UTF8.GetString(ByteConversor.Decrypt(FileUtility.LoadFileBytes("note")!, key)));
+        Assert.DoesNotContain(Logged, message => message.Contains(key, StringComparison.Ordinal));
+        if (!OperatingSystem.IsWindows())
+        {
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(DataFolder.PathOf(CipherSettings.KeptKeyFile)));
+        }
+
+        DataFolder.Close();
+        Assert.True(FileUtility.SaveFile("note", "hello"));
+        Assert.NotEqual(key, File.ReadAllText(DataFolder.PathOf(CipherSettings.KeptKeyFile)));
+    }
+
+    [Theory]
+    [InlineData("short", null)]
+    [InlineData(null, "damaged")]
+    public void ACipherThatFailsGivesNothingAndSavesNothing(string? setting, string? keptKey)
     {
         Assert.Null(ByteConversor.ByteToString([1, 2, 3], encrypted: true));
-        Environment.SetEnvironmentVariable(CipherSettings.KeyVariable, null);
+        Environment.SetEnvironmentVariable(CipherSettings.KeyVariable, setting);
+        if (keptKey is not null)
+        {
+            File.WriteAllText(DataFolder.PathOf(CipherSettings.KeptKeyFile), keptKey);
+        }
+
         Assert.False(FileUtility.SaveFile("note", "hello"));
         Assert.False(FileUtility.ExistsFile("note"));
+        Assert.Equal(keptKey, FileUtility.LoadFile(CipherSettings.KeptKeyFile, crypt: false));
     }
 
     [Fact]

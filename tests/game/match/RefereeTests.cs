@@ -98,6 +98,28 @@ public sealed class RefereeTests
     }
 
     [Fact]
+    public void AfterALongFrameTheHoleOutTimeIsStillOnTheRoundTimersClock()
+    {
+        using var rig = new RefereeRig();
+        rig.StartRound(1);
+        rig.Referee.OnCountDownStarted(0, 1);
+        rig.Host.StepSeconds(2);
+        GolfContent.Register();
+        var ball = rig.InstantiateOnlineObjectLocally(BallTemplates.PlayerKey, default, Quaternion.Identity, 0, Me, [Players[0], 0])!
+            .Require<BallController>();
+
+        // A stall of many seconds: the frame's game time is cut short, the round's time is not.
+        rig.Host.Clock.Advance(TimeSpan.FromSeconds(14.7));
+        rig.Host.Step();
+        GameEvents.NotifyBallEnteredHoleEvent(ball);
+        rig.Host.Step();
+
+        Assert.True(rig.Referee.ServerGameTime > 15);
+        Assert.Equal(rig.Referee.ServerGameTime, rig.Referee.CurrentGameTime, 0.05);
+        Assert.Equal(rig.Referee.CurrentGameTime, Players[0].ScoreInfo.Time, 0.05);
+    }
+
+    [Fact]
     public void APlayerWhoLeavesBeforeTheFirstDealChangesNoGroupMaster()
     {
         using var rig = new RefereeRig();

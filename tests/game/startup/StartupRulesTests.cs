@@ -56,6 +56,28 @@ public sealed class StartupRulesTests
         Assert.Same(root, Assert.Single(World.FindAll<UIManager>()));
     }
 
+    [Fact]
+    public void ATableInTheDataFolderRetitlesTheLoadingScreenThatIsAlreadyBuilt()
+    {
+        using var backend = new ScriptedBackend();
+        GameContent.Register();
+        string[] terms = ["LOADING_TAGLINE", "LOADING_DOWNLOADING"];
+        var original = "Term,English\n" + string.Concat(terms.Select(term => $"{term},\"{Localization.Get(term)}\"\n"));
+        File.WriteAllText(DataFolder.PathOf("localization.csv"), "Term,English\nLOADING_TAGLINE,PUTT TO THE LAST\nLOADING_DOWNLOADING,\"Fetching, please wait\"\n");
+        try
+        {
+            Scenes.Load(StartupScenes.Loading);
+            backend.Host.Step(3);
+            var shown = World.FindAll<Label>(includeInactive: true).Select(label => label.Text).ToList();
+            Assert.Contains("PUTT TO THE LAST", shown);
+            Assert.Contains("Fetching, please wait", shown);
+        }
+        finally
+        {
+            Localization.Import(original);
+        }
+    }
+
     /// <summary>What is prepared at another size is painted again on the main thread, which is what preparing is to spare.</summary>
     [Theory]
     [InlineData(972, 1728)]

@@ -10,22 +10,49 @@ public enum TextOverflow
     Spill,
 }
 
-/// <summary>Text in a rectangle. It is laid out again only when the text, its style or the rectangle's size changes.</summary>
+/// <summary>
+/// Text in a rectangle. It is laid out again only when the text, its style or the rectangle's size changes. A label that shows the
+/// text of a localisation term, given by <see cref="Term"/> or as a text that <see cref="Localization.Get"/> returned, shows the
+/// term's new text when the terms change.
+/// </summary>
 public sealed partial class Label(string text = "") : Graphic, IPreferredSize
 {
     // Room for ascenders is not needed for a line to count as fitting.
     private const float LineSlack = 0.25f;
 
+    private static int _followedTerms;
+
     private readonly List<Letter> _source = [];
     private readonly TextLayout _layout = new();
     private Vector2? _laidOutFor;
+    private string _text = text ?? "";
+    private string? _term = Localization.TermOf(text ?? "");
+    private int _termsVersion = Localization.Version;
 
-    public string Text { get; set => Set(ref field, value ?? ""); } = text;
+    public string Text
+    {
+        get => _text;
+        set
+        {
+            value ??= "";
+            // By the string, not its letters: a literal that reads like a term's text does not follow the term.
+            if (!ReferenceEquals(value, _text))
+            {
+                (_term, _termsVersion) = (Localization.TermOf(value), Localization.Version);
+            }
+
+            Set(ref _text, value);
+        }
+    }
 
     /// <summary>Shows the text of a localisation term.</summary>
     public string Term
     {
-        set => Text = Localization.Get(value);
+        set
+        {
+            Text = Localization.Get(value);
+            (_term, _termsVersion) = (string.IsNullOrEmpty(value) ? null : value, Localization.Version);
+        }
     }
 
     public float FontSize { get; set => Set(ref field, value); } = 20;
@@ -108,6 +135,38 @@ public sealed partial class Label(string text = "") : Graphic, IPreferredSize
         }
 
         return null;
+    }
+
+    /// <summary>Once a frame, before layout: when the terms have changed, every label takes them, shown or not.</summary>
+    internal static void FollowChangedTerms()
+    {
+        if (_followedTerms == Localization.Version)
+        {
+            return;
+        }
+
+        _followedTerms = Localization.Version;
+        foreach (var label in World.FindAll<Label>(includeInactive: true))
+        {
+            label.FollowTerms();
+        }
+    }
+
+    // One kept out of the world meanwhile catches up when it is shown.
+    protected override void OnEnable() => FollowTerms();
+
+    private void FollowTerms()
+    {
+        if (_termsVersion == Localization.Version)
+        {
+            return;
+        }
+
+        _termsVersion = Localization.Version;
+        if (_term is not null)
+        {
+            Set(ref _text, Localization.Get(_term));
+        }
     }
 
     private void Set<T>(ref T field, T value)

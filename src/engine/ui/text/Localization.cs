@@ -2,12 +2,18 @@ using System.Text;
 
 namespace Quorvane.Engine;
 
-/// <summary>Texts by term, from the CSV tables in content/text: a column "Term" and one for each language.</summary>
+/// <summary>
+/// Texts by term, from the CSV tables in content/text: a column "Term" and one for each language. A table imported later, or
+/// another language, changes <see cref="Version"/>, and the labels that show a term's text take its new one.
+/// </summary>
 public static class Localization
 {
     private const string DefaultLanguage = "English";
 
     private static readonly Dictionary<string, Dictionary<string, string>> Languages = [];
+
+    // Each text of the tables, by the string itself rather than its letters, so that what Get handed out can be traced to its term.
+    private static readonly Dictionary<string, string> TermsOfTexts = new(ReferenceEqualityComparer.Instance);
 
     static Localization()
     {
@@ -20,7 +26,21 @@ public static class Localization
     /// <summary>A term without a text was asked for. Scripted runs and the content check fail on it.</summary>
     public static event Action<string>? TermMissing;
 
-    public static string CurrentLanguage { get; set; } = DefaultLanguage;
+    public static string CurrentLanguage
+    {
+        get;
+        set
+        {
+            if (field != value)
+            {
+                field = value;
+                Version++;
+            }
+        }
+    } = DefaultLanguage;
+
+    /// <summary>Goes up whenever the texts of the terms may have changed.</summary>
+    public static int Version { get; private set; }
 
     public static IReadOnlyCollection<string> Terms =>
         Languages.GetValueOrDefault(DefaultLanguage)?.Keys ?? (IReadOnlyCollection<string>)[];
@@ -45,6 +65,9 @@ public static class Localization
 
     public static string Format(string term, params ReadOnlySpan<object?> arguments) => string.Format(Get(term), arguments);
 
+    /// <summary>The term whose text this very string is, as <see cref="Get"/> gave it; null for any other string.</summary>
+    public static string? TermOf(string text) => TermsOfTexts.GetValueOrDefault(text);
+
     /// <summary>Adds a table's terms, replacing known ones. "\n" in a text is a line break.</summary>
     public static void Import(string csv)
     {
@@ -53,10 +76,22 @@ public static class Localization
         {
             for (int column = 1; column < Math.Min(row.Count, rows[0].Count); column++)
             {
-                Languages.TryAdd(rows[0][column], []);
-                Languages[rows[0][column]][row[0]] = row[column].Replace("\\n", "\n");
+                var texts = Languages.TryGetValue(rows[0][column], out var known) ? known : Languages[rows[0][column]] = [];
+                if (texts.TryGetValue(row[0], out var replaced))
+                {
+                    TermsOfTexts.Remove(replaced);
+                }
+
+                var text = texts[row[0]] = row[column].Replace("\\n", "\n");
+                // The empty text is one string for all: it tells no term.
+                if (text.Length > 0)
+                {
+                    TermsOfTexts[text] = row[0];
+                }
             }
         }
+
+        Version++;
     }
 
     private static string? Find(string? term) => term is null

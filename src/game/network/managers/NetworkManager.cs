@@ -61,7 +61,10 @@ public abstract partial class NetworkManager
     public virtual bool IsGroupMaster => GroupMasterID == LocalPlayerID || GroupMasterID == NoGroupMaster;
 
     /// <summary>Milliseconds on a clock that the whole room shares. It may wrap: subtract unchecked.</summary>
-    public virtual int TimeStamp => Maths.CeilToInt(Time.Now * 1000);
+    /// <remarks>
+    /// Alone, the room's clock is the device's real time, as the round timer's is: game time falls behind it after a long frame.
+    /// </remarks>
+    public virtual int TimeStamp => unchecked((int)(long)Math.Ceiling(Time.PreciseUnscaledNow * 1000));
 
     /// <summary>Seconds on the room server's clock.</summary>
     public virtual double ServerTime => 0;
