@@ -34,14 +34,14 @@ public sealed partial class BattleVexmoorController
             (OldRoundNumber, CurrentRoundNumber) = (CurrentRoundNumber, roundNumber);
         }
 
-        if (properties.TryGet(GhostBallController.GhostDifficultyKey, out int[]? published))
+        if (properties.TryGet(GhostBallController.GhostDifficultyKey, out int[]? published) && IsByMasterOf(CurrentRoundGroup))
         {
             difficulties = published;
         }
 
         for (var index = 0; index < MatchMakingPlayerGatherer.PlayerList.Count; index++)
         {
-            if (properties.TryGet(PlayerScoreKey + index, out PlayerScoreInfo? score))
+            if (properties.TryGet(PlayerScoreKey + index, out PlayerScoreInfo? score) && IsByMasterOf(GroupOfSeat(index)))
             {
                 HandleReceiveScoreInfo(score);
             }
@@ -51,7 +51,7 @@ public sealed partial class BattleVexmoorController
         {
             foreach (var group in round.GroupNumbers)
             {
-                if (properties.TryGet(FinishedKeyOf(group), out bool byTimeOut))
+                if (properties.TryGet(FinishedKeyOf(group), out bool byTimeOut) && IsByMasterOf(group))
                 {
                     HandleGroupRoundFinished(round, group, byTimeOut);
                 }
@@ -153,6 +153,17 @@ public sealed partial class BattleVexmoorController
     }
 
     private static string ScoreKeyOf(PlayerCompleteInfo player) => PlayerScoreKey + player.RoomInfo.ListIndex;
+
+    /// <summary>
+    /// Whether the room update being applied comes from the group's master, or from the room's master, who finishes the groups
+    /// that have no human to play them. Any member can write a group's keys; only these two speak for the group.
+    /// </summary>
+    private bool IsByMasterOf(int group) =>
+        Network.IsRoomDataByMaster || (currentRound is { } round && group > 0 && Network.RoomDataWriterID == round.GetGroupMaster(group));
+
+    /// <summary>The group of the current round that holds the player at that index of the list, or 0.</summary>
+    private int GroupOfSeat(int index) =>
+        (currentRound?.Groups.FindIndex(group => group.Exists(player => player.RoomInfo.ListIndex == index)) ?? -1) + 1;
 
     private static void HandleReceiveScoreInfo(PlayerScoreInfo score)
     {
