@@ -82,6 +82,23 @@ public sealed class RefereeTests
         Assert.Equal(isTaken ? 7 : 0, Players[scored].ScoreInfo.Shots);
     }
 
+    [Theory]
+    [InlineData(Friend, false, 2, true)] // the group's master, for its group
+    [InlineData(Friend, false, 1, false)] // a member, for another group
+    [InlineData(Friend, false, 3, false)] // a member, for a group of bots
+    [InlineData(Friend, true, 3, true)] // the room's master, for a group of bots
+    [InlineData(Friend, true, 1, true)] // the room's master, who publishes only for bots but is trusted with all
+    public void AGroupsEndAndScoresInTheRoomAreTakenOnlyFromItsMasterOrTheRooms(int writer, bool isByMaster, int group, bool isTaken)
+    {
+        using var rig = new RefereeRig(friendsSeat: 1);
+        rig.StartRound(1);
+        var bot = Players[group + 4];
+
+        rig.Deliver(writer, isByMaster, new() { [$"grf{group}1"] = false, [$"psi{group + 4}"] = new PlayerScoreInfo { ID = bot.ID, Shots = 7 } });
+
+        Assert.Equal((isTaken, isTaken ? 7 : 0), (rig.Round.HasGroupFinished(group), bot.ScoreInfo.Shots));
+    }
+
     [Fact]
     public void ARemoteReplayThatReachesTheHoleLateKeepsThePlayersOwnTime()
     {
