@@ -94,7 +94,8 @@ public sealed class RefereeTests
         rig.StartRound(1);
         var bot = Players[group + 4];
 
-        rig.Deliver(writer, isByMaster, new() { [$"grf{group}1"] = false, [$"psi{group + 4}"] = new PlayerScoreInfo { ID = bot.ID, Shots = 7 } });
+        var score = new PlayerScoreInfo { ID = bot.ID, Shots = 7 };
+        rig.Deliver(writer, isByMaster, new() { [$"grf{group}1"] = false, [$"psi{group + 4}"] = score });
 
         Assert.Equal((isTaken, isTaken ? 7 : 0), (rig.Round.HasGroupFinished(group), bot.ScoreInfo.Shots));
     }

@@ -234,7 +234,7 @@ public sealed class MatchMakingTests : RoomRig
         Settle();
         Assert.Equal((50, 50), (Network.RoomInformation!.TotalPlayersInGame, (int)room.Attributes.MaxPlayers));
         Assert.Equal([mapId, 7], [Network.RoomData["mapid"], Network.RoomData["cdt"]]);
-        Assert.Equal((false, true), (Network.RoomData.ContainsKey("4IslandGhostNotExits"), Network.RoomData.ContainsKey("5IslandGhostNotExits")));
+        Assert.Equal(["5IslandGhostNotExits"], Network.RoomData.Keys.Where(key => key.EndsWith("GhostNotExits", StringComparison.Ordinal)));
 
         callbacks.OnRoomPropertiesChanged(1, isByMaster: true, rules);
         Settle();

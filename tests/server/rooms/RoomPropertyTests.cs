@@ -41,7 +41,8 @@ public sealed class RoomPropertyTests : IDisposable
 
     [Theory]
     [MemberData(nameof(MastersKeys))]
-    public async Task A_member_who_is_not_master_cannot_change_what_the_master_decides_and_the_room_stays_findable(string keys, object value)
+    public async Task A_member_who_is_not_master_cannot_change_what_the_master_decides_and_the_room_stays_findable(
+        string keys, object value)
     {
         var (master, member) = await Meet();
         var change = new EncodedTable();
