@@ -38,6 +38,20 @@ public sealed class RefereeTests
         Assert.Empty(rig.Sent);
     }
 
+    [Fact]
+    public void AnIntervalAnnouncedWhileAGroupStillPlaysIsIgnored()
+    {
+        using var rig = new RefereeRig(friendsSeat: 1);
+        rig.StartRound(1);
+        HoleAll(Players);
+        rig.FinishGroups(1);
+        rig.Deliver(Friend, isByMaster: false, new() { ["gp"] = 2 });
+        Assert.Equal(GamePhases.EndMatch, rig.Referee.GamePhase);
+
+        rig.Deliver(Friend, isByMaster: false, new() { ["grf21"] = false, ["gp"] = 2 });
+        Assert.Equal(GamePhases.CountDownToMatch, rig.Referee.GamePhase);
+    }
+
     [Theory]
     [InlineData(1, false)]
     [InlineData(25, true)]

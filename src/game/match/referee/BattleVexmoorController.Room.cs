@@ -177,10 +177,11 @@ public sealed partial class BattleVexmoorController
 
     private string FinishedKeyOf(int group) => $"{GroupRoundFinishedKey}{group}{CurrentRoundNumber}";
 
-    // Several clients announce the interval, so a copy may arrive when the next round has begun.
+    // Several clients announce the interval, so a copy may arrive when the next round has begun. Any member may announce it, but
+    // only once the last group's end has come, and that reaches every member before the announcement.
     private bool IsDue(GamePhases phase) => phase switch
     {
-        GamePhases.CountDownToMatch => GamePhase == GamePhases.EndMatch && !IsMatchOver,
+        GamePhases.CountDownToMatch => GamePhase == GamePhases.EndMatch && !IsMatchOver && currentRound is { AllGroupFinished: true },
         GamePhases.Main => !IsMatchOver && currentRound is null or { Finished: true },
         _ => false,
     };
