@@ -3,11 +3,11 @@ namespace Quorvane.Game;
 // The protocol between the clients of a room: what is published, and what each property and message means on arrival.
 public sealed partial class BattleVexmoorController
 {
-    public const string GamePhaseKey = "gp";
-    public const string CountDownTimeKey = "cdt";
-    public const string GroupRoundFinishedKey = "grf";
+    public const string GamePhaseKey = RoomPropertyRights.GamePhaseKey;
+    public const string CountDownTimeKey = RoomPropertyRights.CountDownTimeKey;
+    public const string GroupRoundFinishedKey = RoomPropertyRights.GroupFinishedPrefix;
     public const string CurrentRoundKey = "cr";
-    public const string PlayerScoreKey = "psi";
+    public const string PlayerScoreKey = RoomPropertyRights.GroupScorePrefix;
     public const string PlayerStateChangedKey = PlayerStateManager.PLAYER_STATE_KEY;
     public const string GamePhaseChangedKey = PlayerStateManager.GAME_PHASE_KEY;
     public const string OutOfFocusKey = PlayerStateManager.OUT_OF_FOCUS_KEY;
