@@ -14,7 +14,7 @@ public sealed class PropertyTable : Dictionary<string, object?>
     {
     }
 
-    /// <summary>Finds a value of the given type. Any peer may write any key, so one of another type counts as absent.</summary>
+    /// <summary>Finds a value of the given type. A value of another type than asked counts as absent.</summary>
     public bool TryGet<T>(string key, [NotNullWhen(true)] out T? value)
     {
         if (this.GetValueOrDefault(key) is T found)

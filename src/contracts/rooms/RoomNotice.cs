@@ -50,7 +50,8 @@ public abstract record RoomNotice
 
     public sealed record PlayerLeft(long Sequence, int Actor) : RoomNotice, IHistory;
 
-    public sealed record RoomPropertiesChanged(long Sequence, EncodedTable Changes) : RoomNotice, IHistory;
+    /// <summary>A change, with the member who made it and whether that member was the room's master when it did.</summary>
+    public sealed record RoomPropertiesChanged(long Sequence, EncodedTable Changes, int Writer, bool IsByMaster) : RoomNotice, IHistory;
 
     public sealed record PlayerPropertiesChanged(long Sequence, int Actor, EncodedTable Changes) : RoomNotice, IHistory;
 

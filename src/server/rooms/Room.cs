@@ -40,9 +40,9 @@ internal sealed partial class Room(string name, RoomOptions options, EncodedTabl
                 case Ping ping:
                     Acknowledge(seat, ping.Acknowledged);
                     break;
-                case SetRoomProperties set:
+                case SetRoomProperties set when seat == _master || RoomPropertyRights.IsOpenToMembers(set.Changes):
                     Store(set.Changes, properties);
-                    Publish(new RoomPropertiesChanged(_history.Next, set.Changes));
+                    Publish(new RoomPropertiesChanged(_history.Next, set.Changes, seat.Actor, seat == _master));
                     break;
                 case SetPlayerProperties set:
                     Store(set.Changes, seat.Member.Properties);

@@ -61,6 +61,14 @@ internal sealed class RefereeRig : NetworkLocalManager, IDisposable
 
     public int Rejoins { get; private set; }
 
+    /// <summary>Hands the referee a room update as the room would, from the given actor.</summary>
+    public void Deliver(int writer, bool isByMaster, PropertyTable properties)
+    {
+        (RoomDataWriterID, IsRoomDataByMaster) = (writer, isByMaster);
+        Referee.OnChangedRoomData(properties);
+        (RoomDataWriterID, IsRoomDataByMaster) = (Me, true);
+    }
+
     /// <summary>Hands the referee a message as the room would, from the given actor.</summary>
     public void Deliver(BattleVexmoorController.RaiseEventCodes code, int sender)
     {

@@ -38,6 +38,20 @@ public sealed class RefereeTests
         Assert.Empty(rig.Sent);
     }
 
+    [Fact]
+    public void AnIntervalAnnouncedWhileAGroupStillPlaysIsIgnored()
+    {
+        using var rig = new RefereeRig(friendsSeat: 1);
+        rig.StartRound(1);
+        HoleAll(Players);
+        rig.FinishGroups(1);
+        rig.Deliver(Friend, isByMaster: false, new() { ["gp"] = 2 });
+        Assert.Equal(GamePhases.EndMatch, rig.Referee.GamePhase);
+
+        rig.Deliver(Friend, isByMaster: false, new() { ["grf21"] = false, ["gp"] = 2 });
+        Assert.Equal(GamePhases.CountDownToMatch, rig.Referee.GamePhase);
+    }
+
     [Theory]
     [InlineData(1, false)]
     [InlineData(25, true)]
@@ -80,6 +94,24 @@ public sealed class RefereeTests
         rig.StartRound(1);
         rig.Referee.OnChangedPlayerData(sender, new() { ["psi"] = new PlayerScoreInfo { ID = scored, Shots = 7 } });
         Assert.Equal(isTaken ? 7 : 0, Players[scored].ScoreInfo.Shots);
+    }
+
+    [Theory]
+    [InlineData(Friend, false, 2, true)] // the group's master, for its group
+    [InlineData(Friend, false, 1, false)] // a member, for another group
+    [InlineData(Friend, false, 3, false)] // a member, for a group of bots
+    [InlineData(Friend, true, 3, true)] // the room's master, for a group of bots
+    [InlineData(Friend, true, 1, true)] // the room's master, who publishes only for bots but is trusted with all
+    public void AGroupsEndAndScoresInTheRoomAreTakenOnlyFromItsMasterOrTheRooms(int writer, bool isByMaster, int group, bool isTaken)
+    {
+        using var rig = new RefereeRig(friendsSeat: 1);
+        rig.StartRound(1);
+        var bot = Players[group + 4];
+
+        var score = new PlayerScoreInfo { ID = bot.ID, Shots = 7 };
+        rig.Deliver(writer, isByMaster, new() { [$"grf{group}1"] = false, [$"psi{group + 4}"] = score });
+
+        Assert.Equal((isTaken, isTaken ? 7 : 0), (rig.Round.HasGroupFinished(group), bot.ScoreInfo.Shots));
     }
 
     [Fact]

@@ -44,7 +44,7 @@ public sealed class MatchMakingTests : RoomRig
     {
         Search();
         var ben = Join("Ben", RoomName);
-        ben.Client.SetRoomProperties(new() { ["old"] = 1 });
+        ben.Client.SetRoomProperties(new() { ["cdt"] = 1 });
         Network.CloseRoom();
         Settle();
         MatchMakingController.CancelMatchmaking();
@@ -53,7 +53,7 @@ public sealed class MatchMakingTests : RoomRig
         Search();
         Host.StepUntil(() => _anna.IsLocked);
 
-        Assert.DoesNotContain("old", Network.RoomData.Keys);
+        Assert.DoesNotContain("cdt", Network.RoomData.Keys);
         Assert.True(Assert.Single(Gatherer.PlayerList, player => !player.PlayerInfo.IsBot()).IsLocalPlayer);
         Assert.InRange(Gatherer.PlayerList.Max(player => player.ID), 1001, 1100);
     }
@@ -216,6 +216,29 @@ public sealed class MatchMakingTests : RoomRig
         peer.RaiseEventToOthers(0, 192, 1001);
         Settle();
         Assert.True(probe.IsGone);
+    }
+
+    [Fact]
+    public void Whatever_reaches_this_client_the_rules_count_only_from_the_master_and_a_groups_ghosts_only_from_its_master()
+    {
+        Search();
+        var room = RealtimeService.Client.Room!;
+        var mapId = Network.RoomData["mapid"];
+        var callbacks = (IRealtimeCallbacks)Network;
+        Network.GroupMasterID = 3;
+        PropertyTable rules = new() { ["totalRounds"] = 1, ["playersPerGroup"] = new[] { 2 }, ["initialGroups"] = new[] { 1 } };
+
+        var forged = new PropertyTable(rules) { ["mapid"] = "elsewhere", ["4IslandGhostNotExits"] = true, ["cdt"] = 7 };
+        callbacks.OnRoomPropertiesChanged(2, isByMaster: false, forged);
+        callbacks.OnRoomPropertiesChanged(3, isByMaster: false, new() { ["5IslandGhostNotExits"] = true });
+        Settle();
+        Assert.Equal((50, 50), (Network.RoomInformation!.TotalPlayersInGame, (int)room.Attributes.MaxPlayers));
+        Assert.Equal([mapId, 7], [Network.RoomData["mapid"], Network.RoomData["cdt"]]);
+        Assert.Equal(["5IslandGhostNotExits"], Network.RoomData.Keys.Where(key => key.EndsWith("GhostNotExits", StringComparison.Ordinal)));
+
+        callbacks.OnRoomPropertiesChanged(1, isByMaster: true, rules);
+        Settle();
+        Assert.Equal((2, 2), (Network.RoomInformation.TotalPlayersInGame, (int)room.Attributes.MaxPlayers));
     }
 
     private void Search()

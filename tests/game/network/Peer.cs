@@ -45,7 +45,7 @@ internal sealed class Peer : IRealtimeCallbacks, IDisposable
 
     public void OnPlayerLeft(int actor) => Heard.Add($"left {actor}");
 
-    public void OnRoomPropertiesChanged(PropertyTable changes) => Heard.Add($"room {Text(changes)}");
+    public void OnRoomPropertiesChanged(int writer, bool isByMaster, PropertyTable changes) => Heard.Add($"room {Text(changes)}");
 
     public void OnPlayerPropertiesChanged(int actor, PropertyTable changes) => Heard.Add($"player {actor} {Text(changes)}");
 

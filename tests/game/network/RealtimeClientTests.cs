@@ -28,7 +28,7 @@ public sealed class RealtimeClientTests : RoomRig
         {
             for (var i = 0; i < 300; i++)
             {
-                client.SetRoomProperties(new() { ["key"] = $"{client.Room!.LocalActor}.{i}" });
+                client.SetRoomProperties(new() { ["cdt"] = $"{client.Room!.LocalActor}.{i}" });
                 client.SetPlayerProperties(new() { ["same"] = 1 });
                 client.RaiseEventToAll(3, i);
             }
@@ -38,7 +38,7 @@ public sealed class RealtimeClientTests : RoomRig
         Assert.Equal(2700, _anna.Heard.Count);
         Assert.Equal(_anna.Heard, _ben.Heard);
         Assert.Equal(_anna.Heard, _cleo.Heard);
-        Assert.Equal(Enumerable.Range(0, 300).Select(i => $"room key=2.{i}"), _anna.Heard.Where(line => line.StartsWith("room key=2.")));
+        Assert.Equal(Enumerable.Range(0, 300).Select(i => $"room cdt=2.{i}"), _anna.Heard.Where(line => line.StartsWith("room cdt=2.")));
     }
 
     [Fact]

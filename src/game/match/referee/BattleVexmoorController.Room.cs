@@ -3,11 +3,11 @@ namespace Quorvane.Game;
 // The protocol between the clients of a room: what is published, and what each property and message means on arrival.
 public sealed partial class BattleVexmoorController
 {
-    public const string GamePhaseKey = "gp";
-    public const string CountDownTimeKey = "cdt";
-    public const string GroupRoundFinishedKey = "grf";
+    public const string GamePhaseKey = RoomPropertyRights.GamePhaseKey;
+    public const string CountDownTimeKey = RoomPropertyRights.CountDownTimeKey;
+    public const string GroupRoundFinishedKey = RoomPropertyRights.GroupFinishedPrefix;
     public const string CurrentRoundKey = "cr";
-    public const string PlayerScoreKey = "psi";
+    public const string PlayerScoreKey = RoomPropertyRights.GroupScorePrefix;
     public const string PlayerStateChangedKey = PlayerStateManager.PLAYER_STATE_KEY;
     public const string GamePhaseChangedKey = PlayerStateManager.GAME_PHASE_KEY;
     public const string OutOfFocusKey = PlayerStateManager.OUT_OF_FOCUS_KEY;
@@ -34,14 +34,14 @@ public sealed partial class BattleVexmoorController
             (OldRoundNumber, CurrentRoundNumber) = (CurrentRoundNumber, roundNumber);
         }
 
-        if (properties.TryGet(GhostBallController.GhostDifficultyKey, out int[]? published))
+        if (properties.TryGet(GhostBallController.GhostDifficultyKey, out int[]? published) && IsByMasterOf(CurrentRoundGroup))
         {
             difficulties = published;
         }
 
         for (var index = 0; index < MatchMakingPlayerGatherer.PlayerList.Count; index++)
         {
-            if (properties.TryGet(PlayerScoreKey + index, out PlayerScoreInfo? score))
+            if (properties.TryGet(PlayerScoreKey + index, out PlayerScoreInfo? score) && IsByMasterOf(GroupOfSeat(index)))
             {
                 HandleReceiveScoreInfo(score);
             }
@@ -51,7 +51,7 @@ public sealed partial class BattleVexmoorController
         {
             foreach (var group in round.GroupNumbers)
             {
-                if (properties.TryGet(FinishedKeyOf(group), out bool byTimeOut))
+                if (properties.TryGet(FinishedKeyOf(group), out bool byTimeOut) && IsByMasterOf(group))
                 {
                     HandleGroupRoundFinished(round, group, byTimeOut);
                 }
@@ -154,6 +154,17 @@ public sealed partial class BattleVexmoorController
 
     private static string ScoreKeyOf(PlayerCompleteInfo player) => PlayerScoreKey + player.RoomInfo.ListIndex;
 
+    /// <summary>
+    /// Whether the room update being applied comes from the group's master, or from the room's master, who finishes the groups
+    /// that have no human to play them. Any member can write a group's keys; only these two speak for the group.
+    /// </summary>
+    private bool IsByMasterOf(int group) =>
+        Network.IsRoomDataByMaster || (currentRound is { } round && group > 0 && Network.RoomDataWriterID == round.GetGroupMaster(group));
+
+    /// <summary>The group of the current round that holds the player at that index of the list, or 0.</summary>
+    private int GroupOfSeat(int index) =>
+        (currentRound?.Groups.FindIndex(group => group.Exists(player => player.RoomInfo.ListIndex == index)) ?? -1) + 1;
+
     private static void HandleReceiveScoreInfo(PlayerScoreInfo score)
     {
         if (MatchMakingPlayerGatherer.GetPlayerByID(score.ID) is { } player)
@@ -166,10 +177,11 @@ public sealed partial class BattleVexmoorController
 
     private string FinishedKeyOf(int group) => $"{GroupRoundFinishedKey}{group}{CurrentRoundNumber}";
 
-    // Several clients announce the interval, so a copy may arrive when the next round has begun.
+    // Several clients announce the interval, so a copy may arrive when the next round has begun. Any member may announce it, but
+    // only once the last group's end has come, and that reaches every member before the announcement.
     private bool IsDue(GamePhases phase) => phase switch
     {
-        GamePhases.CountDownToMatch => GamePhase == GamePhases.EndMatch && !IsMatchOver,
+        GamePhases.CountDownToMatch => GamePhase == GamePhases.EndMatch && !IsMatchOver && currentRound is { AllGroupFinished: true },
         GamePhases.Main => !IsMatchOver && currentRound is null or { Finished: true },
         _ => false,
     };

@@ -10,7 +10,7 @@ public enum GamePhases
     WaitingStartGame = 1,
 
     /// <summary>Every group has finished, and the interval runs.</summary>
-    CountDownToMatch = 2,
+    CountDownToMatch = RoomPropertyRights.AnnouncedPhase,
 
     /// <summary>A round is loaded and played.</summary>
     Main = 3,

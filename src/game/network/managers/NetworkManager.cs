@@ -27,6 +27,12 @@ public abstract partial class NetworkManager
 
     public RoomInformation? RoomInformation { get; protected set; }
 
+    /// <summary>The actor who made the room update that is being delivered, as the server vouches for it.</summary>
+    public int RoomDataWriterID { get; protected set; }
+
+    /// <summary>Whether that actor was the room's master when it made the update. Offline, the local player always is.</summary>
+    public bool IsRoomDataByMaster { get; protected set; } = true;
+
     /// <summary>The local player's properties in the offline form, which never makes the table.</summary>
     public PropertyTable? PlayerData { get; protected set; }
 

@@ -110,8 +110,14 @@ public sealed partial class NetworkRealtimeManager : IRealtimeCallbacks
         }
     }
 
-    void IRealtimeCallbacks.OnRoomPropertiesChanged(PropertyTable changes)
+    void IRealtimeCallbacks.OnRoomPropertiesChanged(int writer, bool isByMaster, PropertyTable changes)
     {
+        if (!isByMaster)
+        {
+            changes = OpenToMembers(writer, changes);
+        }
+
+        (RoomDataWriterID, IsRoomDataByMaster) = (writer, isByMaster);
         CopyHashtableData(changes, RoomData);
         NetworkEvents.NotifyChangedRoomDataEvent(changes, notifyImmediately: true);
         if (RoomInformation is { } room && RuleKeys.Any(changes.ContainsKey))
@@ -143,6 +149,30 @@ public sealed partial class NetworkRealtimeManager : IRealtimeCallbacks
         player.Properties.TryGet(PlayerStateKey, out int state);
         player.Properties.TryGet(GamePhasedKey, out int phase);
         return new OnlinePlayer(nickName ?? player.NickName, player.Actor, profile, (PlayerState)state, (GameManager.Phase)phase);
+    }
+
+    /// <summary>
+    /// What a member who is not master may write: the server lets no more through, and what is the master's to decide (the
+    /// rules, the players, the islands) counts only from the master, whatever reaches this client. A group's ghosts concern
+    /// only that group, so they count only from the master of the local one; the referee judges the scores and ends.
+    /// </summary>
+    private PropertyTable OpenToMembers(int writer, PropertyTable changes)
+    {
+        var open = new PropertyTable();
+        foreach (var (key, value) in changes)
+        {
+            var isGhost = key is [var first, ..] && char.IsAsciiDigit(first);
+            if (RoomPropertyRights.IsOpenToMembers(key, value) && (!isGhost || writer == GroupMasterID))
+            {
+                open[key] = value;
+            }
+            else
+            {
+                NetworkingError($"Ignored the room property {key} from {writer}, who may not write it");
+            }
+        }
+
+        return open;
     }
 
     /// <summary>Replaces the rules that the table holds and keeps the others.</summary>

@@ -41,7 +41,7 @@ public static partial class MatchMakingPlayerGatherer
 
     private static NetworkManager Network => NetworkingController.NetworkManager;
 
-    // Any member may write the room's rules, and a private room's inputs allow 99 groups of 99.
+    // A private room's inputs allow 99 groups of 99.
     private static int RoomTotal => Math.Clamp(
         Network.RoomInformation?.TotalPlayersInGame ?? GlobalSettings.Instance.GameSettings.TotalPlayersInGame, 0, MaxListLength);
 

@@ -23,7 +23,9 @@ public interface IRealtimeCallbacks
 
     void OnPlayerLeft(int actor);
 
-    void OnRoomPropertiesChanged(PropertyTable changes);
+    /// <param name="writer">The member who made the change.</param>
+    /// <param name="isByMaster">Whether the writer was the room's master when it made the change.</param>
+    void OnRoomPropertiesChanged(int writer, bool isByMaster, PropertyTable changes);
 
     void OnPlayerPropertiesChanged(int actor, PropertyTable changes);
 

@@ -122,7 +122,7 @@ public sealed partial class RealtimeClient
             case RoomPropertiesChanged update:
                 var roomChanges = RoomValues.DecodeTable(update.Changes);
                 room.Properties.Merge(roomChanges);
-                Tell(target => target.OnRoomPropertiesChanged(roomChanges));
+                Tell(target => target.OnRoomPropertiesChanged(update.Writer, update.IsByMaster, roomChanges));
                 break;
             case PlayerPropertiesChanged update:
                 var playerChanges = RoomValues.DecodeTable(update.Changes);
