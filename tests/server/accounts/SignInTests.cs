@@ -152,6 +152,9 @@ public class SignInTests
             ("\u0410nn Putts", BriskletErrorCode.NameNotAvailable),
             ("ＡＮＮ Putts", BriskletErrorCode.NameNotAvailable),
             ("Ann Pu77s", BriskletErrorCode.NameNotAvailable),
+            ("Ann  Putts", BriskletErrorCode.NameNotAvailable),
+            ("\u1D00nn Putt\uA731", BriskletErrorCode.NameNotAvailable),
+            ("M\u043Ederator", BriskletErrorCode.NameWithBadWords),
         })
         {
             var failure = await bob.FailureOfAsync(BackendRoutes.UpdateDisplayName, new DisplayNameUpdate(name));
