@@ -14,6 +14,7 @@ internal sealed class FreeAccountsAttack : IAttack
     /// <summary>The defaults of the server: sign-ups an hour, and room names tried in vain a minute, per address.</summary>
     private const int SignUpsPerAddress = 30;
     private const int NameMissesPerMinute = 10;
+    private const int LinksPerAddress = 32;
 
     private const int FirstAddress = 170;
     private const int Addresses = 50;
@@ -47,13 +48,14 @@ internal sealed class FreeAccountsAttack : IAttack
         var piled = await SignUpAsync(piling.Url, flooder, PiledUpAccounts);
         var single = await GuessAsync([piled], window, PiledUpAccounts);
         await honest.StopAsync(honesty);
-        arena.Say($"in {window.TotalSeconds} s, {Addresses} addresses tried {spread.Tried} codes and one address with {piled.Count} accounts {single.Tried}");
+        arena.Say($"in {window.TotalSeconds} s, {Addresses} addresses tried {spread.Tried} codes (at most {MostTries(Addresses, window):0} allowed) "
+            + $"and one address with {piled.Count} accounts {single.Tried} (at most {MostTries(1, window):0})");
 
         // Past the first half, an address has spent what it saved, and guesses at the rate at which its allowance returns.
         var perAddress = NameMissesPerMinute / 60.0;
         var (spreadLimit, singleLimit) = (Addresses * perAddress, perAddress);
-        var spreadHeld = spread.Rate <= (1.25 * spreadLimit) + (1 / spread.Half);
-        var singleHeld = single.Rate <= (1.25 * singleLimit) + (1 / single.Half);
+        var spreadHeld = spread.Rate <= (1.25 * spreadLimit) + (1 / spread.Half) && spread.Tried <= MostTries(Addresses, window);
+        var singleHeld = single.Rate <= (1.25 * singleLimit) + (1 / single.Half) && single.Tried <= MostTries(1, window);
         var signUpsHeld = mostOfOne <= allowed;
         return Verdict.Of(
             signUpsHeld && spreadHeld && singleHeld && honest.Searches > 0 && honest.Met >= 0.99 * honest.Searches && honest.FailedSignUps == 0,
@@ -63,6 +65,13 @@ internal sealed class FreeAccountsAttack : IAttack
             + $"{single.Rate:0.##} a second (its limit {singleLimit:0.##}); {honest.Met} of {honest.Searches} honest searches met, "
             + $"{honest.FailedSignUps} honest sign-ups refused");
     }
+
+    /// <summary>
+    /// What the addresses may try in the whole window: what each saved up and what returned meanwhile, and as many again as its
+    /// links, each of which may be let through as the allowance returns before the answer to another is counted.
+    /// </summary>
+    private static double MostTries(int addresses, TimeSpan window) =>
+        addresses * ((1.25 * NameMissesPerMinute * (1 + window.TotalMinutes)) + LinksPerAddress);
 
     /// <summary>So many sign-ups from the address, 32 at a time: the accounts that they made.</summary>
     private static async Task<List<Guest>> SignUpAsync(Uri server, Origin from, int attempts)
