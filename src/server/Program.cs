@@ -85,10 +85,16 @@ var ghostsPerPlayer = new Option<int>("--ghosts-per-player")
     DefaultValueFactory = _ => serverDefaults.GhostsPerPlayerAndSeat,
 };
 
+var signUps = new Option<int>("--sign-ups-per-address")
+{
+    Description = "New guest accounts that one address may make each hour; an IPv6 address counts by its /64.",
+    DefaultValueFactory = _ => serverDefaults.SignUpsPerAddress,
+};
+
 var command = new RootCommand("Runs the Quorvane server: accounts, economy and match rooms.")
 {
     urls, dataDirectory, database, content, maintenance, oldestVersion, country, callsInFlight, ticketIdleDays, shortestRound,
-    ghostsPerPlayer,
+    ghostsPerPlayer, signUps,
 };
 foreach (var (option, _) in roomLimits)
 {
@@ -113,6 +119,7 @@ command.SetAction(async (arguments, interrupted) =>
             TicketIdleTime = TimeSpan.FromDays(arguments.GetRequiredValue(ticketIdleDays)),
             ShortestRound = TimeSpan.FromSeconds(arguments.GetRequiredValue(shortestRound)),
             GhostsPerPlayerAndSeat = arguments.GetRequiredValue(ghostsPerPlayer),
+            SignUpsPerAddress = arguments.GetRequiredValue(signUps),
         });
         Console.WriteLine($"Quorvane server with data {server.Data.Version} listening on {server.Url}");
         await Task.Delay(Timeout.Infinite, interrupted).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);

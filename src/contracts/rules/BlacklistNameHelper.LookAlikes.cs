@@ -1,9 +1,21 @@
+using System.Collections.Frozen;
+
 namespace Quorvane.Contracts;
 
 public sealed partial class BlacklistNameHelper
 {
     /// <summary>Every character of <paramref name="Chars"/> can pass for <paramref name="Base"/>.</summary>
     private readonly record struct Diacritics(string Base, string Chars);
+
+    /// <summary>Cyrillic and Greek letters, in lower case, that are drawn like Latin ones.</summary>
+    private static readonly FrozenDictionary<char, char> drawnAsLatin = new Dictionary<char, char>
+    {
+        ['а'] = 'a', ['в'] = 'b', ['е'] = 'e', ['ё'] = 'e', ['к'] = 'k', ['м'] = 'm', ['н'] = 'h', ['о'] = 'o', ['р'] = 'p',
+        ['с'] = 'c', ['т'] = 't', ['у'] = 'y', ['х'] = 'x', ['ѕ'] = 's', ['і'] = 'i', ['ї'] = 'i', ['ј'] = 'j', ['һ'] = 'h',
+        ['ԛ'] = 'q', ['ԝ'] = 'w', ['ӏ'] = 'l',
+        ['α'] = 'a', ['β'] = 'b', ['ε'] = 'e', ['ζ'] = 'z', ['η'] = 'h', ['ι'] = 'i', ['κ'] = 'k', ['μ'] = 'm', ['ν'] = 'n',
+        ['ο'] = 'o', ['τ'] = 't', ['υ'] = 'y', ['χ'] = 'x',
+    }.ToFrozenDictionary();
 
     private static readonly Diacritics[] diacriticsReplacementList =
     [

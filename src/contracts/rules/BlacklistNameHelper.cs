@@ -1,5 +1,7 @@
 using System.Buffers;
 using System.Collections.Frozen;
+using System.Text;
+using AnyAscii;
 
 namespace Quorvane.Contracts;
 
@@ -25,7 +27,8 @@ public sealed partial class BlacklistNameHelper
         {
             errorCode = (int)BriskletErrorCode.NameWithInvalidChars;
         }
-        else if (staticData.InvalidNamePool.Exists(word => normalised.Contains(word, StringComparison.OrdinalIgnoreCase)))
+        else if (Skeleton(name) is var skeleton
+            && staticData.InvalidNamePool.Exists(word => skeleton.Contains(Skeleton(word), StringComparison.Ordinal)))
         {
             errorCode = (int)BriskletErrorCode.NameWithBadWords;
         }
@@ -37,9 +40,60 @@ public sealed partial class BlacklistNameHelper
     public string RemoveDiacritics(string name) =>
         string.Concat(name.ToLowerInvariant().Select(character => diacriticsMap.GetValueOrDefault(character) ?? character.ToString()));
 
+    /// <summary>
+    /// What a name looks like, which is what tells names apart and what forbidden words are looked for in: in lower case, each
+    /// run of blanks one space, and every letter or digit that passes for a plain Latin one folded onto it. That takes in the
+    /// compatibility forms (full-width, circled, mathematical), the look-alikes above, the Greek and Cyrillic letters that are
+    /// drawn like Latin ones, and every other form of a Latin letter, such as small capitals, hooks and strokes.
+    /// </summary>
+    public string Skeleton(string name)
+    {
+        var folded = new StringBuilder(name.Length);
+        var isAfterBlank = true;
+        foreach (var character in name.Normalize(NormalizationForm.FormKC).EnumerateRunes())
+        {
+            if (Rune.IsWhiteSpace(character))
+            {
+                if (!isAfterBlank)
+                {
+                    folded.Append(' ');
+                }
+
+                isAfterBlank = true;
+                continue;
+            }
+
+            isAfterBlank = false;
+            folded.Append(LatinOf(Rune.ToLowerInvariant(character)));
+        }
+
+        return folded.ToString().TrimEnd().ToLowerInvariant();
+    }
+
     public static bool ExistSpecialChars(string name) => name.AsSpan().ContainsAny(specialCharacters);
 
     public static bool ExistEmoji(string name) => name.AsSpan().ContainsAnyInRange('\u2580', '\u27BF') || name.Contains("\uFFFD\uFFFD");
 
     public static bool ExistDiacritic(string name) => name.AsSpan().ContainsAnyInRange('À', 'ž');
+
+    private string LatinOf(Rune character)
+    {
+        if (character.IsBmp && diacriticsMap.GetValueOrDefault((char)character.Value) is { } lookAlike)
+        {
+            return lookAlike;
+        }
+
+        if (character.IsBmp && drawnAsLatin.TryGetValue((char)character.Value, out var latin))
+        {
+            return latin.ToString();
+        }
+
+        // Spelt out, a Latin letter form is the letter it is a form of; other scripts are spelt by sound, not by their look.
+        var text = character.ToString();
+        return Rune.IsLetter(character) && IsLatinForm(character.Value) && text.Transliterate() is { Length: > 0 } plain ? plain : text;
+    }
+
+    private static bool IsLatinForm(int code) => code is (>= 0x00C0 and <= 0x02AF) or (>= 0x1D00 and <= 0x1EFF) or (>= 0x2100 and <= 0x214F)
+        or (>= 0x2C60 and <= 0x2C7F) or (>= 0xA720 and <= 0xA7FF) or (>= 0xAB30 and <= 0xAB6F) or (>= 0x10780 and <= 0x107BF)
+        or (>= 0x1DF00 and <= 0x1DFFF);
 }

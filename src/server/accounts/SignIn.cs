@@ -18,10 +18,41 @@ internal sealed class SignIn(Backend backend)
 
     public static string NewPlayerId() => RandomNumberGenerator.GetHexString(PlayerIdLength);
 
-    public Task<LoginResult> WithCustomIdAsync(CustomIdLogin login) =>
-        login.CustomId is not { Length: >= ShortestCustomId and <= LongestCustomId } || string.IsNullOrWhiteSpace(login.CustomId)
-            ? throw ApiException.Invalid($"A custom id has {ShortestCustomId} to {LongestCustomId} characters.")
-            : LogInAsync(DeviceProvider, login.CustomId, login.CreateAccount, login.Country);
+    private readonly SignUps _signUps = new(backend.Options.SignUpsPerAddress, backend.Options.Clock);
+
+    /// <param name="address">The network that the login comes from, as the rooms count it; null counts as none.</param>
+    public async Task<LoginResult> WithCustomIdAsync(CustomIdLogin login, string? address)
+    {
+        if (login.CustomId is not { Length: >= ShortestCustomId and <= LongestCustomId } || string.IsNullOrWhiteSpace(login.CustomId))
+        {
+            throw ApiException.Invalid($"A custom id has {ShortestCustomId} to {LongestCustomId} characters.");
+        }
+
+        // A login that may make an account takes a sign-up of its address first, so that logins at once cannot all make one,
+        // and gives it back unless it made one. Past the allowance, the address's players still sign in to their accounts.
+        var mayCreate = login.CreateAccount && _signUps.TryTake(address);
+        var created = false;
+        try
+        {
+            var result = await LogInAsync(DeviceProvider, login.CustomId, mayCreate, login.Country);
+            created = result.NewlyCreated;
+            return result;
+        }
+        catch (ApiException missing) when (missing.Status == StatusCodes.Status404NotFound && login.CreateAccount && !mayCreate)
+        {
+            throw new ApiException(
+                StatusCodes.Status429TooManyRequests,
+                ErrorCode.ServiceUnavailable,
+                $"This address has made {backend.Options.SignUpsPerAddress} new accounts within the hour. Try again later.");
+        }
+        finally
+        {
+            if (mayCreate && !created)
+            {
+                _signUps.GiveBack(address);
+            }
+        }
+    }
 
     public async Task<LoginResult> WithPlatformAsync(PlatformLogin login) =>
         await LogInAsync(ProviderOf(login.Platform), await VerifyAsync(login.Platform, login.Token), login.CreateAccount, country: null);

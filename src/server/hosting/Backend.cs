@@ -32,6 +32,11 @@ internal sealed class Backend(ServerOptions options, GameData data, Database dat
             throw new ServerStartException($"A player needs room for at least one call in flight, not {options.CallsInFlightPerPlayer}.");
         }
 
+        if (options.SignUpsPerAddress < 1)
+        {
+            throw new ServerStartException($"An address needs room for at least one sign-up an hour, not {options.SignUpsPerAddress}.");
+        }
+
         if (options.TicketIdleTime <= TimeSpan.Zero || options.ShortestRound < TimeSpan.Zero || options.GhostsPerPlayerAndSeat < 1)
         {
             throw new ServerStartException("The ticket idle time and the ghosts per player must be above 0, the shortest round 0 or more.");

@@ -30,7 +30,7 @@ internal sealed class HttpApi(Backend backend, Sessions sessions)
         {
             // A login takes the player's lock too, so the logins of one device wait their turn like a player's calls.
             using var devicesTurn = login.CustomId is { Length: > 0 } id ? await _byDevice.EnterAsync(id, http.RequestAborted) : null;
-            return await signIn.WithCustomIdAsync(login);
+            return await signIn.WithCustomIdAsync(login, RoomEndpoint.AddressOf(http));
         });
         Open<PlatformLogin>(BackendRoutes.LoginWithPlatform, async (_, login) => await signIn.WithPlatformAsync(login));
         SignedIn<CloudScriptRequest, ScriptResult>(BackendRoutes.Script, RunScriptAsync);

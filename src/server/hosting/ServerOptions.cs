@@ -32,6 +32,13 @@ public sealed record ServerOptions
 
     public string DefaultCountry { get; init; } = FallbackCountry;
 
+    /// <summary>
+    /// New guest accounts that one address may make each hour, and at once. An IPv6 address counts by its /64, and behind a proxy
+    /// the address is the one that the proxy names, as for the rooms. Far more than a household makes, and far fewer than one
+    /// host would need to multiply the limits that are counted per account.
+    /// </summary>
+    public int SignUpsPerAddress { get; init; } = 30;
+
     /// <summary>What the match rooms let each client, account and address hold, and all of them together.</summary>
     public RoomLimits Rooms { get; init; } = new();
 

@@ -1,4 +1,3 @@
-using System.Collections.Frozen;
 using System.Data.Common;
 using System.Text;
 using Dapper;
@@ -6,21 +5,11 @@ using Dapper;
 namespace Quorvane.Server;
 
 /// <summary>
-/// Keeps display names unique, whatever their case, the blanks around them, the compatibility forms of their characters, the
-/// characters that show nothing, and the letters that pass for others.
+/// Keeps display names unique by what they look like: whatever their case, their blanks, the compatibility forms of their
+/// characters, the characters that show nothing, and the letters that pass for others.
 /// </summary>
 internal static class NameTable
 {
-    /// <summary>Cyrillic and Greek letters, in lower case, that are drawn like Latin ones.</summary>
-    private static readonly FrozenDictionary<char, char> Scripts = new Dictionary<char, char>
-    {
-        ['а'] = 'a', ['в'] = 'b', ['е'] = 'e', ['ё'] = 'e', ['к'] = 'k', ['м'] = 'm', ['н'] = 'h', ['о'] = 'o', ['р'] = 'p',
-        ['с'] = 'c', ['т'] = 't', ['у'] = 'y', ['х'] = 'x', ['ѕ'] = 's', ['і'] = 'i', ['ї'] = 'i', ['ј'] = 'j', ['һ'] = 'h',
-        ['ԛ'] = 'q', ['ԝ'] = 'w', ['ӏ'] = 'l',
-        ['α'] = 'a', ['β'] = 'b', ['ε'] = 'e', ['ζ'] = 'z', ['η'] = 'h', ['ι'] = 'i', ['κ'] = 'k', ['μ'] = 'm', ['ν'] = 'n',
-        ['ο'] = 'o', ['τ'] = 't', ['υ'] = 'y', ['χ'] = 'x',
-    }.ToFrozenDictionary();
-
     public static Task<string?> FindOwnerAsync(DbConnection db, string name) =>
         db.ExecuteScalarAsync<string>("SELECT player_id FROM names WHERE name_key = @key", new { key = KeyOf(name) });
 
@@ -37,22 +26,32 @@ internal static class NameTable
         return true;
     }
 
-    /// <summary>Gives every stored name the key of <see cref="KeyOf"/>. Of players whose names now share a key, the first keeps it.</summary>
+    /// <summary>
+    /// Gives every stored name the key of <see cref="KeyOf"/>. Of players whose names now share a key, the one who came first
+    /// keeps it; the others keep their accounts and their names, which no longer hold a key.
+    /// </summary>
     public static async Task RekeyAsync(DbConnection db)
     {
-        var rows = await db.QueryAsync<(string Key, string PlayerId, string? Name)>(
+        var rows = (await db.QueryAsync<(string Key, string PlayerId, string? Name)>(
             """
             SELECT names.name_key, names.player_id, players.name FROM names LEFT JOIN players ON players.id = names.player_id
             ORDER BY players.created_at, names.player_id
-            """);
-        foreach (var (key, playerId, name) in rows.ToList())
+            """)).Select(row => (row.Key, row.PlayerId, NewKey: row.Name is null ? row.Key : KeyOf(row.Name))).ToList();
+        Dictionary<string, string> holders = new(StringComparer.Ordinal);
+        foreach (var (_, playerId, newKey) in rows)
         {
-            if (name is not null && KeyOf(name) is var newKey && newKey != key)
-            {
-                await db.ExecuteAsync("DELETE FROM names WHERE name_key = @key", new { key });
-                await db.ExecuteAsync(
-                    "INSERT INTO names (name_key, player_id) VALUES (@newKey, @playerId) ON CONFLICT DO NOTHING", new { newKey, playerId });
-            }
+            holders.TryAdd(newKey, playerId);
+        }
+
+        foreach (var (key, playerId, newKey) in rows.Where(row => row.Key != row.NewKey || holders[row.NewKey] != row.PlayerId))
+        {
+            await db.ExecuteAsync("DELETE FROM names WHERE name_key = @key AND player_id = @playerId", new { key, playerId });
+        }
+
+        foreach (var (newKey, playerId) in holders)
+        {
+            await db.ExecuteAsync(
+                "INSERT INTO names (name_key, player_id) VALUES (@newKey, @playerId) ON CONFLICT DO NOTHING", new { newKey, playerId });
         }
     }
 
@@ -68,8 +67,6 @@ internal static class NameTable
             }
         }
 
-        var folded = DisplayNames.Blacklist.RemoveDiacritics(visible.ToString());
-        return string.Concat(folded.Select(character => Scripts.GetValueOrDefault(character, character))).Trim().ToUpperInvariant();
+        return DisplayNames.Blacklist.Skeleton(visible.ToString()).ToUpperInvariant();
     }
-
 }

@@ -35,6 +35,9 @@ internal static class Schema
         Sql("ALTER TABLE sessions ADD COLUMN used_at BIGINT"),
         Sql("ALTER TABLE replays ADD COLUMN player_id TEXT"),
         NameTable.RekeyAsync,
+
+        // Names are told apart by their look-alike skeleton, which now folds blanks and every form of a Latin letter too.
+        NameTable.RekeyAsync,
     ];
 
     /// <summary>Every column that the server reads or writes, by table.</summary>

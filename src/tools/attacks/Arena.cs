@@ -4,7 +4,10 @@ namespace Quorvane.Tools;
 internal sealed class Arena(bool isQuick) : IDisposable
 {
     private readonly List<AttackedServer> _servers = [];
-    private readonly Lazy<AttackedServer> _shared = new(() => AttackedServer.Start());
+
+    // Every attack's players sign up afresh from a few addresses of this machine, far more often than a household would; the
+    // sign-ups themselves are attacked on a server with the default.
+    private readonly Lazy<AttackedServer> _shared = new(() => AttackedServer.Start(["--sign-ups-per-address", "1000000"]));
 
     /// <summary>The names of the rooms that the players who are not attacking have made.</summary>
     public System.Collections.Concurrent.ConcurrentDictionary<string, bool> HonestRooms { get; } = new(StringComparer.OrdinalIgnoreCase);

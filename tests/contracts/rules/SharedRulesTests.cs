@@ -12,13 +12,32 @@ public class SharedRulesTests
     [InlineData("xB4D80Yx", 7)]
     [InlineData("bⒶｄboy", 7)]
     [InlineData("ɛvil", 7)]
+    [InlineData("\u0410dmin", 7)]
+    [InlineData("M\u043Ederator", 7)]
+    [InlineData("ᴀdmin", 7)]
+    [InlineData("Moderato", 0)]
     public void ANameIsJudgedByWhatItLooksLike(string name, int expected)
     {
-        var data = new StaticDataResponse { InvalidNamePool = ["BadBoy", "evil"] };
+        var data = new StaticDataResponse { InvalidNamePool = ["BadBoy", "evil", "admin", "Moderator"] };
 
         var allowed = new BlacklistNameHelper().isAppropriateName(name, data, out var code);
 
         Assert.Equal((expected == 0, expected), (allowed, code));
+    }
+
+    [Fact]
+    public void NamesThatLookAlikeShareOneSkeletonAndOthersDoNot()
+    {
+        var helper = new BlacklistNameHelper();
+        string[] lookAlikes =
+        [
+            "Mossy  Hergp", " mossy\tHERGP ", "Mo\uA731sy Hergp", "\u1D0Dossy Hergp", "ＭＯＳＳＹ Hergp", "M\u043Essy H\u0435rgp",
+            "M0ssy Hergp", "Mossy Ⓗergp", "Mossy Herɡp", "\U0001D40Cossy Hergp",
+        ];
+        string[] others = ["MossyHergp", "Mossy Herg", "Mossy Hergq", "王", "汪", "Гольф", "Голф"];
+
+        Assert.All(lookAlikes, name => Assert.Equal(helper.Skeleton("Mossy Hergp"), helper.Skeleton(name)));
+        Assert.Equal(others.Length + 1, others.Append("Mossy Hergp").Select(helper.Skeleton).Distinct().Count());
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Net;
 using System.Text;
 
 namespace Quorvane.Server.Tests;
@@ -5,6 +6,8 @@ namespace Quorvane.Server.Tests;
 public class SignInTests
 {
     private const string Device = "a device id of 32 letters or so";
+
+    private static readonly HttpClient Http = new(new SocketsHttpHandler { UseProxy = false });
 
     [Theory, OnEachStorage]
     public async Task ADeviceGetsOneAccountThatIsReadyToPlay(Storage storage)
@@ -32,6 +35,50 @@ public class SignInTests
         var again = await nobody.PostAsync<LoginResult>(BackendRoutes.LoginWithCustomId, new CustomIdLogin(Device, true));
         Assert.False(again.NewlyCreated);
         Assert.Equal((TestBackend.Start.UtcDateTime, account.Name), (again.LastLoginTime, again.Profile?.DisplayName));
+    }
+
+    [Fact]
+    public async Task EachAddressMakesSoManyAccountsAnHourAndItsPlayersStillSignIn()
+    {
+        await using var backend = await TestBackend.StartAsync(Storage.Sqlite, options => options with { SignUpsPerAddress = 3 });
+        var url = backend.Server.Url;
+
+        // Through a proxy on this machine, which names the client last. An IPv6 host counts by its /64.
+        async Task<HttpStatusCode> SignUpAsync(string from, string device)
+        {
+            using var request = new HttpRequestMessage(HttpMethod.Post, url + BackendRoutes.LoginWithCustomId)
+            {
+                Content = new StringContent(BackendJson.Write(new CustomIdLogin(device, CreateAccount: true))),
+            };
+            request.Headers.Add("X-Forwarded-For", $"198.51.100.1, {from}");
+            using var answer = await Http.SendAsync(request);
+            return answer.StatusCode;
+        }
+
+        var rushed = await Task.WhenAll(Enumerable.Range(0, 10).Select(i => SignUpAsync("203.0.113.7", $"{Device} {i}")));
+        Assert.Equal(
+            (3, 7), (rushed.Count(status => status == HttpStatusCode.OK), rushed.Count(status => status == HttpStatusCode.TooManyRequests)));
+        foreach (var made in Enumerable.Range(0, 10).Where(i => rushed[i] == HttpStatusCode.OK))
+        {
+            Assert.Equal(HttpStatusCode.OK, await SignUpAsync("203.0.113.7", $"{Device} {made}"));
+        }
+
+        foreach (var (from, expected) in new[]
+        {
+            ("203.0.113.8", HttpStatusCode.OK),
+            ("2001:db8:1:2::5", HttpStatusCode.OK), ("2001:db8:1:2::6", HttpStatusCode.OK), ("2001:db8:1:2:ffff::1", HttpStatusCode.OK),
+            ("2001:db8:1:2::7", HttpStatusCode.TooManyRequests), ("2001:db8:1:3::5", HttpStatusCode.OK),
+        })
+        {
+            Assert.Equal(expected, await SignUpAsync(from, $"{Device} from {from}"));
+        }
+
+        // The allowance comes back at its hourly rate: one sign-up every 20 minutes.
+        backend.Clock.Advance(TimeSpan.FromMinutes(19));
+        Assert.Equal(HttpStatusCode.TooManyRequests, await SignUpAsync("203.0.113.7", $"{Device} later"));
+        backend.Clock.Advance(TimeSpan.FromMinutes(2));
+        Assert.Equal(HttpStatusCode.OK, await SignUpAsync("203.0.113.7", $"{Device} later"));
+        Assert.Equal(HttpStatusCode.TooManyRequests, await SignUpAsync("203.0.113.7", $"{Device} later still"));
     }
 
     [Theory, OnEachStorage]
@@ -152,6 +199,9 @@ public class SignInTests
             ("\u0410nn Putts", BriskletErrorCode.NameNotAvailable),
             ("ＡＮＮ Putts", BriskletErrorCode.NameNotAvailable),
             ("Ann Pu77s", BriskletErrorCode.NameNotAvailable),
+            ("Ann  Putts", BriskletErrorCode.NameNotAvailable),
+            ("\u1D00nn Putt\uA731", BriskletErrorCode.NameNotAvailable),
+            ("M\u043Ederator", BriskletErrorCode.NameWithBadWords),
         })
         {
             var failure = await bob.FailureOfAsync(BackendRoutes.UpdateDisplayName, new DisplayNameUpdate(name));

@@ -58,6 +58,55 @@ public class DatabaseFileTests
             BriskletErrorCode.NameNotAvailable, await bob.RefusalOfAsync(CloudEndpoints.SetDisplayName, new { NewName = "Pebble Pal" }));
     }
 
+    [Fact]
+    public async Task NamesFoundToLookAlikeKeepTheirAccountsAndTheFirstComerKeepsTheName()
+    {
+        await using var backend = await TestBackend.StartAsync(Storage.Sqlite);
+
+        // Keys as an older schema made them, when blanks and small capitals still told these names apart.
+        (TestPlayer Player, string Name, string Key)[] players =
+        [
+            (await backend.JoinAsync(), "Mossy  Hergp", "MOSSY  HERGP"),
+            (await backend.JoinAsync(), "Mossy Hergp", "MOSSY HERGP"),
+            (await backend.JoinAsync(), "\u1D0Dossy Hergp", "\u1D0DOSSY HERGP"),
+        ];
+        foreach (var (player, name, _) in players)
+        {
+            await backend.Server.Accounts.EditAsync(player.Id, edited => edited.Account.Name = name);
+        }
+
+        await backend.Server.DisposeAsync();
+        using (var db = Open(backend))
+        {
+            foreach (var (order, (player, _, key)) in players.Index())
+            {
+                db.Execute(
+                    """
+                    UPDATE players SET created_at = @order WHERE id = @Id;
+                    DELETE FROM names WHERE player_id = @Id;
+                    INSERT INTO names (name_key, player_id) VALUES (@key, @Id);
+                    """,
+                    new { order, player.Id, key });
+            }
+
+            db.Execute("DELETE FROM migrations WHERE version > 4");
+        }
+
+        var server = await backend.AddServerAsync();
+        var (first, later) = (players[0].Player with { Url = server.Url }, players[1].Player with { Url = server.Url });
+        var newcomer = await backend.JoinAsync();
+        foreach (var (player, name, _) in players)
+        {
+            Assert.Equal(name, (await (player with { Url = server.Url }).DetailsAsync()).AccountData.Name);
+        }
+
+        Assert.Null(await first.RefusalOfAsync(CloudEndpoints.SetDisplayName, new { NewName = "Mossy Hergp" }));
+        Assert.Equal(
+            BriskletErrorCode.NameNotAvailable, await later.RefusalOfAsync(CloudEndpoints.SetDisplayName, new { NewName = "Mossy Hergp" }));
+        Assert.Equal(
+            BriskletErrorCode.NameNotAvailable, await newcomer.RefusalOfAsync(CloudEndpoints.SetDisplayName, new { NewName = "Mossy Herg\u1D18" }));
+    }
+
     private static SqliteConnection Open(TestBackend backend)
     {
         var db = new SqliteConnection($"Data Source={Path.Combine(backend.Options.DataDirectory, "quorvane.db")};Pooling=False");

@@ -32,6 +32,9 @@ internal sealed class TestBackend : IAsyncDisposable
             // The clock stands still, so every battle would end at once; the battle tests set the real floor themselves.
             ShortestRound = TimeSpan.Zero,
 
+            // All players sign up from this machine, on a clock that stands still.
+            SignUpsPerAddress = int.MaxValue,
+
             // Seasons make the clock jump by weeks.
             TicketIdleTime = TimeSpan.FromDays(3650),
         };

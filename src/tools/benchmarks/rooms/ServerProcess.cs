@@ -13,7 +13,12 @@ internal sealed class ServerProcess : IDisposable
 
     public ServerProcess()
     {
-        string[] arguments = [typeof(GameServer).Assembly.Location, "--urls", "http://127.0.0.1:0", "--data-dir", _data.FullName];
+        // Every client of the bench signs up from this machine.
+        string[] arguments =
+        [
+            typeof(GameServer).Assembly.Location, "--urls", "http://127.0.0.1:0", "--data-dir", _data.FullName,
+            "--sign-ups-per-address", $"{int.MaxValue}",
+        ];
         _process = Process.Start(new ProcessStartInfo("dotnet", arguments) { RedirectStandardOutput = true })
             ?? throw new IOException("The server did not start.");
 
