@@ -95,11 +95,14 @@ internal sealed class MasterFloodAttack : IAttack
         var fate = master.EndedAfter is { } after
             ? $"the master's link was cut after {after:0.0} s ({master.EndReason})"
             : isAnswered ? "the master's link survived" : "the master's link stayed open but went unanswered";
-        return (held, $"{hostiles} hostiles against a reader of {readRate >> 20} MB/s for {window.TotalSeconds} s: {fate}; "
-            + $"it fell {master.MostLagSeconds:0.00} s ({master.MostLagSeconds * readRate / (1 << 20):0.00} MB) behind at most, its own "
-            + $"events {master.MostEchoLagSeconds:0.00} s; {(hostileMaster ? "A HOSTILE BECAME MASTER" : "no hostile became master")}; the "
-            + $"flooders sent {sent / window.TotalSeconds / 1024:0} KB/s and the master heard {master.FloodBytes / window.TotalSeconds / 1024:0} "
-            + $"KB/s of it; they were cut {cuts} times{(cuts > 0 ? $", first after {firstCut.Seconds:0.0} s ({firstCut.Reason})" : "")}");
+        // How long the master's own events took to come back is how far behind its link was; the flood's own frames may also
+        // have waited in the server before they were passed on at all.
+        return (held, $"{hostiles} hostiles against a reader of {readRate >> 20} MB/s for {window.TotalSeconds} s: {fate}; it was "
+            + $"{master.MostEchoLagSeconds:0.00} s ({master.MostEchoLagSeconds * readRate / (1 << 20):0.00} MB) behind at most; "
+            + $"{(hostileMaster ? "A HOSTILE BECAME MASTER" : "no hostile became master")}; the flooders offered "
+            + $"{sent / window.TotalSeconds / 1024:0} KB/s and got {master.FloodBytes / window.TotalSeconds / 1024:0} KB/s through to the "
+            + $"master, their frames up to {master.MostLagSeconds:0.00} s late; they were cut {cuts} times"
+            + (cuts > 0 ? $", first after {firstCut.Seconds:0.0} s ({firstCut.Reason})" : ""));
     }
 
     /// <summary>A hostile account, seated on one or more links, that floods and claims the role, and comes back when it is cut.</summary>
