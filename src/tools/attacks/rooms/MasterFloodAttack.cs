@@ -95,13 +95,15 @@ internal sealed class MasterFloodAttack : IAttack
         var fate = master.EndedAfter is { } after
             ? $"the master's link was cut after {after:0.0} s ({master.EndReason})"
             : isAnswered ? "the master's link survived" : "the master's link stayed open but went unanswered";
-        // How long the master's own events took to come back is how far behind its link was; the flood's own frames may also
-        // have waited in the server before they were passed on at all.
-        return (held, $"{hostiles} hostiles against a reader of {readRate >> 20} MB/s for {window.TotalSeconds} s: {fate}; it was "
-            + $"{master.MostEchoLagSeconds:0.00} s ({master.MostEchoLagSeconds * readRate / (1 << 20):0.00} MB) behind at most; "
+        // How long the master's own events took to come back tells how far behind its link was. The flood's frames may also
+        // have waited in the server before they were passed on at all, so their delay tells that only while none are held.
+        var heardFor = Math.Min(window.TotalSeconds, master.EndedAfter ?? double.MaxValue);
+        return (held, $"{hostiles} hostiles against a reader of {readRate >> 20} MB/s for {window.TotalSeconds} s: {fate}; by its own "
+            + $"events it was {master.MostEchoLagSeconds:0.00} s ({master.MostEchoLagSeconds * readRate / (1 << 20):0.00} MB) behind at most, "
+            + $"and the flood reached it up to {master.MostLagSeconds:0.00} s after it was sent; "
             + $"{(hostileMaster ? "A HOSTILE BECAME MASTER" : "no hostile became master")}; the flooders offered "
-            + $"{sent / window.TotalSeconds / 1024:0} KB/s and got {master.FloodBytes / window.TotalSeconds / 1024:0} KB/s through to the "
-            + $"master, their frames up to {master.MostLagSeconds:0.00} s late; they were cut {cuts} times"
+            + $"{sent / window.TotalSeconds / 1024:0} KB/s and got {master.FloodBytes / heardFor / 1024:0} KB/s through to the master "
+            + $"while it was there; they were cut {cuts} times"
             + (cuts > 0 ? $", first after {firstCut.Seconds:0.0} s ({firstCut.Reason})" : ""));
     }
 
