@@ -10,32 +10,49 @@ internal sealed class RoomRelay(double bytesPerSecond, double burst)
 {
     private readonly Dictionary<string, Share> _shares = new(StringComparer.Ordinal);
     private Spending _room;
+    private int _seated;
 
-    /// <summary>The share of an account that takes a seat, which it keeps while it holds any.</summary>
-    public Share Seat(string account)
+    private double ShareRate => bytesPerSecond / Math.Max(1, _seated);
+
+    /// <summary>
+    /// The share of an account that takes a seat. It is kept while the account holds any, and after that while it still owes,
+    /// so that leaving and coming back clears no debt.
+    /// </summary>
+    public Share Seat(string account, TimeSpan now)
     {
         if (!_shares.TryGetValue(account, out var share))
         {
+            foreach (var (gone, old) in _shares)
+            {
+                if (old.Seats == 0 && old.Spending.Owed(now, ShareRate) == 0)
+                {
+                    _shares.Remove(gone);
+                }
+            }
+
             _shares[account] = share = new Share(account);
         }
 
-        share.Seats++;
+        _seated += share.Seats++ == 0 ? 1 : 0;
         return share;
     }
 
-    public void Unseat(Share share)
+    public void Unseat(Share share, TimeSpan now)
     {
         if (--share.Seats == 0)
         {
-            _shares.Remove(share.Account);
+            _seated--;
+            if (share.Spending.Owed(now, ShareRate) == 0)
+            {
+                _shares.Remove(share.Account);
+            }
         }
     }
 
     /// <summary>Spends for a frame that is to go now; or, if it may not go yet, how long its sender waits before it asks again.</summary>
     public TimeSpan Relay(Share share, int bytes, TimeSpan now)
     {
-        var count = Math.Max(1, _shares.Count);
-        var (shareRate, shareBurst) = (bytesPerSecond / count, burst / count);
+        var (shareRate, shareBurst) = (ShareRate, burst / Math.Max(1, _seated));
         var roomSpent = _room.Owed(now, bytesPerSecond);
         var ownSpent = share.Spending.Owed(now, shareRate);
 

@@ -38,11 +38,11 @@ public sealed class RoomRelayTests : IDisposable
         const int FloodFrame = 16 << 10;
         const double Seconds = 60;
         var relay = new RoomRelay(Rate, Burst);
-        var (master, player) = (relay.Seat("master"), relay.Seat("player"));
-        var shares = Enumerable.Range(0, flooders).Select(i => relay.Seat($"flooder{i}")).ToList();
+        var (master, player) = (relay.Seat("master", default), relay.Seat("player", default));
+        var shares = Enumerable.Range(0, flooders).Select(i => relay.Seat($"flooder{i}", default)).ToList();
         for (var seat = 1; seat < seatsOfTheFirst; seat++)
         {
-            Assert.Same(shares[0], relay.Seat("flooder0"));
+            Assert.Same(shares[0], relay.Seat("flooder0", default));
         }
 
         // Each flooder's seat sends its next frame as soon as it is let, at up to a megabyte a second.
@@ -88,10 +88,10 @@ public sealed class RoomRelayTests : IDisposable
     }
 
     [Fact]
-    public void A_frame_larger_than_a_share_goes_once_its_sender_owes_nothing_and_then_makes_it_wait_in_full()
+    public void A_frame_larger_than_a_share_goes_once_its_sender_owes_nothing_and_leaving_the_room_clears_no_debt()
     {
         var relay = new RoomRelay(Rate, Burst);
-        var (large, other) = (relay.Seat("large"), relay.Seat("other"));
+        var (large, other) = (relay.Seat("large", default), relay.Seat("other", default));
         Assert.Equal(TimeSpan.Zero, relay.Relay(other, Burst, TimeSpan.Zero));
 
         // The room is over, and a frame of twice the share comes from a sender that owes nothing.
@@ -100,9 +100,12 @@ public sealed class RoomRelayTests : IDisposable
         Assert.InRange(wait.TotalSeconds, 1.5, 2.5);
         Assert.Equal(TimeSpan.Zero, relay.Relay(large, 100, wait));
 
-        // Once every seat of an account has gone, a new seat of it starts with a new share.
-        relay.Unseat(large);
-        Assert.NotSame(large, relay.Seat("large"));
+        // Leaving and coming back clears no debt; it is paid with time.
+        relay.Unseat(large, wait);
+        Assert.NotEqual(TimeSpan.Zero, relay.Relay(relay.Seat("large", wait), 100, wait));
+        relay.Unseat(large, wait);
+        var later = wait + TimeSpan.FromSeconds(10);
+        Assert.Equal(TimeSpan.Zero, relay.Relay(relay.Seat("large", later), Burst, later));
     }
 
     [Fact]
@@ -131,7 +134,7 @@ public sealed class RoomRelayTests : IDisposable
         }
 
         // While no time passes, each flooding link ends up held with one frame, and the reader has had little.
-        for (var wait = 0; wait < 500 && _host.Rooms.HeldBytes < before + (flooders.Length * frameBytes); wait++)
+        for (var wait = 0; wait < 500 && _host.Rooms.HeldBytes != before + (flooders.Length * frameBytes); wait++)
         {
             await Task.Delay(10);
         }
