@@ -1,8 +1,8 @@
 namespace Quorvane.Server;
 
 /// <summary>
-/// What one room passes on to its members, so that no member's sends can push another's link behind. Each account seated has
-/// an equal share of the room's rate, however many seats and links it has. While the room is within its rate, a member may run
+/// What one room passes on to its members, so that no member's sends can push another's link behind. Each account seated, and
+/// each that has left still owing, has an equal share of the room's rate, however many seats and links it has. While the room is within its rate, a member may run
 /// ahead of its share; once the room is over, those who have sent more than their share wait, and those who send little do not.
 /// Guarded by the room's lock.
 /// </summary>
@@ -10,49 +10,32 @@ internal sealed class RoomRelay(double bytesPerSecond, double burst)
 {
     private readonly Dictionary<string, Share> _shares = new(StringComparer.Ordinal);
     private Spending _room;
-    private int _seated;
 
-    private double ShareRate => bytesPerSecond / Math.Max(1, _seated);
+    private double ShareRate => bytesPerSecond / Math.Max(1, _shares.Count);
 
-    /// <summary>
-    /// The share of an account that takes a seat. It is kept while the account holds any, and after that while it still owes,
-    /// so that leaving and coming back clears no debt.
-    /// </summary>
+    /// <summary>The share of an account that takes a seat, the same for all its seats.</summary>
     public Share Seat(string account, TimeSpan now)
     {
+        Forget(now);
         if (!_shares.TryGetValue(account, out var share))
         {
-            foreach (var (gone, old) in _shares)
-            {
-                if (old.Seats == 0 && old.Spending.Owed(now, ShareRate) == 0)
-                {
-                    _shares.Remove(gone);
-                }
-            }
-
             _shares[account] = share = new Share(account);
         }
 
-        _seated += share.Seats++ == 0 ? 1 : 0;
+        share.Seats++;
         return share;
     }
 
     public void Unseat(Share share, TimeSpan now)
     {
-        if (--share.Seats == 0)
-        {
-            _seated--;
-            if (share.Spending.Owed(now, ShareRate) == 0)
-            {
-                _shares.Remove(share.Account);
-            }
-        }
+        share.Seats--;
+        Forget(now);
     }
 
     /// <summary>Spends for a frame that is to go now; or, if it may not go yet, how long its sender waits before it asks again.</summary>
     public TimeSpan Relay(Share share, int bytes, TimeSpan now)
     {
-        var (shareRate, shareBurst) = (ShareRate, burst / Math.Max(1, _seated));
+        var (shareRate, shareBurst) = (ShareRate, burst / Math.Max(1, _shares.Count));
         var roomSpent = _room.Owed(now, bytesPerSecond);
         var ownSpent = share.Spending.Owed(now, shareRate);
 
@@ -71,6 +54,22 @@ internal sealed class RoomRelay(double bytesPerSecond, double burst)
         _room = new Spending(roomSpent + bytes, now);
         share.Spending = new Spending(ownSpent + bytes, now);
         return TimeSpan.Zero;
+    }
+
+    /// <summary>
+    /// Forgets the accounts that hold no seat and owe nothing. One that has gone still counts while it owes, so that neither
+    /// leaving and coming back nor coming in on one fresh account after another clears a debt.
+    /// </summary>
+    private void Forget(TimeSpan now)
+    {
+        var rate = ShareRate;
+        foreach (var (account, share) in _shares)
+        {
+            if (share.Seats == 0 && share.Spending.Owed(now, rate) == 0)
+            {
+                _shares.Remove(account);
+            }
+        }
     }
 
     /// <summary>What an account has relayed lately, which drains at its share's rate.</summary>
