@@ -25,8 +25,9 @@ public sealed record RoomLimits
     public int SendKilobytes { get; init; } = 64;
 
     /// <summary>
-    /// What one room passes on each second, in KB, of all its members' sends together, and so the most that a member must read
-    /// to keep up. Once a room is over it, the members that send more than their equal part of it are held back.
+    /// What one room passes on each second, in KB, of all its members' sends together, besides a burst of four seconds' worth.
+    /// Once a room is over it, the members that have sent more than their equal part of it are held back, so that a member who
+    /// reads about twice as fast keeps up with any flood.
     /// </summary>
     public int RelayKilobytes { get; init; } = 256;
 
