@@ -28,10 +28,10 @@ internal sealed class Allowance(double perSecond, double burst) : IDraining
 }
 
 /// <summary>The frames and bytes that the links of one account may send together, so that a new link starts no new allowance.</summary>
-internal sealed class LinkRate(int frameBytes) : IDraining
+internal sealed class LinkRate(int frameBytes, int bytesPerSecond) : IDraining
 {
     private readonly Allowance _frames = new(perSecond: 500, burst: 4000);
-    private readonly Allowance _bytes = new(perSecond: 1 << 20, burst: 2 * frameBytes);
+    private readonly Allowance _bytes = new(bytesPerSecond, burst: 2 * frameBytes);
     private readonly Lock _lock = new();
 
     public bool TrySpendFrame(TimeSpan now)

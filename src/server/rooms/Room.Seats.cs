@@ -61,7 +61,7 @@ internal sealed partial class Room
             }
 
             MeetIfOther(visitor);
-            var seat = new Seat(this, ++_lastActor, visitor, playerProperties);
+            var seat = new Seat(this, ++_lastActor, visitor, playerProperties, _relay.Seat(visitor.Account, clock.Now));
             _seats.Add(seat);
             _stateBytes += size;
             _heldBytes += RoomGuard.SeatOverhead + size;
@@ -222,6 +222,7 @@ internal sealed partial class Room
         else
         {
             _seats.Remove(seat);
+            _relay.Unseat(seat.Share, clock.Now);
             var size = seat.Member.Properties.Size();
             _stateBytes -= size;
             _heldBytes -= RoomGuard.SeatOverhead + size;

@@ -17,6 +17,7 @@ internal sealed partial class Room(string name, RoomOptions options, EncodedTabl
     private readonly Lock _lock = new();
     private readonly List<Seat> _seats = [];
     private readonly RoomHistory _history = new(guard.HistoryBytes, guard.Budget);
+    private readonly RoomRelay _relay = new(guard.RelayBytesPerSecond, 2.0 * guard.RelayBytesPerSecond);
     private RoomAttributes _attributes = new(options.IsOpen, options.IsVisible, options.MaxPlayers);
     private int _stateBytes = properties.Size();
 
@@ -25,14 +26,22 @@ internal sealed partial class Room(string name, RoomOptions options, EncodedTabl
     private Seat? _master;
 
     /// <summary>Carries out a member's request, unless the seat has since passed to another link.</summary>
+    /// <param name="bytes">The size of the request's frame.</param>
+    /// <returns>Zero; or, for what is to be passed on while the room is over its rate, how long the sender waits before it asks again.</returns>
     /// <exception cref="InvalidDataException">The request would grow the room beyond its limits.</exception>
-    public void Handle(Seat seat, RoomConnection from, RoomRequest request)
+    public TimeSpan Handle(Seat seat, RoomConnection from, RoomRequest request, int bytes)
     {
         lock (_lock)
         {
             if (seat.Connection != from)
             {
-                return;
+                return TimeSpan.Zero;
+            }
+
+            if (request is RaiseEvent or SetRoomProperties or SetPlayerProperties
+                && _relay.Relay(seat.Share, bytes, clock.Now) is { Ticks: > 0 } wait)
+            {
+                return wait;
             }
 
             switch (request)
@@ -70,6 +79,8 @@ internal sealed partial class Room(string name, RoomOptions options, EncodedTabl
                     break;
             }
         }
+
+        return TimeSpan.Zero;
     }
 
     /// <summary>The master's removal of an active member. Apart from Handle, so that other requests allocate nothing for it.</summary>

@@ -9,4 +9,6 @@ internal sealed class RoomClock(TimeProvider time)
     private readonly TimeSpan _origin = time.GetUtcNow() - DateTimeOffset.UnixEpoch;
 
     public TimeSpan Now => _origin + time.GetElapsedTime(_startedAt);
+
+    public Task Delay(TimeSpan wait, CancellationToken cancel) => Task.Delay(wait, time, cancel);
 }

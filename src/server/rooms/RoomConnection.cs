@@ -34,6 +34,7 @@ internal sealed class RoomConnection : IDisposable, RoomProtocol.IFrameMeter
     private Farewell? _farewell;
     private long _backlogBytes;
     private long _lastHeardTicks;
+    private volatile bool _isHeld;
 
     /// <param name="gathering">The stream under the socket, if frames are to go out a bundle at a time.</param>
     public RoomConnection(WebSocket socket, GatheringStream? gathering, RoomClock clock, RoomGuard guard)
@@ -42,14 +43,20 @@ internal sealed class RoomConnection : IDisposable, RoomProtocol.IFrameMeter
         _gathering = gathering;
         _clock = clock;
         _guard = guard;
-        _rate = new LinkRate(guard.FrameBytes);
+        _rate = new LinkRate(guard.FrameBytes, guard.SendBytesPerSecond);
         _lastHeardTicks = clock.Now.Ticks;
 
         // Sends are not given the token: one that can be cancelled costs each frame a registration and the socket's slow path.
         _aborted.Token.UnsafeRegister(static socket => ((WebSocket)socket!).Abort(), socket);
     }
 
-    public bool IsSilent => _clock.Now.Ticks - Volatile.Read(ref _lastHeardTicks) >= RoomProtocol.SilenceLimit.Ticks;
+    public bool IsSilent => !_isHeld && _clock.Now.Ticks - Volatile.Read(ref _lastHeardTicks) >= RoomProtocol.SilenceLimit.Ticks;
+
+    /// <summary>The size of the frame that the last request came in.</summary>
+    public int LastFrameBytes { get; private set; }
+
+    /// <summary>Cancelled once the link has been cut off.</summary>
+    public CancellationToken Aborted => _aborted.Token;
 
     private bool IsClosing => Volatile.Read(ref _farewell) is not null;
 
@@ -60,11 +67,13 @@ internal sealed class RoomConnection : IDisposable, RoomProtocol.IFrameMeter
     {
         try
         {
-            var (request, _) = await RoomProtocol.ReceiveAsync<RoomRequest>(_socket, maxBytes, _aborted.Token, this);
+            var (request, bytes) = await RoomProtocol.ReceiveAsync<RoomRequest>(_socket, maxBytes, _aborted.Token, this);
             if (request is null || IsClosing)
             {
                 return null;
             }
+
+            LastFrameBytes = bytes;
 
             var now = _clock.Now;
             Volatile.Write(ref _lastHeardTicks, now.Ticks);
@@ -79,6 +88,16 @@ internal sealed class RoomConnection : IDisposable, RoomProtocol.IFrameMeter
         {
             return null;
         }
+    }
+
+    /// <summary>
+    /// While the link is held back, the server does not read it, and so does not take it for silent. When it is let go, its
+    /// silence counts from then.
+    /// </summary>
+    public void Hold(bool isHeld)
+    {
+        Volatile.Write(ref _lastHeardTicks, _clock.Now.Ticks);
+        _isHeld = isHeld;
     }
 
     /// <summary>From now on the link spends from the allowance of its account, shared with the account's other links.</summary>

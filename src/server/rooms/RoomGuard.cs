@@ -28,6 +28,8 @@ internal sealed class RoomGuard
         RoomBytes = limits.RoomKilobytes << 10;
         HistoryBytes = limits.HistoryKilobytes << 10;
         FrameBytes = limits.FrameKilobytes << 10;
+        SendBytesPerSecond = limits.SendKilobytes << 10;
+        RelayBytesPerSecond = limits.RelayKilobytes << 10;
 
         // Enough for a rejoin, which gets the room and its history, and a frame besides.
         BacklogBytes = RoomBytes + HistoryBytes + (2 * FrameBytes);
@@ -59,6 +61,12 @@ internal sealed class RoomGuard
 
     public int BacklogBytes { get; }
 
+    /// <summary>What the links of one account may send each second.</summary>
+    public int SendBytesPerSecond { get; }
+
+    /// <summary>What one room passes on each second, of all its members' sends together.</summary>
+    public int RelayBytesPerSecond { get; }
+
     /// <summary>The frames and bytes that all links of an account may send.</summary>
     public LinkRate RateOf(string account)
     {
@@ -66,7 +74,7 @@ internal sealed class RoomGuard
         {
             if (!_rates.TryGetValue(account, out var rate))
             {
-                _rates[account] = rate = new LinkRate(FrameBytes);
+                _rates[account] = rate = new LinkRate(FrameBytes, SendBytesPerSecond);
             }
 
             return rate;

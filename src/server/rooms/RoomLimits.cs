@@ -18,6 +18,19 @@ public sealed record RoomLimits
     /// <summary>The largest frame from a member of a room.</summary>
     public int FrameKilobytes { get; init; } = 1024;
 
+    /// <summary>
+    /// What the links of one account may send each second, in KB; a frame of the largest size, and another, may come at once. A
+    /// match's busiest player, its master, sends under 30 KB in any one second and about 1 KB a second on average.
+    /// </summary>
+    public int SendKilobytes { get; init; } = 64;
+
+    /// <summary>
+    /// What one room passes on each second, in KB, of all its members' sends together, besides a burst of four seconds' worth.
+    /// Once a room is over it, the members that have sent more than their equal part of it are held back, so that a member who
+    /// reads about twice as fast keeps up with any flood.
+    /// </summary>
+    public int RelayKilobytes { get; init; } = 256;
+
     /// <summary>Rooms that an account has made and that no other account has joined.</summary>
     public int RoomsPerAccount { get; init; } = 4;
 
@@ -48,6 +61,8 @@ public sealed record RoomLimits
             ("room size", RoomKilobytes, 1, (RoomProtocol.MaxFrameBytes >> 10) - 512),
             ("room history", HistoryKilobytes, 1, 1 << 20),
             ("frame size", FrameKilobytes, 64, RoomProtocol.MaxFrameBytes >> 10),
+            ("send rate", SendKilobytes, 1, 1 << 20),
+            ("relay rate", RelayKilobytes, 1, 1 << 20),
             ("rooms per account", RoomsPerAccount, 1, int.MaxValue),
             ("rooms per address", RoomsPerAddress, 1, int.MaxValue),
             ("links per account", LinksPerAccount, 1, int.MaxValue),

@@ -33,7 +33,10 @@ internal sealed class RoomSession(
                         break;
                     }
 
-                    Handle(request, visitor);
+                    if (Handle(request, visitor) is { Ticks: > 0 } wait)
+                    {
+                        await HoldAsync(request, visitor, wait);
+                    }
                 }
             }
         }
@@ -111,7 +114,8 @@ internal sealed class RoomSession(
         return connection.ReceiveAsync(maxBytes);
     }
 
-    private void Handle(RoomRequest request, Visitor visitor)
+    /// <returns>Zero, or how long to wait before the room is asked again to pass the request on.</returns>
+    private TimeSpan Handle(RoomRequest request, Visitor visitor)
     {
         // What the request makes the room send is written by this thread, once it has let go of the room.
         using var writing = RoomConnection.WriteLater();
@@ -119,7 +123,7 @@ internal sealed class RoomSession(
         {
             case Ping ping:
                 var now = clock.Now;
-                _seat?.Room.Handle(_seat, connection, ping);
+                _seat?.Room.Handle(_seat, connection, ping, connection.LastFrameBytes);
                 connection.Send(new RoomNotice.Pong(ping.SentAt, _handled, unchecked((int)(long)now.TotalMilliseconds), now.TotalSeconds));
                 break;
             case Create or JoinRandom or Join or Rejoin:
@@ -131,8 +135,43 @@ internal sealed class RoomSession(
                 connection.Send(new RoomNotice.Left());
                 break;
             default:
-                _seat?.Room.Handle(_seat, connection, request);
-                break;
+                return _seat?.Room.Handle(_seat, connection, request, connection.LastFrameBytes) ?? TimeSpan.Zero;
+        }
+
+        return TimeSpan.Zero;
+    }
+
+    /// <summary>
+    /// Holds a request that its room may not pass on yet, and reads nothing more from the link meanwhile: the sender waits, not
+    /// those who read what it sends. The request counts against the memory of all rooms while it waits.
+    /// </summary>
+    /// <exception cref="InvalidDataException">There is no memory left to hold it.</exception>
+    private async Task HoldAsync(RoomRequest request, Visitor visitor, TimeSpan wait)
+    {
+        var bytes = connection.LastFrameBytes;
+        if (!guard.Budget.TryTake(bytes))
+        {
+            throw new InvalidDataException("The server has no room for so large a frame now.");
+        }
+
+        connection.Hold(true);
+        try
+        {
+            do
+            {
+                await clock.Delay(wait, connection.Aborted);
+                wait = Handle(request, visitor);
+            }
+            while (wait > TimeSpan.Zero);
+        }
+        catch (OperationCanceledException)
+        {
+            // The link was cut off meanwhile, and ends as its next read finds.
+        }
+        finally
+        {
+            connection.Hold(false);
+            guard.Budget.Give(bytes);
         }
     }
 

@@ -17,9 +17,12 @@ internal enum Departure
 }
 
 /// <summary>A member's place in a room, which can outlast its link. Guarded by the room's lock.</summary>
-internal sealed class Seat(Room room, int actor, Visitor visitor, EncodedTable properties)
+internal sealed class Seat(Room room, int actor, Visitor visitor, EncodedTable properties, RoomRelay.Share share)
 {
     public Room Room => room;
+
+    /// <summary>What the member's account may relay of the room's rate, shared by all its seats.</summary>
+    public RoomRelay.Share Share => share;
 
     public string Account { get; } = visitor.Account;
 

@@ -12,10 +12,11 @@ public sealed class RoomLimitTests : IDisposable
         PlayerTtlMilliseconds = 30_000, EmptyRoomTtlMilliseconds = 30_000, LobbyKeys = ["mapid"],
     };
 
+    // Frames here are never held back by their room's rate, which RoomRelayTests covers.
     private static readonly RoomLimits Small = new()
     {
         MemoryMegabytes = 1, RoomKilobytes = 512, HistoryKilobytes = 64, FrameKilobytes = 1024, RoomsPerAccount = 2, RoomsPerAddress = 3,
-        LinksPerAccount = 2, NameMissesPerMinute = 3, EmptyRoomSeconds = 60,
+        LinksPerAccount = 2, NameMissesPerMinute = 3, EmptyRoomSeconds = 60, RelayKilobytes = 4096,
     };
 
     private readonly FakeTimeProvider _clock = new();

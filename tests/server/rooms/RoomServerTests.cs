@@ -14,7 +14,7 @@ public sealed class RoomServerTests : IDisposable
 
     private readonly FakeTimeProvider _clock = new();
     private readonly List<RawClient> _clients = [];
-    private readonly RoomHost _host;
+    private RoomHost _host;
 
     public RoomServerTests() => _host = new RoomHost(_clock);
 
@@ -153,6 +153,9 @@ public sealed class RoomServerTests : IDisposable
     [Fact]
     public async Task A_reader_that_stalls_is_dropped_and_never_holds_up_its_room()
     {
+        // A writer that the rooms let send as fast as it likes, so that the reader falls behind soon.
+        _host.Dispose();
+        _host = new RoomHost(_clock, new RoomLimits { SendKilobytes = 1 << 20, RelayKilobytes = 1 << 20 });
         var writer = await Host("Room", Public);
         var stalled = await Connect();
         await stalled.Ask(new Join("Room", []));

@@ -1,0 +1,89 @@
+namespace Quorvane.Server;
+
+/// <summary>
+/// What one room passes on to its members, so that no member's sends can push another's link behind. Each account seated, and
+/// each that has left still owing, has an equal share of the room's rate, however many seats and links it has. While the room is within its rate, a member may run
+/// ahead of its share; once the room is over, those who have sent more than their share wait, and those who send little do not.
+/// Guarded by the room's lock.
+/// </summary>
+internal sealed class RoomRelay(double bytesPerSecond, double burst)
+{
+    private readonly Dictionary<string, Share> _shares = new(StringComparer.Ordinal);
+    private Spending _room;
+
+    private double ShareRate => bytesPerSecond / Math.Max(1, _shares.Count);
+
+    /// <summary>The share of an account that takes a seat, the same for all its seats.</summary>
+    public Share Seat(string account, TimeSpan now)
+    {
+        Forget(now);
+        if (!_shares.TryGetValue(account, out var share))
+        {
+            _shares[account] = share = new Share(account);
+        }
+
+        share.Seats++;
+        return share;
+    }
+
+    public void Unseat(Share share, TimeSpan now)
+    {
+        share.Seats--;
+        Forget(now);
+    }
+
+    /// <summary>Spends for a frame that is to go now; or, if it may not go yet, how long its sender waits before it asks again.</summary>
+    public TimeSpan Relay(Share share, int bytes, TimeSpan now)
+    {
+        var (shareRate, shareBurst) = (ShareRate, burst / Math.Max(1, _shares.Count));
+        var roomSpent = _room.Owed(now, bytesPerSecond);
+        var ownSpent = share.Spending.Owed(now, shareRate);
+
+        // While the room is within its rate, an account may run ahead of its share by up to the room's burst; once the room is
+        // over, only within its share's own. A frame larger than either goes once the sender owes nothing, and then makes it
+        // wait in full.
+        var (ownRoom, roomRoom) = (Math.Max(shareBurst, bytes), Math.Max(burst, bytes));
+        var fitsRoom = roomSpent + bytes <= roomRoom && ownSpent + bytes <= roomRoom;
+        if (!fitsRoom && ownSpent + bytes > ownRoom)
+        {
+            return TimeSpan.FromSeconds(Math.Max(0.001, (ownSpent + bytes - ownRoom) / shareRate));
+        }
+
+        // The room counts all that it passes on, so that what goes within the shares keeps it over its rate until that is paid
+        // for: together the two never pass on much more than the rate and two bursts.
+        _room = new Spending(roomSpent + bytes, now);
+        share.Spending = new Spending(ownSpent + bytes, now);
+        return TimeSpan.Zero;
+    }
+
+    /// <summary>
+    /// Forgets the accounts that hold no seat and owe nothing. One that has gone still counts while it owes, so that neither
+    /// leaving and coming back nor coming in on one fresh account after another clears a debt.
+    /// </summary>
+    private void Forget(TimeSpan now)
+    {
+        var rate = ShareRate;
+        foreach (var (account, share) in _shares)
+        {
+            if (share.Seats == 0 && share.Spending.Owed(now, rate) == 0)
+            {
+                _shares.Remove(account);
+            }
+        }
+    }
+
+    /// <summary>What an account has relayed lately, which drains at its share's rate.</summary>
+    internal sealed class Share(string account)
+    {
+        public string Account => account;
+
+        public int Seats { get; set; }
+
+        public Spending Spending { get; set; }
+    }
+
+    internal readonly record struct Spending(double Bytes, TimeSpan At)
+    {
+        public double Owed(TimeSpan now, double perSecond) => Math.Max(0, Bytes - ((now - At).TotalSeconds * perSecond));
+    }
+}

@@ -1,0 +1,221 @@
+using Microsoft.Extensions.Time.Testing;
+using static Quorvane.Contracts.RoomNotice;
+using static Quorvane.Contracts.RoomRequest;
+
+namespace Quorvane.Server.Tests;
+
+/// <summary>That a flood in a room costs only those who send it: they wait, and the members who read it never fall behind.</summary>
+public sealed class RoomRelayTests : IDisposable
+{
+    private const int Rate = 256 << 10;
+    private const int Burst = 2 * Rate;
+
+    private static readonly RoomOptions Public = new() { PlayerTtlMilliseconds = 30_000, EmptyRoomTtlMilliseconds = 30_000 };
+
+    private readonly FakeTimeProvider _clock = new();
+    private readonly List<RawClient> _clients = [];
+    private RoomHost? _host;
+
+    public void Dispose()
+    {
+        _clients.ForEach(client => client.Dispose());
+        _host?.Dispose();
+    }
+
+    /// <summary>
+    /// A minute of a match under a flood: hostile accounts, some on several seats, send as fast as the relay lets them, while the
+    /// master publishes a 25 KB table every ten seconds and a score twice a second, and a player shoots. Whatever their number,
+    /// the flooders together never pass on much more than the room's rate, the account with more seats gets no more than the
+    /// others, and the honest members never wait.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(2, 1)]
+    [InlineData(4, 3)]
+    [InlineData(16, 1)]
+    public void Flooders_together_get_the_rooms_rate_and_no_more_while_honest_members_never_wait(int flooders, int seatsOfTheFirst)
+    {
+        const int FloodFrame = 16 << 10;
+        const double Seconds = 60;
+        var relay = new RoomRelay(Rate, Burst);
+        var (master, player) = (relay.Seat("master", default), relay.Seat("player", default));
+        var shares = Enumerable.Range(0, flooders).Select(i => relay.Seat($"flooder{i}", default)).ToList();
+        for (var seat = 1; seat < seatsOfTheFirst; seat++)
+        {
+            Assert.Same(shares[0], relay.Seat("flooder0", default));
+        }
+
+        // Each flooder's seat sends its next frame as soon as it is let, at up to a megabyte a second.
+        var seats = shares.SelectMany((share, i) => Enumerable.Repeat(share, i == 0 ? seatsOfTheFirst : 1))
+            .Select(share => (Share: share, Next: 0.0)).ToList();
+        var relayed = new Dictionary<RoomRelay.Share, double>();
+        (RoomRelay.Share Share, double Every, int Bytes)[] honest = [(master, 10.0, 25 << 10), (master, 0.5, 60), (player, 2.0, 250)];
+        var honestNext = honest.Select((_, i) => 0.01 * i).ToArray();
+        while (true)
+        {
+            var flooder = seats.Index().MinBy(seat => seat.Item.Next);
+            var honestOne = honestNext.Index().MinBy(next => next.Item);
+            var now = Math.Min(flooder.Item.Next, honestOne.Item);
+            if (now >= Seconds)
+            {
+                break;
+            }
+
+            if (honestOne.Item <= flooder.Item.Next)
+            {
+                var (share, every, bytes) = honest[honestOne.Index];
+                Assert.Equal(TimeSpan.Zero, relay.Relay(share, bytes, TimeSpan.FromSeconds(now)));
+                honestNext[honestOne.Index] += every;
+                continue;
+            }
+
+            var wait = relay.Relay(flooder.Item.Share, FloodFrame, TimeSpan.FromSeconds(now));
+            if (wait == TimeSpan.Zero)
+            {
+                relayed[flooder.Item.Share] = relayed.GetValueOrDefault(flooder.Item.Share) + FloodFrame;
+            }
+
+            seats[flooder.Index] = (flooder.Item.Share, now + (wait == TimeSpan.Zero ? FloodFrame / (double)(1 << 20) : wait.TotalSeconds));
+        }
+
+        // Each has its share at least, and all together no more than the whole.
+        var flood = relayed.Values.Sum();
+        Assert.InRange(flood, 0.95 * flooders * Rate * Seconds / (flooders + 2), (Rate * Seconds) + (2 * Burst));
+        if (flooders > 1)
+        {
+            Assert.InRange(relayed[shares[0]], 0, 1.2 * relayed[shares[1]]);
+        }
+    }
+
+    [Fact]
+    public void A_frame_larger_than_a_share_goes_once_its_sender_owes_nothing_and_leaving_the_room_clears_no_debt()
+    {
+        var relay = new RoomRelay(Rate, Burst);
+        var (large, other) = (relay.Seat("large", default), relay.Seat("other", default));
+        Assert.Equal(TimeSpan.Zero, relay.Relay(other, Burst, TimeSpan.Zero));
+
+        // The room is over, and a frame of twice the share comes from a sender that owes nothing.
+        Assert.Equal(TimeSpan.Zero, relay.Relay(large, Burst, TimeSpan.Zero));
+        var wait = relay.Relay(large, 100, TimeSpan.Zero);
+        Assert.InRange(wait.TotalSeconds, 1.5, 2.5);
+        Assert.Equal(TimeSpan.Zero, relay.Relay(large, 100, wait));
+
+        // Leaving and coming back clears no debt; it is paid with time.
+        relay.Unseat(large, wait);
+        Assert.NotEqual(TimeSpan.Zero, relay.Relay(relay.Seat("large", wait), 100, wait));
+        relay.Unseat(large, wait);
+        var later = wait + TimeSpan.FromSeconds(10);
+        Assert.Equal(TimeSpan.Zero, relay.Relay(relay.Seat("large", later), Burst, later));
+    }
+
+    [Fact]
+    public async Task A_flood_holds_back_its_senders_and_not_their_readers_and_loses_nothing()
+    {
+        _host = new RoomHost(_clock, new RoomLimits { RelayKilobytes = 16 });
+        var reader = await Connect("reader");
+        await reader.Ask<Joined>(new Create("Room", Public, [], []));
+        RawClient[] flooders = [await Connect("flooder"), await Connect("flooder"), await Connect("other")];
+        var actors = new List<int>();
+        foreach (var flooder in flooders)
+        {
+            actors.Add((await flooder.Ask<Joined>(new Join("Room", []))).Actor);
+        }
+
+        const int Frames = 20;
+        var frameBytes = RoomProtocol.Encode(Flood(0)).Length;
+        await reader.Ask();
+        var before = _host.Rooms.HeldBytes;
+        foreach (var flooder in flooders)
+        {
+            for (var i = 0; i < Frames; i++)
+            {
+                await flooder.Send(Flood(i));
+            }
+        }
+
+        // While no time passes, each flooding link ends up held with one frame, and the reader has had little.
+        for (var wait = 0; wait < 500 && _host.Rooms.HeldBytes != before + (flooders.Length * frameBytes); wait++)
+        {
+            await Task.Delay(10);
+        }
+
+        Assert.Equal(before + (flooders.Length * frameBytes), _host.Rooms.HeldBytes);
+        var notices = await reader.Ask();
+        var heard = notices.OfType<Event>().ToList();
+        Assert.InRange(heard.Count * frameBytes, 1, 2 * 2 * (16 << 10));
+
+        // The reader's own sends are not held back by the flood.
+        await reader.Ask<PlayerPropertiesChanged>(new SetPlayerProperties(new() { ["score"] = [1] }));
+
+        // As time passes, the rest comes, in each sender's order; and no link was cut for it.
+        for (var second = 0; second < 100 && heard.Count < flooders.Length * Frames; second++)
+        {
+            foreach (var flooder in flooders)
+            {
+                await flooder.Send(new Ping(0, 0));
+            }
+
+            _clock.Advance(TimeSpan.FromSeconds(1));
+            await Task.Delay(20);
+            var more = await reader.Ask();
+            notices.AddRange(more);
+            heard.AddRange(more.OfType<Event>());
+        }
+
+        Assert.DoesNotContain(notices, notice => notice is PlayerLeft);
+
+        Assert.Equal(flooders.Length * Frames, heard.Count);
+        foreach (var actor in actors)
+        {
+            Assert.Equal(Enumerable.Range(0, Frames).Select(i => (byte)i), heard.Where(raised => raised.Sender == actor).Select(raised => raised.Payload[0]));
+        }
+
+        // The account with two links had one share: by the time the other had all its frames through, it had about as many.
+        var otherDone = heard.FindLastIndex(raised => raised.Sender == actors[2]);
+        Assert.InRange(heard.Take(otherDone).Count(raised => raised.Sender != actors[2]), Frames - 4, Frames + 6);
+    }
+
+    [Fact]
+    public async Task The_links_of_an_account_share_one_allowance_of_bytes_a_second()
+    {
+        // 24 KB a second from a link is within 32; from two links of one account, it is not, and one of them is cut off.
+        _host = new RoomHost(_clock, new RoomLimits { SendKilobytes = 32, FrameKilobytes = 64 });
+        var other = await Connect("other");
+        await other.Ask<Joined>(new Create("Room", Public, [], []));
+        RawClient[] pair = [await Connect("pair"), await Connect("pair")];
+        foreach (var link in pair)
+        {
+            await link.Ask<Joined>(new Join("Room", []));
+        }
+
+        var frame = new RaiseEvent(1, new byte[6 << 10], 0, IncludesSender: false);
+        List<RawClient> cut = [];
+        for (var quarter = 0; quarter < 80; quarter++)
+        {
+            _clock.Advance(TimeSpan.FromSeconds(0.25));
+            await other.Ask(frame);
+            foreach (var link in pair.Except(cut).ToList())
+            {
+                try
+                {
+                    await link.Ask(frame);
+                }
+                catch (IOException)
+                {
+                    cut.Add(link);
+                }
+            }
+        }
+
+        Assert.Equal("Too much was sent too fast.", Assert.Single(cut).Reason);
+    }
+
+    private static RaiseEvent Flood(int i) => new(1, [(byte)i, .. new byte[4095]], 0, IncludesSender: false);
+
+    private async Task<RawClient> Connect(string ticket)
+    {
+        _clients.Add(await RawClient.Open(_host!.Url, ticket));
+        await _clients[^1].Await<Welcome>();
+        return _clients[^1];
+    }
+}
