@@ -1,0 +1,151 @@
+using Quorvane.Server;
+
+namespace Quorvane.Tools;
+
+/// <summary>
+/// Twelve addresses in six pairs, each with eight guest accounts, fill the memory that all rooms share: a link of one address
+/// makes a hidden room, fills it with 500 KB of properties, a link of the other address joins it, and both leave it as inactive
+/// players, so that the room is a meeting of two accounts and two addresses and stays. Once they have taken what they can, and
+/// while they go on trying, two honest players search as the game does, and at least 99 % of their searches must meet; the
+/// addresses together must hold less than half of what all rooms may hold.
+/// </summary>
+internal sealed class RoomBudgetAttack : IAttack
+{
+    private const int FirstAddress = 110;
+    private const int Addresses = 12;
+    private const int PropertyBytes = 500 << 10;
+
+    private static readonly RoomLimits Limits = new();
+
+    public string Name => "room-budget";
+
+    public async Task<Verdict> RunAsync(Arena arena)
+    {
+        var server = arena.Server.Url;
+        var accountsPerAddress = arena.IsQuick ? 4 : 8;
+        var linksPerAccount = Limits.LinksPerAccount;
+        var accounts = await Task.WhenAll(Enumerable.Range(0, Addresses).Select(async address =>
+            await Task.WhenAll(Enumerable.Range(0, accountsPerAddress).Select(_ => Guest.JoinAsync(server, Origin.Of(FirstAddress + address))))));
+
+        // Each worker makes rooms from one address of a pair and joins them from the other, half of them each way round.
+        var workers = Enumerable.Range(0, Addresses).SelectMany(address =>
+            Enumerable.Range(0, accountsPerAddress * linksPerAccount / 2).Select(link =>
+            {
+                var partner = address ^ 1;
+                var account = link % accountsPerAddress;
+                return (Maker: accounts[address][account], Joiner: accounts[partner][account]);
+            })).ToList();
+
+        using var stop = new CancellationTokenSource();
+        var stuffed = 0L;
+        var refusals = new System.Collections.Concurrent.ConcurrentDictionary<string, int>();
+        var filling = Task.WhenAll(workers.Select(worker => Task.Run(() => FillAsync(worker.Maker, worker.Joiner, stop.Token))));
+
+        // The rooms fill within seconds on loopback; the honest players come once the attack has taken what it can.
+        var fillTime = arena.Scaled(15.0);
+        var filledAt = DateTime.UtcNow + fillTime;
+        long last = -1;
+        while (DateTime.UtcNow < filledAt && Interlocked.Read(ref stuffed) != last)
+        {
+            last = Interlocked.Read(ref stuffed);
+            await Task.Delay(TimeSpan.FromSeconds(arena.IsQuick ? 1 : 2));
+        }
+
+        var held = Interlocked.Read(ref stuffed);
+        var honest = new SearchingPair(server);
+        using (var searching = new CancellationTokenSource(arena.Scaled(20.0)))
+        {
+            await honest.SearchUntilAsync(searching.Token, TimeSpan.FromMilliseconds(50));
+        }
+
+        await stop.CancelAsync();
+        await filling;
+        foreach (var (why, count) in refusals.OrderByDescending(refusal => refusal.Value).Take(3))
+        {
+            arena.Say($"the attack was refused {count} times: {why}");
+        }
+
+        // Less than half, so that honest players keep at least as much as a few addresses can take.
+        var heldMegabytes = held >> 20;
+        var bound = Limits.MemoryMegabytes / 2;
+        return Verdict.Of(
+            honest.IsUnharmed && heldMegabytes < bound,
+            $"{Addresses} addresses with {Addresses * accountsPerAddress} accounts held {heldMegabytes} MB of room properties "
+            + $"(bounded below {bound} MB); {honest.Describe()}");
+
+        async Task FillAsync(Guest maker, Guest joiner, CancellationToken stopping)
+        {
+            var properties = new EncodedTable { ["blob"] = new byte[PropertyBytes] };
+            RawLink? making = null, joining = null;
+
+            // An account's links may send about a megabyte a second together, and each account makes rooms on two of them.
+            var pace = TimeSpan.FromSeconds(1.1);
+            var lastStuffed = DateTime.MinValue;
+            try
+            {
+                for (var room = 0; room < 1000 && !stopping.IsCancellationRequested; room++)
+                {
+                    making = making is { IsOpen: true } ? making : await Reopen(making, maker);
+                    joining = joining is { IsOpen: true } ? joining : await Reopen(joining, joiner);
+                    if (making is null || joining is null)
+                    {
+                        await Pause();
+                        continue;
+                    }
+
+                    var name = $"Budget {Guid.NewGuid():N}";
+                    var (made, refused) = await making.EnterAsync(Rooms.Lasting(name, isVisible: false));
+                    if (made is null)
+                    {
+                        refusals.AddOrUpdate(refused?.Code.ToString() ?? "unanswered", 1, (_, count) => count + 1);
+                        await Pause();
+                        continue;
+                    }
+
+                    // A refused store ends the link, so the pong tells whether the properties were taken.
+                    if (lastStuffed + pace - DateTime.UtcNow is { Ticks: > 0 } wait)
+                    {
+                        await Task.Delay(wait, CancellationToken.None);
+                    }
+
+                    lastStuffed = DateTime.UtcNow;
+                    await making.SendAsync(new RoomRequest.SetRoomProperties(properties));
+                    await making.SendAsync(new RoomRequest.Ping(0, making.Acknowledged));
+                    if (await making.NextAsync<RoomNotice.Pong>() is null || !making.IsOpen)
+                    {
+                        refusals.AddOrUpdate("properties refused", 1, (_, count) => count + 1);
+                        continue;
+                    }
+
+                    var (joined, _) = await joining.EnterAsync(new RoomRequest.Join(name, Rooms.Empty));
+                    if (joined is not null)
+                    {
+                        await joining.SendAsync(new RoomRequest.LeaveAsInactive());
+                        _ = await joining.NextAsync<RoomNotice.Left>();
+                    }
+
+                    await making.SendAsync(new RoomRequest.LeaveAsInactive());
+                    _ = await making.NextAsync<RoomNotice.Left>();
+                    Interlocked.Add(ref stuffed, PropertyBytes);
+                }
+            }
+            finally
+            {
+                await (making?.DisposeAsync() ?? ValueTask.CompletedTask);
+                await (joining?.DisposeAsync() ?? ValueTask.CompletedTask);
+            }
+
+            async Task Pause() => await Task.Delay(200, CancellationToken.None);
+        }
+    }
+
+    private static async Task<RawLink?> Reopen(RawLink? old, Guest guest)
+    {
+        if (old is not null)
+        {
+            await old.DisposeAsync();
+        }
+
+        return await RawLink.TrySignInAsync(guest, keepsRelayed: false);
+    }
+}
