@@ -14,6 +14,9 @@ internal sealed class RoomConnection : IDisposable, RoomProtocol.IFrameMeter
     private readonly GatheringStream? _gathering;
     private readonly RoomClock _clock;
     private readonly RoomGuard _guard;
+    private readonly RoomBudget.Share _share;
+    private int _isDisposed;
+
     [ThreadStatic]
     private static bool t_isWritingLater;
 
@@ -36,12 +39,14 @@ internal sealed class RoomConnection : IDisposable, RoomProtocol.IFrameMeter
     private long _lastHeardTicks;
 
     /// <param name="gathering">The stream under the socket, if frames are to go out a bundle at a time.</param>
-    public RoomConnection(WebSocket socket, GatheringStream? gathering, RoomClock clock, RoomGuard guard)
+    /// <param name="address">Where the client is; its unfinished frames are charged to that address's share of the budget.</param>
+    public RoomConnection(WebSocket socket, GatheringStream? gathering, RoomClock clock, RoomGuard guard, string? address)
     {
         _socket = socket;
         _gathering = gathering;
         _clock = clock;
         _guard = guard;
+        _share = guard.Budget.ShareOf(address);
         _rate = new LinkRate(guard.FrameBytes);
         _lastHeardTicks = clock.Now.Ticks;
 
@@ -94,7 +99,7 @@ internal sealed class RoomConnection : IDisposable, RoomProtocol.IFrameMeter
 
     void RoomProtocol.IFrameMeter.Holding(int bytes)
     {
-        if (!_guard.Budget.TryTake(bytes))
+        if (!_share.TryTake(bytes))
         {
             throw new InvalidDataException("The server has no room for so large a frame now.");
         }
@@ -183,7 +188,15 @@ internal sealed class RoomConnection : IDisposable, RoomProtocol.IFrameMeter
         await _written.Task;
     }
 
-    public void Dispose() => Abort();
+    /// <summary>Once the link's last frame has been received, so that it holds nothing of the budget.</summary>
+    public void Dispose()
+    {
+        Abort();
+        if (Interlocked.Exchange(ref _isDisposed, 1) == 0)
+        {
+            _share.LetGo();
+        }
+    }
 
     private static List<RoomConnection> t_toWrite => t_toWriteList ??= [];
 

@@ -2,9 +2,10 @@ namespace Quorvane.Server;
 
 /// <summary>
 /// The numbered notices of a room that some member has not acknowledged yet, kept for its rejoin. The oldest go first when the
-/// room's share is used up; all go when the server's budget is, and then only members that have everything can rejoin.
+/// room's share is used up; all go when the server's budget is, or the share of it that the room's creator has, and then only
+/// members that have everything can rejoin.
 /// </summary>
-internal sealed class RoomHistory(int maxBytes, RoomBudget budget)
+internal sealed class RoomHistory(int maxBytes, RoomBudget.Share budget)
 {
     private readonly Queue<Entry> _entries = new();
     private long _bytes;

@@ -17,9 +17,12 @@ internal enum Departure
 }
 
 /// <summary>A member's place in a room, which can outlast its link. Guarded by the room's lock.</summary>
-internal sealed class Seat(Room room, int actor, Visitor visitor, EncodedTable properties)
+/// <param name="share">What the member's address holds of the budget, which the seat and its properties are charged to.</param>
+internal sealed class Seat(Room room, int actor, Visitor visitor, EncodedTable properties, RoomBudget.Share share)
 {
     public Room Room => room;
+
+    public RoomBudget.Share Share => share;
 
     public string Account { get; } = visitor.Account;
 

@@ -42,25 +42,24 @@ internal sealed class RoomBudgetAttack : IAttack
         var filling = Task.WhenAll(workers.Select(worker => Task.Run(() => FillAsync(worker.Maker, worker.Joiner, stop.Token))));
 
         // The rooms fill within seconds on loopback; the honest players come once the attack has taken what it can.
-        var fillTime = arena.Scaled(15.0);
-        var filledAt = DateTime.UtcNow + fillTime;
-        long last = -1;
-        while (DateTime.UtcNow < filledAt && Interlocked.Read(ref stuffed) != last)
+        var (least, most) = arena.IsQuick ? (3, 10) : (6, 30);
+        var started = DateTime.UtcNow;
+        for (long last = -1; DateTime.UtcNow < started.AddSeconds(most) && (DateTime.UtcNow < started.AddSeconds(least) || stuffed != last);)
         {
             last = Interlocked.Read(ref stuffed);
-            await Task.Delay(TimeSpan.FromSeconds(arena.IsQuick ? 1 : 2));
+            await Task.Delay(TimeSpan.FromSeconds(1.5));
         }
 
         var held = Interlocked.Read(ref stuffed);
         var honest = new SearchingPair(server);
         using (var searching = new CancellationTokenSource(arena.Scaled(20.0)))
         {
-            await honest.SearchUntilAsync(searching.Token, TimeSpan.FromMilliseconds(50));
+            await honest.SearchUntilAsync(searching.Token);
         }
 
         await stop.CancelAsync();
         await filling;
-        foreach (var (why, count) in refusals.OrderByDescending(refusal => refusal.Value).Take(3))
+        foreach (var (why, count) in refusals.OrderByDescending(refusal => refusal.Value))
         {
             arena.Say($"the attack was refused {count} times: {why}");
         }
@@ -79,8 +78,9 @@ internal sealed class RoomBudgetAttack : IAttack
             RawLink? making = null, joining = null;
 
             // An account's links may send about a megabyte a second together, and each account makes rooms on two of them.
+            // They start at random within that second, so that not all of an address's frames are on their way at once.
             var pace = TimeSpan.FromSeconds(1.1);
-            var lastStuffed = DateTime.MinValue;
+            var lastStuffed = DateTime.UtcNow - (pace * Random.Shared.NextDouble());
             try
             {
                 for (var room = 0; room < 1000 && !stopping.IsCancellationRequested; room++)
@@ -117,16 +117,21 @@ internal sealed class RoomBudgetAttack : IAttack
                         continue;
                     }
 
-                    var (joined, _) = await joining.EnterAsync(new RoomRequest.Join(name, Rooms.Empty));
+                    // A room that the partner could not join ends as its maker leaves, and holds nothing.
+                    var (joined, refusedJoin) = await joining.EnterAsync(new RoomRequest.Join(name, Rooms.Empty));
                     if (joined is not null)
                     {
                         await joining.SendAsync(new RoomRequest.LeaveAsInactive());
                         _ = await joining.NextAsync<RoomNotice.Left>();
+                        Interlocked.Add(ref stuffed, PropertyBytes);
+                    }
+                    else
+                    {
+                        refusals.AddOrUpdate($"joining: {refusedJoin?.Code.ToString() ?? "unanswered"}", 1, (_, count) => count + 1);
                     }
 
                     await making.SendAsync(new RoomRequest.LeaveAsInactive());
                     _ = await making.NextAsync<RoomNotice.Left>();
-                    Interlocked.Add(ref stuffed, PropertyBytes);
                 }
             }
             finally

@@ -7,7 +7,8 @@ namespace Quorvane.Tools;
 /// </summary>
 /// <remarks>
 /// A real match takes minutes, and its room outlives it by half a minute. These searches come a few a second, so their rooms
-/// are made to end as soon as both have left: otherwise the players would hold more rooms at once than any real player holds.
+/// are made to end as soon as both have left, which the server sees to within a quarter of a second, and the next search waits
+/// that long: otherwise the players would hold more rooms at once than any real player holds.
 /// </remarks>
 internal sealed class SearchingPair(Uri server)
 {
@@ -30,8 +31,10 @@ internal sealed class SearchingPair(Uri server)
     /// <summary>Whether at least 99 % of at least a few searches met, and the master's link held.</summary>
     public bool IsUnharmed => Searches >= 10 && MetShare >= 0.99 && MasterSurvived;
 
-    /// <summary>Searches until told to stop, at most once every so often.</summary>
-    public async Task SearchUntilAsync(CancellationToken stop, TimeSpan pause)
+    private static readonly TimeSpan Pause = TimeSpan.FromMilliseconds(300);
+
+    /// <summary>Searches until told to stop.</summary>
+    public async Task SearchUntilAsync(CancellationToken stop)
     {
         var (first, second) = (await Guest.JoinAsync(server, Origin.Host), await Guest.JoinAsync(server, Origin.Guest));
         await using var host = await RawLink.SignInAsync(first, keepsRelayed: false);
@@ -55,7 +58,7 @@ internal sealed class SearchingPair(Uri server)
                 break;
             }
 
-            await Task.Delay(pause, CancellationToken.None);
+            await Task.Delay(Pause, CancellationToken.None);
         }
     }
 

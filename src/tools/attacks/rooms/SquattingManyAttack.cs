@@ -48,7 +48,7 @@ internal sealed class SquattingManyAttack : IAttack
         var honest = new SearchingPair(server);
         using (var searching = new CancellationTokenSource(arena.Scaled(20.0)))
         {
-            await honest.SearchUntilAsync(searching.Token, TimeSpan.FromMilliseconds(50));
+            await honest.SearchUntilAsync(searching.Token);
         }
 
         await stop.CancelAsync();

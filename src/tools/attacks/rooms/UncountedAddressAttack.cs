@@ -26,7 +26,7 @@ internal sealed class UncountedAddressAttack : IAttack
         var server = arena.Server.Url;
         var honest = new SearchingPair(server);
         using var searching = new CancellationTokenSource(arena.Scaled(15.0));
-        var search = honest.SearchUntilAsync(searching.Token, TimeSpan.FromMilliseconds(50));
+        var search = honest.SearchUntilAsync(searching.Token);
 
         var accounts = await Task.WhenAll(Enumerable.Range(0, Accounts).Select(async account =>
             await Guest.JoinAsync(server, Origin.Of(FirstSignUpAddress + account)) with { From = Proxy }));
