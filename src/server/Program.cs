@@ -36,7 +36,7 @@ var roomLimits = new (string Name, string Description, int Default, Func<RoomLim
 {
     ("--room-memory-mb", "Megabytes that all rooms and unfinished frames may hold together.", roomDefaults.MemoryMegabytes,
         (limits, value) => limits with { MemoryMegabytes = value }),
-    ("--room-memory-per-address-mb", "Megabytes of those that one address may hold: the rooms it made, its seats and its frames.",
+    ("--room-memory-per-address-mb", "Megabytes of those that one address may hold: the rooms it made, its seats, its kept notices and its frames.",
         roomDefaults.MemoryPerAddressMegabytes, (limits, value) => limits with { MemoryPerAddressMegabytes = value }),
     ("--room-kb", "Kilobytes of properties that one room and its members may hold.", roomDefaults.RoomKilobytes,
         (limits, value) => limits with { RoomKilobytes = value }),

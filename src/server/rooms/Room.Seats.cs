@@ -100,7 +100,7 @@ internal sealed partial class Room
             if (seat.IsReportedGone)
             {
                 seat.IsReportedGone = false;
-                Publish(new PlayerEntered(_history.Next, seat.Member), except: seat);
+                Publish(new PlayerEntered(_history.Next, seat.Member), by: seat, except: seat);
             }
 
             ShowIn(seat, visitor.Connection, RoomEntry.Rejoin);
@@ -160,7 +160,7 @@ internal sealed partial class Room
         var seat = new Seat(this, ++_lastActor, visitor, playerProperties, share);
         _seats.Add(seat);
         _stateBytes += playerProperties.Size();
-        Publish(new PlayerEntered(_history.Next, seat.Member), except: seat);
+        Publish(new PlayerEntered(_history.Next, seat.Member), by: seat, except: seat);
         seat.Acknowledged = _history.Last;
         ShowIn(seat, visitor.Connection, entry);
         return seat;
@@ -193,6 +193,7 @@ internal sealed partial class Room
         }
 
         // The seats that are kept go with the room, so that none of them can be given back again when its time is up.
+        _history.Close();
         foreach (var seat in _seats)
         {
             seat.Connection = null;
@@ -200,7 +201,6 @@ internal sealed partial class Room
         }
 
         _seats.Clear();
-        _history.Close();
         creatorShare.Give(_heldBytes);
         creatorShare.LetGo();
         _heldBytes = 0;
@@ -233,14 +233,14 @@ internal sealed partial class Room
 
         var keepsSeat = _playerTtl > TimeSpan.Zero
             && (departure == Departure.Inactive || (departure == Departure.LostLink && !_attributes.IsOpen));
+        var isFreed = !keepsSeat && _seats.Remove(seat);
         if (keepsSeat)
         {
             seat.KeptUntil = clock.Now + _playerTtl;
         }
-        else if (_seats.Remove(seat))
+        else if (isFreed)
         {
             _stateBytes -= seat.Member.Properties.Size();
-            Release(seat);
         }
 
         // Peers rank a leaver last for good and a rejoiner does not, so a lost link is not reported while its member may return.
@@ -248,7 +248,13 @@ internal sealed partial class Room
         if (!mayReturnUnnoticed && !seat.IsReportedGone)
         {
             seat.IsReportedGone = true;
-            Publish(new PlayerLeft(_history.Next, seat.Actor), except: seat);
+            Publish(new PlayerLeft(_history.Next, seat.Actor), by: seat, except: seat);
+        }
+
+        // Only now, since the notice of its leave is the leaver's to pay for as long as it is kept.
+        if (isFreed)
+        {
+            Release(seat);
         }
 
         // Nobody else ever came and no match has begun, so nothing is lost: the name is free at once for another room.

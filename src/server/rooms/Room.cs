@@ -7,7 +7,7 @@ namespace Quorvane.Server;
 /// One room's shared state and relay. Every operation runs whole under one lock and queues its notices before it lets go,
 /// so all members see one order. The clients' agreement on list and ranking rests on that.
 /// </summary>
-/// <param name="creatorShare">What the creator's address holds of the budget; the room and all it keeps are charged to it.</param>
+/// <param name="creatorShare">What the creator's address holds of the budget; the room and its own properties are charged to it.</param>
 internal sealed partial class Room(
     string name, RoomOptions options, EncodedTable properties, RoomBudget.Share creatorShare, RoomClock clock, RoomGuard guard)
 {
@@ -18,11 +18,11 @@ internal sealed partial class Room(
 
     private readonly Lock _lock = new();
     private readonly List<Seat> _seats = [];
-    private readonly RoomHistory _history = new(guard.HistoryBytes, creatorShare);
+    private readonly RoomHistory _history = new(guard.HistoryBytes);
     private RoomAttributes _attributes = new(options.IsOpen, options.IsVisible, options.MaxPlayers);
     private int _stateBytes = properties.Size();
 
-    // All that the room has taken from its creator's share, except its history. Each seat holds its own.
+    // All that the room has taken from its creator's share. Each seat holds its own, and each kept notice is its sender's.
     private long _heldBytes = RoomGuard.RoomOverhead + properties.Size();
     private Seat? _master;
 
@@ -44,11 +44,11 @@ internal sealed partial class Room(
                     break;
                 case SetRoomProperties set:
                     Store(set.Changes, properties, creatorShare);
-                    Publish(new RoomPropertiesChanged(_history.Next, set.Changes));
+                    Publish(new RoomPropertiesChanged(_history.Next, set.Changes), by: seat);
                     break;
                 case SetPlayerProperties set:
                     Store(set.Changes, seat.Member.Properties, seat.Share);
-                    Publish(new PlayerPropertiesChanged(_history.Next, seat.Actor, set.Changes));
+                    Publish(new PlayerPropertiesChanged(_history.Next, seat.Actor, set.Changes), by: seat);
                     break;
                 case SetAttributes set when seat == _master:
                     var (isOpen, isVisible, maxPlayers) = _attributes;
@@ -139,8 +139,11 @@ internal sealed partial class Room(
         }
     }
 
-    /// <summary>Broadcasts a notice and keeps it for those who may miss it.</summary>
-    private void Publish(RoomNotice notice, Seat? except = null) => _history.Add(Broadcast(notice, except), except);
+    /// <summary>
+    /// Broadcasts a notice and keeps it for those who may miss it, charged to the address of the member whose doing it is, so
+    /// that a member who publishes much fills no one's share but its own.
+    /// </summary>
+    private void Publish(RoomNotice notice, Seat by, Seat? except = null) => _history.Add(Broadcast(notice, except), except, by.Share);
 
     private byte[] Broadcast(RoomNotice notice, Seat? except = null, byte group = 0)
     {

@@ -14,7 +14,9 @@ internal sealed class RoomBudget(long limit, long perAddress)
 
     /// <summary>
     /// The share of an address, kept for whoever holds it until <see cref="Share.LetGo"/>: a link, a seat or a room that the address
-    /// made. Holders of one address take from one share. A null address stands for no one in particular and is bounded only by all.
+    /// made. Holders of one address take from one share, which is forgotten only once nobody holds it and it holds nothing, so
+    /// that nothing taken is ever left out of a share that the address comes back to. A null address stands for no one in
+    /// particular and is bounded only by all.
     /// </summary>
     public Share ShareOf(string? address)
     {
@@ -53,7 +55,7 @@ internal sealed class RoomBudget(long limit, long perAddress)
 
     private void Give(long bytes) => Interlocked.Add(ref _used, -bytes);
 
-    private void LetGo(Share share)
+    private void LetGo(Share share, bool isHolder)
     {
         if (share.Address is not { } address)
         {
@@ -62,7 +64,8 @@ internal sealed class RoomBudget(long limit, long perAddress)
 
         lock (_lock)
         {
-            if (--share.Holders == 0)
+            share.Holders -= isHolder ? 1 : 0;
+            if (share.Holders == 0 && share.Used == 0 && _shares.GetValueOrDefault(address) == share)
             {
                 _shares.Remove(address);
             }
@@ -79,6 +82,8 @@ internal sealed class RoomBudget(long limit, long perAddress)
         internal Share(RoomBudget budget, string? address, long limit) => (_budget, Address, _limit) = (budget, address, limit);
 
         public string? Address { get; }
+
+        public long Used => Volatile.Read(ref _used);
 
         /// <summary>Guarded by the budget's lock.</summary>
         internal int Holders { get; set; }
@@ -113,13 +118,17 @@ internal sealed class RoomBudget(long limit, long perAddress)
             return false;
         }
 
+        /// <summary>Gives back what was taken, also after every holder has let go, as a kept notice does.</summary>
         public void Give(long bytes)
         {
-            Interlocked.Add(ref _used, -bytes);
             _budget.Give(bytes);
+            if (Interlocked.Add(ref _used, -bytes) == 0 && Address is not null)
+            {
+                _budget.LetGo(this, isHolder: false);
+            }
         }
 
-        /// <summary>Ends one holder's hold on the share; what it took it must have given back first.</summary>
-        public void LetGo() => _budget.LetGo(this);
+        /// <summary>Ends one holder's hold on the share.</summary>
+        public void LetGo() => _budget.LetGo(this, isHolder: true);
     }
 }

@@ -10,8 +10,8 @@ public sealed record RoomLimits
     public int MemoryMegabytes { get; init; } = 256;
 
     /// <summary>
-    /// What one address may hold of that: the rooms that it made with all that they keep, its seats in others' rooms, and the
-    /// frames on their way in from its links. A player in a match holds a few kilobytes, and the room that it made rarely a megabyte.
+    /// What one address may hold of that: the rooms that it made and their properties, its seats, the notices that rooms keep of
+    /// what its members did, and the frames on their way in from its links. A player in a match holds a few kilobytes.
     /// </summary>
     public int MemoryPerAddressMegabytes { get; init; } = 8;
 

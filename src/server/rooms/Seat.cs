@@ -3,8 +3,8 @@ using System.Security.Cryptography;
 namespace Quorvane.Server;
 
 /// <summary>
-/// A client that has shown its ticket, under its account's own name. The address is that of its network, or null where the
-/// address stands for no one in particular.
+/// A client that has shown its ticket, under its account's own name. The address is that of its network, or null for a client
+/// whom the limits per address do not bound.
 /// </summary>
 internal sealed record Visitor(RoomConnection Connection, string Account, string NickName, string? Address);
 

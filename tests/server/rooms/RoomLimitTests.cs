@@ -143,12 +143,18 @@ public sealed class RoomLimitTests : IDisposable
         await sender.AwaitClose();
         Assert.Contains("no room for so large a frame", sender.Reason);
 
-        // Another address still has all of its own.
+        // Another address still has all of its own, and the notices that a member keeps sending fill that member's alone.
         var player = await Connect("player", "192.0.2.50", host);
         await player.Ask<Joined>(new Create("Match", Public, [], []));
         await player.Ask<RoomPropertiesChanged>(new SetRoomProperties(blob));
-        await player.Ask<RoomPropertiesChanged>(new SetRoomProperties(new() { ["more"] = new byte[200 << 10] }));
-        await (await Connect("friend", "192.0.2.51", host)).Ask<Joined>(new Join("Match", []));
+        var chatty = await Connect("chatty", "192.0.2.51", host);
+        await chatty.Ask<Joined>(new Join("Match", []));
+        for (var note = 0; note < 4; note++)
+        {
+            await chatty.Ask<PlayerPropertiesChanged>(new SetPlayerProperties(new() { ["note"] = new byte[150 << 10] }));
+        }
+
+        await player.Ask<RoomPropertiesChanged>(new SetRoomProperties(new() { ["more"] = new byte[100 << 10] }));
     }
 
     [Fact]
