@@ -11,7 +11,7 @@ internal readonly record struct Admission(Seat? Seat, RoomRefusal Refusal)
         RoomRefusal.NotFound => "There is no room of that name.",
         RoomRefusal.Closed => "The room is closed.",
         RoomRefusal.Full => "The room is full.",
-        RoomRefusal.TooManyRooms => "This player holds too many rooms that nobody has joined.",
+        RoomRefusal.TooManyRooms => "This player, or its address, has made too many rooms that still exist.",
         RoomRefusal.TooManyNames => "Too many room names were tried in vain. Wait a minute.",
         RoomRefusal.ServerFull => "The server has no room for more now.",
         _ => "No seat is kept for this player.",

@@ -10,27 +10,29 @@ internal sealed partial class Room
     private TimeSpan? _emptySince;
     private int _lastActor;
 
-    // The creator's account and address answer for the room until another joins it; then the room is a real meeting.
+    // The creator's account and address answer for the room and its name as long as it lives, whoever joins it, so that those
+    // who join each other's rooms do not lift each other's limits.
     private string? _creatorAccount;
     private string? _creatorAddress;
+
+    // Until another account, or another address, has joined, the room is also its creator's guess at a name.
+    private bool _isMetByAccount;
+    private bool _isMetByAddress;
     private bool _isOver;
 
     /// <summary>Whether no other account has joined the room yet.</summary>
-    private bool IsUnmet => _creatorAccount is not null;
+    private bool IsUnmet => !_isMetByAccount;
 
-    /// <summary>Seats the creator, whose account and address have already been counted for the room.</summary>
-    public Admission Open(Visitor creator, EncodedTable playerProperties)
+    /// <summary>
+    /// Seats the creator, whose account and address have already been counted for the room, and whose seat has been paid for
+    /// from <paramref name="share"/>. Everything that could refuse it was asked before the name was, so this cannot fail.
+    /// </summary>
+    public Seat Open(Visitor creator, EncodedTable playerProperties, RoomBudget.Share share)
     {
         lock (_lock)
         {
             (_creatorAccount, _creatorAddress) = (creator.Account, creator.Address);
-            var admission = Join(creator, playerProperties, RoomEntry.Create);
-            if (admission.Seat is null)
-            {
-                End();
-            }
-
-            return admission;
+            return TakeSeat(creator, playerProperties, RoomEntry.Create, share);
         }
     }
 
@@ -43,7 +45,7 @@ internal sealed partial class Room
                 return RoomRefusal.NotFound;
             }
 
-            if (!_attributes.IsOpen && entry != RoomEntry.Create)
+            if (!_attributes.IsOpen)
             {
                 return RoomRefusal.Closed;
             }
@@ -55,20 +57,14 @@ internal sealed partial class Room
                 return RoomRefusal.Full;
             }
 
-            if (!guard.Budget.TryTake(RoomGuard.SeatOverhead + size))
+            var share = guard.Budget.ShareOf(visitor.Address);
+            if (!share.TryTake(RoomGuard.SeatOverhead + size))
             {
+                share.LetGo();
                 return RoomRefusal.ServerFull;
             }
 
-            MeetIfOther(visitor);
-            var seat = new Seat(this, ++_lastActor, visitor, playerProperties, _relay.Seat(visitor.Account, clock.Now));
-            _seats.Add(seat);
-            _stateBytes += size;
-            _heldBytes += RoomGuard.SeatOverhead + size;
-            Publish(new PlayerEntered(_history.Next, seat.Member), except: seat);
-            seat.Acknowledged = _history.Last;
-            ShowIn(seat, visitor.Connection, entry);
-            return seat;
+            return TakeSeat(visitor, playerProperties, entry, share);
         }
     }
 
@@ -104,7 +100,7 @@ internal sealed partial class Room
             if (seat.IsReportedGone)
             {
                 seat.IsReportedGone = false;
-                Publish(new PlayerEntered(_history.Next, seat.Member), except: seat);
+                Publish(new PlayerEntered(_history.Next, seat.Member), by: seat, except: seat);
             }
 
             ShowIn(seat, visitor.Connection, RoomEntry.Rejoin);
@@ -134,6 +130,11 @@ internal sealed partial class Room
     {
         lock (_lock)
         {
+            if (_isOver)
+            {
+                return false;
+            }
+
             var now = clock.Now;
             for (var i = 0; i < _seats.Count; i++)
             {
@@ -153,25 +154,28 @@ internal sealed partial class Room
         }
     }
 
+    private Seat TakeSeat(Visitor visitor, EncodedTable playerProperties, RoomEntry entry, RoomBudget.Share share)
+    {
+        MeetIfOther(visitor);
+        var seat = new Seat(this, ++_lastActor, visitor, playerProperties, share, _relay.Seat(visitor.Account, clock.Now));
+        _seats.Add(seat);
+        _stateBytes += playerProperties.Size();
+        Publish(new PlayerEntered(_history.Next, seat.Member), by: seat, except: seat);
+        seat.Acknowledged = _history.Last;
+        ShowIn(seat, visitor.Connection, entry);
+        return seat;
+    }
+
     private static TimeSpan Lifetime(int milliseconds, TimeSpan longest) =>
         TimeSpan.FromMilliseconds(Math.Min(milliseconds, longest.TotalMilliseconds));
 
     private void MeetIfOther(Visitor visitor)
     {
-        if (IsUnmet && visitor.Account != _creatorAccount)
-        {
-            guard.RoomsOfAccounts.Remove(_creatorAccount);
-            _creatorAccount = null;
-        }
-
-        if (_creatorAddress is not null && visitor.Address != _creatorAddress)
-        {
-            guard.RoomsOfAddresses.Remove(_creatorAddress);
-            _creatorAddress = null;
-        }
+        _isMetByAccount |= visitor.Account != _creatorAccount;
+        _isMetByAddress |= visitor.Address != _creatorAddress;
     }
 
-    /// <summary>Gives back all that the room holds. Nobody can enter it after this.</summary>
+    /// <summary>Gives back all that the room and its seats hold. Nobody can enter it after this, nor leave it.</summary>
     private void End()
     {
         if (_isOver)
@@ -183,17 +187,31 @@ internal sealed partial class Room
 
         // Creating a room tells its creator that the name was free, as a refused join tells it that a name is not there. Unless
         // another came, the room was a guess at a name, whatever it was made for, and costs what a guess costs.
-        if (_creatorAccount is not null || _creatorAddress is not null)
+        if (!_isMetByAccount || !_isMetByAddress)
         {
-            guard.MissedName(_creatorAccount, _creatorAddress, clock.Now);
+            guard.MissedName(_isMetByAccount ? null : _creatorAccount, _isMetByAddress ? null : _creatorAddress, clock.Now);
         }
 
+        // The seats that are kept go with the room, so that none of them can be given back again when its time is up.
         _history.Close();
-        guard.Budget.Give(_heldBytes);
+        foreach (var seat in _seats)
+        {
+            seat.Connection = null;
+            Release(seat);
+        }
+
+        _seats.Clear();
+        creatorShare.Give(_heldBytes);
+        creatorShare.LetGo();
         _heldBytes = 0;
         guard.RoomsOfAccounts.Remove(_creatorAccount);
         guard.RoomsOfAddresses.Remove(_creatorAddress);
-        (_creatorAccount, _creatorAddress) = (null, null);
+    }
+
+    private static void Release(Seat seat)
+    {
+        seat.Share.Give(RoomGuard.SeatOverhead + seat.Member.Properties.Size());
+        seat.Share.LetGo();
     }
 
     private bool HasLobbyProperty(KeyValuePair<string, byte[]> wanted) =>
@@ -215,18 +233,15 @@ internal sealed partial class Room
 
         var keepsSeat = _playerTtl > TimeSpan.Zero
             && (departure == Departure.Inactive || (departure == Departure.LostLink && !_attributes.IsOpen));
+        var isFreed = !keepsSeat && _seats.Remove(seat);
         if (keepsSeat)
         {
             seat.KeptUntil = clock.Now + _playerTtl;
         }
-        else
+        else if (isFreed)
         {
-            _seats.Remove(seat);
-            _relay.Unseat(seat.Share, clock.Now);
-            var size = seat.Member.Properties.Size();
-            _stateBytes -= size;
-            _heldBytes -= RoomGuard.SeatOverhead + size;
-            guard.Budget.Give(RoomGuard.SeatOverhead + size);
+            _relay.Unseat(seat.RelayShare, clock.Now);
+            _stateBytes -= seat.Member.Properties.Size();
         }
 
         // Peers rank a leaver last for good and a rejoiner does not, so a lost link is not reported while its member may return.
@@ -234,7 +249,13 @@ internal sealed partial class Room
         if (!mayReturnUnnoticed && !seat.IsReportedGone)
         {
             seat.IsReportedGone = true;
-            Publish(new PlayerLeft(_history.Next, seat.Actor), except: seat);
+            Publish(new PlayerLeft(_history.Next, seat.Actor), by: seat, except: seat);
+        }
+
+        // Only now, since the notice of its leave is the leaver's to pay for as long as it is kept.
+        if (isFreed)
+        {
+            Release(seat);
         }
 
         // Nobody else ever came and no match has begun, so nothing is lost: the name is free at once for another room.

@@ -7,7 +7,9 @@ namespace Quorvane.Server;
 /// One room's shared state and relay. Every operation runs whole under one lock and queues its notices before it lets go,
 /// so all members see one order. The clients' agreement on list and ranking rests on that.
 /// </summary>
-internal sealed partial class Room(string name, RoomOptions options, EncodedTable properties, RoomClock clock, RoomGuard guard)
+/// <param name="creatorShare">What the creator's address holds of the budget; the room and its own properties are charged to it.</param>
+internal sealed partial class Room(
+    string name, RoomOptions options, EncodedTable properties, RoomBudget.Share creatorShare, RoomClock clock, RoomGuard guard)
 {
     // The match flow's take-over: a member that has lost the focus publishes it, and the next one in line claims the role.
     private const string OutOfFocusKey = "outoffocus";
@@ -16,12 +18,12 @@ internal sealed partial class Room(string name, RoomOptions options, EncodedTabl
 
     private readonly Lock _lock = new();
     private readonly List<Seat> _seats = [];
-    private readonly RoomHistory _history = new(guard.HistoryBytes, guard.Budget);
+    private readonly RoomHistory _history = new(guard.HistoryBytes);
     private readonly RoomRelay _relay = new(guard.RelayBytesPerSecond, 2.0 * guard.RelayBytesPerSecond);
     private RoomAttributes _attributes = new(options.IsOpen, options.IsVisible, options.MaxPlayers);
     private int _stateBytes = properties.Size();
 
-    // All that the room has taken from the budget, except its history.
+    // All that the room has taken from its creator's share. Each seat holds its own, and each kept notice is its sender's.
     private long _heldBytes = RoomGuard.RoomOverhead + properties.Size();
     private Seat? _master;
 
@@ -39,7 +41,7 @@ internal sealed partial class Room(string name, RoomOptions options, EncodedTabl
             }
 
             if (request is RaiseEvent or SetRoomProperties or SetPlayerProperties
-                && _relay.Relay(seat.Share, bytes, clock.Now) is { Ticks: > 0 } wait)
+                && _relay.Relay(seat.RelayShare, bytes, clock.Now) is { Ticks: > 0 } wait)
             {
                 return wait;
             }
@@ -50,12 +52,12 @@ internal sealed partial class Room(string name, RoomOptions options, EncodedTabl
                     Acknowledge(seat, ping.Acknowledged);
                     break;
                 case SetRoomProperties set when seat == _master || RoomPropertyRights.IsOpenToMembers(set.Changes):
-                    Store(set.Changes, properties);
-                    Publish(new RoomPropertiesChanged(_history.Next, set.Changes, seat.Actor, seat == _master));
+                    Store(set.Changes, properties, creatorShare);
+                    Publish(new RoomPropertiesChanged(_history.Next, set.Changes, seat.Actor, seat == _master), by: seat);
                     break;
                 case SetPlayerProperties set:
-                    Store(set.Changes, seat.Member.Properties);
-                    Publish(new PlayerPropertiesChanged(_history.Next, seat.Actor, set.Changes));
+                    Store(set.Changes, seat.Member.Properties, seat.Share);
+                    Publish(new PlayerPropertiesChanged(_history.Next, seat.Actor, set.Changes), by: seat);
                     break;
                 case SetAttributes set when seat == _master:
                     var (isOpen, isVisible, maxPlayers) = _attributes;
@@ -101,7 +103,8 @@ internal sealed partial class Room(string name, RoomOptions options, EncodedTabl
         _master is not { IsActive: true } master
         || (master.Member.Properties.TryGetValue(OutOfFocusKey, out var value) && value.AsSpan().SequenceEqual(IsTrue));
 
-    private void Store(EncodedTable changes, EncodedTable target)
+    /// <param name="share">Whose share the growth is charged to: the creator's for the room's own, the member's for its own.</param>
+    private void Store(EncodedTable changes, EncodedTable target, RoomBudget.Share share)
     {
         var growth = target.GrowthBy(changes);
         if (_stateBytes + growth > guard.RoomBytes || !target.HasKeysLeftFor(changes))
@@ -109,13 +112,17 @@ internal sealed partial class Room(string name, RoomOptions options, EncodedTabl
             throw new InvalidDataException("The room's properties would grow too large.");
         }
 
-        if (!guard.Budget.TryTake(growth))
+        if (!share.TryTake(growth))
         {
             throw new InvalidDataException("The server has no room for more properties now.");
         }
 
         _stateBytes += growth;
-        _heldBytes += growth;
+        if (target == properties)
+        {
+            _heldBytes += growth;
+        }
+
         target.Merge(changes);
     }
 
@@ -143,8 +150,11 @@ internal sealed partial class Room(string name, RoomOptions options, EncodedTabl
         }
     }
 
-    /// <summary>Broadcasts a notice and keeps it for those who may miss it.</summary>
-    private void Publish(RoomNotice notice, Seat? except = null) => _history.Add(Broadcast(notice, except), except);
+    /// <summary>
+    /// Broadcasts a notice and keeps it for those who may miss it, charged to the address of the member whose doing it is, so
+    /// that a member who publishes much fills no one's share but its own.
+    /// </summary>
+    private void Publish(RoomNotice notice, Seat by, Seat? except = null) => _history.Add(Broadcast(notice, except), except, by.Share);
 
     private byte[] Broadcast(RoomNotice notice, Seat? except = null, byte group = 0)
     {

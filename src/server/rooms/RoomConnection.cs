@@ -14,6 +14,9 @@ internal sealed class RoomConnection : IDisposable, RoomProtocol.IFrameMeter
     private readonly GatheringStream? _gathering;
     private readonly RoomClock _clock;
     private readonly RoomGuard _guard;
+    private readonly RoomBudget.Share _share;
+    private int _isDisposed;
+
     [ThreadStatic]
     private static bool t_isWritingLater;
 
@@ -37,12 +40,14 @@ internal sealed class RoomConnection : IDisposable, RoomProtocol.IFrameMeter
     private volatile bool _isHeld;
 
     /// <param name="gathering">The stream under the socket, if frames are to go out a bundle at a time.</param>
-    public RoomConnection(WebSocket socket, GatheringStream? gathering, RoomClock clock, RoomGuard guard)
+    /// <param name="address">Where the client is; its unfinished frames are charged to that address's share of the budget.</param>
+    public RoomConnection(WebSocket socket, GatheringStream? gathering, RoomClock clock, RoomGuard guard, string? address)
     {
         _socket = socket;
         _gathering = gathering;
         _clock = clock;
         _guard = guard;
+        _share = guard.Budget.ShareOf(address);
         _rate = new LinkRate(guard.FrameBytes, guard.SendBytesPerSecond);
         _lastHeardTicks = clock.Now.Ticks;
 
@@ -103,6 +108,9 @@ internal sealed class RoomConnection : IDisposable, RoomProtocol.IFrameMeter
     /// <summary>From now on the link spends from the allowance of its account, shared with the account's other links.</summary>
     public void ShareRate(LinkRate rate) => _rate = rate;
 
+    /// <summary>What the client's address holds of the budget: its frames on their way in, and any that its room holds back.</summary>
+    public RoomBudget.Share Share => _share;
+
     void RoomProtocol.IFrameMeter.Arrived(int bytes)
     {
         if (!_rate.TrySpendBytes(bytes, _clock.Now))
@@ -113,7 +121,7 @@ internal sealed class RoomConnection : IDisposable, RoomProtocol.IFrameMeter
 
     void RoomProtocol.IFrameMeter.Holding(int bytes)
     {
-        if (!_guard.Budget.TryTake(bytes))
+        if (!_share.TryTake(bytes))
         {
             throw new InvalidDataException("The server has no room for so large a frame now.");
         }
@@ -202,7 +210,15 @@ internal sealed class RoomConnection : IDisposable, RoomProtocol.IFrameMeter
         await _written.Task;
     }
 
-    public void Dispose() => Abort();
+    /// <summary>Once the link's last frame has been received, so that it holds nothing of the budget.</summary>
+    public void Dispose()
+    {
+        Abort();
+        if (Interlocked.Exchange(ref _isDisposed, 1) == 0)
+        {
+            _share.LetGo();
+        }
+    }
 
     private static List<RoomConnection> t_toWrite => t_toWriteList ??= [];
 

@@ -17,17 +17,16 @@ internal sealed class RoomDirectory(RoomClock clock, RoomGuard guard)
         }
     }
 
+    /// <summary>
+    /// Makes a room and seats its creator. Whether the name is free is asked last, so that no other refusal tells it, and a
+    /// refusal for what the server or the creator holds costs no name tried in vain.
+    /// </summary>
     public Admission Create(Visitor visitor, RoomRequest.Create request)
     {
         lock (_lock)
         {
-            if (Find(request.Name) is not null)
-            {
-                return RoomRefusal.NameInUse;
-            }
-
-            var size = request.Properties.Size();
-            if (size > guard.RoomBytes)
+            var (size, seatSize) = (request.Properties.Size(), request.PlayerProperties.Size());
+            if (size + seatSize > guard.RoomBytes)
             {
                 return RoomRefusal.Full;
             }
@@ -43,22 +42,26 @@ internal sealed class RoomDirectory(RoomClock clock, RoomGuard guard)
                 return RoomRefusal.TooManyRooms;
             }
 
-            if (!guard.Budget.TryTake(RoomGuard.RoomOverhead + size))
+            // The room and the creator's seat are both charged to the creator's address, each holding the share on its own.
+            var (roomBytes, seatBytes) = (RoomGuard.RoomOverhead + size, RoomGuard.SeatOverhead + seatSize);
+            var (share, seatShare) = (guard.Budget.ShareOf(visitor.Address), guard.Budget.ShareOf(visitor.Address));
+            var isTaken = share.TryTake(roomBytes);
+            var isSeatTaken = isTaken && seatShare.TryTake(seatBytes);
+            if (!isSeatTaken || Find(request.Name) is not null)
             {
+                share.Give(isTaken ? roomBytes : 0);
+                seatShare.Give(isSeatTaken ? seatBytes : 0);
+                share.LetGo();
+                seatShare.LetGo();
                 guard.RoomsOfAccounts.Remove(visitor.Account);
                 guard.RoomsOfAddresses.Remove(visitor.Address);
-                return RoomRefusal.ServerFull;
+                return isSeatTaken ? RoomRefusal.NameInUse : RoomRefusal.ServerFull;
             }
 
-            // From here on the room gives all of it back when it ends, even if its creator cannot be seated.
-            var room = new Room(request.Name, request.Options, request.Properties, clock, guard);
-            var admission = room.Open(visitor, request.PlayerProperties);
-            if (admission.Seat is not null)
-            {
-                _rooms.Add(request.Name, room);
-            }
-
-            return admission;
+            // From here on the room gives all of it back when it ends.
+            var room = new Room(request.Name, request.Options, request.Properties, share, clock, guard);
+            _rooms.Add(request.Name, room);
+            return room.Open(visitor, request.PlayerProperties, seatShare);
         }
     }
 

@@ -42,23 +42,19 @@ public static class RoomEndpoint
 
     /// <summary>
     /// The network that a client is on, for the limits per address. A proxy on this machine names the client in X-Forwarded-For,
-    /// and only such a proxy is believed. A program on this machine that comes from its usual loopback address, without naming
-    /// a client, stands for no one in particular; the rest of 127.0.0.0/8 counts as addresses of their own.
+    /// and only such a proxy is believed. A link from this machine that names no client counts as the loopback address that it
+    /// comes from, so that behind a proxy that does not name them all its clients share the limits of one address. A link
+    /// without an address, such as one through a local socket, is from this machine too, and all such count as one.
     /// </summary>
-    internal static string? AddressOf(HttpContext context)
+    internal static string AddressOf(HttpContext context)
     {
         var peer = context.Connection.RemoteIpAddress;
-        if (peer is null)
-        {
-            return null;
-        }
-
-        if (peer.IsIPv4MappedToIPv6)
+        if (peer is { IsIPv4MappedToIPv6: true })
         {
             peer = peer.MapToIPv4();
         }
 
-        if (IPAddress.IsLoopback(peer))
+        if (peer is null || IPAddress.IsLoopback(peer))
         {
             // The proxy adds the address that it saw last, after whatever the client claimed.
             var forwarded = context.Request.Headers["X-Forwarded-For"].ToString().Split(',')[^1].Trim();
@@ -66,13 +62,9 @@ public static class RoomEndpoint
             {
                 peer = client;
             }
-            else if (peer.Equals(IPAddress.Loopback) || peer.Equals(IPAddress.IPv6Loopback))
-            {
-                return null;
-            }
         }
 
-        return NetworkOf(peer);
+        return peer is null ? "local" : NetworkOf(peer);
     }
 
     /// <summary>An IPv6 host commonly holds a whole /64, so that is what counts as one address.</summary>

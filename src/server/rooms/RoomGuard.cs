@@ -17,7 +17,7 @@ internal sealed class RoomGuard
     public RoomGuard(RoomLimits limits)
     {
         Limits = limits;
-        Budget = new RoomBudget((long)limits.MemoryMegabytes << 20);
+        Budget = new RoomBudget((long)limits.MemoryMegabytes << 20, (long)limits.MemoryPerAddressMegabytes << 20);
         RoomsOfAccounts = new Tally(limits.RoomsPerAccount);
         RoomsOfAddresses = new Tally(limits.RoomsPerAddress);
         LinksOfAccounts = new Tally(limits.LinksPerAccount);

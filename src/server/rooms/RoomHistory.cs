@@ -1,10 +1,11 @@
 namespace Quorvane.Server;
 
 /// <summary>
-/// The numbered notices of a room that some member has not acknowledged yet, kept for its rejoin. The oldest go first when the
-/// room's share is used up; all go when the server's budget is, and then only members that have everything can rejoin.
+/// The numbered notices of a room that some member has not acknowledged yet, kept for its rejoin, each charged to the share of the
+/// address whose member caused it. The oldest go first when the room's share is used up; all go when the server's budget is, or
+/// the share of a notice's sender, and then only members that have everything can rejoin.
 /// </summary>
-internal sealed class RoomHistory(int maxBytes, RoomBudget budget)
+internal sealed class RoomHistory(int maxBytes)
 {
     private readonly Queue<Entry> _entries = new();
     private long _bytes;
@@ -15,16 +16,17 @@ internal sealed class RoomHistory(int maxBytes, RoomBudget budget)
     public long Next => Last + 1;
 
     /// <summary>Adds the frame numbered <see cref="Next"/>. A member's own coming and going is kept from it.</summary>
-    public void Add(byte[] frame, Seat? hiddenFrom)
+    /// <param name="payer">The share that holds the frame while it is kept.</param>
+    public void Add(byte[] frame, Seat? hiddenFrom, RoomBudget.Share payer)
     {
         Last++;
-        if (_isClosed || frame.Length > maxBytes || !budget.TryTake(frame.Length))
+        if (_isClosed || frame.Length > maxBytes || !payer.TryTake(frame.Length))
         {
             Clear();
             return;
         }
 
-        _entries.Enqueue(new Entry(Last, frame, hiddenFrom));
+        _entries.Enqueue(new Entry(Last, frame, hiddenFrom, payer));
         _bytes += frame.Length;
         while (_bytes > maxBytes)
         {
@@ -54,17 +56,18 @@ internal sealed class RoomHistory(int maxBytes, RoomBudget budget)
 
     private void Clear()
     {
-        budget.Give(_bytes);
-        _bytes = 0;
-        _entries.Clear();
+        while (_entries.Count > 0)
+        {
+            DropOldest();
+        }
     }
 
     private void DropOldest()
     {
-        var frame = _entries.Dequeue().Frame;
+        var (_, frame, _, payer) = _entries.Dequeue();
         _bytes -= frame.Length;
-        budget.Give(frame.Length);
+        payer.Give(frame.Length);
     }
 
-    private readonly record struct Entry(long Sequence, byte[] Frame, Seat? HiddenFrom);
+    private readonly record struct Entry(long Sequence, byte[] Frame, Seat? HiddenFrom, RoomBudget.Share Payer);
 }

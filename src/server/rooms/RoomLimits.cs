@@ -9,6 +9,12 @@ public sealed record RoomLimits
     /// <summary>Room properties, player properties, kept history and frames on their way in, of all rooms together.</summary>
     public int MemoryMegabytes { get; init; } = 256;
 
+    /// <summary>
+    /// What one address may hold of that: the rooms that it made and their properties, its seats, the notices that rooms keep of
+    /// what its members did, and the frames on their way in from its links. A player in a match holds a few kilobytes.
+    /// </summary>
+    public int MemoryPerAddressMegabytes { get; init; } = 8;
+
     /// <summary>The properties of one room and of its members.</summary>
     public int RoomKilobytes { get; init; } = 512;
 
@@ -31,10 +37,10 @@ public sealed record RoomLimits
     /// </summary>
     public int RelayKilobytes { get; init; } = 256;
 
-    /// <summary>Rooms that an account has made and that no other account has joined.</summary>
+    /// <summary>Rooms that an account has made and that still exist, whoever has joined them.</summary>
     public int RoomsPerAccount { get; init; } = 4;
 
-    /// <summary>Rooms made from one address that no other address has joined.</summary>
+    /// <summary>Rooms made from one address that still exist, whoever has joined them.</summary>
     public int RoomsPerAddress { get; init; } = 16;
 
     public int LinksPerAccount { get; init; } = 4;
@@ -58,6 +64,7 @@ public sealed record RoomLimits
         new (string Name, int Value, int Least, int Most)[]
         {
             ("room memory", MemoryMegabytes, 1, 1 << 20),
+            ("room memory per address", MemoryPerAddressMegabytes, 1, 1 << 20),
             ("room size", RoomKilobytes, 1, (RoomProtocol.MaxFrameBytes >> 10) - 512),
             ("room history", HistoryKilobytes, 1, 1 << 20),
             ("frame size", FrameKilobytes, 64, RoomProtocol.MaxFrameBytes >> 10),

@@ -52,7 +52,7 @@ public sealed class RoomServer : IDisposable
     internal async Task ServeAsync(
         WebSocket socket, GatheringStream? gathering, int protocolVersion, string? address, CancellationToken stopping)
     {
-        using var connection = new RoomConnection(socket, gathering, _clock, _guard);
+        using var connection = new RoomConnection(socket, gathering, _clock, _guard, address);
         if (!_guard.LinksOfAddresses.TryAdd(address))
         {
             connection.Close(DisconnectedCause.MaxCcuReached, "This address has too many links to the rooms.");

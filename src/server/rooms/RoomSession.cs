@@ -143,13 +143,13 @@ internal sealed class RoomSession(
 
     /// <summary>
     /// Holds a request that its room may not pass on yet, and reads nothing more from the link meanwhile: the sender waits, not
-    /// those who read what it sends. The request counts against the memory of all rooms while it waits.
+    /// those who read what it sends. The request counts against its address's share of the rooms' memory while it waits.
     /// </summary>
     /// <exception cref="InvalidDataException">There is no memory left to hold it.</exception>
     private async Task HoldAsync(RoomRequest request, Visitor visitor, TimeSpan wait)
     {
         var bytes = connection.LastFrameBytes;
-        if (!guard.Budget.TryTake(bytes))
+        if (!connection.Share.TryTake(bytes))
         {
             throw new InvalidDataException("The server has no room for so large a frame now.");
         }
@@ -171,7 +171,7 @@ internal sealed class RoomSession(
         finally
         {
             connection.Hold(false);
-            guard.Budget.Give(bytes);
+            connection.Share.Give(bytes);
         }
     }
 

@@ -3,8 +3,8 @@ using System.Security.Cryptography;
 namespace Quorvane.Server;
 
 /// <summary>
-/// A client that has shown its ticket, under its account's own name. The address is that of its network, or null where the
-/// address stands for no one in particular.
+/// A client that has shown its ticket, under its account's own name. The address is that of its network, or null for a client
+/// whom the limits per address do not bound.
 /// </summary>
 internal sealed record Visitor(RoomConnection Connection, string Account, string NickName, string? Address);
 
@@ -17,12 +17,15 @@ internal enum Departure
 }
 
 /// <summary>A member's place in a room, which can outlast its link. Guarded by the room's lock.</summary>
-internal sealed class Seat(Room room, int actor, Visitor visitor, EncodedTable properties, RoomRelay.Share share)
+/// <param name="share">What the member's address holds of the budget, which the seat and its properties are charged to.</param>
+/// <param name="relayShare">What the member's account may relay of the room's rate, shared by all its seats.</param>
+internal sealed class Seat(Room room, int actor, Visitor visitor, EncodedTable properties, RoomBudget.Share share, RoomRelay.Share relayShare)
 {
     public Room Room => room;
 
-    /// <summary>What the member's account may relay of the room's rate, shared by all its seats.</summary>
-    public RoomRelay.Share Share => share;
+    public RoomBudget.Share Share => share;
+
+    public RoomRelay.Share RelayShare => relayShare;
 
     public string Account { get; } = visitor.Account;
 

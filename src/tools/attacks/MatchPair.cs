@@ -73,7 +73,10 @@ internal sealed class MatchPair(Uri server, System.Collections.Concurrent.Concur
         await Task.WhenAll(hostLink.SendAsync(new RoomRequest.Goodbye()), guestLink.SendAsync(new RoomRequest.Goodbye()));
     }
 
-    /// <summary>Searches as the game does: the oldest open room on the island, or else a new public one.</summary>
+    /// <summary>
+    /// Searches as the game does: the oldest open room on the island, or else a new public one. A match here takes a second, not
+    /// minutes, so its room ends as soon as both have left, lest the players hold more rooms at once than real players do.
+    /// </summary>
     private async Task<RoomNotice.Joined> SearchAsync(RawLink link)
     {
         var filter = RoomValues.EncodeTable(new() { [MapKey] = Theme });
@@ -82,7 +85,7 @@ internal sealed class MatchPair(Uri server, System.Collections.Concurrent.Concur
         {
             var options = new RoomOptions
             {
-                MaxPlayers = 50, PlayerTtlMilliseconds = 20_000, EmptyRoomTtlMilliseconds = 20_000, LobbyKeys = [MapKey],
+                MaxPlayers = 50, PlayerTtlMilliseconds = 20_000, EmptyRoomTtlMilliseconds = 0, LobbyKeys = [MapKey],
             };
             var name = $"Public {Random.Shared.Next(1000, 10000)}";
             madeRooms[name] = true;

@@ -32,7 +32,7 @@ public sealed class RoomLimitTests : IDisposable
     }
 
     [Fact]
-    public async Task An_account_and_an_address_hold_few_rooms_that_nobody_else_joined_and_get_them_back_as_rooms_end()
+    public async Task An_account_and_an_address_answer_for_the_rooms_that_they_made_for_as_long_as_the_rooms_live()
     {
         // A room that has begun its match and is left as inactive still counts.
         var squatter = await Connect("squatter", "198.51.100.7");
@@ -52,11 +52,23 @@ public sealed class RoomLimitTests : IDisposable
         await third.AwaitClose();
         Assert.Equal(DisconnectedCause.MaxCcuReached, third.Cause);
 
-        // Once another address has joined, the room is a meeting, not a holding.
-        await (await Connect("friend", "203.0.113.9")).Ask<Joined>(new Join("B", []));
+        // Accomplices from elsewhere who join the rooms and leave them again lift neither limit, nor does the creator's leave.
+        var accomplice = await Connect("accomplice", "203.0.113.9");
+        foreach (var name in new[] { "B", "C" })
+        {
+            await accomplice.Ask<Joined>(new Join(name, []));
+            await accomplice.Ask(new LeaveAsInactive());
+        }
+
+        await squatter.Ask(new LeaveAsInactive());
+        Assert.Equal(RoomRefusal.TooManyRooms, (await again.Ask<Refused>(new Create("D", Public, [], []))).Code);
+        Assert.Equal(RoomRefusal.TooManyRooms, (await more.Ask<Refused>(new Create("E", Public, [], []))).Code);
+
+        // Only a room that ends gives its place back.
+        await Pass(30, again, more);
         Assert.Equal(1, (await again.Ask<Joined>(new Create("D", Public, [], []))).Actor);
 
-        // A room that nobody joined ends with its creator's leave, and counts no more.
+        // A room that nobody joined ends with its creator's leave.
         await again.Ask(new LeaveAsInactive());
         Assert.Equal(1, (await again.Ask<Joined>(new Create("D", Public, [], []))).Actor);
     }
@@ -91,6 +103,142 @@ public sealed class RoomLimitTests : IDisposable
         }
 
         Assert.Equal(0, _host.Rooms.HeldBytes);
+    }
+
+    [Fact]
+    public async Task No_address_holds_more_than_its_share_of_the_memory_of_all_rooms_whoever_joins_its_rooms()
+    {
+        using var host = new RoomHost(_clock, new RoomLimits { MemoryMegabytes = 3, MemoryPerAddressMegabytes = 1, RelayKilobytes = 4096 });
+        var blob = new EncodedTable { ["blob"] = new byte[200 << 10] };
+
+        // Rooms filled from one address and joined from another, each with its properties and the notice of them kept.
+        var accomplice = await Connect("accomplice", "203.0.113.9", host);
+        var filled = 0;
+        for (var account = 0; account < 8; account++)
+        {
+            var filler = await Connect($"filler{account}", "198.51.100.7", host);
+            await filler.Ask<Joined>(new Create($"Filled{account}", Public, [], []));
+            try
+            {
+                await filler.Ask<RoomPropertiesChanged>(new SetRoomProperties(blob));
+            }
+            catch (IOException)
+            {
+                Assert.Contains("The server has no room for", filler.Reason);
+                continue;
+            }
+
+            filled++;
+            await accomplice.Ask<Joined>(new Join($"Filled{account}", []));
+            await accomplice.Ask(new LeaveAsInactive());
+            await filler.Ask(new LeaveAsInactive());
+        }
+
+        Assert.Equal(2, filled);
+        Assert.InRange(host.Rooms.HeldBytes, 0, 1 << 20);
+
+        // Frames on their way in from the address are its own too.
+        var sender = await Connect("sender", "198.51.100.7", host);
+        await sender.Ask<Joined>(new Join("Filled0", []));
+        await sender.SendPart(RoomProtocol.Encode(new RaiseEvent(1, new byte[300 << 10], 0, false))[..(200 << 10)]);
+        await sender.AwaitClose();
+        Assert.Contains("no room for so large a frame", sender.Reason);
+
+        // Another address still has all of its own, and the notices that a member keeps sending fill that member's alone.
+        var player = await Connect("player", "192.0.2.50", host);
+        await player.Ask<Joined>(new Create("Match", Public, [], []));
+        await player.Ask<RoomPropertiesChanged>(new SetRoomProperties(blob));
+        var chatty = await Connect("chatty", "192.0.2.51", host);
+        await chatty.Ask<Joined>(new Join("Match", []));
+        for (var note = 0; note < 4; note++)
+        {
+            await chatty.Ask<PlayerPropertiesChanged>(new SetPlayerProperties(new() { ["note"] = new byte[150 << 10] }));
+        }
+
+        await player.Ask<RoomPropertiesChanged>(new SetRoomProperties(new() { ["more"] = new byte[100 << 10] }));
+    }
+
+    [Fact]
+    public async Task A_creation_refused_for_what_is_held_says_nothing_of_the_name_and_costs_no_name_tried_in_vain()
+    {
+        // The server is left with room for a room, but not for its creator's seat. A room keeps the notice of a small change
+        // as well as the change, and no notice larger than its history; a frame on its way in holds up to twice its size.
+        var host = await Host("Room");
+        for (var step = 0; step < 12 && (1 << 20) - _host.Rooms.HeldBytes is var free && free is < 4200 or > 5000; step++)
+        {
+            var wanted = (int)free - 4600;
+            host = wanted > 200 << 10 ? await Host($"Fill{step}") : host;
+            var piece = wanted > 200 << 10 ? 200 << 10
+                : wanted > Small.HistoryKilobytes << 10 ? Math.Min(wanted - 128, ((int)free / 2) - 4096)
+                : (wanted / 2) - 64;
+            await host.Ask(new SetRoomProperties(new() { [$"top{step}"] = new byte[Math.Max(1, piece)] }));
+        }
+
+        Assert.InRange((1 << 20) - _host.Rooms.HeldBytes, 4200, 5000);
+        var player = await Connect("player", "198.51.100.7");
+        foreach (var name in new[] { "Room", "A", "B", "C", "D" })
+        {
+            Assert.Equal(RoomRefusal.ServerFull, (await player.Ask<Refused>(new Create(name, Public, [], []))).Code);
+        }
+
+        Assert.Equal(RoomRefusal.NotFound, (await player.Ask<Refused>(new Join("AAAA", []))).Code);
+
+        // So for an account that holds as many rooms as it may.
+        await host.Ask(new LeaveAsInactive());
+        var holder = await Connect("holder", "203.0.113.9");
+        var other = await Connect("holder", "203.0.113.9");
+        await holder.Ask<Joined>(new Create("E", Public with { IsOpen = false }, [], []));
+        await holder.Ask(new LeaveAsInactive());
+        await holder.Ask<Joined>(new Create("F", Public, [], []));
+        foreach (var _ in Enumerable.Range(0, Small.NameMissesPerMinute + 1))
+        {
+            Assert.Equal(RoomRefusal.TooManyRooms, (await other.Ask<Refused>(new Create("F", Public, [], []))).Code);
+        }
+
+        Assert.Equal(RoomRefusal.NotFound, (await other.Ask<Refused>(new Join("AAAA", []))).Code);
+    }
+
+    [Fact]
+    public async Task A_room_that_ends_with_seats_kept_gives_back_what_they_hold_once()
+    {
+        // Its creator leaves as inactive, so the room ends at once, and the seat's time runs out before the room is swept away.
+        var creator = await Connect();
+        var brief = Public with { PlayerTtlMilliseconds = 1 };
+        for (var room = 0; room < 3; room++)
+        {
+            await creator.Ask<Joined>(new Create($"Brief{room}", brief, [], new() { ["profile"] = new byte[4 << 10] }));
+            await creator.Ask(new LeaveAsInactive());
+            _clock.Advance(TimeSpan.FromSeconds(1));
+        }
+
+        await creator.Ask();
+        Assert.Equal(0, _host.Rooms.HeldBytes);
+    }
+
+    [Fact]
+    public async Task Links_from_this_machine_that_name_no_client_share_the_limits_of_the_address_that_they_come_from()
+    {
+        // As behind a proxy that does not say whom it speaks for, or says this machine: all of them are one address.
+        using var host = new RoomHost(_clock, new RoomLimits { LinksPerAddress = 2 });
+        string?[] unnamed = [null, "127.0.0.9", "not an address"];
+        List<DisconnectedCause?> causes = [];
+        foreach (var (address, index) in unnamed.Append(null).Select((address, index) => (address, index)))
+        {
+            var client = await RawClient.Open(host.Url, $"local{index}", address: address);
+            _clients.Add(client);
+            try
+            {
+                await client.Await<Welcome>();
+                causes.Add(null);
+            }
+            catch (IOException)
+            {
+                causes.Add(client.Cause);
+            }
+        }
+
+        Assert.Equal([null, null, DisconnectedCause.MaxCcuReached, DisconnectedCause.MaxCcuReached], causes);
+        await Connect("remote", "203.0.113.9", host);
     }
 
     [Fact]
@@ -309,9 +457,11 @@ public sealed class RoomLimitTests : IDisposable
         }
     }
 
-    private async Task<RawClient> Connect(string? ticket = null, string? address = null)
+    /// <summary>A client on an account and an address of its own, unless they are named.</summary>
+    private async Task<RawClient> Connect(string? ticket = null, string? address = null, RoomHost? host = null)
     {
-        _clients.Add(await RawClient.Open(_host.Url, ticket ?? $"player{_clients.Count}", address: address));
+        address ??= $"192.0.2.{_clients.Count + 1}";
+        _clients.Add(await RawClient.Open((host ?? _host).Url, ticket ?? $"player{_clients.Count}", address: address));
         await _clients[^1].Await<Welcome>();
         return _clients[^1];
     }

@@ -11,12 +11,17 @@ internal sealed class ServerProcess : IDisposable
     private readonly DirectoryInfo _data = Directory.CreateTempSubdirectory("quorvane-server-");
     private readonly Process _process;
 
+    /// <summary>
+    /// Every player of the benchmark comes from this machine's one address, so that address may have what all of them have:
+    /// their sign-ups, their links, the rooms they make, and all of the rooms' memory.
+    /// </summary>
     public ServerProcess()
     {
-        // Every client of the bench signs up from this machine.
+        var memory = new RoomLimits().MemoryMegabytes.ToString(System.Globalization.CultureInfo.InvariantCulture);
         string[] arguments =
         [
             typeof(GameServer).Assembly.Location, "--urls", "http://127.0.0.1:0", "--data-dir", _data.FullName,
+            "--links-per-address", $"{int.MaxValue}", "--rooms-per-address", $"{int.MaxValue}", "--room-memory-per-address-mb", memory,
             "--sign-ups-per-address", $"{int.MaxValue}",
         ];
         _process = Process.Start(new ProcessStartInfo("dotnet", arguments) { RedirectStandardOutput = true })
