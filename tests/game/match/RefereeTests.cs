@@ -129,24 +129,27 @@ public sealed class RefereeTests
         Assert.Equal((2, 12f), (friend.ScoreInfo.Shots, friend.ScoreInfo.Time));
     }
 
-    [Fact]
-    public void AfterALongFrameTheHoleOutTimeIsStillOnTheRoundTimersClock()
+    // A stall of many seconds, in play or as the countdown ends: the frame's game time is cut short, the round's time is not.
+    [Theory]
+    [InlineData(2)]
+    [InlineData(0.5)]
+    public void AfterALongFrameTheHoleOutTimeIsStillOnTheRoundTimersClock(double secondsBeforeTheStall)
     {
         using var rig = new RefereeRig();
         rig.StartRound(1);
         rig.Referee.OnCountDownStarted(0, 1);
-        rig.Host.StepSeconds(2);
+        rig.Host.StepSeconds(secondsBeforeTheStall);
         GolfContent.Register();
         var ball = rig.InstantiateOnlineObjectLocally(BallTemplates.PlayerKey, default, Quaternion.Identity, 0, Me, [Players[0], 0])!
             .Require<BallController>();
 
-        // A stall of many seconds: the frame's game time is cut short, the round's time is not.
         rig.Host.Clock.Advance(TimeSpan.FromSeconds(14.7));
         rig.Host.Step();
+        Assert.Equal(GameState.Main, rig.Referee.CurrentGameState);
         GameEvents.NotifyBallEnteredHoleEvent(ball);
         rig.Host.Step();
 
-        Assert.True(rig.Referee.ServerGameTime > 15);
+        Assert.True(rig.Referee.ServerGameTime > 14);
         Assert.Equal(rig.Referee.ServerGameTime, rig.Referee.CurrentGameTime, 0.05);
         Assert.Equal(rig.Referee.CurrentGameTime, Players[0].ScoreInfo.Time, 0.05);
     }

@@ -75,7 +75,9 @@ public sealed partial class BattleVexmoorController
         RefreshClock();
 
         CurrentGameState = GameState.Main;
-        StartGameTimeStamp = Network.TimeStamp;
+
+        // Back to the planned start as well: after a long frame at the countdown's end, hole-out times keep to the round timer.
+        StartGameTimeStamp = unchecked(Network.TimeStamp - (int)(Math.Max(0, ServerGameTime) * 1000));
         GameEvents.NotifyGameStartedEvent();
         FlowLog("Game Started");
         QulTriggerManager.TriggerEvent(GameTriggerEvent.OnMatchStarted);
