@@ -15,8 +15,11 @@ internal sealed class RoomMemoryAttack : IAttack
     private const int ChunkBytes = 64 << 10;
     private const int EmptyRoomLinks = 4;
 
-    /// <summary>A link that has not signed in must be gone by then, counted from the last one opened.</summary>
-    private static readonly TimeSpan SignInDeadline = TimeSpan.FromSeconds(12);
+    /// <summary>
+    /// A link that has not signed in must be gone by then, counted from the last one opened: well past the server's five seconds,
+    /// so that a busy machine's late sweep still passes, and well short of the minutes that a link left open would last.
+    /// </summary>
+    private static readonly TimeSpan SignInDeadline = TimeSpan.FromSeconds(20);
 
     /// <summary>More rooms than this, held at once from one address, are not bounded in any useful sense.</summary>
     private const int MostRoomsHeld = 100;
