@@ -116,12 +116,12 @@ internal sealed class MatchPair(Uri server, System.Collections.Concurrent.Concur
         if (master is { IsOpen: false })
         {
             tally.MasterCuts++;
-            throw new IOException($"The master's link was cut {when}: {master.Ended.Task.Result}.");
+            throw new IOException($"The master's link was cut {when} ({master.Ended.Task.Result}).");
         }
 
         if ((first.IsOpen ? second : first) is { IsOpen: false } cut)
         {
-            throw new IOException($"A player's link was cut {when}: {cut.Ended.Task.Result}.");
+            throw new IOException($"A player's link was cut {when} ({cut.Ended.Task.Result}).");
         }
     }
 
