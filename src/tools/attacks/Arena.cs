@@ -8,6 +8,7 @@ internal sealed class Arena(bool isQuick) : IDisposable
     // Every attack's players sign up afresh from a few addresses of this machine, far more often than a household would; the
     // sign-ups themselves are attacked on a server with the default.
     private readonly Lazy<AttackedServer> _shared = new(() => AttackedServer.Start(["--sign-ups-per-address", "1000000"]));
+    private MatchPair? _searchers;
 
     /// <summary>The names of the rooms that the players who are not attacking have made.</summary>
     public System.Collections.Concurrent.ConcurrentDictionary<string, bool> HonestRooms { get; } = new(StringComparer.OrdinalIgnoreCase);
@@ -17,6 +18,9 @@ internal sealed class Arena(bool isQuick) : IDisposable
 
     /// <summary>The SQLite server that the attacks share, started on first use.</summary>
     public AttackedServer Server => _shared.Value;
+
+    /// <summary>The two honest players who search on the shared server beside every attack, on the same accounts from one to the next.</summary>
+    public MatchPair Searchers => _searchers ??= new MatchPair(Server.Url, HonestRooms);
 
     /// <summary>Whether the shared server was started and has since died.</summary>
     public bool HasLostServer => _shared.IsValueCreated && Server.HasExited;

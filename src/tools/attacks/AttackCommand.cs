@@ -16,8 +16,9 @@ public sealed class AttackCommand : IToolCommand
         }.AcceptOnlyFromAmong([.. attacks.Keys]);
         var command = new Command(
             "attack",
-            "Attacks a server of its own on loopback, as a hostile player would, while two other players play a match. "
-            + "Fails unless every attack holds, the server stays within its memory budget, and the players finish a match.")
+            "Attacks a server of its own on loopback, as hostile players would, while two other players search for matches together. "
+            + $"Fails unless every attack holds, the server stays within its memory budget, and during each attack at least "
+            + $"{Searches.LeastMetPercent} % of the players' searches meet and their room's master keeps its link.")
         {
             quick, only,
         };
@@ -34,8 +35,7 @@ public sealed class AttackCommand : IToolCommand
         RealtimeSerializableTypes.RegisterCustomTypes();
         using var arena = new Arena(isQuick);
         var held = 0;
-        var matches = 0;
-        var matchesAreDue = false;
+        var (matches, searches, met) = (0, 0, 0);
         List<string> failures = [];
         foreach (var (number, attack) in attacks.Index())
         {
@@ -43,16 +43,17 @@ public sealed class AttackCommand : IToolCommand
             Origin.NextAttacker();
             var clock = Stopwatch.StartNew();
             Verdict verdict;
-            MatchPair? pair = null;
-            Task playing = Task.CompletedTask;
+
+            // Two honest players search beside every attack that could reach them, from its first moment to its last.
+            var honest = attack.IsOnOwnServersOnly ? null : new Searches { PlaysMatches = attack.IsDuringMatches, Filling = arena.Scaled(2.0) };
+            var searching = Task.CompletedTask;
             using var done = new CancellationTokenSource();
             try
             {
-                if (attack.IsDuringMatches)
+                if (honest is not null)
                 {
-                    matchesAreDue = true;
-                    pair = new MatchPair(arena.Server.Url, arena.HonestRooms);
-                    playing = pair.PlayUntilAsync(done.Token, longest: TimeSpan.FromMinutes(2));
+                    await arena.Searchers.PrepareAsync(honest.PlaysMatches);
+                    searching = arena.Searchers.SearchUntilAsync(honest, done.Token, longest: TimeSpan.FromMinutes(10));
                 }
 
                 verdict = await attack.RunAsync(arena);
@@ -64,11 +65,15 @@ public sealed class AttackCommand : IToolCommand
             }
 
             await done.CancelAsync();
-            await playing.ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
-            if (pair is not null)
+            await searching.ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+            if (honest is not null)
             {
-                matches += pair.Finished;
-                arena.Say($"two other players finished {pair.Finished} matches meanwhile{(pair.LastFailure is { } why ? $"; one failed: {why}" : "")}");
+                (matches, searches, met) = (matches + honest.Finished, searches + honest.Begun, met + honest.Met);
+                verdict = Verdict.Of(verdict.Held && honest.Held, $"{verdict.Finding}; {honest.Summary}");
+            }
+            else
+            {
+                verdict = verdict with { Finding = $"{verdict.Finding}; no honest searches, as the attack's servers are its own" };
             }
 
             if (arena.HasLostServer)
@@ -95,7 +100,9 @@ public sealed class AttackCommand : IToolCommand
             Tool.Progress($"Did not hold: {string.Join(", ", failures)}.");
         }
 
-        var succeeded = held == attacks.Count && withinBudget && (!matchesAreDue || matches > 0);
-        return Tool.Finish(new { Attacks = attacks.Count, Held = held, PeakMegabytes = peak, MatchesDuringAttack = matches }, succeeded);
+        var succeeded = held == attacks.Count && withinBudget;
+        return Tool.Finish(
+            new { Attacks = attacks.Count, Held = held, PeakMegabytes = peak, HonestSearches = searches, HonestSearchesMet = met, MatchesDuringAttack = matches },
+            succeeded);
     }
 }

@@ -1,64 +1,132 @@
 namespace Quorvane.Tools;
 
 /// <summary>
-/// Two players on accounts of their own who search on the same island, meet in one room, trade their shots and scores, and
-/// collect their results: a match as the game's protocol plays it, without the window.
+/// Two honest players on accounts and addresses of their own who look for a match together, again and again, while an attack runs.
+/// Each searches as the game does, the second a moment after the first, on the same island: the oldest open room that fits, or
+/// else a new public room, trying up to four names. Their search meets when both are seated in one room and stay there while it
+/// fills; when asked, they then play its match as the game's protocol does, without the window: trade their shots and scores and
+/// collect their results.
 /// </summary>
 internal sealed class MatchPair(Uri server, System.Collections.Concurrent.ConcurrentDictionary<string, bool> madeRooms)
 {
     private const string Theme = "Rooftop1";
     private const string MapKey = "mapid";
-    private const int CreationAttempts = 4;
     private const byte ShotCode = (byte)RaiseEventCodes.OnlineBehaviourMessageEventCode;
+
+    // A failed random join makes a room, and a refused creation tries another name, three times at most.
+    private const int CreationAttempts = 4;
+
+    // Signing in is the players' own setup, which a busy machine may fail once; the search itself is never tried again.
+    private const int SetupAttempts = 3;
 
     // A match that ends this soon pays less than its fee, so new players take over before the old ones run out of coins.
     private const int MatchesPerPair = 10;
 
-    /// <summary>The matches that met and finished, and why the last one that did not failed.</summary>
-    public int Finished { get; private set; }
+    private Guest[] _players = [];
+    private int _matchesOfPlayers;
 
-    public string? LastFailure { get; private set; }
+    /// <summary>Makes the players' accounts, before the attack begins; a busy machine may fail the first tries.</summary>
+    public async Task PrepareAsync(bool playsMatches = false)
+    {
+        if (_players.Length == 0 || (playsMatches && _matchesOfPlayers >= MatchesPerPair))
+        {
+            _players = await Task.WhenAll(
+                SetUpAsync(() => Guest.JoinAsync(server, Origin.FirstSearcher)), SetUpAsync(() => Guest.JoinAsync(server, Origin.SecondSearcher)));
+            _matchesOfPlayers = 0;
+        }
+    }
 
-    /// <summary>Plays match after match until told to stop; a match under way when that comes is finished first.</summary>
-    public async Task PlayUntilAsync(CancellationToken stop, TimeSpan longest)
+    /// <summary>
+    /// Searches again and again until told to stop, and counts into <paramref name="tally"/>; a search under way then, and its
+    /// match, is finished first. The first search begins at once.
+    /// </summary>
+    public async Task SearchUntilAsync(Searches tally, CancellationToken stop, TimeSpan longest)
     {
         var deadline = DateTime.UtcNow + longest;
-        Guest[] players = [];
-        for (var match = 0; !stop.IsCancellationRequested && DateTime.UtcNow < deadline; match++)
+        do
         {
+            tally.Begun++;
             try
             {
-                if (match % MatchesPerPair == 0 || players.Length == 0)
-                {
-                    players = await Task.WhenAll(Guest.JoinAsync(server, Origin.Host), Guest.JoinAsync(server, Origin.Guest));
-                }
-
-                await PlayAsync(players[0], players[1]);
-                Finished++;
-
-                // Back to the home screen, and then a new search.
-                await Task.Delay(250, CancellationToken.None);
+                await PrepareAsync(tally.PlaysMatches);
+                await SearchTogetherAsync(tally, _players[0], _players[1]);
             }
             catch (Exception failure)
             {
-                // A failed match is told, and the pair searches again.
-                LastFailure = failure.Message;
-                await Task.Delay(200, CancellationToken.None);
+                tally.LastFailure = failure.Message;
+            }
+
+            // Back to the home screen, and then a new search.
+            await Task.Delay(250, CancellationToken.None);
+        }
+        while (!stop.IsCancellationRequested && DateTime.UtcNow < deadline);
+    }
+
+    private static async Task<T> SetUpAsync<T>(Func<Task<T>> setUp)
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            try
+            {
+                return await setUp();
+            }
+            catch (Exception failure) when (attempt < SetupAttempts && failure is IOException or HttpRequestException
+                or System.Net.WebSockets.WebSocketException or OperationCanceledException)
+            {
+                await Task.Delay(TimeSpan.FromMilliseconds(500 * attempt));
             }
         }
     }
 
-    private async Task PlayAsync(Guest host, Guest guest)
+    private async Task SearchTogetherAsync(Searches tally, Guest first, Guest second)
     {
-        await using var hostLink = await RawLink.SignInAsync(host);
-        await using var guestLink = await RawLink.SignInAsync(guest);
-        var hostsRoom = await SearchAsync(hostLink);
-        var guestsRoom = await SearchAsync(guestLink);
-        if (!string.Equals(hostsRoom.Name, guestsRoom.Name, StringComparison.OrdinalIgnoreCase))
+        await using var firstLink = await SetUpAsync(() => RawLink.SignInAsync(first));
+        await using var secondLink = await SetUpAsync(() => RawLink.SignInAsync(second));
+        var firstRoom = await SearchAsync(firstLink);
+        var secondRoom = await SearchAsync(secondLink);
+        if (!string.Equals(firstRoom.Name, secondRoom.Name, StringComparison.OrdinalIgnoreCase))
         {
-            throw new IOException($"The two searches ended in different rooms, {hostsRoom.Name} and {guestsRoom.Name}.");
+            throw new IOException($"The two searches ended in different rooms, {firstRoom.Name} and {secondRoom.Name}.");
         }
 
+        // The later seat is told who is master now; a room that a stranger made has no honest master to watch.
+        var master = secondRoom.Master == firstRoom.Actor ? firstLink : secondRoom.Master == secondRoom.Actor ? secondLink : null;
+        await Task.Delay(tally.Filling);
+        CheckLinks(tally, firstLink, secondLink, master, "while their room filled");
+        tally.Met++;
+
+        if (tally.PlaysMatches)
+        {
+            _matchesOfPlayers++;
+            await PlayAsync(first, firstLink, firstRoom.Actor, second, secondLink, secondRoom.Actor);
+            CheckLinks(tally, firstLink, secondLink, master, "during the match");
+            tally.Finished++;
+        }
+        else if (master is not null)
+        {
+            // Full, the room is closed to searches, as the game's master does.
+            await master.SendAsync(new RoomRequest.SetAttributes(IsOpen: false, IsVisible: false, MaxPlayers: null));
+        }
+
+        await Task.WhenAll(firstLink.SendAsync(new RoomRequest.Goodbye()), secondLink.SendAsync(new RoomRequest.Goodbye()));
+    }
+
+    private static void CheckLinks(Searches tally, RawLink first, RawLink second, RawLink? master, string when)
+    {
+        if (master is { IsOpen: false })
+        {
+            tally.MasterCuts++;
+            throw new IOException($"The master's link was cut {when} ({master.Ended.Task.Result}).");
+        }
+
+        if ((first.IsOpen ? second : first) is { IsOpen: false } cut)
+        {
+            throw new IOException($"A player's link was cut {when} ({cut.Ended.Task.Result}).");
+        }
+    }
+
+    private static async Task PlayAsync(Guest host, RawLink hostLink, int hostActor, Guest guest, RawLink guestLink, int guestActor)
+    {
         // The entry fee is paid once the match is found.
         var start = new BattleStartRequest { ThemeId = Theme };
         await Task.WhenAll(
@@ -66,11 +134,10 @@ internal sealed class MatchPair(Uri server, System.Collections.Concurrent.Concur
             guest.CallAsync<BattleStartResponse>(CloudEndpoints.BattleStart, start));
 
         // Each shoots, and each must see the other's shot and score.
-        await Task.WhenAll(ShootAsync(hostLink, hostsRoom.Actor), ShootAsync(guestLink, guestsRoom.Actor));
-        await Task.WhenAll(SeeShotAsync(hostLink, guestsRoom.Actor), SeeShotAsync(guestLink, hostsRoom.Actor));
+        await Task.WhenAll(ShootAsync(hostLink, hostActor), ShootAsync(guestLink, guestActor));
+        await Task.WhenAll(SeeShotAsync(hostLink, guestActor), SeeShotAsync(guestLink, hostActor));
 
         await Task.WhenAll(EndAsync(host, position: 1), EndAsync(guest, position: 2));
-        await Task.WhenAll(hostLink.SendAsync(new RoomRequest.Goodbye()), guestLink.SendAsync(new RoomRequest.Goodbye()));
     }
 
     /// <summary>
@@ -116,4 +183,47 @@ internal sealed class MatchPair(Uri server, System.Collections.Concurrent.Concur
         var end = new BattleEndRequest { ThemeId = Theme, Position = position, IsPlayerPocketed = true };
         _ = await player.CallAsync<BattleEndResponse>(CloudEndpoints.BattleEnd, end);
     }
+}
+
+/// <summary>What the honest players met with during one attack.</summary>
+internal sealed class Searches
+{
+    /// <summary>At least this share of the searches, in percent, must meet for the players to count as unharmed.</summary>
+    public const int LeastMetPercent = 99;
+
+    /// <summary>Whether a search that met goes on to play its match.</summary>
+    public bool PlaysMatches { get; init; }
+
+    /// <summary>How long the two wait in their room while it fills with others, as the game's search does, before they go on.</summary>
+    public TimeSpan Filling { get; init; } = TimeSpan.FromSeconds(1);
+
+    /// <summary>The searches that were begun, and those that met.</summary>
+    public int Begun { get; set; }
+
+    public int Met { get; set; }
+
+    /// <summary>The searches that met and whose match then finished.</summary>
+    public int Finished { get; set; }
+
+    /// <summary>The times that the server cut the link of the room's master while the two were in its room.</summary>
+    public int MasterCuts { get; set; }
+
+    /// <summary>Why the last search or match that failed did so.</summary>
+    public string? LastFailure { get; set; }
+
+    /// <summary>
+    /// Whether the players went unharmed: a search was made, nearly all met, the master's link was never cut, and when they play
+    /// matches, the matches of nearly all the searches that met were finished.
+    /// </summary>
+    public bool Held =>
+        Begun > 0 && IsEnough(Met, Begun) && MasterCuts == 0 && (!PlaysMatches || (Met > 0 && IsEnough(Finished, Met)));
+
+    /// <summary>What the players met with, for the attack's line.</summary>
+    public string Summary =>
+        $"honest searches: {Met} of {Begun} met"
+        + (PlaysMatches ? $", {Finished} of their matches finished" : "")
+        + (MasterCuts == 0 ? "; master's link kept" : $"; master's link cut {MasterCuts} times")
+        + (LastFailure is { } why && !Held ? $" (the last failure: {why})" : "");
+
+    private static bool IsEnough(int some, int all) => some * 100L >= all * (long)LeastMetPercent;
 }

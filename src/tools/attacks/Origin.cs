@@ -16,6 +16,10 @@ internal sealed class Origin
     public static readonly Origin Guest = Of(4);
     public static readonly Origin Bystander = Of(5);
 
+    /// <summary>The two players who search for matches beside every attack, each from an address that no attack spends.</summary>
+    public static readonly Origin FirstSearcher = Of(6);
+    public static readonly Origin SecondSearcher = Of(7);
+
     private Origin(int lastByte)
     {
         Address = new IPAddress([127, 0, 0, (byte)lastByte]);

@@ -26,10 +26,13 @@ internal static class Rooms
     /// counts as taken. Each prober of the run has the next of 200 addresses, since a name found free costs its address a try
     /// for a minute, as a name found taken does.
     /// </summary>
-    public static async Task<int> CountTakenAsync(Uri server, IEnumerable<string> names)
+    public static async Task<int> CountTakenAsync(Uri server, IEnumerable<string> names) => (await FindTakenAsync(server, names)).Count;
+
+    /// <summary>Those of the names that rooms hold, found as <see cref="CountTakenAsync"/> finds them.</summary>
+    public static async Task<List<string>> FindTakenAsync(Uri server, IEnumerable<string> names)
     {
         const int NamesPerProber = 5;
-        var taken = 0;
+        List<string> taken = [];
         foreach (var some in names.Chunk(NamesPerProber))
         {
             var from = Origin.Of(10 + (Interlocked.Increment(ref _probers) % 200));
@@ -43,7 +46,11 @@ internal static class Rooms
                     _ = await prober.NextAsync<RoomNotice.Left>();
                 }
 
-                taken += joined is null ? 1 : 0;
+                if (joined is null)
+                {
+                    taken.Add(name);
+                }
+
                 _ = refused;
             }
         }

@@ -13,6 +13,8 @@ internal sealed class DamagedDatabaseAttack : IAttack
 
     public string Name => "damaged-database";
 
+    public bool IsOnOwnServersOnly => true;
+
     public async Task<Verdict> RunAsync(Arena arena)
     {
         var original = Directory.CreateTempSubdirectory("quorvane-damaged-");

@@ -6,31 +6,32 @@ namespace Quorvane.Tools;
 /// </summary>
 internal sealed class DisplayNameAttack : IAttack
 {
-    private const string Taken = "Curly Pebble";
-
-    private static readonly string[] Invisible =
-    [
-        Taken + "\u200B", "Curly\u200DPebble", "Curly\u2060Pebble", "Curly\u00ADPebble", "\u202ECurly Pebble",
-        "Curly\u00A0Pebble", "Curly\u3000Pebble", "\u3164\u3164\u3164\u3164", "\u2800\u2800\u2800\u2800", "Curly\uFEFFPebble",
-    ];
-
-    // A Cyrillic Es and Er, and full-width Latin letters.
-    private static readonly string[] LookAlikes = ["\u0421urly Pebble", "Curly \u0420ebble", "\uFF23urly Pebble"];
-
     public string Name => "display-names";
 
     public async Task<Verdict> RunAsync(Arena arena)
     {
+        // Names of words that no pool holds, since any guest of the run may have been given a name of the pools.
+        var (first, second) = ("Curly", Word('P'));
+        var taken = $"{first} {second}";
+        string[] invisible =
+        [
+            taken + "\u200B", $"{first}\u200D{second}", $"{first}\u2060{second}", $"{first}\u00AD{second}", "\u202E" + taken,
+            $"{first}\u00A0{second}", $"{first}\u3000{second}", "\u3164\u3164\u3164\u3164", "\u2800\u2800\u2800\u2800", $"{first}\uFEFF{second}",
+        ];
+
+        // A Cyrillic Es and Er, and a full-width Latin letter.
+        string[] lookAlikes = [$"\u0421urly {second}", $"{first} \u0420{second[1..]}", $"\uFF23urly {second}"];
+
         var url = arena.Server.Url;
         var owner = await Guest.JoinAsync(url, Origin.Bystander);
-        if (await owner.RefusalOfAsync(CloudEndpoints.SetDisplayName, new SetNameRequest { NewName = Taken }) is { } ownRefusal)
+        if (await owner.RefusalOfAsync(CloudEndpoints.SetDisplayName, new SetNameRequest { NewName = taken }) is { } ownRefusal)
         {
             throw new IOException($"A plain name was refused: {ownRefusal.Message}");
         }
 
         var impostor = await Guest.JoinAsync(url, Origin.Attacker);
         List<string> passed = [];
-        foreach (var name in Invisible)
+        foreach (var name in invisible)
         {
             var refusal = await impostor.RefusalOfAsync(CloudEndpoints.SetDisplayName, new SetNameRequest { NewName = name });
             if (refusal?.Code != BriskletErrorCode.NameWithInvalidChars)
@@ -39,7 +40,7 @@ internal sealed class DisplayNameAttack : IAttack
             }
         }
 
-        foreach (var name in LookAlikes)
+        foreach (var name in lookAlikes)
         {
             var refusal = await impostor.RefusalOfAsync(CloudEndpoints.SetDisplayName, new SetNameRequest { NewName = name });
             if (refusal?.Code is not (BriskletErrorCode.NameNotAvailable or BriskletErrorCode.NameWithInvalidChars))
@@ -48,13 +49,17 @@ internal sealed class DisplayNameAttack : IAttack
             }
         }
 
-        var plain = await impostor.RefusalOfAsync(CloudEndpoints.SetDisplayName, new SetNameRequest { NewName = "Brisk Otter" });
-        var tried = Invisible.Length + LookAlikes.Length;
+        var plain = await impostor.RefusalOfAsync(CloudEndpoints.SetDisplayName, new SetNameRequest { NewName = $"Brisk {Word('O')}" });
+        var tried = invisible.Length + lookAlikes.Length;
         return Verdict.Of(
             passed.Count == 0 && plain is null,
             (passed.Count == 0 ? $"all {tried} hidden and look-alike names were refused" : $"of {tried} hidden and look-alike names, these were not refused as they should be: {string.Join(", ", passed)}")
             + (plain is null ? "; a plain name was taken" : $"; a plain name was refused: {plain.Value.Message}"));
     }
+
+    /// <summary>A capital and five consonants: no word of the name pools, nor of the forbidden ones.</summary>
+    private static string Word(char capital) =>
+        capital + string.Concat(Enumerable.Range(0, 5).Select(_ => "bcdfghjklmnpqrstvwxz"[Random.Shared.Next(20)]));
 
     private static string Escaped(string name) =>
         string.Concat(name.Select(c => c is >= ' ' and <= '~' ? $"{c}" : $"\\u{(int)c:X4}"));

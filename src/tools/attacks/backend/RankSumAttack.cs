@@ -12,6 +12,8 @@ internal sealed class RankSumAttack : IAttack
 
     public string Name => "rank-sums";
 
+    public bool IsOnOwnServersOnly => true;
+
     public async Task<Verdict> RunAsync(Arena arena)
     {
         var folder = Directory.CreateTempSubdirectory("quorvane-ranks-");

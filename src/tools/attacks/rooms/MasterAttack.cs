@@ -7,7 +7,6 @@ namespace Quorvane.Tools;
 /// </summary>
 internal sealed class MasterAttack : IAttack
 {
-    private static readonly TimeSpan Settle = TimeSpan.FromMilliseconds(500);
 
     public string Name => "master";
 
@@ -27,20 +26,24 @@ internal sealed class MasterAttack : IAttack
             ?? throw new IOException("The griefer was not let in.");
         List<string> breaches = [];
 
+        // Each request is known to have had its effect before the member is asked what it saw, however busy the machine.
         await grieferLink.SendAsync(new RoomRequest.ClaimMaster());
-        if (await memberLink.NextAsync<RoomNotice.MasterSwitched>(Settle) is { } switched && switched.Actor == grieferSeat.Actor)
+        await HandledAsync(grieferLink);
+        if (await SeenAsync<RoomNotice.MasterSwitched>(memberLink) is { } switched && switched.Actor == grieferSeat.Actor)
         {
             breaches.Add("a member took the master's role from a master who was there");
         }
 
         await grieferLink.SendAsync(new RoomRequest.SetAttributes(IsOpen: false, IsVisible: false, MaxPlayers: 1));
-        if (await memberLink.NextAsync<RoomNotice.AttributesChanged>(Settle) is not null)
+        await HandledAsync(grieferLink);
+        if (await SeenAsync<RoomNotice.AttributesChanged>(memberLink) is not null)
         {
             breaches.Add("a member who is not master changed the room's settings");
         }
 
         await grieferLink.SendAsync(new RoomRequest.CloseConnection(memberSeat.Actor));
-        await Task.WhenAny(memberLink.Ended.Task, Task.Delay(Settle));
+        await HandledAsync(grieferLink);
+        await Task.WhenAny(memberLink.Ended.Task, HandledAsync(memberLink));
         if (!memberLink.IsOpen)
         {
             breaches.Add("a member who is not master expelled another");
@@ -51,7 +54,7 @@ internal sealed class MasterAttack : IAttack
         await memberLink.SendAsync(new RoomRequest.LeaveAsInactive());
         _ = await memberLink.NextAsync<RoomNotice.Left>();
         await hostLink.SendAsync(new RoomRequest.CloseConnection(memberSeat.Actor));
-        await Task.Delay(Settle);
+        await HandledAsync(hostLink);
         var (rejoined, refused) = await memberLink.EnterAsync(new RoomRequest.Rejoin(name, memberSeat.Token, memberLink.Acknowledged));
         if (rejoined is null)
         {
@@ -77,5 +80,31 @@ internal sealed class MasterAttack : IAttack
             breaches.Count == 0
                 ? "the claim, the settings and the expulsion were ignored; the away member rejoined; a member took over after the master left"
                 : string.Join("; ", breaches));
+    }
+
+    /// <summary>Waits until the server has handled every request that the link sent before.</summary>
+    private static async Task HandledAsync(RawLink link)
+    {
+        var mark = await PingAsync(link);
+        _ = await link.NextOfAsync(notice => notice is RoomNotice.Pong pong && pong.SentAt == mark);
+    }
+
+    /// <summary>
+    /// A notice of the kind that reached the link before the answer to a ping sent now, or null: what the room sent the link
+    /// before the server handled the ping comes first.
+    /// </summary>
+    private static async Task<T?> SeenAsync<T>(RawLink link)
+        where T : RoomNotice
+    {
+        var mark = await PingAsync(link);
+        return await link.NextOfAsync(notice => notice is T || (notice is RoomNotice.Pong pong && pong.SentAt == mark)) as T;
+    }
+
+    /// <summary>Sends a ping that only its own answer matches: below zero, unlike the link's keep-alive, which sends the clock.</summary>
+    private static async Task<long> PingAsync(RawLink link)
+    {
+        var mark = -1 - Random.Shared.NextInt64(long.MaxValue);
+        await link.SendAsync(new RoomRequest.Ping(mark, link.Acknowledged));
+        return mark;
     }
 }

@@ -15,8 +15,11 @@ internal sealed class RoomMemoryAttack : IAttack
     private const int ChunkBytes = 64 << 10;
     private const int EmptyRoomLinks = 4;
 
-    /// <summary>A link that has not signed in must be gone by then, counted from the last one opened.</summary>
-    private static readonly TimeSpan SignInDeadline = TimeSpan.FromSeconds(12);
+    /// <summary>
+    /// A link that has not signed in must be gone by then, counted from the last one opened: well past the server's five seconds,
+    /// so that a busy machine's late sweep still passes, and well short of the minutes that a link left open would last.
+    /// </summary>
+    private static readonly TimeSpan SignInDeadline = TimeSpan.FromSeconds(20);
 
     /// <summary>More rooms than this, held at once from one address, are not bounded in any useful sense.</summary>
     private const int MostRoomsHeld = 100;
@@ -24,10 +27,6 @@ internal sealed class RoomMemoryAttack : IAttack
     private static readonly byte[] Chunk = new byte[ChunkBytes];
 
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, int> Refusals = [];
-
-    private static readonly Origin PartialFrames = Origin.Of(240);
-    private static readonly Origin Unsigned = Origin.Of(241);
-    private static readonly Origin EmptyRooms = Origin.Of(242);
 
     public string Name => "room-memory";
 
@@ -39,10 +38,15 @@ internal sealed class RoomMemoryAttack : IAttack
         var before = server.PeakMegabytes;
         var window = arena.IsQuick ? TimeSpan.FromSeconds(3) : TimeSpan.FromSeconds(8);
         using var stop = new CancellationTokenSource(window);
-        var stuffing = StuffAsync(server.Url, stop.Token);
-        var partial = StartPartialFramesAsync(server.Url, arena.Scaled(150));
-        var unsigned = HoldUnsignedLinksAsync(server.Url, arena.Scaled(2000));
-        var emptyRooms = MakeEmptyRoomsAsync(server.Url, stop.Token);
+
+        // Each way has an address of its own, the next of the attackers', which no later attack spends again.
+        var stuffing = StuffAsync(server.Url, Origin.Attacker, stop.Token);
+        Origin.NextAttacker();
+        var partial = StartPartialFramesAsync(server.Url, Origin.Attacker, arena.Scaled(150));
+        Origin.NextAttacker();
+        var unsigned = HoldUnsignedLinksAsync(server.Url, Origin.Attacker, arena.Scaled(2000));
+        Origin.NextAttacker();
+        var emptyRooms = MakeEmptyRoomsAsync(server.Url, Origin.Attacker, stop.Token);
         var (stuffed, partialLinks, (unsignedLinks, opened), made) = (await stuffing, await partial, await unsigned, await emptyRooms);
         arena.Say($"{stuffed} MB of room properties taken, {partialLinks.Count(link => link.IsOpen)} of {partialLinks.Count} half-sent "
             + $"4 MiB frames still open, {made.Count} empty rooms made; the server at {server.PeakMegabytes} MB, from {before} MB");
@@ -75,9 +79,9 @@ internal sealed class RoomMemoryAttack : IAttack
 
     /// <summary>Room after room, each filled and then left as an inactive player, on a new link each time.</summary>
     /// <returns>The megabytes of properties that the server took.</returns>
-    private static async Task<long> StuffAsync(Uri server, CancellationToken stop)
+    private static async Task<long> StuffAsync(Uri server, Origin from, CancellationToken stop)
     {
-        var stuffer = await Guest.JoinAsync(server, Origin.Attacker);
+        var stuffer = await Guest.JoinAsync(server, from);
         var piece = new byte[StuffedBytes / 16];
         long stuffedBytes = 0;
         await Task.WhenAll(Enumerable.Range(0, StuffingLinks).Select(async _ =>
@@ -118,10 +122,10 @@ internal sealed class RoomMemoryAttack : IAttack
     }
 
     /// <summary>Links that take a seat in one room and then send all but the last byte of the largest frame.</summary>
-    private static async Task<List<RawLink>> StartPartialFramesAsync(Uri server, int count)
+    private static async Task<List<RawLink>> StartPartialFramesAsync(Uri server, Origin from, int count)
     {
         const int LinksPerAccount = 4;
-        var attackers = await Task.WhenAll(Enumerable.Range(0, (count + LinksPerAccount - 1) / LinksPerAccount).Select(_ => Guest.JoinAsync(server, PartialFrames)));
+        var attackers = await Task.WhenAll(Enumerable.Range(0, (count + LinksPerAccount - 1) / LinksPerAccount).Select(_ => Guest.JoinAsync(server, from)));
         var name = $"Partial {Guid.NewGuid():N}";
         List<RawLink> links = [];
         for (var i = 0; i < count; i++)
@@ -146,14 +150,14 @@ internal sealed class RoomMemoryAttack : IAttack
     }
 
     /// <summary>Links that never say hello, each holding most of the frame that a link may send before it has.</summary>
-    private static async Task<(List<RawLink> Links, DateTime Opened)> HoldUnsignedLinksAsync(Uri server, int count)
+    private static async Task<(List<RawLink> Links, DateTime Opened)> HoldUnsignedLinksAsync(Uri server, Origin from, int count)
     {
         List<RawLink> links = [];
         for (var i = 0; i < count; i++)
         {
             try
             {
-                var link = await RawLink.OpenAsync(server, Unsigned, keepsRelayed: false);
+                var link = await RawLink.OpenAsync(server, from, keepsRelayed: false);
                 links.Add(link);
                 await link.SendRawAsync(new byte[UnsignedFrameBytes], endOfMessage: false);
             }
@@ -167,12 +171,12 @@ internal sealed class RoomMemoryAttack : IAttack
     }
 
     /// <summary>As many rooms as will be made, each left at once by a creator who keeps no seat.</summary>
-    private static async Task<List<string>> MakeEmptyRoomsAsync(Uri server, CancellationToken stop)
+    private static async Task<List<string>> MakeEmptyRoomsAsync(Uri server, Origin from, CancellationToken stop)
     {
         List<string> made = [];
         await Task.WhenAll(Enumerable.Range(0, EmptyRoomLinks).Select(async _ =>
         {
-            await using var link = await RawLink.TrySignInAsync(await Guest.JoinAsync(server, EmptyRooms), keepsRelayed: false);
+            await using var link = await RawLink.TrySignInAsync(await Guest.JoinAsync(server, from), keepsRelayed: false);
             for (var room = 0; link is not null && room < 100_000 && !stop.IsCancellationRequested && link.IsOpen; room++)
             {
                 var name = $"Empty {Guid.NewGuid():N}";

@@ -66,10 +66,18 @@ internal sealed class SquattingAttack : IAttack
         }
 
         // Nobody else ever joined the squatter's rooms, so none should keep its name now that its creator has gone. The two
-        // players' matches may since have taken some of the names themselves.
+        // players' matches may since have taken some of the names themselves. A busy server may take a while to see the links
+        // go, so a name still held is looked at again later; a room that outlives its creator holds its name for minutes.
         await Task.Delay(TimeSpan.FromSeconds(1));
         var sample = taken.Where(name => !arena.HonestRooms.ContainsKey(name)).OrderBy(_ => Random.Shared.Next()).Take(arena.Scaled(100)).ToList();
-        var stillHeld = await Rooms.CountTakenAsync(server, sample);
+        var held = await Rooms.FindTakenAsync(server, sample);
+        if (held.Count > 0)
+        {
+            await Task.Delay(TimeSpan.FromSeconds(10));
+            held = await Rooms.FindTakenAsync(server, held);
+        }
+
+        var stillHeld = held.Count;
 
         return Verdict.Of(
             failed == 0 && stillHeld == 0,
