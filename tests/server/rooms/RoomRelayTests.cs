@@ -108,6 +108,31 @@ public sealed class RoomRelayTests : IDisposable
         Assert.Equal(TimeSpan.Zero, relay.Relay(relay.Seat("large", later), Burst, later));
     }
 
+    /// <summary>
+    /// Many accounts that owe nothing each send a frame of the largest size at the same moment: the room passes on no more at
+    /// once than its two bursts and a frame, and the rest at its rate, or a reader of a megabyte a second falls megabytes behind.
+    /// </summary>
+    [Fact]
+    public void Large_frames_from_many_accounts_at_once_go_no_faster_than_the_room_lets()
+    {
+        const int Frame = 1000 << 10;
+        var relay = new RoomRelay(Rate, Burst);
+        var shares = Enumerable.Range(0, 8).Select(i => relay.Seat($"flooder{i}", default)).ToList();
+        var passed = shares.Count(share => relay.Relay(share, Frame, TimeSpan.Zero) == TimeSpan.Zero);
+        Assert.InRange((double)passed * Frame, Frame, (2 * Burst) + Frame);
+
+        // Those held back go one after another as the room pays for what it passed on.
+        var now = TimeSpan.Zero;
+        for (var step = 0; step < 1000 && passed < shares.Count; step++)
+        {
+            now += TimeSpan.FromSeconds(0.1);
+            passed += shares.Skip(passed).Take(1).Count(share => relay.Relay(share, Frame, now) == TimeSpan.Zero);
+            Assert.InRange((double)passed * Frame, 0, (2 * Burst) + Frame + (Rate * now.TotalSeconds));
+        }
+
+        Assert.Equal(shares.Count, passed);
+    }
+
     [Fact]
     public async Task A_flood_holds_back_its_senders_and_not_their_readers_and_loses_nothing()
     {

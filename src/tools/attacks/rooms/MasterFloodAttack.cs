@@ -17,6 +17,9 @@ internal sealed class MasterFloodAttack : IAttack
 {
     private const int FirstAddress = 140;
     private const int PayloadBytes = 16 << 10;
+
+    // Just under the largest frame that a member may send.
+    private const int LargePayloadBytes = 1000 << 10;
     private const byte FloodCode = 77;
     private const byte EchoCode = 78;
 
@@ -31,22 +34,23 @@ internal sealed class MasterFloodAttack : IAttack
     public async Task<Verdict> RunAsync(Arena arena)
     {
         var server = arena.Server.Url;
-        (int Hostiles, int ReadBytesPerSecond, double Seconds)[] rounds = arena.IsQuick
-            ? [(4, 1 << 20, 5), (8, 2 << 20, 5)]
-            : [(2, 1 << 20, 15), (4, 1 << 20, 12), (8, 2 << 20, 10)];
+        // The last round floods with frames of the largest size, each hostile's first at once.
+        (int Hostiles, int ReadBytesPerSecond, double Seconds, int Payload)[] rounds = arena.IsQuick
+            ? [(4, 1 << 20, 5, PayloadBytes), (8, 2 << 20, 5, PayloadBytes), (8, 1 << 20, 5, LargePayloadBytes)]
+            : [(2, 1 << 20, 15, PayloadBytes), (4, 1 << 20, 12, PayloadBytes), (8, 2 << 20, 10, PayloadBytes), (8, 1 << 20, 10, LargePayloadBytes)];
         using var endSearches = new CancellationTokenSource();
         var searches = new Searches();
         var searching = searches.RunAsync(server, endSearches.Token);
         List<string> breaches = [];
         try
         {
-            foreach (var (hostiles, readRate, seconds) in rounds)
+            foreach (var (hostiles, readRate, seconds, payload) in rounds)
             {
-                var (held, finding) = await FloodAsync(server, hostiles, readRate, TimeSpan.FromSeconds(seconds));
+                var (held, finding) = await FloodAsync(server, hostiles, readRate, TimeSpan.FromSeconds(seconds), payload);
                 arena.Say(finding);
                 if (!held)
                 {
-                    breaches.Add($"{hostiles} hostiles against a reader of {readRate >> 20} MB/s");
+                    breaches.Add($"{hostiles} hostiles sending {payload >> 10} KB frames against a reader of {readRate >> 20} MB/s");
                 }
             }
         }
@@ -64,12 +68,12 @@ internal sealed class MasterFloodAttack : IAttack
             + $"{searches.Met} of {searches.Tried} honest searches met");
     }
 
-    private static async Task<(bool Held, string Finding)> FloodAsync(Uri server, int hostiles, int readRate, TimeSpan window)
+    private static async Task<(bool Held, string Finding)> FloodAsync(Uri server, int hostiles, int readRate, TimeSpan window, int payload)
     {
         var room = $"Flooded {Guid.NewGuid():N}";
         await using var master = await SlowMember.OpenAsync(server, Origin.Host, readRate, room);
         var accounts = await Task.WhenAll(Enumerable.Range(0, hostiles).Select(i => Guest.JoinAsync(server, Origin.Of(FirstAddress + i))));
-        var flooders = accounts.Select((account, i) => new Flooder(account, room, links: i == 0 ? 2 : 1)).ToList();
+        var flooders = accounts.Select((account, i) => new Flooder(account, room, links: i == 0 ? 2 : 1, payload)).ToList();
         await Task.WhenAll(flooders.Select(flooder => flooder.JoinAsync()));
 
         var started = Stopwatch.GetTimestamp();
@@ -98,7 +102,7 @@ internal sealed class MasterFloodAttack : IAttack
         // How long the master's own events took to come back tells how far behind its link was. The flood's frames may also
         // have waited in the server before they were passed on at all, so their delay tells that only while none are held.
         var heardFor = Math.Min(window.TotalSeconds, master.EndedAfter ?? double.MaxValue);
-        return (held, $"{hostiles} hostiles against a reader of {readRate >> 20} MB/s for {window.TotalSeconds} s: {fate}; by its own "
+        return (held, $"{hostiles} hostiles sending {payload >> 10} KB frames against a reader of {readRate >> 20} MB/s for {window.TotalSeconds} s: {fate}; by its own "
             + $"events it was {master.MostEchoLagSeconds:0.00} s ({master.MostEchoLagSeconds * readRate / (1 << 20):0.00} MB) behind at most, "
             + $"and the flood reached it up to {master.MostLagSeconds:0.00} s after it was sent; "
             + $"{(hostileMaster ? "A HOSTILE BECAME MASTER" : "no hostile became master")}; the flooders offered "
@@ -108,7 +112,7 @@ internal sealed class MasterFloodAttack : IAttack
     }
 
     /// <summary>A hostile account, seated on one or more links, that floods and claims the role, and comes back when it is cut.</summary>
-    private sealed class Flooder(Guest account, string room, int links) : IAsyncDisposable
+    private sealed class Flooder(Guest account, string room, int links, int payloadBytes) : IAsyncDisposable
     {
         private readonly List<RawLink> _links = [];
         private readonly List<Task> _watching = [];
@@ -187,7 +191,7 @@ internal sealed class MasterFloodAttack : IAttack
 
         private async Task FloodOnAsync(RawLink? link, double bytesPerSecond, CancellationToken stop)
         {
-            var payload = new byte[PayloadBytes];
+            var payload = new byte[payloadBytes];
             var claimedAt = TimeSpan.Zero;
             for (var seats = 0; seats < MostLinksPerFlooder && !stop.IsCancellationRequested; seats++)
             {
