@@ -5,6 +5,9 @@ namespace Quorvane.Server;
 // Coming, going and coming back. The seats are kept in actor order, and there is a master exactly while a member is active.
 internal sealed partial class Room
 {
+    // What the notice of a member's entry holds besides its properties: its actor, its name and the frame's own bytes.
+    private const int EntryNoticeBytes = 256;
+
     private readonly TimeSpan _playerTtl = Lifetime(options.PlayerTtlMilliseconds, guard.SeatLifetime);
     private readonly TimeSpan _emptyTtl = Lifetime(options.EmptyRoomTtlMilliseconds, guard.EmptyRoomLifetime);
     private TimeSpan? _emptySince;
@@ -55,13 +58,22 @@ internal sealed partial class Room
                 return RoomRefusal.Full;
             }
 
+            // Every member is shown the one who enters, so an entry is passed on as a member's sends are.
+            var share = _relay.Seat(visitor.Account, clock.Now);
+            if (_relay.Relay(share, size + EntryNoticeBytes, clock.Now) > TimeSpan.Zero)
+            {
+                _relay.Unseat(share, clock.Now);
+                return RoomRefusal.Full;
+            }
+
             if (!guard.Budget.TryTake(RoomGuard.SeatOverhead + size))
             {
+                _relay.Unseat(share, clock.Now);
                 return RoomRefusal.ServerFull;
             }
 
             MeetIfOther(visitor);
-            var seat = new Seat(this, ++_lastActor, visitor, playerProperties, _relay.Seat(visitor.Account, clock.Now));
+            var seat = new Seat(this, ++_lastActor, visitor, playerProperties, share);
             _seats.Add(seat);
             _stateBytes += size;
             _heldBytes += RoomGuard.SeatOverhead + size;
@@ -92,6 +104,13 @@ internal sealed partial class Room
                 || Math.Max(request.Acknowledged, seat.Acknowledged) is var after && !_history.HasAllAfter(after))
             {
                 return RoomRefusal.NoSeat;
+            }
+
+            // A return that every member is shown again, with the seat's properties, is passed on as an entry is; or stepping
+            // out and back in would show a room the largest properties again and again for a few bytes.
+            if (seat.IsReportedGone && _relay.Relay(seat.Share, seat.Member.Properties.Size() + EntryNoticeBytes, clock.Now) > TimeSpan.Zero)
+            {
+                return RoomRefusal.Full;
             }
 
             if (seat.Connection is { } oldLink)

@@ -200,6 +200,62 @@ public sealed class RoomRelayTests : IDisposable
         Assert.InRange(heard.Take(otherDone).Count(raised => raised.Sender != actors[2]), Frames - 4, Frames + 6);
     }
 
+    /// <summary>
+    /// Each return of a member that stepped out is shown to every member with the seat's properties, and each entry with the
+    /// entrant's: a member who steps out and back in, or accounts that come in one after another, pass on no more than a flood
+    /// of events may, and are refused as a full room meanwhile.
+    /// </summary>
+    [Fact]
+    public async Task Stepping_out_and_back_in_passes_on_no_more_than_the_rooms_rate()
+    {
+        _host = new RoomHost(_clock, new RoomLimits { RelayKilobytes = 16 });
+        var reader = await Connect("reader");
+        await reader.Ask<Joined>(new Create("Room", Public, [], []));
+        var hostile = await Connect("hostile");
+        var token = (await hostile.Ask<Joined>(new Join("Room", []))).Token;
+        await hostile.Ask(new SetPlayerProperties(new() { ["p"] = new byte[8 << 10] }));
+        await reader.Ask();
+
+        var (refused, isIn) = (0, true);
+        for (var i = 0; i < 40; i++)
+        {
+            if (isIn)
+            {
+                await hostile.Ask<Left>(new LeaveAsInactive());
+            }
+
+            var back = await hostile.Ask(new Rejoin("Room", token, 0));
+            isIn = back.OfType<Joined>().Any();
+            refused += back.OfType<Refused>().Count(refusal => refusal.Code == RoomRefusal.Full);
+            if (i % 4 == 0)
+            {
+                var other = await Connect($"newcomer{i}");
+                refused += (await other.Ask(new Join("Room", new() { ["p"] = new byte[8 << 10] })))
+                    .OfType<Refused>().Count(refusal => refusal.Code == RoomRefusal.Full);
+            }
+        }
+
+        // While no time passes, the room's two bursts and a little: not forty returns and ten entries of 8 KB.
+        var entered = (await reader.Ask()).OfType<PlayerEntered>().Sum(entry => entry.Member.Properties.Size());
+        Assert.InRange(entered, 8 << 10, (4 * (16 << 10)) + (16 << 10));
+        Assert.InRange(refused, 30, 50);
+
+        // With time, it comes back.
+        if (isIn)
+        {
+            await hostile.Ask<Left>(new LeaveAsInactive());
+        }
+
+        for (var second = 0; second < 60 && !isIn; second++)
+        {
+            _clock.Advance(TimeSpan.FromSeconds(1));
+            await reader.Ask();
+            isIn = (await hostile.Ask(new Rejoin("Room", token, 0))).OfType<Joined>().Any();
+        }
+
+        Assert.True(isIn);
+    }
+
     [Fact]
     public async Task The_links_of_an_account_share_one_allowance_of_bytes_a_second()
     {
