@@ -13,7 +13,7 @@ internal static class DisplayNames
     /// <summary>Letters that show nothing, and are not of a category that says so.</summary>
     private static readonly HashSet<int> Blanks =
     [
-        0x034F, 0x115F, 0x1160, 0x17B4, 0x17B5, 0x2800, 0x3164, 0xFFA0,
+        0x034F, 0x115F, 0x1160, 0x17B4, 0x17B5, 0x180B, 0x180C, 0x180D, 0x180F, 0x2800, 0x3164, 0xFFA0,
         .. Enumerable.Range(0xFE00, 16), .. Enumerable.Range(0xE0100, 240),
     ];
 

@@ -13,6 +13,7 @@ public sealed class GameServer : IAsyncDisposable, IDisposable
 {
     // The largest request is a replay: 20,000 bytes written as up to four characters each.
     private const int MaxRequestBytes = 128 * 1024;
+    private const int UnreadBytesPerLink = 64 * 1024;
 
     private readonly WebApplication _app;
     private readonly Backend _backend;
@@ -107,11 +108,14 @@ public sealed class GameServer : IAsyncDisposable, IDisposable
     private static WebApplication BuildHost(ServerOptions options)
     {
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
+        // A room link that its room holds back is not read, and what its client goes on sending waits unread in the server up to
+        // these buffers, outside the rooms' memory: they stay small, so that many such links cannot fill the host.
         builder.WebHost.UseKestrelCore().UseUrls(options.Urls).ConfigureKestrel(kestrel =>
         {
             kestrel.AddServerHeader = false;
             kestrel.Limits.MaxRequestBodySize = MaxRequestBytes;
-        });
+            kestrel.Limits.MaxRequestBufferSize = UnreadBytesPerLink;
+        }).UseSockets(sockets => sockets.MaxReadBufferSize = UnreadBytesPerLink);
         if (options.Urls.Contains("https:", StringComparison.OrdinalIgnoreCase))
         {
             // The certificate comes from the web server's own settings, so that its password stays off the command line.

@@ -5,6 +5,9 @@ namespace Quorvane.Server;
 // Coming, going and coming back. The seats are kept in actor order, and there is a master exactly while a member is active.
 internal sealed partial class Room
 {
+    // What the notice of a member's entry holds besides its properties: its actor, its name and the frame's own bytes.
+    private const int EntryNoticeBytes = 256;
+
     private readonly TimeSpan _playerTtl = Lifetime(options.PlayerTtlMilliseconds, guard.SeatLifetime);
     private readonly TimeSpan _emptyTtl = Lifetime(options.EmptyRoomTtlMilliseconds, guard.EmptyRoomLifetime);
     private TimeSpan? _emptySince;
@@ -32,7 +35,7 @@ internal sealed partial class Room
         lock (_lock)
         {
             (_creatorAccount, _creatorAddress) = (creator.Account, creator.Address);
-            return TakeSeat(creator, playerProperties, RoomEntry.Create, share);
+            return TakeSeat(creator, playerProperties, RoomEntry.Create, share, _relay.Seat(creator.Account, clock.Now));
         }
     }
 
@@ -57,14 +60,23 @@ internal sealed partial class Room
                 return RoomRefusal.Full;
             }
 
+            // Every member is shown the one who enters, so an entry is passed on as a member's sends are.
+            var relayShare = _relay.Seat(visitor.Account, clock.Now);
+            if (_relay.Relay(relayShare, size + EntryNoticeBytes, clock.Now) > TimeSpan.Zero)
+            {
+                _relay.Unseat(relayShare, clock.Now);
+                return RoomRefusal.Full;
+            }
+
             var share = guard.Budget.ShareOf(visitor.Address);
             if (!share.TryTake(RoomGuard.SeatOverhead + size))
             {
                 share.LetGo();
+                _relay.Unseat(relayShare, clock.Now);
                 return RoomRefusal.ServerFull;
             }
 
-            return TakeSeat(visitor, playerProperties, entry, share);
+            return TakeSeat(visitor, playerProperties, entry, share, relayShare);
         }
     }
 
@@ -88,6 +100,13 @@ internal sealed partial class Room
                 || Math.Max(request.Acknowledged, seat.Acknowledged) is var after && !_history.HasAllAfter(after))
             {
                 return RoomRefusal.NoSeat;
+            }
+
+            // A return that every member is shown again, with the seat's properties, is passed on as an entry is; or stepping
+            // out and back in would show a room the largest properties again and again for a few bytes.
+            if (seat.IsReportedGone && _relay.Relay(seat.RelayShare, seat.Member.Properties.Size() + EntryNoticeBytes, clock.Now) > TimeSpan.Zero)
+            {
+                return RoomRefusal.Full;
             }
 
             if (seat.Connection is { } oldLink)
@@ -154,10 +173,10 @@ internal sealed partial class Room
         }
     }
 
-    private Seat TakeSeat(Visitor visitor, EncodedTable playerProperties, RoomEntry entry, RoomBudget.Share share)
+    private Seat TakeSeat(Visitor visitor, EncodedTable playerProperties, RoomEntry entry, RoomBudget.Share share, RoomRelay.Share relayShare)
     {
         MeetIfOther(visitor);
-        var seat = new Seat(this, ++_lastActor, visitor, playerProperties, share, _relay.Seat(visitor.Account, clock.Now));
+        var seat = new Seat(this, ++_lastActor, visitor, playerProperties, share, relayShare);
         _seats.Add(seat);
         _stateBytes += playerProperties.Size();
         Publish(new PlayerEntered(_history.Next, seat.Member), by: seat, except: seat);

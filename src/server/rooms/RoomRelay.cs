@@ -41,12 +41,18 @@ internal sealed class RoomRelay(double bytesPerSecond, double burst)
 
         // While the room is within its rate, an account may run ahead of its share by up to the room's burst; once the room is
         // over, only within its share's own. A frame larger than either goes once the sender owes nothing, and then makes it
-        // wait in full.
+        // wait in full; but only while the room owes no more than its two bursts, or else each of many accounts that owe
+        // nothing would pass on a frame of the largest size at once.
         var (ownRoom, roomRoom) = (Math.Max(shareBurst, bytes), Math.Max(burst, bytes));
         var fitsRoom = roomSpent + bytes <= roomRoom && ownSpent + bytes <= roomRoom;
-        if (!fitsRoom && ownSpent + bytes > ownRoom)
+        if (!fitsRoom)
         {
-            return TimeSpan.FromSeconds(Math.Max(0.001, (ownSpent + bytes - ownRoom) / shareRate));
+            var ownWait = (ownSpent + bytes - ownRoom) / shareRate;
+            var roomWait = bytes > shareBurst ? (roomSpent - (2 * burst)) / bytesPerSecond : 0;
+            if (ownWait > 0 || roomWait > 0)
+            {
+                return TimeSpan.FromSeconds(Math.Max(0.001, Math.Max(ownWait, roomWait)));
+            }
         }
 
         // The room counts all that it passes on, so that what goes within the shares keeps it over its rate until that is paid

@@ -196,6 +196,7 @@ public class SignInTests
             ("Ann \u202EsttuP", BriskletErrorCode.NameWithInvalidChars),
             ("\u3164\u3164\u3164", BriskletErrorCode.NameWithInvalidChars),
             ("Ann \u2800\u2800", BriskletErrorCode.NameWithInvalidChars),
+            ("Ann Pu\u180Btts", BriskletErrorCode.NameWithInvalidChars),
             ("\u0410nn Putts", BriskletErrorCode.NameNotAvailable),
             ("ＡＮＮ Putts", BriskletErrorCode.NameNotAvailable),
             ("Ann Pu77s", BriskletErrorCode.NameNotAvailable),

@@ -108,6 +108,31 @@ public sealed class RoomRelayTests : IDisposable
         Assert.Equal(TimeSpan.Zero, relay.Relay(relay.Seat("large", later), Burst, later));
     }
 
+    /// <summary>
+    /// Many accounts that owe nothing each send a frame of the largest size at the same moment: the room passes on no more at
+    /// once than its two bursts and a frame, and the rest at its rate, or a reader of a megabyte a second falls megabytes behind.
+    /// </summary>
+    [Fact]
+    public void Large_frames_from_many_accounts_at_once_go_no_faster_than_the_room_lets()
+    {
+        const int Frame = 1000 << 10;
+        var relay = new RoomRelay(Rate, Burst);
+        var shares = Enumerable.Range(0, 8).Select(i => relay.Seat($"flooder{i}", default)).ToList();
+        var passed = shares.Count(share => relay.Relay(share, Frame, TimeSpan.Zero) == TimeSpan.Zero);
+        Assert.InRange((double)passed * Frame, Frame, (2 * Burst) + Frame);
+
+        // Those held back go one after another as the room pays for what it passed on.
+        var now = TimeSpan.Zero;
+        for (var step = 0; step < 1000 && passed < shares.Count; step++)
+        {
+            now += TimeSpan.FromSeconds(0.1);
+            passed += shares.Skip(passed).Take(1).Count(share => relay.Relay(share, Frame, now) == TimeSpan.Zero);
+            Assert.InRange((double)passed * Frame, 0, (2 * Burst) + Frame + (Rate * now.TotalSeconds));
+        }
+
+        Assert.Equal(shares.Count, passed);
+    }
+
     [Fact]
     public async Task A_flood_holds_back_its_senders_and_not_their_readers_and_loses_nothing()
     {
@@ -173,6 +198,62 @@ public sealed class RoomRelayTests : IDisposable
         // The account with two links had one share: by the time the other had all its frames through, it had about as many.
         var otherDone = heard.FindLastIndex(raised => raised.Sender == actors[2]);
         Assert.InRange(heard.Take(otherDone).Count(raised => raised.Sender != actors[2]), Frames - 4, Frames + 6);
+    }
+
+    /// <summary>
+    /// Each return of a member that stepped out is shown to every member with the seat's properties, and each entry with the
+    /// entrant's: a member who steps out and back in, or accounts that come in one after another, pass on no more than a flood
+    /// of events may, and are refused as a full room meanwhile.
+    /// </summary>
+    [Fact]
+    public async Task Stepping_out_and_back_in_passes_on_no_more_than_the_rooms_rate()
+    {
+        _host = new RoomHost(_clock, new RoomLimits { RelayKilobytes = 16 });
+        var reader = await Connect("reader");
+        await reader.Ask<Joined>(new Create("Room", Public, [], []));
+        var hostile = await Connect("hostile");
+        var token = (await hostile.Ask<Joined>(new Join("Room", []))).Token;
+        await hostile.Ask(new SetPlayerProperties(new() { ["p"] = new byte[8 << 10] }));
+        await reader.Ask();
+
+        var (refused, isIn) = (0, true);
+        for (var i = 0; i < 40; i++)
+        {
+            if (isIn)
+            {
+                await hostile.Ask<Left>(new LeaveAsInactive());
+            }
+
+            var back = await hostile.Ask(new Rejoin("Room", token, 0));
+            isIn = back.OfType<Joined>().Any();
+            refused += back.OfType<Refused>().Count(refusal => refusal.Code == RoomRefusal.Full);
+            if (i % 4 == 0)
+            {
+                var other = await Connect($"newcomer{i}");
+                refused += (await other.Ask(new Join("Room", new() { ["p"] = new byte[8 << 10] })))
+                    .OfType<Refused>().Count(refusal => refusal.Code == RoomRefusal.Full);
+            }
+        }
+
+        // While no time passes, the room's two bursts and a little: not forty returns and ten entries of 8 KB.
+        var entered = (await reader.Ask()).OfType<PlayerEntered>().Sum(entry => entry.Member.Properties.Size());
+        Assert.InRange(entered, 8 << 10, (4 * (16 << 10)) + (16 << 10));
+        Assert.InRange(refused, 30, 50);
+
+        // With time, it comes back.
+        if (isIn)
+        {
+            await hostile.Ask<Left>(new LeaveAsInactive());
+        }
+
+        for (var second = 0; second < 60 && !isIn; second++)
+        {
+            _clock.Advance(TimeSpan.FromSeconds(1));
+            await reader.Ask();
+            isIn = (await hostile.Ask(new Rejoin("Room", token, 0))).OfType<Joined>().Any();
+        }
+
+        Assert.True(isIn);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Data.Common;
 using Dapper;
 using Microsoft.Data.Sqlite;
 
@@ -58,10 +59,10 @@ public class DatabaseFileTests
             BriskletErrorCode.NameNotAvailable, await bob.RefusalOfAsync(CloudEndpoints.SetDisplayName, new { NewName = "Pebble Pal" }));
     }
 
-    [Fact]
-    public async Task NamesFoundToLookAlikeKeepTheirAccountsAndTheFirstComerKeepsTheName()
+    [Theory, OnEachStorage]
+    public async Task NamesFoundToLookAlikeKeepTheirAccountsAndTheFirstComerKeepsTheName(Storage storage)
     {
-        await using var backend = await TestBackend.StartAsync(Storage.Sqlite);
+        await using var backend = await TestBackend.StartAsync(storage);
 
         // Keys as an older schema made them, when blanks and small capitals still told these names apart.
         (TestPlayer Player, string Name, string Key)[] players =
@@ -76,7 +77,7 @@ public class DatabaseFileTests
         }
 
         await backend.Server.DisposeAsync();
-        using (var db = Open(backend))
+        using (var db = backend.Options.PostgresConnection is { } postgres ? new Npgsql.NpgsqlConnection(postgres) : (DbConnection)Open(backend))
         {
             foreach (var (order, (player, _, key)) in players.Index())
             {

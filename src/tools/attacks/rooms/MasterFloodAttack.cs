@@ -17,6 +17,12 @@ internal sealed class MasterFloodAttack : IAttack
 {
     private const int FirstAddress = 140;
     private const int PayloadBytes = 16 << 10;
+
+    // Just under the largest frame that a member may send.
+    private const int LargePayloadBytes = 1000 << 10;
+
+    // Player properties of nearly all that a room may hold, which each return to the room shows to every member again.
+    private const int SeatPropertyBytes = 400 << 10;
     private const byte FloodCode = 77;
     private const byte EchoCode = 78;
 
@@ -31,22 +37,26 @@ internal sealed class MasterFloodAttack : IAttack
     public async Task<Verdict> RunAsync(Arena arena)
     {
         var server = arena.Server.Url;
-        (int Hostiles, int ReadBytesPerSecond, double Seconds)[] rounds = arena.IsQuick
-            ? [(4, 1 << 20, 5), (8, 2 << 20, 5)]
-            : [(2, 1 << 20, 15), (4, 1 << 20, 12), (8, 2 << 20, 10)];
+        // Then frames of the largest size, each hostile's first at once; and last, one hostile with large player properties that
+        // steps out of the room and back in as fast as it is let, with frames of a few bytes.
+        (int Hostiles, int ReadBytesPerSecond, double Seconds, int Payload, bool Returns)[] rounds = arena.IsQuick
+            ? [(4, 1 << 20, 5, PayloadBytes, false), (8, 2 << 20, 5, PayloadBytes, false), (8, 1 << 20, 5, LargePayloadBytes, false),
+                (1, 1 << 20, 5, SeatPropertyBytes, true)]
+            : [(2, 1 << 20, 15, PayloadBytes, false), (4, 1 << 20, 12, PayloadBytes, false), (8, 2 << 20, 10, PayloadBytes, false),
+                (8, 1 << 20, 10, LargePayloadBytes, false), (2, 1 << 20, 10, SeatPropertyBytes / 2, true)];
         using var endSearches = new CancellationTokenSource();
         var searches = new Searches();
         var searching = searches.RunAsync(server, endSearches.Token);
         List<string> breaches = [];
         try
         {
-            foreach (var (hostiles, readRate, seconds) in rounds)
+            foreach (var (hostiles, readRate, seconds, payload, returns) in rounds)
             {
-                var (held, finding) = await FloodAsync(server, hostiles, readRate, TimeSpan.FromSeconds(seconds));
+                var (held, finding) = await FloodAsync(server, hostiles, readRate, TimeSpan.FromSeconds(seconds), payload, returns);
                 arena.Say(finding);
                 if (!held)
                 {
-                    breaches.Add($"{hostiles} hostiles against a reader of {readRate >> 20} MB/s");
+                    breaches.Add($"{hostiles} hostiles {Flooding(payload, returns)} against a reader of {readRate >> 20} MB/s");
                 }
             }
         }
@@ -64,12 +74,16 @@ internal sealed class MasterFloodAttack : IAttack
             + $"{searches.Met} of {searches.Tried} honest searches met");
     }
 
-    private static async Task<(bool Held, string Finding)> FloodAsync(Uri server, int hostiles, int readRate, TimeSpan window)
+    private static string Flooding(int payload, bool returns) =>
+        returns ? $"returning to the room with {payload >> 10} KB of player properties" : $"sending {payload >> 10} KB frames";
+
+    private static async Task<(bool Held, string Finding)> FloodAsync(
+        Uri server, int hostiles, int readRate, TimeSpan window, int payload, bool returns)
     {
         var room = $"Flooded {Guid.NewGuid():N}";
         await using var master = await SlowMember.OpenAsync(server, Origin.Host, readRate, room);
         var accounts = await Task.WhenAll(Enumerable.Range(0, hostiles).Select(i => Guest.JoinAsync(server, Origin.Of(FirstAddress + i))));
-        var flooders = accounts.Select((account, i) => new Flooder(account, room, links: i == 0 ? 2 : 1)).ToList();
+        var flooders = accounts.Select((account, i) => new Flooder(account, room, links: i == 0 && !returns ? 2 : 1, payload, returns)).ToList();
         await Task.WhenAll(flooders.Select(flooder => flooder.JoinAsync()));
 
         var started = Stopwatch.GetTimestamp();
@@ -98,7 +112,7 @@ internal sealed class MasterFloodAttack : IAttack
         // How long the master's own events took to come back tells how far behind its link was. The flood's frames may also
         // have waited in the server before they were passed on at all, so their delay tells that only while none are held.
         var heardFor = Math.Min(window.TotalSeconds, master.EndedAfter ?? double.MaxValue);
-        return (held, $"{hostiles} hostiles against a reader of {readRate >> 20} MB/s for {window.TotalSeconds} s: {fate}; by its own "
+        return (held, $"{hostiles} hostiles {Flooding(payload, returns)} against a reader of {readRate >> 20} MB/s for {window.TotalSeconds} s: {fate}; by its own "
             + $"events it was {master.MostEchoLagSeconds:0.00} s ({master.MostEchoLagSeconds * readRate / (1 << 20):0.00} MB) behind at most, "
             + $"and the flood reached it up to {master.MostLagSeconds:0.00} s after it was sent; "
             + $"{(hostileMaster ? "A HOSTILE BECAME MASTER" : "no hostile became master")}; the flooders offered "
@@ -108,10 +122,11 @@ internal sealed class MasterFloodAttack : IAttack
     }
 
     /// <summary>A hostile account, seated on one or more links, that floods and claims the role, and comes back when it is cut.</summary>
-    private sealed class Flooder(Guest account, string room, int links) : IAsyncDisposable
+    private sealed class Flooder(Guest account, string room, int links, int payloadBytes, bool returns) : IAsyncDisposable
     {
         private readonly List<RawLink> _links = [];
         private readonly List<Task> _watching = [];
+        private readonly Dictionary<RawLink, byte[]> _tokens = [];
         private long _started;
         public long Sent;
 
@@ -161,14 +176,26 @@ internal sealed class MasterFloodAttack : IAttack
                 return null;
             }
 
+            // An entry carries little, so the properties grow once seated: the room passes that on once, at its rate.
+            if (returns)
+            {
+                await link.SendAsync(new RoomRequest.SetPlayerProperties(RoomValues.EncodeTable(new() { ["p"] = new string('x', payloadBytes) })));
+            }
+
+            lock (_tokens)
+            {
+                _tokens[link] = joined.Token;
+            }
+
             lock (Actors)
             {
                 Actors.Add(joined.Actor);
             }
 
+            // One that returns reads its own answers; the master hears whoever becomes master.
             lock (_links)
             {
-                _watching.Add(WatchAsync(link));
+                _watching.Add(returns ? Task.CompletedTask : WatchAsync(link));
             }
 
             return link;
@@ -187,7 +214,7 @@ internal sealed class MasterFloodAttack : IAttack
 
         private async Task FloodOnAsync(RawLink? link, double bytesPerSecond, CancellationToken stop)
         {
-            var payload = new byte[PayloadBytes];
+            var payload = new byte[payloadBytes];
             var claimedAt = TimeSpan.Zero;
             for (var seats = 0; seats < MostLinksPerFlooder && !stop.IsCancellationRequested; seats++)
             {
@@ -210,7 +237,38 @@ internal sealed class MasterFloodAttack : IAttack
                 using var dropOnStop = stop.Register(link!.Drop);
                 var begun = Stopwatch.GetTimestamp();
                 long sent = 0;
-                while (!stop.IsCancellationRequested && link.IsOpen)
+                for (var isIn = true; returns && !stop.IsCancellationRequested && link.IsOpen;)
+                {
+                    // Away and back: each return is told to every member with the seat's properties.
+                    if (isIn)
+                    {
+                        await link.SendAsync(new RoomRequest.LeaveAsInactive());
+                        _ = await link.NextAsync<RoomNotice.Left>();
+                    }
+
+                    byte[] token;
+                    lock (_tokens)
+                    {
+                        token = _tokens[link];
+                    }
+
+                    var (back, _) = await link.EnterAsync(new RoomRequest.Rejoin(room, token, link.Acknowledged));
+                    isIn = back is not null;
+                    if (back is null)
+                    {
+                        await Task.Delay(10, CancellationToken.None);
+                        continue;
+                    }
+
+                    Interlocked.Add(ref Sent, payloadBytes);
+                    if (Stopwatch.GetElapsedTime(_started) - claimedAt >= ClaimInterval)
+                    {
+                        claimedAt = Stopwatch.GetElapsedTime(_started);
+                        await link.SendAsync(new RoomRequest.ClaimMaster());
+                    }
+                }
+
+                while (!returns && !stop.IsCancellationRequested && link.IsOpen)
                 {
                     var ahead = TimeSpan.FromSeconds(sent / bytesPerSecond) - Stopwatch.GetElapsedTime(begun);
                     if (ahead > TimeSpan.Zero)
@@ -438,6 +496,11 @@ internal sealed class MasterFloodAttack : IAttack
                         }
 
                         continue;
+                    }
+
+                    if (notice is RoomNotice.PlayerEntered entered && entered.Member.Actor != Actor)
+                    {
+                        Interlocked.Add(ref _floodBytes, entered.Member.Properties.Size());
                     }
 
                     if (notice is RoomNotice.MasterSwitched switched)
