@@ -10,7 +10,7 @@ public abstract partial class Component : IDestroyable
     [Flags]
     private enum State { Created = 1, Running = 2, Started = 4, Ended = 8 }
 
-    // The message is built apart, so that the physics step's many reads of the object stay small enough to be inlined.
+    // Its message is built apart, which leaves this small enough to be inlined where it is read.
     public SceneObject Object => _object ?? ThrowNoObject();
     public Transform Transform => Object.Transform;
     public string Name => Object.Name;
