@@ -10,7 +10,8 @@ public abstract partial class Component : IDestroyable
     [Flags]
     private enum State { Created = 1, Running = 2, Started = 4, Ended = 8 }
 
-    public SceneObject Object => _object ?? throw new InvalidOperationException($"This {GetType().Name} is on no object yet.");
+    // Its message is built apart, which leaves this small enough to be inlined where it is read.
+    public SceneObject Object => _object ?? ThrowNoObject();
     public Transform Transform => Object.Transform;
     public string Name => Object.Name;
     public bool IsDestroyed => _isRemoved || _object is { IsDestroyed: true };
@@ -164,4 +165,6 @@ public abstract partial class Component : IDestroyable
         _state |= state;
         return isNew;
     }
+
+    private SceneObject ThrowNoObject() => throw new InvalidOperationException($"This {GetType().Name} is on no object yet.");
 }

@@ -5,8 +5,10 @@ internal sealed class MeshShape : Geometry
 {
     private readonly Facet[] _facets;
     private readonly BoxTree.Node[] _nodes;
+    private readonly LeafGrid? _grid;
 
-    public MeshShape(ReadOnlySpan<Vector3> vertices, ReadOnlySpan<int> indices, Vector3 scale)
+    /// <param name="withGrid">False to have every search walk the tree, as a large mesh's grid must agree with it.</param>
+    public MeshShape(ReadOnlySpan<Vector3> vertices, ReadOnlySpan<int> indices, Vector3 scale, bool withGrid = true)
     {
         var facets = new List<Facet>(indices.Length / 3);
         for (var i = 0; i + 2 < indices.Length; i += 3)
@@ -20,6 +22,7 @@ internal sealed class MeshShape : Geometry
 
         (_nodes, var order) = BoxTree.Build([.. facets.Select(facet => facet.Bounds)]);
         _facets = Array.ConvertAll(order, index => facets[index]);
+        _grid = withGrid ? LeafGrid.Build(_nodes) : null;
     }
 
     public override Aabb Bounds => _nodes.Length > 0 ? _nodes[0].Bounds : default;
@@ -27,30 +30,67 @@ internal sealed class MeshShape : Geometry
     public override void FindGaps(Vector3 point, float reach, List<Gap> gaps)
     {
         var region = Aabb.Around(point, point, reach);
+        if (_grid is not null && _grid.TryFind(region, out var leaves))
+        {
+            foreach (var leaf in leaves)
+            {
+                if (_nodes[leaf].Bounds.Overlaps(region))
+                {
+                    FindGaps(leaf, point, reach, gaps);
+                }
+            }
+
+            return;
+        }
+
         for (var index = NextLeaf(0, region); index < _nodes.Length; index = NextLeaf(index + 1, region))
         {
-            foreach (ref readonly var facet in FacetsOf(index))
-            {
-                facet.FindGap(point, reach, gaps);
-            }
+            FindGaps(index, point, reach, gaps);
         }
     }
 
     public override void Intercept(ref Sweep sweep)
     {
+        // A sweep that meets something only shrinks its region, so the leaves after it are looked at in the smaller one.
         var region = Aabb.Around(sweep.Origin, sweep.At(sweep.Fraction), sweep.Radius);
-        for (var index = NextLeaf(0, region); index < _nodes.Length; index = NextLeaf(index + 1, region))
+        if (_grid is not null && _grid.TryFind(region, out var leaves))
         {
-            var before = sweep.Fraction;
-            foreach (ref readonly var facet in FacetsOf(index))
+            foreach (var leaf in leaves)
             {
-                facet.Intercept(ref sweep);
+                if (_nodes[leaf].Bounds.Overlaps(region))
+                {
+                    Intercept(leaf, ref sweep, ref region);
+                }
             }
 
-            if (sweep.Fraction < before)
-            {
-                region = Aabb.Around(sweep.Origin, sweep.At(sweep.Fraction), sweep.Radius);
-            }
+            return;
+        }
+
+        for (var index = NextLeaf(0, region); index < _nodes.Length; index = NextLeaf(index + 1, region))
+        {
+            Intercept(index, ref sweep, ref region);
+        }
+    }
+
+    private void FindGaps(int leaf, Vector3 point, float reach, List<Gap> gaps)
+    {
+        foreach (ref readonly var facet in FacetsOf(leaf))
+        {
+            facet.FindGap(point, reach, gaps);
+        }
+    }
+
+    private void Intercept(int leaf, ref Sweep sweep, ref Aabb region)
+    {
+        var before = sweep.Fraction;
+        foreach (ref readonly var facet in FacetsOf(leaf))
+        {
+            facet.Intercept(ref sweep);
+        }
+
+        if (sweep.Fraction < before)
+        {
+            region = Aabb.Around(sweep.Origin, sweep.At(sweep.Fraction), sweep.Radius);
         }
     }
 
