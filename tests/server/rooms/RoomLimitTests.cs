@@ -285,7 +285,7 @@ public sealed class RoomLimitTests : IDisposable
     {
         // As behind a proxy that does not say whom it speaks for, or says this machine: all of them are one address.
         using var host = new RoomHost(_clock, new RoomLimits { LinksPerAddress = 2 });
-        string?[] unnamed = [null, "127.0.0.9", "not an address"];
+        string?[] unnamed = [null, "127.0.0.9", "::ffff:127.0.0.9", "not an address"];
         List<DisconnectedCause?> causes = [];
         foreach (var (address, index) in unnamed.Append(null).Select((address, index) => (address, index)))
         {
@@ -302,7 +302,7 @@ public sealed class RoomLimitTests : IDisposable
             }
         }
 
-        Assert.Equal([null, null, DisconnectedCause.MaxCcuReached, DisconnectedCause.MaxCcuReached], causes);
+        Assert.Equal([null, null, .. Enumerable.Repeat<DisconnectedCause?>(DisconnectedCause.MaxCcuReached, 3)], causes);
         await Connect("remote", "203.0.113.9", host);
     }
 
