@@ -56,9 +56,9 @@ public static class RoomEndpoint
 
         if (peer is null || IPAddress.IsLoopback(peer))
         {
-            // The proxy adds the address that it saw last, after whatever the client claimed.
+            // The proxy adds the address that it saw last, after whatever the client claimed. Loopback written as IPv6 is loopback.
             var forwarded = context.Request.Headers["X-Forwarded-For"].ToString().Split(',')[^1].Trim();
-            if (IPAddress.TryParse(forwarded, out var client) && !IPAddress.IsLoopback(client))
+            if (IPAddress.TryParse(forwarded, out var client) && !IPAddress.IsLoopback(client.IsIPv4MappedToIPv6 ? client.MapToIPv4() : client))
             {
                 peer = client;
             }

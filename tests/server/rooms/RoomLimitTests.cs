@@ -216,11 +216,76 @@ public sealed class RoomLimitTests : IDisposable
     }
 
     [Fact]
+    public async Task Every_way_out_of_a_room_gives_back_once_what_its_seats_and_held_frames_took()
+    {
+        // A room that holds back what passes its rate, and keeps seats for longer than it outlives its last member.
+        using var host = new RoomHost(_clock, Small with { MemoryMegabytes = 4, RelayKilobytes = 16 });
+        var lasting = Public with { PlayerTtlMilliseconds = 120_000 };
+        var reader = await Connect("reader", "192.0.2.200", host);
+        await reader.Ask<Joined>(new Create("Room", lasting, [], new() { ["profile"] = new byte[2 << 10] }));
+        var flood = new RaiseEvent(1, new byte[4 << 10], 0, IncludesSender: false);
+
+        // Two flooders of one address: one is let through in time, the other's link is cut while a frame of it is held.
+        RawClient[] flooders = [await Connect("patient", "198.51.100.7", host), await Connect("gone", "198.51.100.7", host)];
+        foreach (var flooder in flooders)
+        {
+            await flooder.Ask<Joined>(new Join("Room", new() { ["profile"] = new byte[1 << 10] }));
+        }
+
+        var before = host.Rooms.HeldBytes;
+        foreach (var flooder in flooders)
+        {
+            for (var i = 0; i < 12; i++)
+            {
+                await flooder.Send(flood);
+            }
+        }
+
+        for (var wait = 0; wait < 500 && host.Rooms.HeldBytes < before + (2 * RoomProtocol.Encode(flood).Length); wait++)
+        {
+            await Task.Delay(10);
+        }
+
+        Assert.InRange(host.Rooms.HeldBytes, before + (2 * RoomProtocol.Encode(flood).Length), long.MaxValue);
+        flooders[1].Dispose();
+        for (var second = 0; second < 30; second++)
+        {
+            _clock.Advance(TimeSpan.FromSeconds(0.5));
+            await reader.Ask();
+            await flooders[0].Send(new Ping(0, 0));
+        }
+
+        await flooders[0].Ask(new LeaveAsInactive());
+
+        // A seat kept until its time is up; one taken back by a new link of its account, which then goes; one kept as the room ends.
+        var away = await Connect("away", "203.0.113.9", host);
+        await away.Ask<Joined>(new Join("Room", new() { ["profile"] = new byte[3 << 10] }));
+        await away.Ask(new LeaveAsInactive());
+        var back = await Connect("back", "203.0.113.9", host);
+        var seat = await back.Ask<Joined>(new Join("Room", new() { ["profile"] = new byte[3 << 10] }));
+        await back.Ask(new LeaveAsInactive());
+        var again = await Connect("back", "203.0.113.10", host);
+        await again.Ask<Joined>(new Rejoin("Room", seat.Token, seat.Sequence));
+        await again.Ask(new SetPlayerProperties(new() { ["score"] = new byte[2 << 10] }));
+        await again.Send(new Goodbye());
+        await again.AwaitClose();
+        await Pass(125, reader);
+        var kept = await Connect("kept", "203.0.113.9", host);
+        await kept.Ask<Joined>(new Join("Room", new() { ["profile"] = new byte[3 << 10] }));
+        await kept.Ask(new LeaveAsInactive());
+        await reader.Ask(new LeaveAsInactive());
+        await Pass(35, reader);
+
+        await reader.Ask();
+        Assert.Equal(0, host.Rooms.HeldBytes);
+    }
+
+    [Fact]
     public async Task Links_from_this_machine_that_name_no_client_share_the_limits_of_the_address_that_they_come_from()
     {
         // As behind a proxy that does not say whom it speaks for, or says this machine: all of them are one address.
         using var host = new RoomHost(_clock, new RoomLimits { LinksPerAddress = 2 });
-        string?[] unnamed = [null, "127.0.0.9", "not an address"];
+        string?[] unnamed = [null, "127.0.0.9", "::ffff:127.0.0.9", "not an address"];
         List<DisconnectedCause?> causes = [];
         foreach (var (address, index) in unnamed.Append(null).Select((address, index) => (address, index)))
         {
@@ -237,7 +302,7 @@ public sealed class RoomLimitTests : IDisposable
             }
         }
 
-        Assert.Equal([null, null, DisconnectedCause.MaxCcuReached, DisconnectedCause.MaxCcuReached], causes);
+        Assert.Equal([null, null, .. Enumerable.Repeat<DisconnectedCause?>(DisconnectedCause.MaxCcuReached, 3)], causes);
         await Connect("remote", "203.0.113.9", host);
     }
 

@@ -15,6 +15,9 @@ internal sealed class RoomBudgetAttack : IAttack
     private const int Addresses = 12;
     private const int PropertyBytes = 500 << 10;
 
+    // Keep-alive pings carry the time, which is never negative.
+    private const long StoredMark = -1;
+
     private static readonly RoomLimits Limits = new();
 
     public string Name => "room-budget";
@@ -122,11 +125,12 @@ internal sealed class RoomBudgetAttack : IAttack
                         await Task.Delay(wait, CancellationToken.None);
                     }
 
-                    // A refused store ends the link, so the pong tells whether the properties were taken.
+                    // A refused store ends the link, so the answer to this ping, and not one to the link's keep-alive, tells
+                    // whether the properties were taken.
                     lastStuffed = DateTime.UtcNow;
                     await making.SendAsync(new RoomRequest.SetRoomProperties(new EncodedTable { ["blob"] = new byte[size] }));
-                    await making.SendAsync(new RoomRequest.Ping(0, making.Acknowledged));
-                    if (await making.NextAsync<RoomNotice.Pong>() is null || !making.IsOpen)
+                    await making.SendAsync(new RoomRequest.Ping(StoredMark, making.Acknowledged));
+                    if (await making.NextOfAsync(notice => notice is RoomNotice.Pong { SentAt: StoredMark }) is null || !making.IsOpen)
                     {
                         Refused("properties refused");
                         size = Math.Max(size / 4, 1 << 10);
