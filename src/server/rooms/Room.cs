@@ -154,7 +154,8 @@ internal sealed partial class Room(
     /// Broadcasts a notice and keeps it for those who may miss it, charged to the address of the member whose doing it is, so
     /// that a member who publishes much fills no one's share but its own.
     /// </summary>
-    private void Publish(RoomNotice notice, Seat by, Seat? except = null) => _history.Add(Broadcast(notice, except), except, by.Share);
+    private void Publish(RoomNotice notice, Seat by, Seat? except = null) =>
+        _history.Add(Broadcast(notice, except), except, by.Share, creatorShare);
 
     private byte[] Broadcast(RoomNotice notice, Seat? except = null, byte group = 0)
     {

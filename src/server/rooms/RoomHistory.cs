@@ -2,8 +2,8 @@ namespace Quorvane.Server;
 
 /// <summary>
 /// The numbered notices of a room that some member has not acknowledged yet, kept for its rejoin, each charged to the share of the
-/// address whose member caused it. The oldest go first when the room's share is used up; all go when the server's budget is, or
-/// the share of a notice's sender, and then only members that have everything can rejoin.
+/// address whose member caused it, or, when that share is spent, to the room's creator. The oldest go first when the room's share
+/// is used up; all go when the server's budget is, or both shares, and then only members that have everything can rejoin.
 /// </summary>
 internal sealed class RoomHistory(int maxBytes)
 {
@@ -17,16 +17,24 @@ internal sealed class RoomHistory(int maxBytes)
 
     /// <summary>Adds the frame numbered <see cref="Next"/>. A member's own coming and going is kept from it.</summary>
     /// <param name="payer">The share that holds the frame while it is kept.</param>
-    public void Add(byte[] frame, Seat? hiddenFrom, RoomBudget.Share payer)
+    /// <param name="fallback">
+    /// The share that holds it instead when the payer's is spent: one more notice from a member whose address holds all that it may
+    /// must not cost every other member its rejoin. The room's own limit bounds what falls to it.
+    /// </param>
+    public void Add(byte[] frame, Seat? hiddenFrom, RoomBudget.Share payer, RoomBudget.Share fallback)
     {
         Last++;
-        if (_isClosed || frame.Length > maxBytes || !payer.TryTake(frame.Length))
+        var paidBy = _isClosed || frame.Length > maxBytes ? null
+            : payer.TryTake(frame.Length) ? payer
+            : fallback != payer && fallback.TryTake(frame.Length) ? fallback
+            : null;
+        if (paidBy is null)
         {
             Clear();
             return;
         }
 
-        _entries.Enqueue(new Entry(Last, frame, hiddenFrom, payer));
+        _entries.Enqueue(new Entry(Last, frame, hiddenFrom, paidBy));
         _bytes += frame.Length;
         while (_bytes > maxBytes)
         {

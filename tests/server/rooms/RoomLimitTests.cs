@@ -159,6 +159,30 @@ public sealed class RoomLimitTests : IDisposable
     }
 
     [Fact]
+    public void A_notice_that_its_senders_share_cannot_hold_is_kept_at_the_rooms_cost_and_what_the_room_keeps_stays_whole()
+    {
+        // A hostile whose address holds all of its share must not empty a room's kept notices with one more, so that nobody away
+        // could rejoin. Its notice is held by the room's creator instead, within what the room keeps.
+        var budget = new RoomBudget(1 << 20, 1000);
+        var (sender, creator) = (budget.ShareOf("198.51.100.7"), budget.ShareOf("192.0.2.50"));
+        Assert.True(sender.TryTake(1000));
+        var history = new RoomHistory(64 << 10);
+        history.Add(new byte[100], null, creator, creator);
+        history.Add(new byte[100], null, sender, creator);
+
+        Assert.True(history.HasAllAfter(0));
+        Assert.Equal((1000, 200), (sender.Used, creator.Used));
+        history.ForgetThrough(2);
+        Assert.Equal((1000, 0), (sender.Used, creator.Used));
+
+        // When neither can, the room keeps nothing, as when the server is full.
+        Assert.True(creator.TryTake(1000));
+        history.Add(new byte[100], null, sender, creator);
+        Assert.False(history.HasAllAfter(2));
+        Assert.Equal(2000, budget.Used);
+    }
+
+    [Fact]
     public async Task A_creation_refused_for_what_is_held_says_nothing_of_the_name_and_costs_no_name_tried_in_vain()
     {
         // The server is left with room for a room, but not for its creator's seat. A room keeps the notice of a small change
