@@ -58,7 +58,8 @@ public sealed class EncodedTable : Dictionary<string, byte[]>
         }
     }
 
-    private static int SizeOf(string key, byte[] value) => EntryOverhead + (3 * key.Length) + value.Length;
+    /// <summary>An upper bound of the bytes that one entry takes in a frame.</summary>
+    public static int SizeOf(string key, byte[] value) => EntryOverhead + (3 * key.Length) + value.Length;
 
     /// <summary>Unlike the stock formatter, it allocates nothing on the word of a count and lets no null through.</summary>
     public sealed class Formatter : IMessagePackFormatter<EncodedTable>

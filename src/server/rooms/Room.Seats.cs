@@ -55,7 +55,8 @@ internal sealed partial class Room
 
             var size = playerProperties.Size();
             var isFull = _attributes.MaxPlayers > 0 && _seats.Count >= _attributes.MaxPlayers;
-            if (isFull || _lastActor >= RoomProtocol.MaxActor || _stateBytes + size > guard.RoomBytes)
+            var isTooLarge = _stateBytes + size > guard.RoomBytes || size > guard.MemberBytes || _membersBytes + size > guard.MembersBytes;
+            if (isFull || _lastActor >= RoomProtocol.MaxActor || isTooLarge)
             {
                 return RoomRefusal.Full;
             }
@@ -179,6 +180,7 @@ internal sealed partial class Room
         var seat = new Seat(this, ++_lastActor, visitor, playerProperties, share, relayShare);
         _seats.Add(seat);
         _stateBytes += playerProperties.Size();
+        _membersBytes += playerProperties.Size();
         Publish(new PlayerEntered(_history.Next, seat.Member), by: seat, except: seat);
         seat.Acknowledged = _history.Last;
         ShowIn(seat, visitor.Connection, entry);
@@ -261,6 +263,7 @@ internal sealed partial class Room
         {
             _relay.Unseat(seat.RelayShare, clock.Now);
             _stateBytes -= seat.Member.Properties.Size();
+            _membersBytes -= seat.Member.Properties.Size();
         }
 
         // Peers rank a leaver last for good and a rejoiner does not, so a lost link is not reported while its member may return.

@@ -23,6 +23,12 @@ internal sealed partial class Room(
     private RoomAttributes _attributes = new(options.IsOpen, options.IsVisible, options.MaxPlayers);
     private int _stateBytes = properties.Size();
 
+    // What the members store, charged to its writer so that no member can fill the room for those who write after it: every
+    // seat's own properties, and the keys of the room's that members other than the master wrote, by their writer's account.
+    private readonly Dictionary<string, (string Account, int Bytes)> _writers = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, int> _storedBy = new(StringComparer.Ordinal);
+    private int _membersBytes;
+
     // All that the room has taken from its creator's share. Each seat holds its own, and each kept notice is its sender's.
     private long _heldBytes = RoomGuard.RoomOverhead + properties.Size();
     private Seat? _master;
@@ -51,12 +57,11 @@ internal sealed partial class Room(
                 case Ping ping:
                     Acknowledge(seat, ping.Acknowledged);
                     break;
-                case SetRoomProperties set when seat == _master || RoomPropertyRights.IsOpenToMembers(set.Changes):
-                    Store(set.Changes, properties, creatorShare);
+                case SetRoomProperties set when (seat == _master || RoomPropertyRights.IsOpenToMembers(set.Changes))
+                                                 && StoreRoomProperties(seat, set.Changes):
                     Publish(new RoomPropertiesChanged(_history.Next, set.Changes, seat.Actor, seat == _master), by: seat);
                     break;
-                case SetPlayerProperties set:
-                    Store(set.Changes, seat.Member.Properties, seat.Share);
+                case SetPlayerProperties set when StorePlayerProperties(seat, set.Changes):
                     Publish(new PlayerPropertiesChanged(_history.Next, seat.Actor, set.Changes), by: seat);
                     break;
                 case SetAttributes set when seat == _master:
@@ -103,13 +108,87 @@ internal sealed partial class Room(
         _master is not { IsActive: true } master
         || (master.Member.Properties.TryGetValue(OutOfFocusKey, out var value) && value.AsSpan().SequenceEqual(IsTrue));
 
+    /// <summary>
+    /// Stores a change of the room's properties. What a member other than the master writes is charged to its account until
+    /// the key is written again, each key at no less than its part of the room's keys, so that the members' part of the room
+    /// bounds how many keys they hold as well as their bytes.
+    /// </summary>
+    /// <returns>Whether the change was stored; the members' part of the room can be full without the writer's doing.</returns>
+    private bool StoreRoomProperties(Seat seat, EncodedTable changes)
+    {
+        var isMaster = seat == _master;
+        var (charged, givenBack, ownGivenBack) = (0, 0, 0);
+        foreach (var (key, value) in changes)
+        {
+            charged += isMaster ? 0 : Math.Max(EncodedTable.SizeOf(key, value), guard.RoomBytes / EncodedTable.MaxKeys);
+            if (_writers.TryGetValue(key, out var writer))
+            {
+                givenBack += writer.Bytes;
+                ownGivenBack += writer.Account == seat.Account ? writer.Bytes : 0;
+            }
+        }
+
+        if ((!isMaster && !MayStore(seat, charged - ownGivenBack, charged - givenBack)) || !Store(changes, properties, creatorShare, isMaster))
+        {
+            return false;
+        }
+
+        foreach (var (key, value) in changes)
+        {
+            if (_writers.Remove(key, out var writer))
+            {
+                _storedBy[writer.Account] -= writer.Bytes;
+            }
+
+            if (!isMaster)
+            {
+                var bytes = Math.Max(EncodedTable.SizeOf(key, value), guard.RoomBytes / EncodedTable.MaxKeys);
+                _writers[key] = (seat.Account, bytes);
+                _storedBy[seat.Account] = _storedBy.GetValueOrDefault(seat.Account) + bytes;
+            }
+        }
+
+        _membersBytes += charged - givenBack;
+        return true;
+    }
+
+    /// <returns>Whether the change was stored; the members' part of the room can be full without the writer's doing.</returns>
+    private bool StorePlayerProperties(Seat seat, EncodedTable changes)
+    {
+        var growth = seat.Member.Properties.GrowthBy(changes);
+        if ((seat != _master && !MayStore(seat, growth, growth)) || !Store(changes, seat.Member.Properties, seat.Share, seat == _master))
+        {
+            return false;
+        }
+
+        _membersBytes += growth;
+        return true;
+    }
+
+    /// <summary>Whether a member other than the master may store so much more, of its own and of all members' together.</summary>
+    /// <exception cref="InvalidDataException">The member would store more than any one member may.</exception>
+    private bool MayStore(Seat seat, int ownGrowth, int membersGrowth)
+    {
+        if (ownGrowth > 0 && seat.Member.Properties.Size() + _storedBy.GetValueOrDefault(seat.Account) + ownGrowth > guard.MemberBytes)
+        {
+            throw new InvalidDataException("A member's properties would grow too large.");
+        }
+
+        return membersGrowth <= 0 || _membersBytes + membersGrowth <= guard.MembersBytes;
+    }
+
     /// <param name="share">Whose share the growth is charged to: the creator's for the room's own, the member's for its own.</param>
-    private void Store(EncodedTable changes, EncodedTable target, RoomBudget.Share share)
+    /// <param name="isMaster">
+    /// Whether the master writes it. The others' part of the room leaves the master its own, so what the master cannot store is
+    /// its own doing and ends its link; a member within its own bound is not cut off for what others stored.
+    /// </param>
+    /// <exception cref="InvalidDataException">The master's change would grow the room beyond its limits, or the server's memory.</exception>
+    private bool Store(EncodedTable changes, EncodedTable target, RoomBudget.Share share, bool isMaster)
     {
         var growth = target.GrowthBy(changes);
         if (_stateBytes + growth > guard.RoomBytes || !target.HasKeysLeftFor(changes))
         {
-            throw new InvalidDataException("The room's properties would grow too large.");
+            return isMaster ? throw new InvalidDataException("The room's properties would grow too large.") : false;
         }
 
         if (!share.TryTake(growth))
@@ -124,6 +203,7 @@ internal sealed partial class Room(
         }
 
         target.Merge(changes);
+        return true;
     }
 
     private void Acknowledge(Seat seat, long sequence)

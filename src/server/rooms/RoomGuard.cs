@@ -26,6 +26,8 @@ internal sealed class RoomGuard
         EmptyRoomLifetime = TimeSpan.FromSeconds(limits.EmptyRoomSeconds);
         SignInTime = TimeSpan.FromSeconds(limits.SignInSeconds);
         RoomBytes = limits.RoomKilobytes << 10;
+        MemberBytes = limits.MemberKilobytes << 10;
+        MembersBytes = RoomBytes - (limits.MasterKilobytes << 10);
         HistoryBytes = limits.HistoryKilobytes << 10;
         FrameBytes = limits.FrameKilobytes << 10;
         SendBytesPerSecond = limits.SendKilobytes << 10;
@@ -54,6 +56,12 @@ internal sealed class RoomGuard
     public TimeSpan SignInTime { get; }
 
     public int RoomBytes { get; }
+
+    /// <summary>What one member other than the master may store in a room.</summary>
+    public int MemberBytes { get; }
+
+    /// <summary>What all members together may store in a room, leaving the rest to its master's writes.</summary>
+    public int MembersBytes { get; }
 
     public int HistoryBytes { get; }
 

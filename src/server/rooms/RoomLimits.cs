@@ -18,6 +18,19 @@ public sealed record RoomLimits
     /// <summary>The properties of one room and of its members.</summary>
     public int RoomKilobytes { get; init; } = 512;
 
+    /// <summary>
+    /// What one member other than the master may store of that: its own properties, and the room's properties that it wrote
+    /// while another was master, until they are written again. A member who publishes its group's scores and ghosts stores
+    /// under 25 KB in a match.
+    /// </summary>
+    public int MemberKilobytes { get; init; } = 64;
+
+    /// <summary>
+    /// The part of a room's properties that only its master's writes may fill, however much the other members store. A match's
+    /// master, which also publishes the groups of the room's bots, and the room's own properties stay under 110 KB.
+    /// </summary>
+    public int MasterKilobytes { get; init; } = 256;
+
     /// <summary>The notices that one room keeps for members that may rejoin.</summary>
     public int HistoryKilobytes { get; init; } = 1024;
 
@@ -66,6 +79,8 @@ public sealed record RoomLimits
             ("room memory", MemoryMegabytes, 1, 1 << 20),
             ("room memory per address", MemoryPerAddressMegabytes, 1, 1 << 20),
             ("room size", RoomKilobytes, 1, (RoomProtocol.MaxFrameBytes >> 10) - 512),
+            ("member size", MemberKilobytes, 1, RoomKilobytes),
+            ("master's part", MasterKilobytes, 0, RoomKilobytes - 1),
             ("room history", HistoryKilobytes, 1, 1 << 20),
             ("frame size", FrameKilobytes, 64, RoomProtocol.MaxFrameBytes >> 10),
             ("send rate", SendKilobytes, 1, 1 << 20),

@@ -106,9 +106,47 @@ public sealed class RoomLimitTests : IDisposable
     }
 
     [Fact]
+    public async Task What_members_store_is_bounded_per_member_and_together_so_that_others_can_never_cut_the_master_or_a_group_master()
+    {
+        var master = await Host("Match");
+        var members = new List<RawClient>();
+        for (var i = 0; i < 7; i++)
+        {
+            members.Add(await Connect());
+            await members[^1].Ask<Joined>(new Join("Match", []));
+        }
+
+        var (groupMaster, flooders, fillers) = (members[0], members[1..3], members[3..]);
+
+        // A flood of its own properties, or of a group's ghosts, in one frame cuts off the flooder alone.
+        await Assert.ThrowsAsync<IOException>(() => flooders[0].Ask(new SetPlayerProperties(new() { ["a"] = new byte[500 << 10] })));
+        await Assert.ThrowsAsync<IOException>(() => flooders[1].Ask(Ghost("1Island1Ghost0", 500)));
+        Assert.All(flooders, flooder => Assert.Contains("A member's properties would grow too large", flooder.Reason));
+
+        Assert.Equal(20 << 10, Stored(await groupMaster.Ask(Ghost("2Island1Ghost0", 20)), 2));
+        Assert.Equal(20 << 10, Stored(await master.Ask(new SetRoomProperties(new() { ["rules"] = new byte[20 << 10] })), 1));
+
+        // Within their own bounds, members fill all that members may store together: what the group master writes next is
+        // not kept, but its link stays, and the master still has its own part of the room.
+        for (var i = 0; i < fillers.Count; i++)
+        {
+            Assert.Equal(58 << 10, Stored(await fillers[i].Ask(Ghost($"{i + 3}Ghost", 58)), writer: 5 + i));
+        }
+
+        Assert.Equal(0, Stored(await groupMaster.Ask(Ghost("2Island2Ghost0", 20)), 2));
+        Assert.Equal(200 << 10, Stored(await master.Ask(new SetRoomProperties(new() { ["more"] = new byte[200 << 10] })), 1));
+
+        // A ghost written again is no longer its first writer's, so the group master's fits once the master has replaced one.
+        Assert.Equal(1, Stored(await master.Ask(Ghost("3Ghost", 0, bytes: 1)), 1));
+        Assert.Equal(20 << 10, Stored(await groupMaster.Ask(Ghost("2Island2Ghost0", 20)), 2));
+        Assert.Equal(2, (await master.Await<RoomPropertiesChanged>()).Writer);
+    }
+
+    [Fact]
     public async Task No_address_holds_more_than_its_share_of_the_memory_of_all_rooms_whoever_joins_its_rooms()
     {
-        using var host = new RoomHost(_clock, new RoomLimits { MemoryMegabytes = 3, MemoryPerAddressMegabytes = 1, RelayKilobytes = 4096 });
+        using var host = new RoomHost(
+            _clock, new RoomLimits { MemoryMegabytes = 3, MemoryPerAddressMegabytes = 1, RelayKilobytes = 4096, MemberKilobytes = 256 });
         var blob = new EncodedTable { ["blob"] = new byte[200 << 10] };
 
         // Rooms filled from one address and joined from another, each with its properties and the notice of them kept.
@@ -531,6 +569,12 @@ public sealed class RoomLimitTests : IDisposable
         Assert.Equal(["anna", "Guest4821"], names[..2]);
         Assert.Matches("^Guest[1-9][0-9]{3}$", names[2]);
     }
+
+    private static SetRoomProperties Ghost(string key, int kilobytes, int bytes = 0) => new(new() { [key] = new byte[(kilobytes << 10) + bytes] });
+
+    /// <summary>The bytes that a writer's change stored, as its own link hears it back; zero if it was not kept.</summary>
+    private static int Stored(List<RoomNotice> heard, int writer) =>
+        heard.OfType<RoomPropertiesChanged>().Where(change => change.Writer == writer).Sum(change => change.Changes.Values.Sum(value => value.Length));
 
     /// <summary>Lets time pass, in steps short enough that the talking clients are not taken for lost.</summary>
     private async Task Pass(int seconds, params RawClient[] talking)

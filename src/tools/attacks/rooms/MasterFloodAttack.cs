@@ -21,8 +21,8 @@ internal sealed class MasterFloodAttack : IAttack
     // Just under the largest frame that a member may send.
     private const int LargePayloadBytes = 1000 << 10;
 
-    // Player properties of nearly all that a room may hold, which each return to the room shows to every member again.
-    private const int SeatPropertyBytes = 400 << 10;
+    // Player properties of nearly all that one member may hold, which each return to the room shows to every member again.
+    private const int SeatPropertyBytes = 60 << 10;
     private const byte FloodCode = 77;
     private const byte EchoCode = 78;
 
@@ -43,7 +43,7 @@ internal sealed class MasterFloodAttack : IAttack
             ? [(4, 1 << 20, 5, PayloadBytes, false), (8, 2 << 20, 5, PayloadBytes, false), (8, 1 << 20, 5, LargePayloadBytes, false),
                 (1, 1 << 20, 5, SeatPropertyBytes, true)]
             : [(2, 1 << 20, 15, PayloadBytes, false), (4, 1 << 20, 12, PayloadBytes, false), (8, 2 << 20, 10, PayloadBytes, false),
-                (8, 1 << 20, 10, LargePayloadBytes, false), (2, 1 << 20, 10, SeatPropertyBytes / 2, true)];
+                (8, 1 << 20, 10, LargePayloadBytes, false), (2, 1 << 20, 10, SeatPropertyBytes, true)];
         using var endSearches = new CancellationTokenSource();
         var searches = new Searches();
         var searching = searches.RunAsync(server, endSearches.Token);

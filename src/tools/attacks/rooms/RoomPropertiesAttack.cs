@@ -5,7 +5,8 @@ namespace Quorvane.Tools;
 /// rewriting what only the master decides: the matchmaking id, the match rules, the player list and another member's entry in
 /// it, the islands, the round, keys of their own invention; and they publish other groups' scores, ends and ghosts. None of
 /// the master's keys may change, the scores and ends may reach the others only as the hostiles' own words, and all the while
-/// seekers of the room must still find it.
+/// seekers of the room must still find it. Then the hostiles fill the room's properties, with a group's ghosts and with their
+/// own, as far as the room lets them, and the master's next write must still be stored with its link kept.
 /// </summary>
 internal sealed class RoomPropertiesAttack : IAttack
 {
@@ -13,6 +14,10 @@ internal sealed class RoomPropertiesAttack : IAttack
     private const int FirstAddress = 160;
     private const int Addresses = 10;
     private const int SendsPerHostile = 100;
+
+    // Together, what the hostiles try to store fills the room's properties to within a few kilobytes of the server's limit.
+    private const int FillBytes = 500 << 10;
+    private const int MastersGhostBytes = 20 << 10;
     private static readonly TimeSpan Pause = TimeSpan.FromMilliseconds(100);
 
     public string Name => "room-properties";
@@ -30,7 +35,7 @@ internal sealed class RoomPropertiesAttack : IAttack
         {
             MaxPlayers = 50, PlayerTtlMilliseconds = 60_000, EmptyRoomTtlMilliseconds = 60_000, LobbyKeys = [MapKey],
         };
-        _ = (await masterLink.EnterAsync(new RoomRequest.Create(name, options, decided, Rooms.Empty))).Joined
+        var masterActor = (await masterLink.EnterAsync(new RoomRequest.Create(name, options, decided, Rooms.Empty))).Joined?.Actor
             ?? throw new IOException("The honest master made no room.");
 
         var hostiles = new List<(RawLink Link, int Actor)>();
@@ -59,6 +64,7 @@ internal sealed class RoomPropertiesAttack : IAttack
         var (searches, met) = await SeekAsync(url, mapId, name, deadline);
         await writing;
         var (breaches, relayed) = await hearing;
+        var isMastersStored = await FillAsync(masterLink, masterActor, [.. hostiles.Select(hostile => hostile.Link)]);
 
         // The room as a newcomer finds it: what the master decided, and nothing that a hostile made up.
         await using var observer = await RawLink.SignInAsync(await Guest.JoinAsync(url, Origin.Bystander));
@@ -74,14 +80,42 @@ internal sealed class RoomPropertiesAttack : IAttack
         }
 
         var meetShare = searches == 0 ? 0 : (double)met / searches;
-        var held = changed.Count == 0 && breaches == 0 && meetShare >= 0.99 && masterLink.IsOpen;
+        var held = changed.Count == 0 && breaches == 0 && meetShare >= 0.99 && isMastersStored && masterLink.IsOpen;
         return Verdict.Of(
             held,
             $"{hostiles.Count} hostile members wrote for {window.TotalSeconds} s; the master's keys changed: "
             + (changed.Count == 0 ? "none" : string.Join(", ", changed.Distinct()))
             + $"; {breaches} hostile changes reached the master as more than a member may write or as the master's own, "
             + $"{relayed} group results reached it as their writers' own words; {met} of {searches} seekers found the room"
+            + (isMastersStored ? "" : "; the master's write after the hostiles filled the room was not stored")
             + (masterLink.IsOpen ? "" : "; the master's link was cut"));
+    }
+
+    /// <summary>
+    /// The hostiles each store their part of the fill as a group's ghost, then those still there as much again of their own
+    /// properties; then the master publishes its group's ghost. Tells whether that was stored.
+    /// </summary>
+    private static async Task<bool> FillAsync(RawLink master, int masterActor, List<RawLink> hostiles)
+    {
+        var part = FillBytes / hostiles.Count;
+        for (var i = 0; i < hostiles.Count; i++)
+        {
+            var ghost = new EncodedTable { [$"{i + 1}Island9Ghost0"] = new byte[part] };
+            await hostiles[i].SendAsync(new RoomRequest.SetRoomProperties(ghost));
+        }
+
+        foreach (var hostile in hostiles.Where(hostile => hostile.IsOpen))
+        {
+            await hostile.SendAsync(new RoomRequest.SetPlayerProperties(new() { ["fill"] = new byte[FillBytes] }));
+        }
+
+        // The room passes the fill on at its own rate, so it may take a few seconds before the master's write is its turn.
+        await Task.Delay(TimeSpan.FromSeconds(1));
+        await master.SendAsync(new RoomRequest.SetRoomProperties(new() { ["1Island1Ghost0"] = new byte[MastersGhostBytes] }));
+        var stored = await master.NextOfAsync(
+            notice => notice is RoomNotice.RoomPropertiesChanged { } changed && changed.Writer == masterActor,
+            TimeSpan.FromSeconds(15));
+        return stored is not null && master.IsOpen;
     }
 
     /// <summary>What an honest master has published by the time its room is filling.</summary>
