@@ -221,6 +221,50 @@ public sealed class RoomLimitTests : IDisposable
     }
 
     [Fact]
+    public async Task A_member_whose_address_holds_all_of_its_share_cannot_cost_a_member_who_is_away_its_rejoin()
+    {
+        using var host = new RoomHost(_clock, new RoomLimits { MemoryPerAddressMegabytes = 1, SendKilobytes = 1 << 16, RelayKilobytes = 1 << 16 });
+        var creator = await Connect("creator", "192.0.2.50", host);
+        await creator.Ask<Joined>(new Create("Match", Public, [], []));
+        var away = await Connect("away", "192.0.2.51", host);
+        var seat = await away.Ask<Joined>(new Join("Match", []));
+        await away.Ask(new LeaveAsInactive());
+
+        // The hostile's address holds a room of its own, and the hostile steps out of the match and back in, a few bytes a time,
+        // until its share cannot hold the notice of its return with its properties; then a few times more.
+        var filler = await Connect("filler", "198.51.100.7", host);
+        await filler.Ask<Joined>(new Create("Fill", Public, [], []));
+        await filler.Ask<RoomPropertiesChanged>(new SetRoomProperties(new() { ["blob"] = new byte[200 << 10] }));
+        var hostile = await Connect("hostile", "198.51.100.7", host);
+        var hostileSeat = await hostile.Ask<Joined>(new Join("Match", new() { ["profile"] = new byte[48 << 10] }));
+        for (var step = 0; step < 16; step++)
+        {
+            await hostile.Ask(new LeaveAsInactive());
+            await hostile.Ask(new Rejoin("Match", hostileSeat.Token, 0));
+        }
+
+        var back = await Connect("away", "192.0.2.52", host);
+        var heard = await back.Ask(new Rejoin("Match", seat.Token, seat.Sequence));
+        Assert.Single(heard.OfType<Joined>());
+        Assert.Equal(17, heard.OfType<PlayerEntered>().Count(entered => entered.Member.Actor == hostileSeat.Actor));
+
+        // What the creator held for the hostile goes back with the notices, once everyone has heard them.
+        var last = heard.OfType<PlayerEntered>().Max(entered => entered.Sequence);
+        foreach (var member in new[] { back, creator, hostile })
+        {
+            await member.Ask(new Ping(0, last));
+        }
+
+        foreach (var member in new[] { back, creator, hostile, filler })
+        {
+            await member.Ask(new LeaveAsInactive());
+        }
+
+        await Pass(125, filler);
+        Assert.Equal(0, host.Rooms.HeldBytes);
+    }
+
+    [Fact]
     public async Task A_creation_refused_for_what_is_held_says_nothing_of_the_name_and_costs_no_name_tried_in_vain()
     {
         // The server is left with room for a room, but not for its creator's seat. A room keeps the notice of a small change
