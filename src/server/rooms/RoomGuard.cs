@@ -27,7 +27,8 @@ internal sealed class RoomGuard
         SignInTime = TimeSpan.FromSeconds(limits.SignInSeconds);
         RoomBytes = limits.RoomKilobytes << 10;
         MemberBytes = limits.MemberKilobytes << 10;
-        MembersBytes = RoomBytes - (limits.MasterKilobytes << 10);
+        // At most half of a room is kept for its master, so that a room made smaller than the part still lets its members write.
+        MembersBytes = RoomBytes - (Math.Min(limits.MasterKilobytes, limits.RoomKilobytes / 2) << 10);
         HistoryBytes = limits.HistoryKilobytes << 10;
         FrameBytes = limits.FrameKilobytes << 10;
         SendBytesPerSecond = limits.SendKilobytes << 10;

@@ -15,8 +15,12 @@ public sealed record RoomLimits
     /// </summary>
     public int MemoryPerAddressMegabytes { get; init; } = 8;
 
-    /// <summary>The properties of one room and of its members.</summary>
-    public int RoomKilobytes { get; init; } = 512;
+    /// <summary>
+    /// The properties of one room and of its members. A member who publishes its group stores under 25 KB, so a match of fifty
+    /// players, ten of them publishing, would store about 250 KB; what is left beside the master's part holds a dozen members at
+    /// their own limit.
+    /// </summary>
+    public int RoomKilobytes { get; init; } = 1024;
 
     /// <summary>
     /// What one member other than the master may store of that: its own properties, and the room's properties that it wrote
@@ -26,8 +30,9 @@ public sealed record RoomLimits
     public int MemberKilobytes { get; init; } = 64;
 
     /// <summary>
-    /// The part of a room's properties that only its master's writes may fill, however much the other members store. A match's
-    /// master, which also publishes the groups of the room's bots, and the room's own properties stay under 110 KB.
+    /// The part of a room's properties that only its master's writes may fill, however much the other members store, and at most
+    /// half of the room. A match's master, which also publishes the groups of the room's bots, and the room's own properties stay
+    /// under 110 KB.
     /// </summary>
     public int MasterKilobytes { get; init; } = 256;
 
@@ -80,7 +85,7 @@ public sealed record RoomLimits
             ("room memory per address", MemoryPerAddressMegabytes, 1, 1 << 20),
             ("room size", RoomKilobytes, 1, (RoomProtocol.MaxFrameBytes >> 10) - 512),
             ("member size", MemberKilobytes, 1, RoomKilobytes),
-            ("master's part", MasterKilobytes, 0, RoomKilobytes - 1),
+            ("master's part", MasterKilobytes, 0, 1 << 20),
             ("room history", HistoryKilobytes, 1, 1 << 20),
             ("frame size", FrameKilobytes, 64, RoomProtocol.MaxFrameBytes >> 10),
             ("send rate", SendKilobytes, 1, 1 << 20),
