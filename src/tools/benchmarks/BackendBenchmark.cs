@@ -36,7 +36,8 @@ public sealed class BackendBenchmark : IBenchmark
 
     private async Task<object> MeasureAsync(string dataDirectory)
     {
-        await using var server = await GameServer.StartAsync(new ServerOptions { DataDirectory = dataDirectory });
+        // Every player of the bench signs up from this machine's one address.
+        await using var server = await GameServer.StartAsync(new ServerOptions { DataDirectory = dataDirectory, SignUpsPerAddress = int.MaxValue });
         for (var made = 0; made < Accounts; made += Accounts / 10)
         {
             Tool.Progress($"{made:N0} of {Accounts:N0} accounts");
