@@ -40,6 +40,28 @@ internal sealed class Arena(bool isQuick) : IDisposable
         return server;
     }
 
+    /// <summary>
+    /// The lobby filter on which the honest players' game searches: their island, with the build and data version that the game
+    /// adds. A hostile player who knows the server can always learn it, so the attacks use it as they please.
+    /// </summary>
+    // The frame of honest games fills in what the game really sends; until then the island alone.
+    public PropertyTable HonestFilter => new() { ["mapid"] = "Rooftop1" };
+
+    /// <summary>
+    /// Waits until the honest players have ended, finished or failed, at least <paramref name="matches"/> matches that began
+    /// after the call, or until <paramref name="longest"/> has passed. An attack holds its hostile players in place until then,
+    /// so that honest matches are played under it.
+    /// </summary>
+    public Task HonestMatchesAsync(int matches = 1, TimeSpan? longest = null) => Task.Delay(longest ?? Scaled(60.0));
+
+    /// <summary>
+    /// Starts the real game in a process of its own on the shared server, from <paramref name="origin"/>, playing
+    /// <paramref name="scenario"/> (in <paramref name="role"/>, if given) headless; for hostile players who run the game itself.
+    /// The arena ends it at the end of the run at the latest.
+    /// </summary>
+    public GameClient LaunchGame(Origin origin, string scenario, string? role = null) =>
+        throw new NotSupportedException("The frame of honest games launches game clients.");
+
     public void Say(string text) => Tool.Progress($"  {text}");
 
     public void Dispose()
