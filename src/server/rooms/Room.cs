@@ -19,17 +19,20 @@ internal sealed partial class Room(
     private readonly Lock _lock = new();
     private readonly List<Seat> _seats = [];
     private readonly RoomHistory _history = new(guard.HistoryBytes);
-    private readonly RoomRelay _relay = new(guard.RelayBytesPerSecond, 2.0 * guard.RelayBytesPerSecond);
+    private readonly RoomRelay _relay = new(guard.RelayBytesPerSecond, 2.0 * guard.RelayBytesPerSecond, guard.MasterRelayBytesPerSecond);
     private RoomAttributes _attributes = new(options.IsOpen, options.IsVisible, options.MaxPlayers);
-    private int _stateBytes = properties.Size();
 
-    // What the members store, charged to its writer so that no member can fill the room for those who write after it: every
-    // seat's own properties, and the keys of the room's that members other than the master wrote, by their writer's account.
-    private readonly Dictionary<string, (string Account, int Bytes)> _writers = new(StringComparer.Ordinal);
+    // What the room's properties hold. Each member other than the master has its own bound kept for it, whatever the others
+    // store, so the room takes a member only while it can keep that bound beside the master's part. Each key counts at no less
+    // than its part of the room's keys, so that the bytes bound how many keys there are as well.
+    // The keys that members other than the master wrote are charged to their writer's account and address until they are
+    // written again; the rest, the master's, are the room's own and its creator's.
+    private readonly Dictionary<string, Writer> _writers = new(StringComparer.Ordinal);
     private readonly Dictionary<string, int> _storedBy = new(StringComparer.Ordinal);
-    private int _membersBytes;
+    private int _ownBytes = ChargeOf(properties, guard);
 
-    // All that the room has taken from its creator's share. Each seat holds its own, and each kept notice is its sender's.
+    // All that the room has taken from its creator's share. Each seat holds its own, each member's key its writer's, and each
+    // kept notice is its sender's.
     private long _heldBytes = RoomGuard.RoomOverhead + properties.Size();
     private Seat? _master;
 
@@ -47,7 +50,7 @@ internal sealed partial class Room(
             }
 
             if (request is RaiseEvent or SetRoomProperties or SetPlayerProperties
-                && _relay.Relay(seat.RelayShare, bytes, clock.Now) is { Ticks: > 0 } wait)
+                && _relay.Relay(seat.RelayShare, bytes, clock.Now, isMaster: seat == _master) is { Ticks: > 0 } wait)
             {
                 return wait;
             }
@@ -57,12 +60,27 @@ internal sealed partial class Room(
                 case Ping ping:
                     Acknowledge(seat, ping.Acknowledged);
                     break;
-                case SetRoomProperties set when (seat == _master || RoomPropertyRights.IsOpenToMembers(set.Changes))
-                                                 && StoreRoomProperties(seat, set.Changes):
-                    Publish(new RoomPropertiesChanged(_history.Next, set.Changes, seat.Actor, seat == _master), by: seat);
+                case SetRoomProperties set:
+                    if (StoreRoomProperties(seat, set.Changes) is { } unstored)
+                    {
+                        from.Send(new Unstored(IsOfRoom: true, [.. set.Changes.Keys], unstored));
+                    }
+                    else
+                    {
+                        Publish(new RoomPropertiesChanged(_history.Next, set.Changes, seat.Actor, seat == _master), by: seat);
+                    }
+
                     break;
-                case SetPlayerProperties set when StorePlayerProperties(seat, set.Changes):
-                    Publish(new PlayerPropertiesChanged(_history.Next, seat.Actor, set.Changes), by: seat);
+                case SetPlayerProperties set:
+                    if (StorePlayerProperties(seat, set.Changes) is { } refused)
+                    {
+                        from.Send(new Unstored(IsOfRoom: false, [.. set.Changes.Keys], refused));
+                    }
+                    else
+                    {
+                        Publish(new PlayerPropertiesChanged(_history.Next, seat.Actor, set.Changes), by: seat);
+                    }
+
                     break;
                 case SetAttributes set when seat == _master:
                     var (isOpen, isVisible, maxPlayers) = _attributes;
@@ -109,101 +127,185 @@ internal sealed partial class Room(
         || (master.Member.Properties.TryGetValue(OutOfFocusKey, out var value) && value.AsSpan().SequenceEqual(IsTrue));
 
     /// <summary>
-    /// Stores a change of the room's properties. What a member other than the master writes is charged to its account until
-    /// the key is written again, each key at no less than its part of the room's keys, so that the members' part of the room
-    /// bounds how many keys they hold as well as their bytes.
+    /// Stores a change of the room's properties. What a member other than the master writes is charged to its account, and to
+    /// its address's share, until the key is written again.
     /// </summary>
-    /// <returns>Whether the change was stored; the members' part of the room can be full without the writer's doing.</returns>
-    private bool StoreRoomProperties(Seat seat, EncodedTable changes)
+    /// <returns>Null once stored; or why a member's change was not, which only the writer's own doing can cause.</returns>
+    /// <exception cref="InvalidDataException">The master's change would grow the room beyond its limits, or the server's memory.</exception>
+    private string? StoreRoomProperties(Seat seat, EncodedTable changes)
     {
         var isMaster = seat == _master;
-        var (charged, givenBack, ownGivenBack) = (0, 0, 0);
+        if (!isMaster && !RoomPropertyRights.IsOpenToMembers(changes))
+        {
+            return "Only the room's master may write these keys.";
+        }
+
+        if (!properties.HasKeysLeftFor(changes))
+        {
+            return isMaster ? throw new InvalidDataException("The room's properties would hold too many keys.") : "The room holds as many keys as it may.";
+        }
+
+        // What the change adds, in charges and in bytes; and what it gives back of the writer's own, and of the room's own.
+        var (charged, bytes, ownGivenBack, roomChargeGivenBack, roomGivenBack) = (0, 0, 0, 0, 0);
         foreach (var (key, value) in changes)
         {
-            charged += isMaster ? 0 : Math.Max(EncodedTable.SizeOf(key, value), guard.RoomBytes / EncodedTable.MaxKeys);
+            charged += ChargeOf(key, value);
+            bytes += EncodedTable.SizeOf(key, value);
             if (_writers.TryGetValue(key, out var writer))
             {
-                givenBack += writer.Bytes;
                 ownGivenBack += writer.Account == seat.Account ? writer.Bytes : 0;
+            }
+            else if (properties.TryGetValue(key, out var old))
+            {
+                roomChargeGivenBack += ChargeOf(key, old);
+                roomGivenBack += EncodedTable.SizeOf(key, old);
             }
         }
 
-        if ((!isMaster && !MayStore(seat, charged - ownGivenBack, charged - givenBack)) || !Store(changes, properties, creatorShare, isMaster))
+        if (isMaster)
         {
-            return false;
+            TakeForMaster(seat, charged - roomChargeGivenBack, creatorShare, bytes - roomGivenBack);
+            _heldBytes += bytes - roomGivenBack;
+        }
+        else if (TakeForMember(seat, charged - ownGivenBack, charged) is { } refusal)
+        {
+            return refusal;
+        }
+        else
+        {
+            creatorShare.Give(roomGivenBack);
+            _heldBytes -= roomGivenBack;
         }
 
         foreach (var (key, value) in changes)
         {
             if (_writers.Remove(key, out var writer))
             {
-                _storedBy[writer.Account] -= writer.Bytes;
+                writer.Share.Give(writer.Bytes);
+                if ((_storedBy[writer.Account] -= writer.Bytes) == 0)
+                {
+                    _storedBy.Remove(writer.Account);
+                }
             }
-
-            if (!isMaster)
+            else if (properties.TryGetValue(key, out var old))
             {
-                var bytes = Math.Max(EncodedTable.SizeOf(key, value), guard.RoomBytes / EncodedTable.MaxKeys);
-                _writers[key] = (seat.Account, bytes);
-                _storedBy[seat.Account] = _storedBy.GetValueOrDefault(seat.Account) + bytes;
+                _ownBytes -= ChargeOf(key, old);
+            }
+
+            if (isMaster)
+            {
+                _ownBytes += ChargeOf(key, value);
+            }
+            else
+            {
+                _writers[key] = new Writer(seat.Account, ChargeOf(key, value), seat.Share);
+                _storedBy[seat.Account] = _storedBy.GetValueOrDefault(seat.Account) + ChargeOf(key, value);
             }
         }
 
-        _membersBytes += charged - givenBack;
-        return true;
+        properties.Merge(changes);
+        return null;
     }
 
-    /// <returns>Whether the change was stored; the members' part of the room can be full without the writer's doing.</returns>
-    private bool StorePlayerProperties(Seat seat, EncodedTable changes)
-    {
-        var growth = seat.Member.Properties.GrowthBy(changes);
-        if ((seat != _master && !MayStore(seat, growth, growth)) || !Store(changes, seat.Member.Properties, seat.Share, seat == _master))
-        {
-            return false;
-        }
-
-        _membersBytes += growth;
-        return true;
-    }
-
-    /// <summary>Whether a member other than the master may store so much more, of its own and of all members' together.</summary>
-    /// <exception cref="InvalidDataException">The member would store more than any one member may.</exception>
-    private bool MayStore(Seat seat, int ownGrowth, int membersGrowth)
-    {
-        if (ownGrowth > 0 && seat.Member.Properties.Size() + _storedBy.GetValueOrDefault(seat.Account) + ownGrowth > guard.MemberBytes)
-        {
-            throw new InvalidDataException("A member's properties would grow too large.");
-        }
-
-        return membersGrowth <= 0 || _membersBytes + membersGrowth <= guard.MembersBytes;
-    }
-
-    /// <param name="share">Whose share the growth is charged to: the creator's for the room's own, the member's for its own.</param>
-    /// <param name="isMaster">
-    /// Whether the master writes it. The others' part of the room leaves the master its own, so what the master cannot store is
-    /// its own doing and ends its link; a member within its own bound is not cut off for what others stored.
-    /// </param>
+    /// <returns>Null once stored; or why a member's change was not.</returns>
     /// <exception cref="InvalidDataException">The master's change would grow the room beyond its limits, or the server's memory.</exception>
-    private bool Store(EncodedTable changes, EncodedTable target, RoomBudget.Share share, bool isMaster)
+    private string? StorePlayerProperties(Seat seat, EncodedTable changes)
     {
+        var target = seat.Member.Properties;
         var growth = target.GrowthBy(changes);
-        if (_stateBytes + growth > guard.RoomBytes || !target.HasKeysLeftFor(changes))
+        if (seat == _master)
         {
-            return isMaster ? throw new InvalidDataException("The room's properties would grow too large.") : false;
-        }
+            if (!target.HasKeysLeftFor(changes))
+            {
+                throw new InvalidDataException("The master's properties would hold too many keys.");
+            }
 
-        if (!share.TryTake(growth))
-        {
-            throw new InvalidDataException("The server has no room for more properties now.");
+            TakeForMaster(seat, growth, seat.Share, growth);
         }
-
-        _stateBytes += growth;
-        if (target == properties)
+        else if (!target.HasKeysLeftFor(changes))
         {
-            _heldBytes += growth;
+            return "A member's properties may hold no more keys.";
+        }
+        else if (TakeForMember(seat, growth, growth) is { } refusal)
+        {
+            return refusal;
         }
 
         target.Merge(changes);
-        return true;
+        return null;
+    }
+
+    /// <summary>
+    /// Takes what a member other than the master adds, unless that is more than its own bound: the room keeps that bound for
+    /// it, whatever the others store.
+    /// </summary>
+    /// <param name="growth">What the change adds to what the member holds in the room, in charges.</param>
+    /// <param name="bytes">What it takes from the member's share.</param>
+    /// <returns>Null once taken, or why it was not.</returns>
+    private string? TakeForMember(Seat seat, int growth, int bytes) =>
+        growth > 0 && OwnOf(seat) + growth > guard.MemberBytes
+            ? $"A member may store {guard.MemberBytes >> 10} KB in a room, of its own properties and of the room's keys that it wrote."
+            : seat.Share.TryTake(bytes) ? null
+            : "The server has no room for more properties now.";
+
+    /// <summary>
+    /// Takes what the master's change adds: it may fill all that the room does not keep for its other members, so what it
+    /// cannot store is its own doing and ends its link.
+    /// </summary>
+    /// <param name="growth">What the change adds to the room, in charges.</param>
+    /// <param name="bytes">What it adds to <paramref name="share"/>.</param>
+    /// <exception cref="InvalidDataException">The room or the server has no room for it.</exception>
+    private void TakeForMaster(Seat master, int growth, RoomBudget.Share share, int bytes)
+    {
+        if (growth > 0 && _ownBytes + OwnOf(master) + growth + KeptForOthers() > guard.RoomBytes)
+        {
+            throw new InvalidDataException("The room's properties would grow too large.");
+        }
+
+        if (!share.TryTake(bytes))
+        {
+            throw new InvalidDataException("The server has no room for more properties now.");
+        }
+    }
+
+    /// <summary>What a seat holds in the room: its own properties and the room's keys that its account wrote as a member.</summary>
+    private int OwnOf(Seat seat) => seat.Member.Properties.Size() + _storedBy.GetValueOrDefault(seat.Account);
+
+    /// <summary>
+    /// What the room keeps for all but its master: for each seat its bound, or what it holds if that is more, as an earlier master
+    /// may; and what the accounts that have no seat left still hold.
+    /// </summary>
+    private long KeptForOthers()
+    {
+        long kept = 0;
+        foreach (var seat in _seats)
+        {
+            kept += seat == _master ? 0 : Math.Max(guard.MemberBytes, OwnOf(seat));
+        }
+
+        foreach (var (account, bytes) in _storedBy)
+        {
+            kept += _relay.IsSeated(account) ? 0 : bytes;
+        }
+
+        return kept;
+    }
+
+    /// <summary>What the master's part holds, or the least that is kept for it, whichever is more.</summary>
+    private long MastersPart() => Math.Max(guard.MasterBytes, _ownBytes + (_master is { } master ? OwnOf(master) : 0));
+
+    /// <summary>What a key of the room's counts for: its bytes, and no less than its part of the room's keys.</summary>
+    private int ChargeOf(string key, byte[] value) => Math.Max(EncodedTable.SizeOf(key, value), guard.RoomBytes / EncodedTable.MaxKeys);
+
+    private static int ChargeOf(EncodedTable table, RoomGuard guard)
+    {
+        var charged = 0;
+        foreach (var (key, value) in table)
+        {
+            charged += Math.Max(EncodedTable.SizeOf(key, value), guard.RoomBytes / EncodedTable.MaxKeys);
+        }
+
+        return charged;
     }
 
     private void Acknowledge(Seat seat, long sequence)
@@ -250,4 +352,7 @@ internal sealed partial class Room(
 
         return frame;
     }
+
+    /// <summary>Who wrote a key of the room's while another was master, what it is charged, and whose share holds it.</summary>
+    private readonly record struct Writer(string Account, int Bytes, RoomBudget.Share Share);
 }
