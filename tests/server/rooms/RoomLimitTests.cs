@@ -205,6 +205,37 @@ public sealed class RoomLimitTests : IDisposable
     }
 
     [Fact]
+    public async Task The_keys_that_a_member_writes_fill_its_own_addresss_share_and_never_the_room_makers()
+    {
+        using var host = new RoomHost(_clock, new RoomLimits
+        {
+            MemoryPerAddressMegabytes = 1, MemberKilobytes = 2048, SendKilobytes = 1 << 16, RelayKilobytes = 1 << 16, MasterRelayKilobytes = 1 << 16,
+        });
+        var maker = await Connect("maker", "192.0.2.50", host);
+        await maker.Ask<Joined>(new Create("Match", Public, [], []));
+        var member = await Connect("member", "198.51.100.7", host);
+        await member.Ask<Joined>(new Join("Match", []));
+
+        // Small keys, each charged its part of the room's keys, spend the member's share in small frames: once it is spent, the
+        // member is told so and stays, and the room's maker still has all of its own.
+        var unstored = default(Unstored);
+        for (var write = 0; write < 40 && unstored is null; write++)
+        {
+            var keys = new EncodedTable();
+            for (var key = 0; key < 400; key++)
+            {
+                keys[$"{write}g{key}"] = [1];
+            }
+
+            unstored = (await member.Ask(new SetRoomProperties(keys))).OfType<Unstored>().SingleOrDefault();
+        }
+
+        Assert.Contains("no room", unstored?.Message);
+        Assert.Equal(200 << 10, Stored(await maker.Ask(new SetRoomProperties(new() { ["rules"] = new byte[200 << 10] })), writer: 1));
+        Assert.Single((await member.Ask(new SetPlayerProperties(new() { ["p"] = [1] }))).OfType<PlayerPropertiesChanged>());
+    }
+
+    [Fact]
     public void A_notice_that_its_senders_share_cannot_hold_is_kept_at_the_rooms_cost_and_what_the_room_keeps_stays_whole()
     {
         // A hostile whose address holds all of its share must not empty a room's kept notices with one more, so that nobody away
