@@ -10,8 +10,9 @@ public sealed record RoomLimits
     public int MemoryMegabytes { get; init; } = 256;
 
     /// <summary>
-    /// What one address may hold of that: the rooms that it made and their properties, its seats, the notices that rooms keep of
-    /// what its members did, and the frames on their way in from its links. A player in a match holds a few kilobytes.
+    /// What one address may hold of that: the rooms that it made and their properties, its seats and the keys of others' rooms
+    /// that its members wrote, the notices that rooms keep of what its members did, and the frames on their way in from its
+    /// links. A player in a match holds a few kilobytes.
     /// </summary>
     public int MemoryPerAddressMegabytes { get; init; } = 8;
 
