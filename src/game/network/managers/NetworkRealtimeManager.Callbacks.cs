@@ -34,7 +34,6 @@ public sealed partial class NetworkRealtimeManager : IRealtimeCallbacks
 
         // What is left of an earlier room would become phantom players and stale keys.
         PlayerList.Clear();
-        RoomData.Clear();
         if (!isRejoin)
         {
             ResetIdCounter();
@@ -43,7 +42,7 @@ public sealed partial class NetworkRealtimeManager : IRealtimeCallbacks
         LocalPlayer = ToOnlinePlayer(room.LocalPlayer, PlayerDataController.Instance.accountData.Name);
         PlayerList.Add(LocalPlayer);
         PlayerList.AddRange(room.Players.Values.Where(player => player.Actor != room.LocalActor).Select(player => ToOnlinePlayer(player)));
-        CopyHashtableData(room.Properties, RoomData);
+        TakeSnapshot(room);
         InRoom = true;
 
         var matchID = RoomData.GetValueOrDefault(MatchIdFilterKey)?.ToString() ?? "";
@@ -119,6 +118,11 @@ public sealed partial class NetworkRealtimeManager : IRealtimeCallbacks
 
         (RoomDataWriterID, IsRoomDataByMaster) = (writer, isByMaster);
         CopyHashtableData(changes, RoomData);
+        foreach (var key in changes.Keys)
+        {
+            UnjudgedWriters.Remove(key);
+        }
+
         NetworkEvents.NotifyChangedRoomDataEvent(changes, notifyImmediately: true);
         if (RoomInformation is { } room && RuleKeys.Any(changes.ContainsKey))
         {
@@ -173,6 +177,33 @@ public sealed partial class NetworkRealtimeManager : IRealtimeCallbacks
         }
 
         return open;
+    }
+
+    /// <summary>
+    /// Takes the room's properties as a live change from each of their writers would be taken: what a member other than the
+    /// master may not write counts only from the master, and the rest that such a member wrote waits for its group to be known.
+    /// </summary>
+    private void TakeSnapshot(RealtimeRoom room)
+    {
+        RoomData.Clear();
+        UnjudgedWriters.Clear();
+        foreach (var (key, value) in room.Properties)
+        {
+            var (writer, isByMaster) = room.Writers.GetValueOrDefault(key);
+            if (isByMaster)
+            {
+                RoomData[key] = value;
+            }
+            else if (RoomPropertyRights.IsOpenToMembers(key, value))
+            {
+                RoomData[key] = value;
+                UnjudgedWriters[key] = writer;
+            }
+            else
+            {
+                NetworkingError($"Ignored the room property {key} from {writer}, who may not write it");
+            }
+        }
     }
 
     /// <summary>Replaces the rules that the table holds and keeps the others.</summary>
