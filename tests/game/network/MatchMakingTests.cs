@@ -270,12 +270,17 @@ public sealed class MatchMakingTests : RoomRig
         Settle();
         Assert.Equal(false, Network.RoomDataForGroup()["4Island"]);
 
-        // The rules in a room that a member other than the master wrote are not the room's.
+        // Back after a lost link, with the group's master gone: what it judged before stays as long as the same member wrote it
+        // last, and nothing else that another member wrote counts unless the group's master wrote it; nor do rules.
         var room = RealtimeService.Client.Room!;
         var forged = new RealtimeRoom
         {
             Name = room.Name, LocalActor = room.LocalActor, Attributes = room.Attributes,
-            Properties = new() { ["mapid"] = Network.RoomData["mapid"], ["totalRounds"] = 1, ["playersPerGroup"] = new[] { 2 }, ["initialGroups"] = new[] { 1 }, ["selectionPerRound"] = new[] { 1 } },
+            Properties = new()
+            {
+                ["mapid"] = Network.RoomData["mapid"], ["totalRounds"] = 1, ["playersPerGroup"] = new[] { 2 },
+                ["initialGroups"] = new[] { 1 }, ["selectionPerRound"] = new[] { 1 }, ["4Island"] = false, ["5IslandGhostNotExits"] = true,
+            },
         };
         foreach (var (actor, player) in room.Players)
         {
@@ -283,10 +288,12 @@ public sealed class MatchMakingTests : RoomRig
         }
 
         forged.Writers["mapid"] = new KeyWriter(1, IsByMaster: true);
+        (forged.Writers["4Island"], forged.Writers["5IslandGhostNotExits"]) = (new KeyWriter(3, false), new KeyWriter(3, false));
+        Network.GroupMasterID = 4;
         ((IRealtimeCallbacks)Network).OnJoinedRoom(forged, isRejoin: true);
         Settle();
         Assert.Equal(50, Network.RoomInformation!.TotalPlayersInGame);
-        Assert.Equal(["mapid"], Network.RoomData.Keys);
+        Assert.Equal(["4Island", "mapid"], Network.RoomDataForGroup().Keys.Order());
     }
 
     private void Search()

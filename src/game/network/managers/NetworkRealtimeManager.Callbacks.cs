@@ -5,6 +5,9 @@ public sealed partial class NetworkRealtimeManager : IRealtimeCallbacks
 {
     private static readonly string[] RuleKeys = [TotalRoundsKey, TotalPlayersPerGroupKey, TotalInitalGroupsKey, SelectionsPerRoundsKey];
 
+    // Who wrote each key of the room's data that was judged as it arrived, so that a return can tell what it judged before.
+    private readonly Dictionary<string, KeyWriter> _judgedWriters = new(StringComparer.Ordinal);
+
     void IRealtimeCallbacks.OnConnected()
     {
         // It comes a second time after leaving a room, and the game has no use for a connection without one.
@@ -42,7 +45,7 @@ public sealed partial class NetworkRealtimeManager : IRealtimeCallbacks
         LocalPlayer = ToOnlinePlayer(room.LocalPlayer, PlayerDataController.Instance.accountData.Name);
         PlayerList.Add(LocalPlayer);
         PlayerList.AddRange(room.Players.Values.Where(player => player.Actor != room.LocalActor).Select(player => ToOnlinePlayer(player)));
-        TakeSnapshot(room);
+        TakeSnapshot(room, isRejoin);
         InRoom = true;
 
         var matchID = RoomData.GetValueOrDefault(MatchIdFilterKey)?.ToString() ?? "";
@@ -121,6 +124,7 @@ public sealed partial class NetworkRealtimeManager : IRealtimeCallbacks
         foreach (var key in changes.Keys)
         {
             UnjudgedWriters.Remove(key);
+            _judgedWriters[key] = new KeyWriter(writer, isByMaster);
         }
 
         NetworkEvents.NotifyChangedRoomDataEvent(changes, notifyImmediately: true);
@@ -183,16 +187,26 @@ public sealed partial class NetworkRealtimeManager : IRealtimeCallbacks
     /// Takes the room's properties as a live change from each of their writers would be taken: what a member other than the
     /// master may not write counts only from the master, and the rest that such a member wrote waits for its group to be known.
     /// </summary>
-    private void TakeSnapshot(RealtimeRoom room)
+    /// <remarks>
+    /// A member that comes back keeps what it judged before as long as the same member wrote it last: what was written while it
+    /// was away comes again after the snapshot, and is judged as it arrives.
+    /// </remarks>
+    private void TakeSnapshot(RealtimeRoom room, bool isRejoin)
     {
+        Dictionary<string, KeyWriter> judged = isRejoin
+            ? _judgedWriters.Where(entry => RoomData.ContainsKey(entry.Key)).ToDictionary(StringComparer.Ordinal)
+            : [];
         RoomData.Clear();
         UnjudgedWriters.Clear();
+        _judgedWriters.Clear();
         foreach (var (key, value) in room.Properties)
         {
-            var (writer, isByMaster) = room.Writers.GetValueOrDefault(key);
-            if (isByMaster)
+            var written = room.Writers.GetValueOrDefault(key);
+            var (writer, isByMaster) = written;
+            if (isByMaster || (judged.TryGetValue(key, out var before) && before == written))
             {
                 RoomData[key] = value;
+                _judgedWriters[key] = written;
             }
             else if (RoomPropertyRights.IsOpenToMembers(key, value))
             {
