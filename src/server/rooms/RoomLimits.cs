@@ -59,7 +59,7 @@ public sealed record RoomLimits
 
     /// <summary>
     /// What one room passes on each second of its master's sends, in KB, ahead of its members' and beside the room's own rate,
-    /// with a burst of two seconds' worth. A match's master sends under 30 KB in any one second.
+    /// with a burst as large as the room's. A match's master sends under 30 KB in any one second.
     /// </summary>
     public int MasterRelayKilobytes { get; init; } = 64;
 

@@ -74,14 +74,14 @@ internal sealed class RoomRelay(double bytesPerSecond, double burst, double mast
     }
 
     /// <summary>
-    /// The master's sends go as soon as its own rate lets them, with a burst of two seconds' worth, whatever the members have
-    /// sent; a frame larger than that goes once the master owes nothing, and then makes it wait in full. The room counts them
+    /// The master's sends go as soon as its own rate lets them, with the room's burst, whatever the members have sent; a frame
+    /// larger than that goes once the master owes nothing, and then makes it wait in full. The room counts them
     /// too, so that the members' large frames wait the longer for them.
     /// </summary>
     private TimeSpan RelayMasters(int bytes, TimeSpan now)
     {
         var spent = _master.Owed(now, masterBytesPerSecond);
-        var wait = (spent + bytes - Math.Max(2 * masterBytesPerSecond, bytes)) / masterBytesPerSecond;
+        var wait = (spent + bytes - Math.Max(burst, bytes)) / masterBytesPerSecond;
         if (wait > 0)
         {
             return TimeSpan.FromSeconds(Math.Max(0.001, wait));

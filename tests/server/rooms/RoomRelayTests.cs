@@ -91,7 +91,7 @@ public sealed class RoomRelayTests : IDisposable
     /// <summary>
     /// Forty-eight accounts each send 15 KB four times a second, within what an account may send, while the master publishes
     /// 25 KB twice a second: the master's never wait, however the members crowd the room, and the members still get no more
-    /// than the room's rate together. A master that floods gets no more than its own rate.
+    /// than the room's rate together. A master that floods gets no more than its own rate and a burst.
     /// </summary>
     [Fact]
     public void The_masters_sends_go_ahead_of_any_number_of_members_at_their_allowance_and_within_a_rate_of_their_own()
@@ -126,7 +126,7 @@ public sealed class RoomRelayTests : IDisposable
         Assert.True(waited > 0);
         Assert.InRange(relayed, 0.75 * Rate * 60, (Rate * 60) + (2 * Burst));
 
-        // A master that sends a megabyte a second, from then on, gets its own rate and a burst of two seconds' worth through.
+        // A master that sends a megabyte a second, from then on, gets its own rate and the room's burst through.
         var (sent, start) = (0.0, 60.0);
         for (var step = 0; step < 10_000; step++)
         {
@@ -134,7 +134,7 @@ public sealed class RoomRelayTests : IDisposable
             sent += relay.Relay(master, 1 << 10, now, isMaster: true) == TimeSpan.Zero ? 1 << 10 : 0;
         }
 
-        Assert.InRange(sent, 10 * MasterRate, (12 * MasterRate) + (25 << 10));
+        Assert.InRange(sent, 10 * MasterRate, (10 * MasterRate) + Burst + (1 << 10));
     }
 
     [Fact]
