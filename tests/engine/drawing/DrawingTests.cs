@@ -96,7 +96,10 @@ public sealed class DrawingTests : IDisposable
         (Bounds Flight, float Next) Run(bool withSparks)
         {
             Rng.Seed(11);
-            var sparks = new ParticleSystem { Rate = 40, Speed = (1, 3), Size = (0.1f, 0.3f), Lifetime = (1, 2), Emitter = Emitter.Sphere(2) };
+            var sparks = new ParticleSystem
+            {
+                Rate = 40, Speed = (1, 3), Size = (0.1f, 0.3f), Lifetime = (1, 2), Emitter = Emitter.Sphere(2),
+            };
             var effect = new SceneObject("Sparks").With(sparks).Spawn();
             effect.SetActive(withSparks);
             _host.StepSeconds(0.5);

@@ -157,9 +157,9 @@ public sealed class CameraTests : IDisposable
         deck.Transform.LocalRotation = Quaternion.Euler(-13, 0, 0);
         var look = deck.Object.Require<MeshRenderer>();
 
-        green.Tee(z: 4.6f);
+        var ball = green.Tee(z: 4.6f).BallTransform.Position;
 
-        Assert.True(Physics.Raycast(green.Rig.Follow!.Transform.Position, Eye.Position - green.Rig.Follow.Transform.Position, out var hit));
+        Assert.True(Physics.Raycast(ball, Eye.Position - ball, out var hit));
         Assert.Equal(deck.Object, hit.Collider?.Object);
         Assert.Equal(0.7f, look.Material.GetFloat(Material.Opacity, 1));
     }
