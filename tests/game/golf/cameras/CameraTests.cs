@@ -164,38 +164,6 @@ public sealed class CameraTests : IDisposable
         Assert.Equal(0.7f, look.Material.GetFloat(Material.Opacity, 1));
     }
 
-    // A rolling snowball just before the ball hides most of it, and is too near it for the ball's hidden shape to show.
-    [Fact]
-    public void ASnowballBetweenTheCameraAndTheBallTurnsSeeThrough()
-    {
-        var island = IslandDescription.Parse(
-            """
-            name: Snow
-            theme: Winter1
-            route: [[0, 0], [0, 8]]
-            floors:
-              - { lane: [[0, -1.5], [0, 8]] }
-            features:
-              - !snowball { at: [0, 6] }
-            """,
-            "snow.yaml");
-        var snowball = island.Features[0].Build(new IslandSite(island)).Spawn(green.Island.Transform).GetInChildren<SnowBall>()!;
-        snowball.SetSnowBallEnabled(true);
-        snowball.Enabled = false;
-        var body = snowball.Object.Require<Body>();
-        body.IsKinematic = true;
-        var look = snowball.Object.Require<MeshRenderer>();
-
-        var ball = green.Tee();
-        var (at, eye) = (ball.BallTransform.Position, Eye.Position);
-        body.Position = at + Vector3.Normalize(eye - at) * 0.3f;
-        green.Host.Step(2);
-
-        Assert.True(Physics.Raycast(at, eye - at, out var hit));
-        Assert.Equal(snowball.Object, hit.Collider?.Object);
-        Assert.Equal(0.7f, look.Material.GetFloat(Material.Opacity, 1));
-    }
-
     [Fact]
     public void OnlyTheFollowedBallShowsItsOutlineThroughWhatHidesIt()
     {

@@ -24,7 +24,7 @@ public sealed class SnowballFeature : PlacedFeature
         var solid = new SphereCollider(0.5f) { Material = CourseMaterials.Ground };
         var reach = new SphereCollider(0.53f) { IsTrigger = true };
         var catcher = new SceneObject("Catcher").With(reach, new ResetZone { contraptionName = "SnowBall" });
-        var look = new MeshRenderer(PropLibrary.Get("snowball").Solid, CourseMaterials.Fading);
+        var look = new MeshRenderer(PropLibrary.Get("snowball").Solid, CourseMaterials.Matte);
         var ball = new SceneObject("Ball") { Layer = GameLayers.MovingContraption }
             .At(Vector3.Up * (StartSize / 2 + 0.02f))
             .Scaled(StartSize);
