@@ -23,8 +23,17 @@ internal sealed partial class Room
     private bool _isMetByAddress;
     private bool _isOver;
 
+    // Those whom the room turned away while it was open: removed by its master, or gone soon after they came.
+    private readonly HashSet<string> _turnedAway = new(StringComparer.Ordinal);
+
     /// <summary>Whether no other account has joined the room yet.</summary>
     private bool IsUnmet => !_isMetByAccount;
+
+    /// <summary>
+    /// Whether so many were turned away that the room looks like a bait, which would catch every search that comes: a master
+    /// in a public room removes nobody, and a player rarely leaves one during its search.
+    /// </summary>
+    private bool IsShunned => _turnedAway.Count >= guard.Limits.TurnedAwayAddresses;
 
     /// <summary>
     /// Seats the creator, whose account and address have already been counted for the room, and whose seat has been paid for
@@ -85,7 +94,8 @@ internal sealed partial class Room
     {
         lock (_lock)
         {
-            return _attributes is { IsOpen: true, IsVisible: true } && _master is not null && request.Filter.All(HasLobbyProperty)
+            return _attributes is { IsOpen: true, IsVisible: true } && _master is not null && !IsShunned
+                && request.Filter.All(HasLobbyProperty) && request.Skipped?.Contains(name, StringComparer.OrdinalIgnoreCase) != true
                 ? Join(visitor, request.PlayerProperties, RoomEntry.JoinRandom)
                 : RoomRefusal.NoMatch;
         }
@@ -177,7 +187,7 @@ internal sealed partial class Room
     private Seat TakeSeat(Visitor visitor, EncodedTable playerProperties, RoomEntry entry, RoomBudget.Share share, RoomRelay.Share relayShare)
     {
         MeetIfOther(visitor);
-        var seat = new Seat(this, ++_lastActor, visitor, playerProperties, share, relayShare);
+        var seat = new Seat(this, ++_lastActor, visitor, playerProperties, share, relayShare) { SeatedAt = clock.Now };
         _seats.Add(seat);
         _stateBytes += playerProperties.Size();
         _membersBytes += playerProperties.Size();
@@ -249,6 +259,11 @@ internal sealed partial class Room
 
     private void Depart(Seat seat, Departure departure)
     {
+        if (seat != _master && _attributes.IsOpen && clock.Now - seat.SeatedAt < guard.EarlyLeave)
+        {
+            _turnedAway.Add(seat.Origin);
+        }
+
         // The master change goes first: only a client that already knows it is master finishes the bot groups on a leave.
         Deactivate(seat);
 
@@ -290,10 +305,16 @@ internal sealed partial class Room
     private void Deactivate(Seat seat)
     {
         seat.Connection = null;
+        seat.AsksForMaster = false;
         if (_master == seat)
         {
             SwitchMaster(_seats.Find(other => other.IsActive));
             _emptySince = _master is null ? clock.Now : null;
+        }
+        else
+        {
+            // The one who had not asked may have been the last.
+            SwitchIfAllAsk();
         }
     }
 }

@@ -78,8 +78,8 @@ internal sealed partial class Room(
                 case RaiseEvent raise:
                     Broadcast(new Event(raise.Code, raise.Payload, seat.Actor), raise.IncludesSender ? null : seat, raise.Group);
                     break;
-                case ClaimMaster when _master != seat && IsMasterAbsent():
-                    SwitchMaster(seat);
+                case ClaimMaster when _master != seat:
+                    Claim(seat);
                     break;
                 case CloseConnection close when _master == seat:
                     Remove(close.Actor);
@@ -95,15 +95,67 @@ internal sealed partial class Room(
     {
         if (_seats.Find(other => other.Actor == actor) is { IsActive: true } target)
         {
-            target.Connection?.Close(DisconnectedCause.DisconnectByServerLogic, "Removed by the room's master.");
+            if (_attributes.IsOpen)
+            {
+                _turnedAway.Add(target.Origin);
+            }
+
+            target.Connection?.Close(DisconnectedCause.RemovedFromRoom, "Removed by the room's master.");
             Depart(target, Departure.ForGood);
         }
     }
 
     /// <summary>
-    /// Only where the match flow's take-over can need the role: the master is gone, is away, or has said that it lost the focus.
-    /// A claim at any other time is ignored, so that no member can take the room from a master that is playing.
+    /// Takes the role where the match flow's take-over needs it: the master is gone, is away, or has said that it lost the focus.
+    /// From a master who is there, the claim is only an ask, and the role passes once all others have asked.
     /// </summary>
+    private void Claim(Seat seat)
+    {
+        if (IsMasterAbsent())
+        {
+            SwitchMaster(seat);
+            return;
+        }
+
+        seat.AsksForMaster = true;
+        SwitchIfAllAsk();
+    }
+
+    /// <summary>
+    /// Gives the role to the longest seated of those who asked for it, once every connected member but the master has asked. The
+    /// master's own account and address have no say, so a master cannot be asked away by its own; and since honest members ask
+    /// only when their master makes no progress, no number of hostile ones can take the role from a master that plays.
+    /// </summary>
+    private void SwitchIfAllAsk()
+    {
+        if (_master is not { IsActive: true } master)
+        {
+            return;
+        }
+
+        Seat? heir = null;
+        foreach (var seat in _seats)
+        {
+            if (seat == master || !seat.IsActive || seat.Account == master.Account || (seat.Address is not null && seat.Address == master.Address))
+            {
+                continue;
+            }
+
+            if (!seat.AsksForMaster)
+            {
+                return;
+            }
+
+            heir ??= seat;
+        }
+
+        if (heir is not null)
+        {
+            SwitchMaster(heir);
+        }
+    }
+
+    /// <summary>Whether the master has left, is away, or has said that it lost the focus.</summary>
     private bool IsMasterAbsent() =>
         _master is not { IsActive: true } master
         || (master.Member.Properties.TryGetValue(OutOfFocusKey, out var value) && value.AsSpan().SequenceEqual(IsTrue));
@@ -224,6 +276,11 @@ internal sealed partial class Room(
     private void SwitchMaster(Seat? next)
     {
         _master = next;
+        foreach (var seat in _seats)
+        {
+            seat.AsksForMaster = false;
+        }
+
         if (next is not null)
         {
             Broadcast(new MasterSwitched(next.Actor));

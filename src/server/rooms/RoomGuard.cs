@@ -24,6 +24,7 @@ internal sealed class RoomGuard
         LinksOfAddresses = new Tally(limits.LinksPerAddress);
         SeatLifetime = TimeSpan.FromSeconds(limits.SeatSeconds);
         EmptyRoomLifetime = TimeSpan.FromSeconds(limits.EmptyRoomSeconds);
+        EarlyLeave = TimeSpan.FromSeconds(limits.EarlyLeaveSeconds);
         SignInTime = TimeSpan.FromSeconds(limits.SignInSeconds);
         RoomBytes = limits.RoomKilobytes << 10;
         MemberBytes = limits.MemberKilobytes << 10;
@@ -53,6 +54,8 @@ internal sealed class RoomGuard
     public TimeSpan SeatLifetime { get; }
 
     public TimeSpan EmptyRoomLifetime { get; }
+
+    public TimeSpan EarlyLeave { get; }
 
     public TimeSpan SignInTime { get; }
 
