@@ -22,7 +22,7 @@ internal sealed class Origin
 
     private Origin(int lastByte)
     {
-        Address = new IPAddress([127, 0, 0, (byte)lastByte]);
+        Address = new IPAddress([127, 0, (byte)(lastByte >> 8), (byte)lastByte]);
         var handler = new SocketsHttpHandler
         {
             UseProxy = false,
@@ -45,6 +45,9 @@ internal sealed class Origin
     public HttpMessageInvoker Links { get; }
 
     public static Origin Of(int lastByte) => Known.GetOrAdd(lastByte, number => new Origin(number));
+
+    /// <summary>An address of 127.0.1.0/24, which the attack frame leaves to the attacks for honest players of their own.</summary>
+    public static Origin OfOwn(int lastByte) => Known.GetOrAdd(256 + lastByte, number => new Origin(number));
 
     /// <summary>Moves <see cref="Attacker"/> to the next address of its own.</summary>
     public static void NextAttacker() => Attacker = Of(Math.Min(Attacker.Address.GetAddressBytes()[3] + 1, 254));
