@@ -72,6 +72,8 @@ var roomLimits = new (string Name, string Description, int Default, Func<RoomLim
         roomDefaults.TurnedAwayAddresses, (limits, value) => limits with { TurnedAwayAddresses = value }),
     ("--room-early-leave-seconds", "Seconds after entering an open room within which a member that leaves counts as turned away.",
         roomDefaults.EarlyLeaveSeconds, (limits, value) => limits with { EarlyLeaveSeconds = value }),
+    ("--room-master-idle-seconds", "Seconds that a master must have sent nothing but its keep-alive before members who all asked get its role.",
+        roomDefaults.MasterIdleSeconds, (limits, value) => limits with { MasterIdleSeconds = value }),
 }.Select(limit => (Option: new Option<int>(limit.Name)
 {
     Description = limit.Description,

@@ -180,6 +180,9 @@ internal sealed partial class Room
                 End();
             }
 
+            // Members who all asked wait only for the master's silence to last long enough.
+            SwitchIfAllAsk();
+
             return !_isOver;
         }
     }
@@ -251,7 +254,11 @@ internal sealed partial class Room
     private void ShowIn(Seat seat, RoomConnection connection, RoomEntry entry)
     {
         seat.Connection = connection;
-        _master ??= seat;
+        if (_master is null)
+        {
+            (_master, _masterActiveAt) = (seat, clock.Now);
+        }
+
         _emptySince = null;
         RoomMember[] members = [.. _seats.Where(other => !other.IsReportedGone).Select(other => other.Member)];
         connection.Send(new Joined(entry, name, seat.Actor, seat.Token, _history.Last, _master.Actor, _attributes, properties, members));
@@ -305,6 +312,7 @@ internal sealed partial class Room
     private void Deactivate(Seat seat)
     {
         seat.Connection = null;
+        _asks -= seat.AsksForMaster ? 1 : 0;
         seat.AsksForMaster = false;
         if (_master == seat)
         {

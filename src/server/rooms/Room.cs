@@ -33,6 +33,10 @@ internal sealed partial class Room(
     private long _heldBytes = RoomGuard.RoomOverhead + properties.Size();
     private Seat? _master;
 
+    // When the master last sent more than its keep-alive, and how many members ask for its role.
+    private TimeSpan _masterActiveAt = clock.Now;
+    private int _asks;
+
     /// <summary>Carries out a member's request, unless the seat has since passed to another link.</summary>
     /// <param name="bytes">The size of the request's frame.</param>
     /// <returns>Zero; or, for what is to be passed on while the room is over its rate, how long the sender waits before it asks again.</returns>
@@ -50,6 +54,11 @@ internal sealed partial class Room(
                 && _relay.Relay(seat.RelayShare, bytes, clock.Now) is { Ticks: > 0 } wait)
             {
                 return wait;
+            }
+
+            if (seat == _master && request is not (Ping or ClaimMaster))
+            {
+                _masterActiveAt = clock.Now;
             }
 
             switch (request)
@@ -117,18 +126,20 @@ internal sealed partial class Room(
             return;
         }
 
+        _asks += seat.AsksForMaster ? 0 : 1;
         seat.AsksForMaster = true;
         SwitchIfAllAsk();
     }
 
     /// <summary>
-    /// Gives the role to the longest seated of those who asked for it, once every connected member but the master has asked. The
-    /// master's own account and address have no say, so a master cannot be asked away by its own; and since honest members ask
-    /// only when their master makes no progress, no number of hostile ones can take the role from a master that plays.
+    /// Gives the role to the longest seated of those who asked for it, once every connected member but the master has asked and
+    /// the master has long sent nothing. The master's own account and address have no say, so a master cannot be asked away by
+    /// its own; honest members ask only when their master makes no progress, so hostile ones cannot outvote them; and a master
+    /// that plays sends something every few seconds, so hostile members alone cannot take the role from it either.
     /// </summary>
     private void SwitchIfAllAsk()
     {
-        if (_master is not { IsActive: true } master)
+        if (_asks == 0 || _master is not { IsActive: true } master || clock.Now - _masterActiveAt < guard.MasterIdle)
         {
             return;
         }
@@ -275,7 +286,7 @@ internal sealed partial class Room(
 
     private void SwitchMaster(Seat? next)
     {
-        _master = next;
+        (_master, _masterActiveAt, _asks) = (next, clock.Now, 0);
         foreach (var seat in _seats)
         {
             seat.AsksForMaster = false;

@@ -25,6 +25,7 @@ internal sealed class RoomGuard
         SeatLifetime = TimeSpan.FromSeconds(limits.SeatSeconds);
         EmptyRoomLifetime = TimeSpan.FromSeconds(limits.EmptyRoomSeconds);
         EarlyLeave = TimeSpan.FromSeconds(limits.EarlyLeaveSeconds);
+        MasterIdle = TimeSpan.FromSeconds(limits.MasterIdleSeconds);
         SignInTime = TimeSpan.FromSeconds(limits.SignInSeconds);
         RoomBytes = limits.RoomKilobytes << 10;
         MemberBytes = limits.MemberKilobytes << 10;
@@ -56,6 +57,8 @@ internal sealed class RoomGuard
     public TimeSpan EmptyRoomLifetime { get; }
 
     public TimeSpan EarlyLeave { get; }
+
+    public TimeSpan MasterIdle { get; }
 
     public TimeSpan SignInTime { get; }
 

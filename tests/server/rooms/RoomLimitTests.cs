@@ -595,7 +595,7 @@ public sealed class RoomLimitTests : IDisposable
     }
 
     [Fact]
-    public async Task A_master_who_is_there_passes_the_role_once_every_other_connected_member_has_asked_for_it()
+    public async Task A_master_who_is_there_passes_the_role_once_every_other_connected_member_has_asked_and_it_has_long_been_silent()
     {
         var boss = await Connect("boss", "198.51.100.1");
         await boss.Ask<Joined>(new Create("Room", Public, [], []));
@@ -612,19 +612,20 @@ public sealed class RoomLimitTests : IDisposable
         await Asks(twin, switchesTo: null);
         await Asks(neighbour, switchesTo: null);
 
-        // One who asks alone is not heard; once all have asked, the longest seated of them is master, whoever asked first.
+        // One who asks alone is not heard. Once all have asked, the role waits for the master to have sent nothing but its
+        // keep-alive for a while, and then passes to the longest seated of them, whoever asked first.
         await Asks(second, switchesTo: null);
-        await Asks(first, switchesTo: 4);
+        await Asks(first, switchesTo: null);
+        await boss.Ask(new SetPlayerProperties(new() { ["playerstate"] = RoomValues.Encode(1) }));
+        Assert.Empty(await Listen(Small.MasterIdleSeconds - 1));
+        Assert.Equal(Enumerable.Repeat(new MasterSwitched(4), all.Length), await Listen(2));
 
         // The asks lapse with the change, and all who are connected must ask again. One who goes away has no say...
         await Asks(boss, switchesTo: null);
         await Asks(twin, switchesTo: null);
         await Asks(neighbour, switchesTo: null);
         await second.Ask(new LeaveAsInactive());
-        foreach (var member in all[..4])
-        {
-            Assert.Contains(new MasterSwitched(1), await member.Ask());
-        }
+        Assert.Equal(Enumerable.Repeat(new MasterSwitched(1), all.Length - 1), await Listen(Small.MasterIdleSeconds + 1));
 
         // ...and an ask lapses as its asker goes away.
         var rejoin = new Rejoin("Room", away!.Token, away.Sequence);
@@ -633,6 +634,7 @@ public sealed class RoomLimitTests : IDisposable
         await second.Ask(new LeaveAsInactive());
         await second.Ask<Joined>(rejoin);
         await Asks(first, switchesTo: null);
+        Assert.Empty(await Listen(Small.MasterIdleSeconds + 1));
         await Asks(second, switchesTo: 4);
 
         async Task Asks(RawClient asker, int? switchesTo)
@@ -646,6 +648,22 @@ public sealed class RoomLimitTests : IDisposable
             Assert.Equal(switchesTo is { } actor ? Enumerable.Repeat(new MasterSwitched(actor), all.Length) : [], heard.OfType<MasterSwitched>());
         }
 
+        // The master changes that the members hear while time passes, a second at a time.
+        async Task<List<MasterSwitched>> Listen(int seconds)
+        {
+            List<MasterSwitched> heard = [];
+            for (var second = 0; second <= seconds; second++)
+            {
+                foreach (var member in all)
+                {
+                    heard.AddRange((await member.Ask()).OfType<MasterSwitched>());
+                }
+
+                _clock.Advance(TimeSpan.FromSeconds(second < seconds ? 1 : 0));
+            }
+
+            return heard;
+        }
     }
 
     [Fact]
