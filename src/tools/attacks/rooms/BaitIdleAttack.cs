@@ -15,7 +15,7 @@ internal sealed class BaitIdleAttack : IAttack
     {
         await using var bait = new BaitRoom(arena, removesEntrants: false);
         await bait.StartAsync();
-        await arena.HonestMatchesAsync(matches: 2, longest: arena.Scaled(500.0));
+        await arena.HonestMatchesAsync(matches: arena.IsQuick ? 1 : 2, longest: arena.Scaled(500.0));
 
         // An honest player of the attack's own finds the bait and, seeing no progress, asks for the role, as the game does.
         await using var seeker = await RawLink.SignInAsync(await Guest.JoinAsync(arena.Server.Url, Origin.OfOwn(1)));

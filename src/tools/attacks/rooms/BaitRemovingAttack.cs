@@ -17,7 +17,7 @@ internal sealed class BaitRemovingAttack : IAttack
     {
         await using var bait = new BaitRoom(arena, removesEntrants: true);
         await bait.StartAsync();
-        await arena.HonestMatchesAsync(matches: 2, longest: arena.Scaled(500.0));
+        await arena.HonestMatchesAsync(matches: arena.IsQuick ? 1 : 2, longest: arena.Scaled(500.0));
 
         // Honest players of the attack's own, each from an address of its own, search one after another.
         var landed = 0;
