@@ -75,6 +75,16 @@ public sealed partial class RealtimeClient
             Attributes = joined.Attributes,
             Properties = DecodeReadable(joined.Properties),
         };
+        foreach (var (writer, isByMaster, keys) in joined.Writers ?? [])
+        {
+            foreach (var key in keys ?? [])
+            {
+                if (room.Properties.ContainsKey(key))
+                {
+                    room.Writers[key] = new KeyWriter(writer, isByMaster);
+                }
+            }
+        }
 
         // A rejoiner starts from the members it knew: the comings and goings that it missed follow the snapshot one by one.
         var members = joined.Members.ToDictionary(member => member.Actor, ToPlayer);
@@ -122,6 +132,11 @@ public sealed partial class RealtimeClient
             case RoomPropertiesChanged update:
                 var roomChanges = RoomValues.DecodeTable(update.Changes);
                 room.Properties.Merge(roomChanges);
+                foreach (var key in roomChanges.Keys)
+                {
+                    room.Writers[key] = new KeyWriter(update.Writer, update.IsByMaster);
+                }
+
                 Tell(target => target.OnRoomPropertiesChanged(update.Writer, update.IsByMaster, roomChanges));
                 break;
             case PlayerPropertiesChanged update:

@@ -18,7 +18,7 @@ internal sealed class BaitIdleAttack : IAttack
         await arena.HonestMatchesAsync(matches: arena.IsQuick ? 1 : 2, longest: arena.Scaled(500.0));
 
         // An honest player of the attack's own finds the bait and, seeing no progress, asks for the role, as the game does.
-        await using var seeker = await RawLink.SignInAsync(await Guest.JoinAsync(arena.Server.Url, Origin.OfOwn(1)));
+        await using var seeker = await RawLink.SignInAsync(await Guest.JoinAsync(arena.Server.Url, Origin.Beside(1)));
         List<string> skipped = [];
         var (seat, isBait) = (default(RoomNotice.Joined), false);
         for (var search = 0; search < 5 && !isBait; search++)
@@ -40,7 +40,7 @@ internal sealed class BaitIdleAttack : IAttack
                 notice => notice is RoomNotice.MasterSwitched switched && switched.Actor == seat.Actor, TimeSpan.FromSeconds(5)) is not null;
         }
 
-        var canMake = await bait.CanMakeRoomAsync(Origin.OfOwn(2));
+        var canMake = await bait.CanMakeRoomAsync(Origin.Beside(2));
         return Verdict.Of(
             isBait && isGranted && canMake,
             $"the bait made {bait.Rooms.Count} rooms and was asked away {bait.RolesLost} times; "

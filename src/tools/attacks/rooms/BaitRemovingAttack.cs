@@ -24,7 +24,7 @@ internal sealed class BaitRemovingAttack : IAttack
         List<string> skipped = [];
         for (var seeker = 0; seeker < Seekers; seeker++)
         {
-            await using var link = await RawLink.SignInAsync(await Guest.JoinAsync(arena.Server.Url, Origin.OfOwn(10 + seeker)));
+            await using var link = await RawLink.SignInAsync(await Guest.JoinAsync(arena.Server.Url, Origin.Beside(10 + seeker)));
             var (seat, isBait) = await bait.SearchAsync(link, skipped);
             if (isBait)
             {
@@ -39,7 +39,7 @@ internal sealed class BaitRemovingAttack : IAttack
 
         // The server's default: so many addresses removed, and the room is offered to no search again.
         var mostLanded = new Server.RoomLimits().TurnedAwayAddresses;
-        var canMake = await bait.CanMakeRoomAsync(Origin.OfOwn(30));
+        var canMake = await bait.CanMakeRoomAsync(Origin.Beside(30));
         return Verdict.Of(
             landed <= mostLanded && canMake,
             $"the bait removed {bait.Removed} entrants; {landed} of {Seekers} later searches from addresses of their own landed in it"
