@@ -15,6 +15,7 @@ namespace Quorvane.Contracts;
 [Union(9, typeof(AttributesChanged))]
 [Union(10, typeof(MasterSwitched))]
 [Union(11, typeof(Event))]
+[Union(12, typeof(Unstored))]
 public abstract record RoomNotice
 {
     /// <summary>A notice that belongs to the room's history: numbered, and sent again to a member that rejoins without it.</summary>
@@ -65,6 +66,12 @@ public abstract record RoomNotice
     public sealed record MasterSwitched(int Actor) : RoomNotice;
 
     public sealed record Event(byte Code, byte[] Payload, int Sender) : RoomNotice;
+
+    /// <summary>
+    /// Tells the writer alone that a change of the room's properties, or of its own, was not kept, and why. Nobody else heard
+    /// of it, and nothing of it was stored.
+    /// </summary>
+    public sealed record Unstored(bool IsOfRoom, string[] Keys, string Message) : RoomNotice;
 }
 
 /// <summary>The ways into a room.</summary>

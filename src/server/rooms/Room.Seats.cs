@@ -67,9 +67,10 @@ internal sealed partial class Room
                 return RoomRefusal.Closed;
             }
 
+            // Each member has its bound kept for it, so the room takes one more only while that fits beside the master's part.
             var size = playerProperties.Size();
             var isFull = _attributes.MaxPlayers > 0 && _seats.Count >= _attributes.MaxPlayers;
-            var isTooLarge = _stateBytes + size > guard.RoomBytes || size > guard.MemberBytes || _membersBytes + size > guard.MembersBytes;
+            var isTooLarge = size > guard.MemberBytes || MastersPart() + KeptForOthers() + guard.MemberBytes > guard.RoomBytes;
             if (isFull || _lastActor >= RoomProtocol.MaxActor || isTooLarge)
             {
                 return RoomRefusal.Full;
@@ -212,8 +213,6 @@ internal sealed partial class Room
         MeetIfOther(visitor);
         var seat = new Seat(this, ++_lastActor, visitor, playerProperties, share, relayShare) { SeatedAt = clock.Now };
         _seats.Add(seat);
-        _stateBytes += playerProperties.Size();
-        _membersBytes += playerProperties.Size();
         var notice = RoomProtocol.Encode(new PlayerEntered(_history.Next, seat.Member));
         Settle(share, EntryNoticeBytes + playerProperties.Size(), _history.Keeps(notice.Length) ? notice.Length : 0);
         Publish(notice, by: seat, except: seat);
@@ -363,8 +362,6 @@ internal sealed partial class Room
         else if (isFreed)
         {
             _relay.Unseat(seat.RelayShare, clock.Now);
-            _stateBytes -= seat.Member.Properties.Size();
-            _membersBytes -= seat.Member.Properties.Size();
         }
 
         // Peers rank a leaver last for good and a rejoiner does not, so a lost link is not reported while its member may return.

@@ -22,17 +22,20 @@ internal sealed partial class Room(
     private readonly Lock _lock = new();
     private readonly List<Seat> _seats = [];
     private readonly RoomHistory _history = new(guard.HistoryBytes);
-    private readonly RoomRelay _relay = new(guard.RelayBytesPerSecond, 2.0 * guard.RelayBytesPerSecond);
+    private readonly RoomRelay _relay = new(guard.RelayBytesPerSecond, 2.0 * guard.RelayBytesPerSecond, guard.MasterRelayBytesPerSecond);
     private RoomAttributes _attributes = new(options.IsOpen, options.IsVisible, options.MaxPlayers);
-    private int _stateBytes = properties.Size();
 
     // Who wrote each of the room's keys: each key's bytes are held by its writer's address until the key is written again, so
     // that whoever keeps the room alive holds nothing of its maker's but what the maker wrote. What members other than the
-    // master store is also charged to their account, so that no member can fill the room for those who write after it: every
-    // seat's own properties, and the room's keys that they wrote.
+    // master store is also charged to their account: every seat's own properties, and the room's keys that they wrote. Each
+    // member has its own bound kept for it, whatever the others store, so the room takes a member only while that bound fits
+    // beside the master's part. Each key counts at no less than its part of the room's keys, so that the bytes bound how many
+    // keys there are as well.
     private readonly Dictionary<string, Written> _written = WrittenAtCreation(properties, creatorShare);
     private readonly Dictionary<string, int> _storedBy = new(StringComparer.Ordinal);
-    private int _membersBytes;
+
+    // What the keys that no member answers for count, the master's and the room's own.
+    private int _ownBytes = ChargeOf(properties, guard);
     private Seat? _master;
 
     // When the master last sent more than its keep-alive, and how many members ask for its role.
@@ -53,7 +56,7 @@ internal sealed partial class Room(
             }
 
             if (request is RaiseEvent or SetRoomProperties or SetPlayerProperties
-                && _relay.Relay(seat.RelayShare, bytes, clock.Now) is { Ticks: > 0 } wait)
+                && _relay.Relay(seat.RelayShare, bytes, clock.Now, isMaster: seat == _master) is { Ticks: > 0 } wait)
             {
                 return wait;
             }
@@ -68,7 +71,7 @@ internal sealed partial class Room(
                 case Ping ping:
                     Acknowledge(seat, ping.Acknowledged);
                     break;
-                case SetRoomProperties set when seat == _master || RoomPropertyRights.IsOpenToMembers(set.Changes):
+                case SetRoomProperties set:
                     ChangeRoomProperties(seat, set.Changes);
                     break;
                 case SetPlayerProperties set:
@@ -179,12 +182,19 @@ internal sealed partial class Room(
     /// <exception cref="InvalidDataException">The writer cannot store so much, or its address cannot keep the notice.</exception>
     private void ChangeRoomProperties(Seat seat, EncodedTable changes)
     {
+        if (seat != _master && !RoomPropertyRights.IsOpenToMembers(changes))
+        {
+            seat.Connection?.Send(new Unstored(IsOfRoom: true, [.. changes.Keys], "Only the room's master may write these keys."));
+            return;
+        }
+
         var notice = PaidBy(seat, new RoomPropertiesChanged(_history.Next, changes, seat.Actor, seat == _master));
         try
         {
-            if (!StoreRoomProperties(seat, changes))
+            if (StoreRoomProperties(seat, changes) is { } unstored)
             {
                 Refund(seat.Share, notice);
+                seat.Connection?.Send(new Unstored(IsOfRoom: true, [.. changes.Keys], unstored));
                 return;
             }
         }
@@ -203,9 +213,10 @@ internal sealed partial class Room(
         var notice = PaidBy(seat, new PlayerPropertiesChanged(_history.Next, seat.Actor, changes));
         try
         {
-            if (!StorePlayerProperties(seat, changes))
+            if (StorePlayerProperties(seat, changes) is { } unstored)
             {
                 Refund(seat.Share, notice);
+                seat.Connection?.Send(new Unstored(IsOfRoom: false, [.. changes.Keys], unstored));
                 return;
             }
         }
@@ -221,36 +232,39 @@ internal sealed partial class Room(
     /// <summary>
     /// Stores a change of the room's properties. Each key's bytes are taken from its writer's address and given back to whoever
     /// wrote it before. What a member other than the master writes is also charged to its account until the key is written
-    /// again, each key at no less than its part of the room's keys, so that the members' part of the room bounds how many keys
-    /// they hold as well as their bytes.
+    /// again, each key at no less than its part of the room's keys.
     /// </summary>
-    /// <returns>Whether the change was stored; the members' part of the room can be full without the writer's doing.</returns>
-    private bool StoreRoomProperties(Seat seat, EncodedTable changes)
+    /// <returns>Null once stored; or why a member's change was not, which only the member's own bound can cause.</returns>
+    /// <exception cref="InvalidDataException">The master's change would grow the room beyond its limits, or the server's memory.</exception>
+    private string? StoreRoomProperties(Seat seat, EncodedTable changes)
     {
         var isMaster = seat == _master;
-        var (charged, givenBack, ownGivenBack, cost) = (0, 0, 0, 0L);
+        if (!properties.HasKeysLeftFor(changes))
+        {
+            return isMaster ? throw new InvalidDataException("The room's properties would hold too many keys.") : "The room holds as many keys as it may.";
+        }
+
+        // What the change adds to what the writer answers for in the room, and to its address's share.
+        var (growth, cost) = (0, 0L);
         foreach (var (key, value) in changes)
         {
             var size = EncodedTable.SizeOf(key, value);
-            charged += isMaster ? 0 : Math.Max(size, guard.RoomBytes / EncodedTable.MaxKeys);
+            growth += ChargeOf(size);
             cost += size;
             if (_written.TryGetValue(key, out var written))
             {
-                givenBack += written.MemberBytes;
-                ownGivenBack += written.Account == seat.Account ? written.MemberBytes : 0;
+                growth -= isMaster ? (written.Account is null ? ChargeOf(written.Bytes) : 0) : written.Account == seat.Account ? written.MemberBytes : 0;
                 cost -= written.Payer == seat.Share ? written.Bytes : 0;
             }
         }
 
-        if (!isMaster && !MayStore(seat, charged - ownGivenBack, charged - givenBack))
+        if (isMaster)
         {
-            return false;
+            TakeForMaster(seat, growth);
         }
-
-        var growth = properties.GrowthBy(changes);
-        if (_stateBytes + growth > guard.RoomBytes || !properties.HasKeysLeftFor(changes))
+        else if (MayNotStore(seat, growth) is { } refusal)
         {
-            return isMaster ? throw new InvalidDataException("The room's properties would grow too large.") : false;
+            return refusal;
         }
 
         if (!seat.Share.TryTake(cost))
@@ -263,40 +277,45 @@ internal sealed partial class Room(
             if (_written.Remove(key, out var old))
             {
                 Forget(old, givesBack: old.Payer != seat.Share);
+                _ownBytes -= old.Account is null ? ChargeOf(old.Bytes) : 0;
             }
 
             var size = EncodedTable.SizeOf(key, value);
-            var memberBytes = isMaster ? 0 : Math.Max(size, guard.RoomBytes / EncodedTable.MaxKeys);
+            var memberBytes = isMaster ? 0 : ChargeOf(size);
             _written[key] = new Written(seat.Actor, isMaster, seat.Share, size, isMaster ? null : seat.Account, memberBytes);
-            if (!isMaster)
+            if (isMaster)
+            {
+                _ownBytes += ChargeOf(size);
+            }
+            else
             {
                 _storedBy[seat.Account] = _storedBy.GetValueOrDefault(seat.Account) + memberBytes;
             }
         }
 
-        _stateBytes += growth;
-        _membersBytes += charged - givenBack;
         properties.Merge(changes);
-        return true;
+        return null;
     }
 
-    /// <returns>Whether the change was stored; the members' part of the room can be full without the writer's doing.</returns>
+    /// <returns>Null once stored; or why a member's change was not, which only the member's own bound can cause.</returns>
     /// <exception cref="InvalidDataException">The change would grow the room beyond its limits, or the server's memory.</exception>
-    private bool StorePlayerProperties(Seat seat, EncodedTable changes)
+    private string? StorePlayerProperties(Seat seat, EncodedTable changes)
     {
         var isMaster = seat == _master;
         var target = seat.Member.Properties;
         var growth = target.GrowthBy(changes);
-        if (!isMaster && !MayStore(seat, growth, growth))
+        if (!target.HasKeysLeftFor(changes))
         {
-            return false;
+            return isMaster ? throw new InvalidDataException("The master's properties would hold too many keys.") : "A member's properties may hold no more keys.";
         }
 
-        // The others' part of the room leaves the master its own, so what the master cannot store is its own doing and ends its
-        // link; a member within its own bound is not cut off for what others stored.
-        if (_stateBytes + growth > guard.RoomBytes || !target.HasKeysLeftFor(changes))
+        if (isMaster)
         {
-            return isMaster ? throw new InvalidDataException("The room's properties would grow too large.") : false;
+            TakeForMaster(seat, growth);
+        }
+        else if (MayNotStore(seat, growth) is { } refusal)
+        {
+            return refusal;
         }
 
         if (!seat.Share.TryTake(growth))
@@ -304,18 +323,16 @@ internal sealed partial class Room(
             throw new InvalidDataException("The server has no room for more properties now.");
         }
 
-        _stateBytes += growth;
-        _membersBytes += growth;
         target.Merge(changes);
-        return true;
+        return null;
     }
 
     /// <summary>Lets go of what a key's writer held for it.</summary>
     private void Forget(Written written, bool givesBack)
     {
-        if (written.Account is { } account)
+        if (written.Account is { } account && (_storedBy[account] -= written.MemberBytes) == 0)
         {
-            _storedBy[account] -= written.MemberBytes;
+            _storedBy.Remove(account);
         }
 
         if (givesBack)
@@ -324,16 +341,66 @@ internal sealed partial class Room(
         }
     }
 
-    /// <summary>Whether a member other than the master may store so much more, of its own and of all members' together.</summary>
-    /// <exception cref="InvalidDataException">The member would store more than any one member may.</exception>
-    private bool MayStore(Seat seat, int ownGrowth, int membersGrowth)
+    /// <summary>
+    /// Why a member other than the master may not store so much more, or null if it may: only its own bound limits it, which the
+    /// room keeps for it whatever the others store.
+    /// </summary>
+    private string? MayNotStore(Seat seat, int growth) =>
+        growth > 0 && OwnOf(seat) + growth > guard.MemberBytes
+            ? $"A member may store {guard.MemberBytes >> 10} KB in a room, of its own properties and of the room's keys that it wrote."
+            : null;
+
+    /// <summary>
+    /// The master may fill all that the room does not keep for its other members, so what it cannot store is its own doing and
+    /// ends its link.
+    /// </summary>
+    /// <exception cref="InvalidDataException">The change would grow the room beyond its limits.</exception>
+    private void TakeForMaster(Seat master, int growth)
     {
-        if (ownGrowth > 0 && seat.Member.Properties.Size() + _storedBy.GetValueOrDefault(seat.Account) + ownGrowth > guard.MemberBytes)
+        if (growth > 0 && _ownBytes + OwnOf(master) + growth + KeptForOthers() > guard.RoomBytes)
         {
-            throw new InvalidDataException("A member's properties would grow too large.");
+            throw new InvalidDataException("The room's properties would grow too large.");
+        }
+    }
+
+    /// <summary>What a seat holds in the room: its own properties and the room's keys that its account wrote as a member.</summary>
+    private int OwnOf(Seat seat) => seat.Member.Properties.Size() + _storedBy.GetValueOrDefault(seat.Account);
+
+    /// <summary>
+    /// What the room keeps for all but its master: for each seat its bound, or what it holds if that is more, as an earlier master
+    /// may; and what the accounts that have no seat left still hold.
+    /// </summary>
+    private long KeptForOthers()
+    {
+        long kept = 0;
+        foreach (var seat in _seats)
+        {
+            kept += seat == _master ? 0 : Math.Max(guard.MemberBytes, OwnOf(seat));
         }
 
-        return membersGrowth <= 0 || _membersBytes + membersGrowth <= guard.MembersBytes;
+        foreach (var (account, bytes) in _storedBy)
+        {
+            kept += _relay.IsSeated(account) ? 0 : bytes;
+        }
+
+        return kept;
+    }
+
+    /// <summary>What the master's part holds, or the least that is kept for it, whichever is more.</summary>
+    private long MastersPart() => Math.Max(guard.MasterBytes, _ownBytes + (_master is { } master ? OwnOf(master) : 0));
+
+    /// <summary>What a key of the room's counts for: its bytes, and no less than its part of the room's keys.</summary>
+    private int ChargeOf(int size) => Math.Max(size, guard.RoomBytes / EncodedTable.MaxKeys);
+
+    private static int ChargeOf(EncodedTable table, RoomGuard guard)
+    {
+        var charged = 0;
+        foreach (var (key, value) in table)
+        {
+            charged += Math.Max(EncodedTable.SizeOf(key, value), guard.RoomBytes / EncodedTable.MaxKeys);
+        }
+
+        return charged;
     }
 
     private void Acknowledge(Seat seat, long sequence)

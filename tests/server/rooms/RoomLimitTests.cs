@@ -17,6 +17,7 @@ public sealed class RoomLimitTests : IDisposable
     {
         MemoryMegabytes = 1, RoomKilobytes = 512, HistoryKilobytes = 64, FrameKilobytes = 1024, RoomsPerAccount = 2, RoomsPerAddress = 3,
         LinksPerAccount = 2, NameMissesPerMinute = 3, EmptyRoomSeconds = 60, RelayKilobytes = 4096,
+        MasterRelayKilobytes = 4096,
     };
 
     private readonly FakeTimeProvider _clock = new();
@@ -106,47 +107,54 @@ public sealed class RoomLimitTests : IDisposable
     }
 
     [Fact]
-    public async Task What_members_store_is_bounded_per_member_and_together_so_that_others_can_never_cut_the_master_or_a_group_master()
+    public async Task Each_member_has_its_own_bound_kept_for_it_so_that_what_others_store_never_silences_a_group_master_nor_cuts_the_master()
     {
+        // A room of 512 KB keeps 256 KB for its master and 64 KB for each member: it takes four.
         var master = await Host("Match");
         var members = new List<RawClient>();
-        for (var i = 0; i < 7; i++)
+        for (var i = 0; i < 4; i++)
         {
             members.Add(await Connect());
             await members[^1].Ask<Joined>(new Join("Match", []));
         }
 
-        var (groupMaster, flooders, fillers) = (members[0], members[1..3], members[3..]);
+        Assert.Equal(RoomRefusal.Full, (await (await Connect()).Ask<Refused>(new Join("Match", []))).Code);
+        var (groupMaster, flooder, fillers) = (members[0], members[1], members[2..]);
 
-        // A flood of its own properties, or of a group's ghosts, in one frame cuts off the flooder alone.
-        await Assert.ThrowsAsync<IOException>(() => flooders[0].Ask(new SetPlayerProperties(new() { ["a"] = new byte[500 << 10] })));
-        await Assert.ThrowsAsync<IOException>(() => flooders[1].Ask(Ghost("1Island1Ghost0", 500)));
-        Assert.All(flooders, flooder => Assert.Contains("A member's properties would grow too large", flooder.Reason));
+        // Beyond its own bound, in one frame or bit by bit, a member is refused and told so, keeps its link, and nobody else
+        // hears of it.
+        var refusal = await flooder.Ask<Unstored>(new SetPlayerProperties(new() { ["a"] = new byte[500 << 10] }));
+        Assert.Equal((false, "a"), (refusal.IsOfRoom, Assert.Single(refusal.Keys)));
+        Assert.Contains("may store 64 KB", refusal.Message);
+        Assert.Equal(58 << 10, Stored(await flooder.Ask(Ghost("1Island1Ghost0", 58)), writer: 3));
+        Assert.True((await flooder.Ask<Unstored>(Ghost("1Island1Ghost1", 8))).IsOfRoom);
 
-        Assert.Equal(20 << 10, Stored(await groupMaster.Ask(Ghost("2Island1Ghost0", 20)), 2));
-        Assert.Equal(20 << 10, Stored(await master.Ask(new SetRoomProperties(new() { ["rules"] = new byte[20 << 10] })), 1));
-
-        // Within their own bounds, members fill all that members may store together: what the group master writes next is
-        // not kept, but its link stays, and the master still has its own part of the room.
+        // With every other member at its bound, the group master's ghosts and the master's own part still fit.
         for (var i = 0; i < fillers.Count; i++)
         {
-            Assert.Equal(58 << 10, Stored(await fillers[i].Ask(Ghost($"{i + 3}Ghost", 58)), writer: 5 + i));
+            Assert.Equal(58 << 10, Stored(await fillers[i].Ask(Ghost($"{i + 3}Ghost", 58)), writer: 4 + i));
         }
 
-        Assert.Equal(0, Stored(await groupMaster.Ask(Ghost("2Island2Ghost0", 20)), 2));
-        Assert.Equal(200 << 10, Stored(await master.Ask(new SetRoomProperties(new() { ["more"] = new byte[200 << 10] })), 1));
+        Assert.Equal(20 << 10, Stored(await groupMaster.Ask(Ghost("2Island1Ghost0", 20)), writer: 2));
+        Assert.Equal(200 << 10, Stored(await master.Ask(new SetRoomProperties(new() { ["more"] = new byte[200 << 10] })), writer: 1));
+        Assert.DoesNotContain(await master.Ask(), notice => notice is Unstored or PlayerLeft);
 
-        // A ghost written again is no longer its first writer's, so the group master's fits once the master has replaced one.
-        Assert.Equal(1, Stored(await master.Ask(Ghost("3Ghost", 0, bytes: 1)), 1));
-        Assert.Equal(20 << 10, Stored(await groupMaster.Ask(Ghost("2Island2Ghost0", 20)), 2));
-        Assert.Equal(2, (await master.Await<RoomPropertiesChanged>()).Writer);
+        // A key written again is no longer its first writer's: once the master has replaced the flooder's ghost, the flooder
+        // has its bound back.
+        Assert.Equal(1, Stored(await master.Ask(Ghost("1Island1Ghost0", 0, bytes: 1)), writer: 1));
+        Assert.Equal(8 << 10, Stored(await flooder.Ask(Ghost("1Island1Ghost1", 8)), writer: 3));
+
+        // What the master writes beyond all that the members' bounds leave it is its own doing, and ends its link.
+        await master.Send(new SetRoomProperties(new() { ["most"] = new byte[100 << 10] }));
+        await master.AwaitClose();
+        Assert.Contains("grow too large", master.Reason);
     }
 
     [Fact]
     public async Task No_address_holds_more_than_its_share_of_the_memory_of_all_rooms_whoever_joins_its_rooms()
     {
         using var host = new RoomHost(
-            _clock, new RoomLimits { MemoryMegabytes = 3, MemoryPerAddressMegabytes = 1, RelayKilobytes = 4096, MemberKilobytes = 256 });
+            _clock, new RoomLimits { MemoryMegabytes = 3, MemoryPerAddressMegabytes = 1, RelayKilobytes = 4096, MemberKilobytes = 256, MasterRelayKilobytes = 4096 });
         var blob = new EncodedTable { ["blob"] = new byte[200 << 10] };
 
         // Rooms filled from one address and joined from another, each with its properties and the notice of them kept.

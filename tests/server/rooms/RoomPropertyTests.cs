@@ -51,7 +51,9 @@ public sealed class RoomPropertyTests : IDisposable
             change[key] = RoomValues.Encode(value);
         }
 
-        Assert.Empty(await member.Ask(new SetRoomProperties(change)));
+        // The writer alone is told, and nothing of it is kept.
+        var unstored = Assert.IsType<Unstored>(Assert.Single(await member.Ask(new SetRoomProperties(change))));
+        Assert.Equal((true, Keys(change)), (unstored.IsOfRoom, string.Join(' ', unstored.Keys.Order())));
         Assert.Empty(await master.Ask());
 
         var seeker = await Connect();

@@ -155,6 +155,10 @@ public sealed partial class RealtimeClient
                 var payload = RoomValues.Decode(raised.Payload);
                 Tell(target => target.OnEvent(raised.Code, payload, raised.Sender));
                 break;
+            case Unstored unstored:
+                Log.Warning($"The room did not keep a change of {(unstored.IsOfRoom ? "its" : "this player's")} properties "
+                    + $"({string.Join(", ", unstored.Keys.Take(8))}): {unstored.Message}");
+                break;
         }
     }
 }
