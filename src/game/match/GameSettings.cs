@@ -1,7 +1,7 @@
 namespace Quorvane.Game;
 
 /// <summary>The rules of a match. Round r uses entry r − 1 of each array; start-up replaces the three live ones.</summary>
-public sealed class GameSettings
+public sealed partial class GameSettings
 {
     public int TotalRounds { get; set; } = 4;
     public int[] TotalPlayersPerGroup { get; set; } = [10, 10, 6, 4];

@@ -22,6 +22,11 @@ internal sealed class MatchPair(Uri server, System.Collections.Concurrent.Concur
     // A match that ends this soon pays less than its fee, so new players take over before the old ones run out of coins.
     private const int MatchesPerPair = 10;
 
+    // The game searches again at once when a room's master removes it, passing over that room.
+    private const string Removal = "Removed by the room's master.";
+    private const int SearchesAfterRemoval = 3;
+
+    private readonly List<string> _passedOver = [];
     private Guest[] _players = [];
     private int _matchesOfPlayers;
 
@@ -80,6 +85,18 @@ internal sealed class MatchPair(Uri server, System.Collections.Concurrent.Concur
 
     private async Task SearchTogetherAsync(Searches tally, Guest first, Guest second)
     {
+        for (var search = 0; ; search++)
+        {
+            if (await TrySearchTogetherAsync(tally, first, second, mayBeRemoved: search < SearchesAfterRemoval))
+            {
+                return;
+            }
+        }
+    }
+
+    /// <returns>False if a room's master removed one of them, and they search again.</returns>
+    private async Task<bool> TrySearchTogetherAsync(Searches tally, Guest first, Guest second, bool mayBeRemoved)
+    {
         await using var firstLink = await SetUpAsync(() => RawLink.SignInAsync(first));
         await using var secondLink = await SetUpAsync(() => RawLink.SignInAsync(second));
         var firstRoom = await SearchAsync(firstLink);
@@ -92,6 +109,16 @@ internal sealed class MatchPair(Uri server, System.Collections.Concurrent.Concur
         // The later seat is told who is master now; a room that a stranger made has no honest master to watch.
         var master = secondRoom.Master == firstRoom.Actor ? firstLink : secondRoom.Master == secondRoom.Actor ? secondLink : null;
         await Task.Delay(tally.Filling);
+        if (mayBeRemoved && new[] { firstLink, secondLink }.Any(link => !link.IsOpen && link.Ended.Task.Result == Removal))
+        {
+            lock (_passedOver)
+            {
+                _passedOver.Add(firstRoom.Name);
+            }
+
+            return false;
+        }
+
         CheckLinks(tally, firstLink, secondLink, master, "while their room filled");
         tally.Met++;
 
@@ -109,6 +136,7 @@ internal sealed class MatchPair(Uri server, System.Collections.Concurrent.Concur
         }
 
         await Task.WhenAll(firstLink.SendAsync(new RoomRequest.Goodbye()), secondLink.SendAsync(new RoomRequest.Goodbye()));
+        return true;
     }
 
     private static void CheckLinks(Searches tally, RawLink first, RawLink second, RawLink? master, string when)
@@ -147,7 +175,13 @@ internal sealed class MatchPair(Uri server, System.Collections.Concurrent.Concur
     private async Task<RoomNotice.Joined> SearchAsync(RawLink link)
     {
         var filter = RoomValues.EncodeTable(new() { [MapKey] = Theme });
-        var (joined, refused) = await link.EnterAsync(new RoomRequest.JoinRandom(filter, RoomValues.EncodeTable(new PropertyTable())));
+        string[] skipped;
+        lock (_passedOver)
+        {
+            skipped = [.. _passedOver.TakeLast(RoomRequest.MaxSkippedRooms)];
+        }
+
+        var (joined, refused) = await link.EnterAsync(new RoomRequest.JoinRandom(filter, RoomValues.EncodeTable(new PropertyTable()), skipped));
         for (var attempt = 0; joined is null && attempt < CreationAttempts; attempt++)
         {
             var options = new RoomOptions

@@ -79,7 +79,11 @@ public sealed partial class BattleVexmoorController
         RefereeLog($"Set outta focus: {player.ID} {player.PlayerInfo.NickName}, value {value} {Time.UnscaledNow}");
         player.SetOutOfFocus(value);
         var heir = MatchMakingPlayerGatherer.PlayerList.Find(other => !other.PlayerInfo.IsBot() && !other.IsOutOfFocus);
-        if (!player.IsLocalPlayer && heir is { IsLocalPlayer: true })
+
+        // The server hands over the role at once only from a master that is away; from one that plays, a claim is an ask, which
+        // stands until the role changes. So the heir claims only when it is the master who has lost the focus.
+        var master = MatchMakingPlayerGatherer.GetPlayerByOwnerID(Network.GameMasterID);
+        if (!player.IsLocalPlayer && heir is { IsLocalPlayer: true } && master is not { IsOutOfFocus: false })
         {
             Network.SetGameMaster();
         }
