@@ -13,15 +13,27 @@ public sealed partial class GameManager
         StartRoutine(SearchAgainFromHome());
     }
 
+    // As the player would: the home's play button, and then the play button of the theme's card.
     private IEnumerator SearchAgainFromHome()
     {
         var end = Time.UnscaledNow + HomeWaitSeconds;
-        yield return Wait.Until(() => SelectedThemeCard() is not null || Time.UnscaledNow > end);
+        yield return Wait.Until(() => HomeMenu() is not null || Time.UnscaledNow > end);
+        if (CurrentGamePhase != Phase.Menu || HomeMenu() is not { } home)
+        {
+            yield break;
+        }
+
+        home.OnClickStartGame();
+        yield return Wait.Until(() => SelectedThemeCard() is not null || CurrentGamePhase != Phase.Menu || Time.UnscaledNow > end);
         if (CurrentGamePhase == Phase.Menu && SelectedThemeCard() is { } card)
         {
             card.StartGame();
         }
     }
+
+    private static MainMenu? HomeMenu() => UIManager.Existing?.NavigationGraph.Current?.Name == NavigationTable.Home
+        ? World.FindAll<MainMenu>().Find(menu => menu.IsActiveAndEnabled)
+        : null;
 
     private static ThemeCardElement? SelectedThemeCard()
     {

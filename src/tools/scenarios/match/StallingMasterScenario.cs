@@ -1,3 +1,4 @@
+using Microsoft.Extensions.Time.Testing;
 using static Quorvane.Tools.MatchSteps;
 using static Quorvane.Tools.ScriptedPlayer;
 
@@ -57,14 +58,32 @@ public abstract class StallingMasterScenario : Scenario
     }
 
     /// <summary>
-    /// Blocks the game's thread, so that no frame runs and nothing more is published, while the link, which pings on a thread of
-    /// its own, is kept alive however long nobody services it.
+    /// Blocks the game's thread, so that no frame runs and nothing more is published, while the link is kept alive however long
+    /// nobody services it. The link's pings run on the game's clock, which the frames no longer move, so a thread of its own keeps
+    /// that clock on real time meanwhile.
     /// </summary>
     private static void Freeze(string phase)
     {
         Tool.Progress($"the game master freezes in the {phase} phase, keeping its link");
         RealtimeService.Client.BackgroundTimeout = float.MaxValue;
+        var clock = Time.Clock as FakeTimeProvider ?? throw new ScriptFailure("The game's clock is not the stage's.");
+        using var thawed = new CancellationTokenSource();
+        var ticker = new Thread(() =>
+        {
+            while (!thawed.IsCancellationRequested)
+            {
+                if (DateTimeOffset.UtcNow - clock.GetUtcNow() is { Ticks: > 0 } behind)
+                {
+                    clock.Advance(behind);
+                }
+
+                Thread.Sleep(100);
+            }
+        }) { IsBackground = true, Name = "Frozen game's clock" };
+        ticker.Start();
         Thread.Sleep(Stall);
+        thawed.Cancel();
+        ticker.Join();
     }
 }
 
