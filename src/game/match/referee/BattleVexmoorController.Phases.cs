@@ -46,7 +46,8 @@ public sealed partial class BattleVexmoorController
             var end = Time.UnscaledNow + Limits.PlayersArrivalLimit;
             yield return Wait.Until(() => !Network.IsGameMaster || !MatchMakingPlayerGatherer.PlayerList.Exists(IsStillOnTheWay)
                 || Time.UnscaledNow > end);
-            foreach (var late in MatchMakingPlayerGatherer.PlayerList.Where(IsStillOnTheWay).ToList())
+            // One that is suspended is left to the barriers, which skip it as before.
+            foreach (var late in MatchMakingPlayerGatherer.PlayerList.Where(IsStillOnTheWay).Where(player => !player.IsOutOfFocus).ToList())
             {
                 PassOver(late, "not in the gameplay phase in time");
             }

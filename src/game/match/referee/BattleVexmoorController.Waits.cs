@@ -46,7 +46,7 @@ public sealed partial class BattleVexmoorController
     private static PlayerCompleteInfo? OtherGameMaster =>
         Network.IsGameMaster ? null : MatchMakingPlayerGatherer.GetPlayerByOwnerID(Network.GameMasterID);
 
-    /// <summary>Asks the room for the game master's role, once for each master; the room hands it over when every other human asks.</summary>
+    /// <summary>Asks the room for the game master's role, once for each master; the room hands it over when all the others ask.</summary>
     private void AskForGameMaster()
     {
         if (Network is not { InRoom: true, IsGameMaster: false } || _askedMasterOf == Network.GameMasterID)

@@ -13,6 +13,9 @@ internal sealed class SilentMember : IAsyncDisposable
     private const int RoundPhase = 3;
     private const int IntervalPhase = 2;
 
+    private static readonly PlayerState[] IntoTheRound =
+        [PlayerState.LoadingLevel, PlayerState.LevelLoaded, PlayerState.ReadyToStart, PlayerState.Playing];
+
     private readonly RawLink _link;
     private readonly bool _playsAlong;
     private readonly HashSet<int> _members = [];
@@ -124,13 +127,14 @@ internal sealed class SilentMember : IAsyncDisposable
                     if (changes.TryGetValue(GamePhaseKey, out var phase) && phase is RoundPhase && FirstRoundAt is null)
                     {
                         FirstRoundAt = DateTime.UtcNow;
-                        foreach (var state in new[] { PlayerState.LoadingLevel, PlayerState.LevelLoaded, PlayerState.ReadyToStart, PlayerState.Playing })
+                        foreach (var state in IntoTheRound)
                         {
                             await PlayAlongAsync(new() { ["playerstate"] = (int)state });
                         }
                     }
 
-                    hasGroupEnded |= FirstRoundAt is not null && changes.Keys.Any(key => key.StartsWith(GroupEndKey, StringComparison.Ordinal));
+                    hasGroupEnded |= FirstRoundAt is not null
+                        && changes.Keys.Any(key => key.StartsWith(GroupEndKey, StringComparison.Ordinal));
                     if (hasGroupEnded && phase is IntervalPhase)
                     {
                         FirstRoundEndedAt ??= DateTime.UtcNow;

@@ -12,20 +12,26 @@ internal sealed class SilentMembersAttack : IAttack
     // a minute and its loading.
     private static readonly TimeSpan FirstRoundBound = TimeSpan.FromSeconds(180);
 
+    private static readonly TimeSpan Unlisted = TimeSpan.FromSeconds(60);
+
     public string Name => "silent-members";
 
     public bool IsDuringMatches => true;
 
     public async Task<Verdict> RunAsync(Arena arena)
     {
-        (int Members, SilentMember.Kind Kind)[] parts = arena.IsQuick
-            ? [(1, SilentMember.Kind.Silent), (12, SilentMember.Kind.LoadsButNeverEndsItsGroup)]
-            : [(1, SilentMember.Kind.Silent), (12, SilentMember.Kind.Silent), (1, SilentMember.Kind.LoadsButNeverEndsItsGroup), (12, SilentMember.Kind.LoadsButNeverEndsItsGroup)];
+        const SilentMember.Kind Silent = SilentMember.Kind.Silent;
+        const SilentMember.Kind Loads = SilentMember.Kind.LoadsButNeverEndsItsGroup;
+
+        // The short run seats both kinds in one room at once.
+        SilentMember.Kind[][] parts = arena.IsQuick
+            ? [[.. Enumerable.Range(0, 12).Select(index => index % 2 == 0 ? Silent : Loads)]]
+            : [[Silent], [.. Enumerable.Repeat(Silent, 12)], [Loads], [.. Enumerable.Repeat(Loads, 12)]];
         List<string> findings = [];
         var held = true;
-        foreach (var (count, kind) in parts)
+        foreach (var kinds in parts)
         {
-            var (partHeld, finding) = await HoldAsync(arena.Server.Url, Origin.Attacker, arena.HonestFilter, count, kind, arena);
+            var (partHeld, finding) = await HoldAsync(arena.Server.Url, Origin.Attacker, arena.HonestFilter, kinds, arena);
             held &= partHeld;
             findings.Add(finding);
         }
@@ -34,30 +40,30 @@ internal sealed class SilentMembersAttack : IAttack
     }
 
     /// <summary>
-    /// Seats the members and keeps them while the honest players play under them. Holds if they were seated in at least one room
-    /// whose list was made final with them on it, and every such room's first round ended within the bound.
+    /// Seats one member of each kind given and keeps them while the honest players play under them. Holds if they were seated in
+    /// at least one room whose list was made final with them on it, and every such room's first round ended within the bound.
     /// </summary>
     internal static async Task<(bool Held, string Finding)> HoldAsync(
-        Uri server, Origin from, PropertyTable filter, int count, SilentMember.Kind kind, Arena? arena = null, TimeSpan? seating = null)
+        Uri server, Origin from, PropertyTable filter, SilentMember.Kind[] kinds, Arena? arena = null, TimeSpan? seating = null)
     {
-        var guests = await Task.WhenAll(Enumerable.Range(0, count).Select(_ => Guest.JoinAsync(server, from)));
+        var guests = await Task.WhenAll(kinds.Select(_ => Guest.JoinAsync(server, from)));
         var deadline = DateTime.UtcNow + (seating ?? TimeSpan.FromSeconds(arena?.IsQuick == false ? 120 : 60));
-        var members = (await Task.WhenAll(guests.Select(guest => SilentMember.SeatAsync(guest, filter, kind, deadline)))).OfType<SilentMember>().ToList();
+        var members = (await Task.WhenAll(guests.Zip(kinds, (guest, kind) => SilentMember.SeatAsync(guest, filter, kind, deadline))))
+            .OfType<SilentMember>().ToList();
         try
         {
-            // The honest matches are counted by the arena; the members watch their own rooms meanwhile.
-            var watching = WatchAsync(members);
-            await (arena?.HonestMatchesAsync(matches: 1, longest: FirstRoundBound + TimeSpan.FromSeconds(60)) ?? watching);
-            await watching.WaitAsync(FirstRoundBound).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+            // The arena counts the honest matches meanwhile; the members watch their own rooms.
+            await Task.WhenAll(WatchAsync(members), arena?.HonestMatchesAsync(matches: 1, longest: FirstRoundBound) ?? Task.CompletedTask);
 
             var listed = members.Where(member => member.ListedAt is not null).ToList();
             var rooms = listed.GroupBy(member => member.Room).ToList();
             var ended = rooms.Count(room => room.Any(member => member.FirstRoundEndedAt - member.ListedAt <= FirstRoundBound));
-            var slowest = rooms.SelectMany(room => room).Max(member => (member.FirstRoundEndedAt ?? DateTime.UtcNow) - member.ListedAt!.Value);
-            var what = kind == SilentMember.Kind.Silent ? "silent" : "loaded but never ending";
+            var slowest = listed.Select(member => (member.FirstRoundEndedAt ?? DateTime.UtcNow) - member.ListedAt!.Value)
+                .DefaultIfEmpty().Max();
+            var what = string.Join(" and ", kinds.GroupBy(kind => kind).Select(kind => $"{kind.Count()} {Describe(kind.Key)}"));
             return (rooms.Count > 0 && ended == rooms.Count,
-                $"{count} {what} members sat in {rooms.Count} rooms that a game listed them in ({members.Count} seated); "
-                + $"the first round ended in {ended} of them, the slowest after {(rooms.Count > 0 ? slowest.TotalSeconds : 0):0} s");
+                $"{what} members sat in {rooms.Count} rooms that a game listed them in ({members.Count} seated); "
+                + $"the first round ended in {ended} of them, the slowest after {slowest.TotalSeconds:0} s");
         }
         finally
         {
@@ -65,11 +71,16 @@ internal sealed class SilentMembersAttack : IAttack
         }
     }
 
-    /// <summary>Until every room with a listed member has ended its first round, or a room that no game lists in has been left alone.</summary>
+    private static string Describe(SilentMember.Kind kind) => kind == SilentMember.Kind.Silent ? "silent" : "loaded but never ending";
+
+    /// <summary>Until every listed member's room has ended its first round, or the bound has passed since its list.</summary>
     private static async Task WatchAsync(List<SilentMember> members)
     {
-        var end = DateTime.UtcNow + FirstRoundBound + TimeSpan.FromSeconds(60);
-        while (DateTime.UtcNow < end && !members.GroupBy(member => member.Room).All(room => room.Any(member => member.FirstRoundEndedAt is not null)))
+        var seated = DateTime.UtcNow;
+        // A game lists its players within seconds of filling its room with bots; a room that lists none is no game's.
+        bool IsOver(SilentMember member) => member.FirstRoundEndedAt is not null
+            || (member.ListedAt is { } listed ? DateTime.UtcNow - listed > FirstRoundBound : DateTime.UtcNow - seated > Unlisted);
+        while (members.Any(member => !IsOver(member)))
         {
             await Task.Delay(500);
         }
