@@ -42,7 +42,7 @@ public sealed partial class BattleVexmoorController
                 if (properties.ContainsKey(FinishedKeyOf(group)) && !ended.HasGroupFinished(group)
                     && Network.RoomDataWriterID != ended.GetGroupMaster(group))
                 {
-                    IsNextInLineOf(group, Network.RoomDataWriterID);
+                    PassOverThoseAheadOf(group, Network.RoomDataWriterID);
                 }
             }
         }

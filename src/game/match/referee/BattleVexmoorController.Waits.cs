@@ -162,24 +162,21 @@ public sealed partial class BattleVexmoorController
     }
 
     /// <summary>
-    /// Whether a group's end may come from the writer, a connected human of the group behind its master, because the turns of
-    /// those ahead of it have passed. Those are then passed over here too, so that every client ranks the group alike.
+    /// Lets a group's end come from the writer, a connected human of the group behind its master, once the turns of those ahead
+    /// of it have passed: they are passed over here too, so that every client takes the end from the same human and ranks alike.
     /// </summary>
-    private bool IsNextInLineOf(int group, int writer)
+    private void PassOverThoseAheadOf(int group, int writer)
     {
         if (currentRound?.GetOwnersInGroup(group) is not { } humans || GroupEndLateness() is var lateness && double.IsNaN(lateness))
         {
-            return false;
+            return;
         }
 
         var ahead = humans.Where(human => !human.IsDisconnected).TakeWhile(human => human.PlayerInfo.OwnerID != writer).ToList();
-        if (ahead.Count == humans.Count(human => !human.IsDisconnected)
-            || lateness + GroupEndSlack < (ahead.Count - 1) * Limits.GroupEndNextLimit)
+        if (ahead.Count < humans.Count(human => !human.IsDisconnected)
+            && lateness + GroupEndSlack >= (ahead.Count - 1) * Limits.GroupEndNextLimit)
         {
-            return false;
+            ahead.ForEach(human => PassOver(human, $"group {group}'s end came from the next in line"));
         }
-
-        ahead.ForEach(human => PassOver(human, $"group {group}'s end came from the next in line"));
-        return true;
     }
 }
