@@ -132,6 +132,18 @@ public sealed partial class LevelLoadingController
             }
         }
 
-        yield return Wait.Until(() => LoadedGhosts);
+        // A group master that does not publish them in time is passed over, and the next one fetches them.
+        var end = Time.UnscaledNow + GlobalSettings.Instance.GameSettings.GhostsLimit;
+        yield return Wait.Until(() => LoadedGhosts || Time.UnscaledNow > end);
+        while (!LoadedGhosts)
+        {
+            if (Referee.OwnersInMatch.Find(human => human.PlayerInfo.OwnerID == Network.GroupMasterID) is { IsLocalPlayer: false } master)
+            {
+                Referee.PassOver(master, "no ghosts in time");
+            }
+
+            end = Time.UnscaledNow + GlobalSettings.Instance.GameSettings.GhostsLimit;
+            yield return Wait.Until(() => LoadedGhosts || Time.UnscaledNow > end);
+        }
     }
 }

@@ -10,7 +10,10 @@ public sealed partial class BattleVexmoorController
     public float GetTimeoutTime() => IsRoundRunning ? Math.Max(ServerTimeRemaining - TimeoutMargin, MinTimeout) : MinTimeout;
 
     /// <summary>Called once the leaver has been marked as disconnected.</summary>
-    public void OnDisconnectedPlayer(OnlinePlayer otherPlayer)
+    public void OnDisconnectedPlayer(OnlinePlayer otherPlayer) => OnPlayerGone();
+
+    /// <summary>A human has left, or has been passed over: its duties go to those still connected.</summary>
+    private void OnPlayerGone()
     {
         if (GamePhase != GamePhases.Lobby && currentRound is not null)
         {
@@ -46,6 +49,7 @@ public sealed partial class BattleVexmoorController
         rounds.Clear();
         CurrentRoundGroup = 0;
         CurrentGameState = GameState.Idle;
+        ForgetWaits();
     }
 
     public void OnPlayerQuit()
