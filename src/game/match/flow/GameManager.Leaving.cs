@@ -9,6 +9,9 @@ public sealed partial class GameManager
     public void LeaveAndSearchAgain()
     {
         Debugger.Log("Leaving a match that cannot go on, to search again");
+
+        // The room that held the match would only take the next search again.
+        MatchMakingController.SkipRoom(NetworkingController.NetworkManager.RoomInformation?.RoomName);
         QuitMatch();
         StartRoutine(SearchAgainFromHome());
     }

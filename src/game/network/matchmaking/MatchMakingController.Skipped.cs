@@ -20,7 +20,8 @@ public static partial class MatchMakingController
         return [.. SkippedUntil.OrderByDescending(skipped => skipped.Value).Take(RoomRequest.MaxSkippedRooms).Select(skipped => skipped.Key)];
     }
 
-    private static void SkipRoom(string? room)
+    /// <summary>Passes over this room in the searches of the next while.</summary>
+    public static void SkipRoom(string? room)
     {
         if (!string.IsNullOrEmpty(room))
         {
