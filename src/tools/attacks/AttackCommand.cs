@@ -44,7 +44,7 @@ public sealed class AttackCommand : IToolCommand
     }
 
     // Most attacks must hold while an honest match is played under them, which takes about a minute even in the short run.
-    private const int DefaultLanes = 3;
+    private const int DefaultLanes = 4;
 
     private static async Task<int> RunAsync(List<IAttack> attacks, bool isQuick, int laneCount)
     {

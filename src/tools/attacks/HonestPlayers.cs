@@ -173,6 +173,12 @@ internal sealed class HonestPlayers(AttackedServer server, bool isQuick, Concurr
         Interlocked.Increment(ref _playing);
         try
         {
+            // A pair searches only once no other's room is still open, so that an attack's rooms meet its search.
+            for (var waited = 0; waited < 240 && IsAnySearchOpen(); waited++)
+            {
+                await Task.Delay(250);
+            }
+
             var pair = Interlocked.Increment(ref _pairs);
             var launched = DateTime.UtcNow;
             HonestMatch[] matches =
@@ -185,7 +191,7 @@ internal sealed class HonestPlayers(AttackedServer server, bool isQuick, Concurr
             {
                 _lastLaunch = launched;
                 _matches.AddRange(matches);
-                game = GameClient.Start(server.Url, [Origin.FirstSearcher, Origin.SecondSearcher], Scenario);
+                game = GameClient.Start(server.Url, [Origin.FirstSearcher, Origin.SecondSearcher], Scenario, options: ["--seed", $"{pair}"]);
                 _games.Add(game);
             }
 
@@ -221,6 +227,14 @@ internal sealed class HonestPlayers(AttackedServer server, bool isQuick, Concurr
         }
     }
 
+    private bool IsAnySearchOpen()
+    {
+        lock (_lock)
+        {
+            return _matches.Any(match => match is { Ended: null, Playing: null });
+        }
+    }
+
     private void Hear(HonestMatch match, string text)
     {
         lock (_lock)
@@ -239,6 +253,10 @@ internal sealed class HonestPlayers(AttackedServer server, bool isQuick, Concurr
             {
                 match.Room = text[FriendsScenario.SeatedIn.Length..];
                 rooms[match.Room] = true;
+            }
+            else if (text == FriendsScenario.Playing)
+            {
+                match.Playing = DateTime.UtcNow;
             }
             else if (text == FriendsScenario.Finished)
             {
@@ -296,6 +314,9 @@ internal sealed class HonestMatch
 
     /// <summary>When the player began to search, or null before.</summary>
     public DateTime? Began { get; set; }
+
+    /// <summary>When its first round began, and so its room was closed, or null before.</summary>
+    public DateTime? Playing { get; set; }
 
     /// <summary>When the match finished, or was given up as failed.</summary>
     public DateTime? Ended { get; set; }

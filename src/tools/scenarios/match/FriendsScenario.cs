@@ -14,6 +14,7 @@ public class FriendsScenario : Scenario
     public const string SearchingOn = "searching on ";
 
     public const string SeatedIn = "seated in ";
+    public const string Playing = "playing";
     public const string Finished = "finished";
 
     public override string Name => "friends";
@@ -50,9 +51,12 @@ public class FriendsScenario : Scenario
         await steps.Search();
         client.Say(SeatedIn + NetworkingController.NetworkManager.RoomInformation?.RoomName);
         client.Tell($"{client.Role} seated");
+
+        // By now the room is closed to searches.
+        await steps.AwaitPlay(round: 1);
+        client.Say(Playing);
         if (EndsWithFirstRound)
         {
-            await steps.AwaitPlay(round: 1);
             await player.PlayRound(Skill.Fair);
             await steps.AwaitRoundEnd();
             client.Say(Finished);
