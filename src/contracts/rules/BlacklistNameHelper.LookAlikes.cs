@@ -118,4 +118,9 @@ public sealed partial class BlacklistNameHelper
         new("y", "ⓨｙỳýŷỹȳẏÿỷẙỵƴɏỿ"),
         new("z", "ⓩｚźẑżžẓẕƶȥɀⱬꝣ"),
     ];
+
+    /// <summary>Each character of the rows above, and the row's <see cref="Diacritics.Base"/>; after the rows, which it reads.</summary>
+    private static readonly FrozenDictionary<char, string> lookAlikes = diacriticsReplacementList
+        .SelectMany(row => row.Chars, (row, character) => KeyValuePair.Create(character, row.Base))
+        .ToFrozenDictionary();
 }

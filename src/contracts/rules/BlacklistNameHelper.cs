@@ -1,7 +1,6 @@
 using System.Buffers;
 using System.Collections.Frozen;
 using System.Text;
-using AnyAscii;
 
 namespace Quorvane.Contracts;
 
@@ -11,9 +10,7 @@ public sealed partial class BlacklistNameHelper
     private static readonly SearchValues<char> specialCharacters =
         SearchValues.Create("!\"#$%&'()*+,-./:;<=>?@[\\]^_{|}\u2018\u2019\u201B\u201C\u201D\u201E\u201F\u20BD");
 
-    private readonly FrozenDictionary<char, string> diacriticsMap = diacriticsReplacementList
-        .SelectMany(row => row.Chars, (row, character) => KeyValuePair.Create(character, row.Base))
-        .ToFrozenDictionary();
+    private readonly FrozenDictionary<char, string> diacriticsMap = lookAlikes;
 
     public static bool NameSizeIsCorrect(string name, in GameConfigData config) =>
         name.Length >= config.MinPlayerNameLength && name.Length <= config.MaxPlayerNameLength;
@@ -41,33 +38,22 @@ public sealed partial class BlacklistNameHelper
         string.Concat(name.ToLowerInvariant().Select(character => diacriticsMap.GetValueOrDefault(character) ?? character.ToString()));
 
     /// <summary>
-    /// What a name looks like, which is what tells names apart and what forbidden words are looked for in: in lower case, each
-    /// run of blanks one space, and every letter or digit that passes for a plain Latin one folded onto it. That takes in the
-    /// compatibility forms (full-width, circled, mathematical), the look-alikes above, the Greek and Cyrillic letters that are
-    /// drawn like Latin ones, and every other form of a Latin letter, such as small capitals, hooks and strokes.
+    /// What a name looks like, which is what tells names apart and what forbidden words are looked for in. Every character is
+    /// folded onto the one that Unicode's table of confusables says it is drawn like, and onto its lower case; the look-alikes
+    /// above, the Greek and Cyrillic letters that are drawn like Latin ones, and every other form of a Latin letter (small
+    /// capitals, hooks and strokes) fold onto the Latin letter. Blanks count for nothing, and compatibility forms (full-width,
+    /// circled, mathematical) for the characters that they are forms of.
     /// </summary>
     public string Skeleton(string name)
     {
         var folded = new StringBuilder(name.Length);
-        var isAfterBlank = true;
         foreach (var character in name.Normalize(NormalizationForm.FormKC).EnumerateRunes())
         {
-            if (Rune.IsWhiteSpace(character))
-            {
-                if (!isAfterBlank)
-                {
-                    folded.Append(' ');
-                }
-
-                isAfterBlank = true;
-                continue;
-            }
-
-            isAfterBlank = false;
-            folded.Append(LatinOf(Rune.ToLowerInvariant(character)));
+            folded.Append(FoldOf(character));
         }
 
-        return folded.ToString().TrimEnd().ToLowerInvariant();
+        // Marks of neighbouring characters may come out of their folds in another order than their own.
+        return folded.ToString().Normalize(NormalizationForm.FormD);
     }
 
     public static bool ExistSpecialChars(string name) => name.AsSpan().ContainsAny(specialCharacters);
@@ -75,25 +61,4 @@ public sealed partial class BlacklistNameHelper
     public static bool ExistEmoji(string name) => name.AsSpan().ContainsAnyInRange('\u2580', '\u27BF') || name.Contains("\uFFFD\uFFFD");
 
     public static bool ExistDiacritic(string name) => name.AsSpan().ContainsAnyInRange('À', 'ž');
-
-    private string LatinOf(Rune character)
-    {
-        if (character.IsBmp && diacriticsMap.GetValueOrDefault((char)character.Value) is { } lookAlike)
-        {
-            return lookAlike;
-        }
-
-        if (character.IsBmp && drawnAsLatin.TryGetValue((char)character.Value, out var latin))
-        {
-            return latin.ToString();
-        }
-
-        // Spelt out, a Latin letter form is the letter it is a form of; other scripts are spelt by sound, not by their look.
-        var text = character.ToString();
-        return Rune.IsLetter(character) && IsLatinForm(character.Value) && text.Transliterate() is { Length: > 0 } plain ? plain : text;
-    }
-
-    private static bool IsLatinForm(int code) => code is (>= 0x00C0 and <= 0x02AF) or (>= 0x1D00 and <= 0x1EFF) or (>= 0x2100 and <= 0x214F)
-        or (>= 0x2C60 and <= 0x2C7F) or (>= 0xA720 and <= 0xA7FF) or (>= 0xAB30 and <= 0xAB6F) or (>= 0x10780 and <= 0x107BF)
-        or (>= 0x1DF00 and <= 0x1DFFF);
 }

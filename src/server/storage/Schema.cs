@@ -38,6 +38,9 @@ internal static class Schema
 
         // Names are told apart by their look-alike skeleton, which now folds blanks and every form of a Latin letter too.
         NameTable.RekeyAsync,
+
+        // The skeleton now follows Unicode's table of confusables, and a name's blanks count for nothing.
+        NameTable.RekeyAsync,
     ];
 
     /// <summary>Every column that the server reads or writes, by table.</summary>

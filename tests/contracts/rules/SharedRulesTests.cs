@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Quorvane.Contracts.Tests;
 
 public class SharedRulesTests
@@ -15,29 +17,91 @@ public class SharedRulesTests
     [InlineData("\u0410dmin", 7)]
     [InlineData("M\u043Ederator", 7)]
     [InlineData("ᴀdmin", 7)]
+    [InlineData("A d m i n", 7)]
+    [InlineData("Ad  min", 7)]
+    [InlineData("Admln", 7)]
+    [InlineData("ADMIN", 7)]
+    [InlineData("Adrnin", 7)]
+    [InlineData("\u13AA\u13A0\u13B7\u13A5n", 7)] // Cherokee
+    [InlineData("\uA4EE\uA4D3\uA4DF\uA4F2\uA4E0", 7)] // Lisu
+    [InlineData("\u0584\u057Dck", 7)] // Armenian
+    [InlineData("\u2CA2\u2C9E\u2C85\u2C9A", 7)] // Coptic
     [InlineData("Moderato", 0)]
+    [InlineData("Adam Lin", 0)]
     public void ANameIsJudgedByWhatItLooksLike(string name, int expected)
     {
-        var data = new StaticDataResponse { InvalidNamePool = ["BadBoy", "evil", "admin", "Moderator"] };
+        var data = new StaticDataResponse { InvalidNamePool = ["BadBoy", "evil", "admin", "Moderator", "fuck", "porn"] };
 
         var allowed = new BlacklistNameHelper().isAppropriateName(name, data, out var code);
 
         Assert.Equal((expected == 0, expected), (allowed, code));
     }
 
-    [Fact]
-    public void NamesThatLookAlikeShareOneSkeletonAndOthersDoNot()
+    public static TheoryData<string, string[]> LookAlikes => new()
+    {
+        {
+            "Mossy Hergp",
+            [
+                "Mossy  Hergp", " mossy\tHERGP ", "Mo\uA731sy Hergp", "\u1D0Dossy Hergp", "ＭＯＳＳＹ Hergp", "M\u043Essy H\u0435rgp",
+                "M0ssy Hergp", "Mossy Ⓗergp", "Mossy Herɡp", "\U0001D40Cossy Hergp", "MossyHergp", "Mo ssy Her gp",
+            ]
+        },
+        {
+            "Lola HillK",
+            [
+                "LoIa HiIIK", "Lola Hi11K", "LolaHillK", "LOLA HILLK", "Lo|a Hi||K",
+                "\u13DEola \u13BBill\u13E6", "\uA4E1o\uA4F2a \uA4E7i\uA4F2\uA4F2\uA4D7", "L\u0585la \u0570illK",
+                "L\u2C9Fla \u2C8Ei\u2C92\u2C92\u2C94", "L\u0D20la HillK", "Lo\u05D5a Hi\u05D5\u05DFK", "L\u07C0\u07CAa Hi\u07CA\u07CAK",
+            ]
+        },
+        { "Stefan", ["\u0218tefan", "S\u0326tefan", "Ştefan"] },
+        { "Иван", ["ИВАН", "иван", "Ивaн"] },
+        { "Гольф", ["ГОЛЬФ", "гольф"] },
+    };
+
+    [Theory, MemberData(nameof(LookAlikes))]
+    public void NamesThatLookAlikeShareOneSkeleton(string name, string[] lookAlikes)
     {
         var helper = new BlacklistNameHelper();
-        string[] lookAlikes =
-        [
-            "Mossy  Hergp", " mossy\tHERGP ", "Mo\uA731sy Hergp", "\u1D0Dossy Hergp", "ＭＯＳＳＹ Hergp", "M\u043Essy H\u0435rgp",
-            "M0ssy Hergp", "Mossy Ⓗergp", "Mossy Herɡp", "\U0001D40Cossy Hergp",
-        ];
-        string[] others = ["MossyHergp", "Mossy Herg", "Mossy Hergq", "王", "汪", "Гольф", "Голф"];
 
-        Assert.All(lookAlikes, name => Assert.Equal(helper.Skeleton("Mossy Hergp"), helper.Skeleton(name)));
-        Assert.Equal(others.Length + 1, others.Append("Mossy Hergp").Select(helper.Skeleton).Distinct().Count());
+        Assert.All(lookAlikes, lookAlike => Assert.Equal(helper.Skeleton(name), helper.Skeleton(lookAlike)));
+    }
+
+    [Fact]
+    public void OrdinaryNamesInManyScriptsKeepSkeletonsOfTheirOwn()
+    {
+        // An i and an l are one letter here, as are rn and m, so that names differing only by them (Neil and Nell) share one.
+        string[] names =
+        [
+            "Mossy Hergp", "Mossy Herg", "Mossy Hergq", "Hergp Mossy", "Anna", "Anne", "Hanna", "Emma", "Emmy", "Emily", "Mia", "Max",
+            "Leo", "Lea", "Leon", "Lena", "Luca", "Luka", "Ben", "Ken", "Kim", "Tim", "Tom", "Sam", "Dan", "Jan", "Ian", "Ivan", "Eva",
+            "Eve", "Ava", "Ada", "Adam", "Ella", "Isla", "Lily", "Lola", "Lucy", "Luke", "Jack", "Jake", "Jade", "Kate", "Cate",
+            "Mark", "Marc", "Nick", "Rick", "Rob", "Bob", "Bill", "Will", "Paul", "Raul", "Sara", "Zara", "Nora", "Dora", "Cora",
+            "Clara", "Carla", "Karl", "Carl", "Oscar", "Otto", "Hugo", "Igor", "Olga", "Oleg", "Arne", "Amie", "Player 2", "Player 7",
+            "Иван", "Ирина", "Ольга", "Олег", "Наталья", "Сергей", "Дмитрий", "Дима", "Мария", "Анна", "Игорь", "Юрий", "Гольф", "Голф",
+            "Νίκος", "Μαρία", "Γιώργος", "Ελένη", "محمد", "أحمد", "علي", "فاطمة", "יוסי", "דוד", "שרה", "מיכל", "राम", "सीता", "अर्जुन",
+            "王", "汪", "李明", "李娜", "王伟", "张伟", "王芳", "さくら", "ゆうき", "ハナ", "タロウ", "민준", "서연", "지우", "สมชาย", "สมศรี",
+            "Արամ", "Անի", "გიორგი", "ნინო",
+        ];
+        var helper = new BlacklistNameHelper();
+
+        Assert.Empty(names.GroupBy(helper.Skeleton).Where(alike => alike.Count() > 1).Select(alike => string.Join(" = ", alike)));
+    }
+
+    [Fact]
+    public void EveryLetterSharesItsSkeletonWithItsLowerCase()
+    {
+        var helper = new BlacklistNameHelper();
+        var letters = Enumerable.Range(0, 0x20000).Where(Rune.IsValid).Select(code => new Rune(code))
+            .Where(letter => Rune.IsLetter(letter) && Rune.ToLowerInvariant(letter) != letter)
+            .Select(letter => (Letter: letter.ToString(), Lower: Rune.ToLowerInvariant(letter).ToString()))
+            .Where(pair => pair.Letter.IsNormalized(NormalizationForm.FormKC) && pair.Lower.IsNormalized(NormalizationForm.FormKC))
+            .ToList();
+
+        var apart = letters.Where(pair => helper.Skeleton(pair.Letter) != helper.Skeleton(pair.Lower)).Select(pair => pair.Letter).ToList();
+
+        Assert.True(letters.Count > 1000);
+        Assert.Empty(apart);
     }
 
     [Fact]

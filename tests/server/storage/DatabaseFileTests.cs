@@ -59,21 +59,37 @@ public class DatabaseFileTests
             BriskletErrorCode.NameNotAvailable, await bob.RefusalOfAsync(CloudEndpoints.SetDisplayName, new { NewName = "Pebble Pal" }));
     }
 
-    [Theory, OnEachStorage]
-    public async Task NamesFoundToLookAlikeKeepTheirAccountsAndTheFirstComerKeepsTheName(Storage storage)
+    /// <summary>Keys as the schema before the fifth migration made them, when blanks and small capitals told names apart.</summary>
+    private static readonly (string Name, string Key)[] KeysBeforeBlanksFolded =
+        [("Mossy  Hergp", "MOSSY  HERGP"), ("Mossy Hergp", "MOSSY HERGP"), ("\u1D0Dossy Hergp", "\u1D0DOSSY HERGP")];
+
+    /// <summary>Keys as the fifth migration made them, when a missing blank, a capital I and Coptic letters told names apart.</summary>
+    private static readonly (string Name, string Key)[] KeysBeforeConfusables =
+    [
+        ("LolaHillK", "LOLAHILLK"), ("Lola HillK", "LOLA HILLK"), ("LoIa HiIIK", "LOIA HIIIK"),
+        ("Lola Hi\u2C92\u2C92K", "LOLA HI\u2C92\u2C92K"),
+    ];
+
+    /// <summary>Stored names that a newer skeleton finds alike, the version of the schema that keyed them, and a look-alike.</summary>
+    public static TheoryData<Storage, int, (string Name, string Key)[], string> NamesFoundToLookAlike => new()
+    {
+        { Storage.Sqlite, 4, KeysBeforeBlanksFolded, "Mossy Herg\u1D18" },
+        { Storage.Postgres, 4, KeysBeforeBlanksFolded, "Mossy Herg\u1D18" },
+        { Storage.Sqlite, 5, KeysBeforeConfusables, "Lola Hi11K" },
+        { Storage.Postgres, 5, KeysBeforeConfusables, "Lola Hi11K" },
+    };
+
+    [Theory, MemberData(nameof(NamesFoundToLookAlike))]
+    public async Task NamesFoundToLookAlikeKeepTheirAccountsAndTheFirstComerKeepsTheName(
+        Storage storage, int schema, (string Name, string Key)[] stored, string lookAlike)
     {
         await using var backend = await TestBackend.StartAsync(storage);
-
-        // Keys as an older schema made them, when blanks and small capitals still told these names apart.
-        (TestPlayer Player, string Name, string Key)[] players =
-        [
-            (await backend.JoinAsync(), "Mossy  Hergp", "MOSSY  HERGP"),
-            (await backend.JoinAsync(), "Mossy Hergp", "MOSSY HERGP"),
-            (await backend.JoinAsync(), "\u1D0Dossy Hergp", "\u1D0DOSSY HERGP"),
-        ];
-        foreach (var (player, name, _) in players)
+        List<(TestPlayer Player, string Name, string Key)> players = [];
+        foreach (var (name, key) in stored)
         {
+            var player = await backend.JoinAsync();
             await backend.Server.Accounts.EditAsync(player.Id, edited => edited.Account.Name = name);
+            players.Add((player, name, key));
         }
 
         await backend.Server.DisposeAsync();
@@ -90,7 +106,7 @@ public class DatabaseFileTests
                     new { order, player.Id, key });
             }
 
-            db.Execute("DELETE FROM migrations WHERE version > 4");
+            db.Execute("DELETE FROM migrations WHERE version > @schema", new { schema });
         }
 
         var server = await backend.AddServerAsync();
@@ -101,11 +117,13 @@ public class DatabaseFileTests
             Assert.Equal(name, (await (player with { Url = server.Url }).DetailsAsync()).AccountData.Name);
         }
 
-        Assert.Null(await first.RefusalOfAsync(CloudEndpoints.SetDisplayName, new { NewName = "Mossy Hergp" }));
+        // The first comer asks last, so that the others meet the name as the migration left it.
+        var taken = players[1].Name;
         Assert.Equal(
-            BriskletErrorCode.NameNotAvailable, await later.RefusalOfAsync(CloudEndpoints.SetDisplayName, new { NewName = "Mossy Hergp" }));
+            BriskletErrorCode.NameNotAvailable, await newcomer.RefusalOfAsync(CloudEndpoints.SetDisplayName, new { NewName = lookAlike }));
         Assert.Equal(
-            BriskletErrorCode.NameNotAvailable, await newcomer.RefusalOfAsync(CloudEndpoints.SetDisplayName, new { NewName = "Mossy Herg\u1D18" }));
+            BriskletErrorCode.NameNotAvailable, await later.RefusalOfAsync(CloudEndpoints.SetDisplayName, new { NewName = taken }));
+        Assert.Null(await first.RefusalOfAsync(CloudEndpoints.SetDisplayName, new { NewName = taken }));
     }
 
     private static SqliteConnection Open(TestBackend backend)
