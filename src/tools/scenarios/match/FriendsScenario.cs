@@ -27,9 +27,16 @@ public class FriendsScenario : Scenario
 
     public override async Task Direct(Stage stage)
     {
+        // Whatever befalls the first, the second plays on to its own end.
         var second = stage.Launch(Second);
-        await stage.PlayHere(First);
-        await stage.Finish(second);
+        try
+        {
+            await stage.PlayHere(First);
+        }
+        finally
+        {
+            await stage.Finish(second);
+        }
     }
 
     public override async Task Play(Client client, ScriptedPlayer player)
@@ -59,8 +66,8 @@ public class FriendsScenario : Scenario
         {
             await player.PlayRound(Skill.Fair);
             await steps.AwaitRoundEnd();
+            // And closes the game, as a player who has seen enough may.
             client.Say(Finished);
-            await steps.Quit();
         }
         else
         {
