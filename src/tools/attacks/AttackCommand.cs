@@ -49,7 +49,8 @@ public sealed class AttackCommand : IToolCommand
     private static async Task<int> RunAsync(List<IAttack> attacks, bool isQuick, int laneCount)
     {
         RealtimeSerializableTypes.RegisterCustomTypes();
-        var queue = new ConcurrentQueue<(int Number, IAttack Attack)>(attacks.Index());
+        // Those that hold their players until a match was played under them take longest, and so go first.
+        var queue = new ConcurrentQueue<(int Number, IAttack Attack)>(attacks.Index().OrderBy(next => next.Item.IsDuringMatches ? 0 : 1));
         var lanes = Enumerable.Range(0, Math.Min(laneCount, attacks.Count)).Select(_ => new Arena(isQuick)).ToList();
         var results = new ConcurrentBag<(IAttack Attack, Verdict Verdict)>();
         try
