@@ -188,7 +188,7 @@ public sealed class AttackCommand : IToolCommand
         {
             var ran = clock.Elapsed;
             var matches = await arena.Honest.SettledAsync(from, to);
-            var tally = HonestTally.Of(matches, from, arena.Honest.Limit);
+            var tally = HonestTally.Of(matches, from, arena.Honest.Baseline ?? TimeSpan.Zero);
             var mustBegin = attack.IsDuringMatches;
             var held = verdict.Held && tally.IsHeld(mustBegin) && !arena.HasLostServer;
             var finding = $"{verdict.Finding}; {tally.Summary(mustBegin)}";

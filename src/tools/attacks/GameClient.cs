@@ -23,9 +23,17 @@ internal sealed partial class GameClient : IDisposable
         _process.OutputDataReceived += (_, line) => Hear(line.Data);
         _process.Exited += (_, _) =>
         {
-            // Both pipes are read to their end before the exit is told.
-            _process.WaitForExit();
-            _exited.TrySetResult(_process.ExitCode);
+            try
+            {
+                // Both pipes are read to their end before the exit is told.
+                _process.WaitForExit();
+                _exited.TrySetResult(_process.ExitCode);
+            }
+            catch (InvalidOperationException)
+            {
+                // Disposed meanwhile, at the end of the run.
+                _exited.TrySetResult(-1);
+            }
         };
         _process.BeginErrorReadLine();
         _process.BeginOutputReadLine();
@@ -88,6 +96,7 @@ internal sealed partial class GameClient : IDisposable
     public void Dispose()
     {
         Kill();
+        _exited.TrySetResult(-1);
         _process.Dispose();
     }
 

@@ -28,6 +28,7 @@ internal sealed class HonestPlayers(AttackedServer server, bool isQuick, Concurr
     private readonly CancellationTokenSource _stopping = new();
     private Task _stream = Task.CompletedTask;
     private int _pairs;
+    private int _baselineRounds = 1;
     private int _playing;
     private DateTime _lastLaunch = DateTime.MinValue;
 
@@ -41,7 +42,16 @@ internal sealed class HonestPlayers(AttackedServer server, bool isQuick, Concurr
     public string? Filter { get; private set; }
 
     /// <summary>How long an honest match may take and still count as finished.</summary>
-    public TimeSpan Limit => Baseline is { } baseline ? baseline + Margin : LongestBaseline;
+    public TimeSpan Limit => LimitFor(1);
+
+    /// <summary>
+    /// The limit of a match that the player played for this many rounds: the baseline's and the margin, or for a player who went
+    /// further in the match than the baseline's longest did, as much more as those rounds take at the baseline's pace. A player
+    /// eliminated early is done sooner than one who reaches the final.
+    /// </summary>
+    public TimeSpan LimitFor(int rounds) => Baseline is { } baseline
+        ? baseline * Math.Max(1.0, (double)rounds / _baselineRounds) + Margin
+        : LongestBaseline;
 
     /// <summary>Every match that was played beside the attacks, the baseline's left out.</summary>
     public IReadOnlyList<HonestMatch> Matches
@@ -68,7 +78,8 @@ internal sealed class HonestPlayers(AttackedServer server, bool isQuick, Concurr
             throw new IOException($"the honest players' match on the quiet server did not finish: {failed.Failure}");
         }
 
-        Baseline = baseline.Max(match => match.Took);
+        var longest = baseline.MaxBy(match => match.Took)!;
+        (Baseline, _baselineRounds) = (longest.Took, Math.Max(1, longest.Rounds));
         return Baseline.Value;
     }
 
@@ -258,11 +269,17 @@ internal sealed class HonestPlayers(AttackedServer server, bool isQuick, Concurr
             {
                 match.Playing = DateTime.UtcNow;
             }
-            else if (text == FriendsScenario.Finished)
+            else if (text.StartsWith(FriendsScenario.Round, StringComparison.Ordinal) && int.TryParse(text[FriendsScenario.Round.Length..], out var round))
+            {
+                match.Rounds = Math.Max(match.Rounds, round);
+            }
+            else if (text.StartsWith(FriendsScenario.Finished, StringComparison.Ordinal))
             {
                 match.Ended = DateTime.UtcNow;
-                match.IsFinished = match.Took <= Limit;
-                match.Failure = match.IsFinished ? null : $"it took {match.Took.TotalSeconds:0} s, beyond {Limit.TotalSeconds:0} s";
+                match.Rounds = Math.Max(match.Rounds, int.TryParse(text.Split(' ').ElementAtOrDefault(2), out var rounds) ? rounds : 1);
+                var limit = LimitFor(match.Rounds);
+                match.IsFinished = match.Took <= limit;
+                match.Failure = match.IsFinished ? null : $"{match.Player}: it took {match.Took.TotalSeconds:0} s, beyond {limit.TotalSeconds:0} s";
             }
         }
     }
@@ -281,11 +298,11 @@ internal sealed class HonestPlayers(AttackedServer server, bool isQuick, Concurr
             {
                 Fail(match, $"its game had not searched after {LongestStart.TotalSeconds:0} s");
             }
-            else if (match.Began is { } began && now - began > Limit)
+            else if (match.Began is { } began && LimitFor(match.Rounds) is var limit && now - began > limit)
             {
                 Fail(match, match.Room is { } room
-                    ? $"seated in {room}, it was held beyond {Limit.TotalSeconds:0} s"
-                    : $"it searched for {Limit.TotalSeconds:0} s without a seat");
+                    ? $"seated in {room}, it was held beyond {limit.TotalSeconds:0} s in round {match.Rounds} or before"
+                    : $"it searched for {limit.TotalSeconds:0} s without a seat");
             }
         }
     }
@@ -323,6 +340,9 @@ internal sealed class HonestMatch
 
     public bool IsFinished { get; set; }
 
+    /// <summary>The rounds that the player has begun, as far as it told.</summary>
+    public int Rounds { get; set; } = 1;
+
     /// <summary>The room where the player was seated, once it was.</summary>
     public string? Room { get; set; }
 
@@ -337,14 +357,14 @@ internal sealed class HonestMatch
 }
 
 /// <summary>What the honest matches under one attack met with.</summary>
-internal sealed record HonestTally(int Played, int Finished, int BegunWithin, TimeSpan Longest, TimeSpan Limit, string? Failure)
+internal sealed record HonestTally(int Played, int Finished, int BegunWithin, TimeSpan Longest, TimeSpan Baseline, string? Failure)
 {
-    public static HonestTally Of(IReadOnlyCollection<HonestMatch> matches, DateTime from, TimeSpan limit) => new(
+    public static HonestTally Of(IReadOnlyCollection<HonestMatch> matches, DateTime from, TimeSpan baseline) => new(
         matches.Count,
         matches.Count(match => match.IsFinished),
         matches.Count(match => match.Start >= from),
         matches.Select(match => match.Took).DefaultIfEmpty().Max(),
-        limit,
+        baseline,
         matches.FirstOrDefault(match => !match.IsFinished)?.Failure);
 
     /// <summary>
@@ -356,7 +376,7 @@ internal sealed record HonestTally(int Played, int Finished, int BegunWithin, Ti
 
     public string Summary(bool mustBeginWithin) =>
         $"honest matches: {Finished} of {Played} finished"
-        + (Played == 0 ? "" : $", the longest {Longest.TotalSeconds:0} s of at most {Limit.TotalSeconds:0} s")
+        + (Played == 0 ? "" : $", the longest in {Longest.TotalSeconds:0} s (the baseline {Baseline.TotalSeconds:0} s)")
         + (mustBeginWithin ? $", {BegunWithin} begun under the attack" : "")
         + (Failure is { } why && !IsHeld(mustBeginWithin) ? $" (the first failure: {why})" : "");
 }

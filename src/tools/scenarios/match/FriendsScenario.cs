@@ -15,6 +15,10 @@ public class FriendsScenario : Scenario
 
     public const string SeatedIn = "seated in ";
     public const string Playing = "playing";
+
+    /// <summary>Followed by the number of the round that the player has begun to play.</summary>
+    public const string Round = "round ";
+    /// <summary>Followed by " after N rounds": those that the player played, to its elimination or the final.</summary>
     public const string Finished = "finished";
 
     public override string Name => "friends";
@@ -67,13 +71,18 @@ public class FriendsScenario : Scenario
             await player.PlayRound(Skill.Fair);
             await steps.AwaitRoundEnd();
             // And closes the game, as a player who has seen enough may.
-            client.Say(Finished);
+            client.Say($"{Finished} after 1 rounds");
         }
         else
         {
-            await player.PlayUntilResult(Skill.Fair);
+            await player.PlayUntilResult(Skill.Fair, onIsland: () =>
+            {
+                client.Say($"{Round}{MatchSteps.Referee.CurrentRoundNumber}");
+                return Task.CompletedTask;
+            });
+            var rounds = MatchSteps.Referee.CurrentRoundNumber;
             await steps.CollectResult();
-            client.Say(Finished);
+            client.Say($"{Finished} after {rounds} rounds");
         }
     }
 }
