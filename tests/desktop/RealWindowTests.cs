@@ -50,7 +50,7 @@ public sealed class RealWindowTests : IDisposable
 
         Await("the shot", () => HasLogged("step: 2"), () =>
             _screen.Xdotool(
-                "mousemove 270 590 sleep 0.5 mousedown 1 sleep 0.5 mousemove 270 700 sleep 0.5 mousemove 270 790 sleep 0.5 "
+                "mousemove 270 590 sleep 0.5 mousedown 1 sleep 0.5 mousemove 270 720 sleep 0.5 mousemove 270 850 sleep 0.5 "
                 + "mouseup 1 sleep 2"));
         Await("the view to follow the ball", () => Share(_screen.Grab(), (picture, at) => IsTurf(picture, at) != IsTurf(tee, at)) > 0.15);
 

@@ -45,17 +45,66 @@ public sealed class AimingTests : IDisposable
         Assert.Empty(green.Host.TakeErrors());
     }
 
+    /// <summary>
+    /// A pull straight back from the ball, as long as <paramref name="reach"/> pixels of a screen 1080 high, on a window of the given
+    /// size: what the ring, the arrows, the force, the wobble and the shot come to. Where the ball sits low the longer pulls end
+    /// below the window, as the pointer goes on reporting there while the button is held.
+    /// </summary>
     [Theory]
-    [InlineData(540, 960)]
-    [InlineData(1600, 900)]
-    public void AFullPullFitsTheWindowBackwardsAndSideways(int width, int height)
+    [InlineData(540, 960, 150, 5)]
+    [InlineData(540, 960, 335, 5)]
+    [InlineData(540, 960, 470, 1)]
+    [InlineData(540, 960, 600, 1)]
+    [InlineData(1600, 900, 190, 1)]
+    [InlineData(1600, 900, 443, 1)]
+    [InlineData(1600, 900, 470, 3)]
+    public void APullComesToTheRingsForceWobbleAndShotOnAnyWindow(int width, int height, float reach, int accuracy)
     {
         Screen.SetSize(width, height);
+        ball.SetNewClubStats(new ClubStatusData { Power = 3, Accuracy = accuracy, Guideline = 1 });
         green.Host.Step(2);
+        var (settings, calculator, scale) = (ball.BallPhysics.BallSettings, Controls.InputForceCalculator, height / 1080f);
+        var (ring, full) = (200 * scale, 270 * scale);
+        var force = Maths.Clamp01((reach - 200) / 270);
 
-        var reach = InputForceCalculator.RingPixels + InputForceCalculator.PullPixels;
-        Assert.True(BallOnScreen.Y >= reach && BallOnScreen.X >= reach, $"{reach} pixels do not fit round {BallOnScreen}");
-        Assert.Equal(2 * InputForceCalculator.RingPixels, Controls.DeadZone.ScreenBounds.Width, 0.5f);
+        Assert.Equal((ring, full), (InputForceCalculator.RingPixels, InputForceCalculator.PullPixels));
+        Assert.Equal(2 * ring, Controls.DeadZone.ScreenBounds.Width, 0.5f);
+        var pointer = Pull(Vector2.Down, share: (reach - 200) / 270);
+        Assert.True(reach < 470 || pointer.Y < 0, $"A full pull from {BallOnScreen} stays on the screen.");
+        Assert.Equal(force, calculator.CalculatingForce, 1e-4f);
+
+        // The arrows stop 20 reference pixels short of the pointer, and of a full pull.
+        var arrows = Controls.ForceIndicator.ArrowsRoot;
+        Assert.Equal(force > 0, arrows.Object.ActiveInHierarchy);
+        if (force > 0)
+        {
+            var unitsOnScreen = Controls.DeadZone.ScreenBounds.Width / Controls.DeadZone.Width;
+            Assert.Equal((ring + force * full - 20 * scale) * 2, arrows.Height * unitsOnScreen, 0.5f);
+        }
+
+        // Past three quarters the aim wobbles to a side by 0.6 of the spread, and the release lands anywhere in the spread.
+        var spread = settings.AccuracyAngleDistortion * (5 - accuracy) * Maths.InverseLerp(settings.StartDistortionPower, 1, force);
+        var direction = calculator.CalculatingDirection;
+        var offsets = Enumerable.Range(0, 400)
+            .Select(_ => (calculator.CalculateAccuracyDistortionedTarget(false, true) - direction).Z).ToList();
+        Assert.InRange(offsets.Max() - offsets.Min(), 1.95f * spread, 2 * spread + 1e-5f);
+        Assert.Equal(0.6f * spread, MathF.Abs(offsets.Max() + offsets.Min()) / 2, 0.03f * spread + 1e-5f);
+
+        // The velocity as the shot leaves, before a physics step slows it.
+        var launch = Vector3.Zero;
+        Action<BallController, Vector3, float> launched = (shot, _, _) => launch = shot.BallPhysics.Rigidbody.Velocity;
+        GameEvents.BallShootedEvent += launched;
+        Release(pointer);
+        GameEvents.BallShootedEvent -= launched;
+
+        Assert.Equal(reach > 200 ? 1 : 0, Controls.ShootsPerformed);
+        var impulse = Maths.Lerp(settings.MinShotForce, settings.MaxShotForce, settings.ForceCurve.Evaluate(force))
+            + Maths.Lerp(0, 2 * settings.ForceBonusPerPowerLevel, settings.ForceBonusCurve.Evaluate(force));
+        launch /= reach > 200 ? impulse / ball.BallPhysics.Rigidbody.Mass : 1;
+        var expected = reach > 200 ? direction : Vector3.Zero;
+        Assert.Equal(expected.X, launch.X, 1e-4f);
+        Assert.Equal(expected.Y, launch.Y, 1e-4f);
+        Assert.InRange(launch.Z - expected.Z, -1.6f * spread - 1e-4f, 1.6f * spread + 1e-4f);
     }
 
     [Fact]
@@ -85,6 +134,9 @@ public sealed class AimingTests : IDisposable
     [Fact]
     public void TheGuideShowsTheWayThatTheBallThenTakesOffAWall()
     {
+        // On a narrow window a pull this far to the side reaches the band along the edge, where the view turns under it.
+        Screen.SetSize(1280, 720);
+        green.Host.Step(2);
         var pointer = Pull(new Vector2(2, -1).Normalized, 0.5f);
         var last = Guide[^1];
         var (pieces, end) = (Guide.Count, last.GetPosition(last.PositionCount - 1));
@@ -202,7 +254,7 @@ public sealed class AimingTests : IDisposable
     [Fact]
     public void ADoubleTapOnTheGroundTurnsTheCameraThatWay()
     {
-        var spot = InputForceCalculator.GetScreenPosition(Green.At(1, 2));
+        var spot = SpotOutsideTheRing();
         for (var tap = 0; tap < 2; tap++)
         {
             Point(spot, down: true, frames: 2);
@@ -219,7 +271,7 @@ public sealed class AimingTests : IDisposable
         var card = UI.Canvas("Card", 10).Spawn();
         Kit.TapCatcher("Continue", () => card.SetActive(false)).Spawn(card.Transform);
         green.Host.Step();
-        var spot = InputForceCalculator.GetScreenPosition(Green.At(1, 2));
+        var spot = SpotOutsideTheRing();
         for (var tap = 0; tap < 2; tap++)
         {
             Point(spot, down: true, frames: 2);
@@ -231,9 +283,18 @@ public sealed class AimingTests : IDisposable
         Assert.Equal(0, green.Rig.GetAtualRotation(), 0.5f);
     }
 
-    private Vector2 Pull(Vector2 way, float force)
+    /// <summary>On the screen, a spot of the ground beyond the ring, at atan(1 / 2) to the right of straight ahead of the ball.</summary>
+    private Vector2 SpotOutsideTheRing()
     {
-        var pointer = BallOnScreen + way * (InputForceCalculator.RingPixels + force * InputForceCalculator.PullPixels);
+        var spot = InputForceCalculator.GetScreenPosition(Green.At(2, 4));
+        Assert.True(Vector2.Distance(spot, BallOnScreen) > InputForceCalculator.RingPixels + 20, $"{spot} is on the ring");
+        return spot;
+    }
+
+    /// <param name="share">Of the length of a full pull beyond the ring; below 0 the pull ends inside the ring.</param>
+    private Vector2 Pull(Vector2 way, float share)
+    {
+        var pointer = BallOnScreen + way * (InputForceCalculator.RingPixels + share * InputForceCalculator.PullPixels);
         Point(BallOnScreen, down: true);
         Point(pointer, down: true, frames: 45);
         return pointer;

@@ -106,6 +106,42 @@ public sealed class DeveloperToolTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData("Wobble interval", "0,5", null)]
+    [InlineData("Wobble interval", " 5e-1 ", 0.5f)]
+    [InlineData("Wobble angle", "0.5", null)]
+    [InlineData("Wobble angle", "1.000", null)]
+    [InlineData("Wobble angle", "-0,25", -0.25f)]
+    public void AFieldRefusesANumberThatItsCultureWouldReadOtherwise_AndShowsWhatItHoldsOnceLeft(
+        string name, string typed, float? read)
+    {
+        var ball = green.Tee();
+        var device = Device.Culture;
+        Device.Culture = CultureInfo.GetCultureInfo("de-DE");
+        try
+        {
+            var field = UI.Node("Rows", new BallPhysicsDebug().BuildRows()).Spawn().GetAllInChildren<TextInput>()
+                .Single(input => input.Object.Name == name);
+            var isInDeviceCulture = name == "Wobble angle";
+            float Held() => isInDeviceCulture
+                ? ball.BallPhysics.BallSettings.AccuracyAngleDistortion
+                : Overlay.inputForceCalculator!._nextRandomDirectionTimeThreshold;
+            var before = Held();
+
+            field.Focus();
+            field.Text = typed;
+            Assert.Equal(read ?? before, Held());
+            Assert.Equal(typed, field.Text);
+
+            field.Unfocus();
+            Assert.Equal(Held().ToString(isInDeviceCulture ? Device.Culture : CultureInfo.InvariantCulture), field.Text);
+        }
+        finally
+        {
+            Device.Culture = device;
+        }
+    }
+
     [Fact]
     public void TheTestDriverShootsAlongXAtItsInterval()
     {

@@ -30,12 +30,7 @@ public abstract class TuningPanel : Component
     protected override void OnDisable() => GameEvents.GameStartedEvent -= OnGameStarted;
 
     /// <summary>Shows the live values, without writing them back.</summary>
-    protected void Fill()
-    {
-        _isFilling = true;
-        _fills.ForEach(fill => fill());
-        _isFilling = false;
-    }
+    protected void Fill() => Filling(() => _fills.ForEach(fill => fill()));
 
     protected SceneObject SliderRow(
         string name, float min, float max, string format, Func<float> read, Action<float> write, string? fillFormat = null) =>
@@ -48,25 +43,41 @@ public abstract class TuningPanel : Component
             value => $"{Enum.GetValues<T>()[(int)value]}", () => Convert.ToInt32(read()), write);
 
     /// <summary>
-    /// A text that is no finite number changes nothing. The number is written and read in the invariant culture, or in the
-    /// device's when <paramref name="inDeviceCulture"/> is set.
+    /// The number is written and read in the invariant culture, or in the device's when <paramref name="inDeviceCulture"/> is set.
+    /// A text that is no finite number in that culture changes nothing, and once the field is left it shows the value again.
     /// </summary>
     protected SceneObject NumberRow(string name, Func<float> read, Action<float> write, bool inDeviceCulture = false)
     {
         var row = Row(name, Kit.TextField(name).Size(150, 36).As(out TextInput field));
         field.Object.GetAllInChildren<Label>().ForEach(label => label.FontSize = TextSize.Small);
         CultureInfo Culture() => inDeviceCulture ? Device.Culture : CultureInfo.InvariantCulture;
-        _fills.Add(() => field.Text = read().ToString(Culture()));
+        void Show() => field.Text = read().ToString(Culture());
+        _fills.Add(Show);
         field.Changed += text =>
         {
-            if (!_isFilling && float.TryParse(text, Culture(), out var value) && float.IsFinite(value))
+            // Without group separators: the invariant culture would read "0,5" as 5, and German "0.5" as 5.
+            if (!_isFilling && float.TryParse(text, NumberStyles.Float, Culture(), out var value) && float.IsFinite(value))
                 write(value);
         };
+        field.EditEnded += _ => Filling(Show);
         return row;
     }
 
     protected static SceneObject Row(string name, params IEnumerable<SceneObject> controls) =>
         UI.Row(10, [Kit.Text(name, TextSize.Small).Align(Anchor.Left), .. controls]).Height(42);
+
+    private void Filling(Action fill)
+    {
+        _isFilling = true;
+        try
+        {
+            fill();
+        }
+        finally
+        {
+            _isFilling = false;
+        }
+    }
 
     private SceneObject SliderRow(string name, float min, float max, Func<float, string> describe, Func<float> read, Action<float> write)
     {

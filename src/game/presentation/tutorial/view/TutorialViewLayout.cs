@@ -66,12 +66,26 @@ public static class TutorialViewLayout
 
     private static SceneObject[] Pull()
     {
-        var hand = DraggingHand(reach: new Vector2(0, -128));
+        var hand = DraggingHand(reach: AShortPull());
         var card = Card(Term("FTUE_PULL_TITLE"), Term("FTUE_PULL_TEXT")).At(Anchor.Bottom, 0, CardGap);
 
         // The hand gives way to the player's own pull.
         var hint = UI.Node("Hint", hand).SeenWhile(() => !Input.PointerHeld);
         return Screen("Screen2", new Timeline().PopIn(card, 0), hint.With(new FTUE0_DragTuto { content = hand }), card);
+    }
+
+    /// <summary>
+    /// In canvas units: out past the ring round the ball to a quarter of a full pull, down and to the left, where the hand
+    /// keeps clear of the card.
+    /// </summary>
+    private static Vector2 AShortPull()
+    {
+        const float Share = 0.25f, DegreesFromStraightBack = 55;
+        var settings = GlobalSettings.Instance.InputSettings;
+        var length = (settings.InputRadius + (Share * settings.DistanceToMaxForce))
+            * Canvas.ReferenceHeight / ScreenResolutionConverter.BaseResolution.Y;
+        var turn = float.DegreesToRadians(DegreesFromStraightBack);
+        return new Vector2(-MathF.Sin(turn), -MathF.Cos(turn)) * length;
     }
 
     private static SceneObject[] Goal()
