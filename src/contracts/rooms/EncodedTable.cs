@@ -8,7 +8,11 @@ namespace Quorvane.Contracts;
 [MessagePackFormatter(typeof(Formatter))]
 public sealed class EncodedTable : Dictionary<string, byte[]>
 {
-    public const int MaxKeys = 4096;
+    /// <summary>
+    /// Enough that a room of the largest size, whose keys each count for at least this share of it, still charges a match's
+    /// small keys (a score, a group's end) a few hundred bytes.
+    /// </summary>
+    public const int MaxKeys = 16384;
 
     // Covers the MessagePack headers of a key and its value.
     private const int EntryOverhead = 10;

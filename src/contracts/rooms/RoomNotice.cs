@@ -15,6 +15,7 @@ namespace Quorvane.Contracts;
 [Union(9, typeof(AttributesChanged))]
 [Union(10, typeof(MasterSwitched))]
 [Union(11, typeof(Event))]
+[Union(12, typeof(Unstored))]
 public abstract record RoomNotice
 {
     /// <summary>A notice that belongs to the room's history: numbered, and sent again to a member that rejoins without it.</summary>
@@ -32,7 +33,11 @@ public abstract record RoomNotice
 
     public sealed record Refused(RoomEntry Entry, RoomRefusal Code, string Message) : RoomNotice;
 
-    /// <summary>The room as it stands. The token is the secret that reclaims the seat; the sequence is the history's last number.</summary>
+    /// <summary>
+    /// The room as it stands. The token is the secret that reclaims the seat; the sequence is the history's last number. Each of
+    /// the properties comes with its writer, as a change does, so that a member who comes in later judges them as those who
+    /// saw them written did.
+    /// </summary>
     public sealed record Joined(
         RoomEntry Entry,
         string Name,
@@ -42,7 +47,8 @@ public abstract record RoomNotice
         int Master,
         RoomAttributes Attributes,
         EncodedTable Properties,
-        RoomMember[] Members) : RoomNotice;
+        RoomMember[] Members,
+        PropertyWriter[] Writers) : RoomNotice;
 
     public sealed record Left : RoomNotice;
 
@@ -60,6 +66,12 @@ public abstract record RoomNotice
     public sealed record MasterSwitched(int Actor) : RoomNotice;
 
     public sealed record Event(byte Code, byte[] Payload, int Sender) : RoomNotice;
+
+    /// <summary>
+    /// Tells the writer alone that a change of the room's properties, or of its own, was not kept, and why. Nobody else heard
+    /// of it, and nothing of it was stored.
+    /// </summary>
+    public sealed record Unstored(bool IsOfRoom, string[] Keys, string Message) : RoomNotice;
 }
 
 /// <summary>The ways into a room.</summary>
@@ -88,6 +100,12 @@ public enum RoomRefusal
 
 /// <summary>What any member may change of a room besides its properties.</summary>
 public sealed record RoomAttributes(bool IsOpen, bool IsVisible, byte MaxPlayers);
+
+/// <summary>
+/// Which of a room's properties one member last wrote, and whether it was the room's master when it did. Its actor may have
+/// left the room since.
+/// </summary>
+public sealed record PropertyWriter(int Writer, bool IsByMaster, string[] Keys);
 
 /// <summary>A member as the others are told of it.</summary>
 public sealed record RoomMember(int Actor, string NickName, EncodedTable Properties);

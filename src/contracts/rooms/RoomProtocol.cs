@@ -12,7 +12,7 @@ namespace Quorvane.Contracts;
 /// </summary>
 public static class RoomProtocol
 {
-    public const int Version = 1;
+    public const int Version = 2;
     public const string Path = "/rooms";
     public const string VersionParameter = "protocol";
     public const int MaxFrameBytes = 4 << 20;

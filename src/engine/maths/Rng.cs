@@ -5,6 +5,12 @@ public static class Rng
 {
     private static Random _source = new();
 
+    /// <summary>
+    /// For what only decorates, such as particles: apart from the game's source, so that how many sparks fly cannot change
+    /// what happens next, and seeded with it, so that a repeated run looks the same too.
+    /// </summary>
+    public static Random Decoration { get; private set; } = new();
+
     /// <summary>0 to 1, both included.</summary>
     public static float Value => _source.Next(0, (1 << 24) + 1) / (float)(1 << 24);
 
@@ -22,7 +28,7 @@ public static class Rng
 
     public static Vector2 OnUnitCircle => MathF.SinCos(Value * MathF.Tau) is var (sin, cos) ? new Vector2(cos, sin) : default;
 
-    public static void Seed(int seed) => _source = new Random(seed);
+    public static void Seed(int seed) => (_source, Decoration) = (new Random(seed), new Random(unchecked(~seed * 31)));
 
     /// <summary>The upper bound is excluded; an empty range gives <paramref name="min"/>.</summary>
     public static int Range(int min, int maxExclusive) =>

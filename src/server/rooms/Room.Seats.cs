@@ -5,18 +5,22 @@ namespace Quorvane.Server;
 // Coming, going and coming back. The seats are kept in actor order, and there is a master exactly while a member is active.
 internal sealed partial class Room
 {
-    // What the notice of a member's entry holds besides its properties: its actor, its name and the frame's own bytes.
-    private const int EntryNoticeBytes = 256;
+    /// <summary>What the notice of a member's entry holds besides its properties: its actor, its name and the frame's own bytes.</summary>
+    public const int EntryNoticeBytes = 256;
 
     private readonly TimeSpan _playerTtl = Lifetime(options.PlayerTtlMilliseconds, guard.SeatLifetime);
     private readonly TimeSpan _emptyTtl = Lifetime(options.EmptyRoomTtlMilliseconds, guard.EmptyRoomLifetime);
     private TimeSpan? _emptySince;
     private int _lastActor;
 
-    // The creator's account and address answer for the room and its name as long as it lives, whoever joins it, so that those
-    // who join each other's rooms do not lift each other's limits.
     private string? _creatorAccount;
     private string? _creatorAddress;
+
+    // Whoever holds the room answers for it and its name: its master, or the last master while nobody is in it. Those who join
+    // each other's rooms and leave lift nobody's limits, and those who stay in a room that another made take it over.
+    private string? _holderAccount;
+    private string? _holderAddress;
+    private RoomBudget.Share _holderShare = creatorShare;
 
     // Until another account, or another address, has joined, the room is also its creator's guess at a name.
     private bool _isMetByAccount;
@@ -35,6 +39,7 @@ internal sealed partial class Room
         lock (_lock)
         {
             (_creatorAccount, _creatorAddress) = (creator.Account, creator.Address);
+            (_holderAccount, _holderAddress) = (creator.Account, creator.Address);
             return TakeSeat(creator, playerProperties, RoomEntry.Create, share, _relay.Seat(creator.Account, clock.Now));
         }
     }
@@ -53,9 +58,10 @@ internal sealed partial class Room
                 return RoomRefusal.Closed;
             }
 
+            // Each member has its bound kept for it, so the room takes one more only while that fits beside the master's part.
             var size = playerProperties.Size();
             var isFull = _attributes.MaxPlayers > 0 && _seats.Count >= _attributes.MaxPlayers;
-            var isTooLarge = _stateBytes + size > guard.RoomBytes || size > guard.MemberBytes || _membersBytes + size > guard.MembersBytes;
+            var isTooLarge = size > guard.MemberBytes || MastersPart() + KeptForOthers() + guard.MemberBytes > guard.RoomBytes;
             if (isFull || _lastActor >= RoomProtocol.MaxActor || isTooLarge)
             {
                 return RoomRefusal.Full;
@@ -70,7 +76,7 @@ internal sealed partial class Room
             }
 
             var share = guard.Budget.ShareOf(visitor.Address);
-            if (!share.TryTake(RoomGuard.SeatOverhead + size))
+            if (!share.TryTake(RoomGuard.SeatOverhead + size + EntryNoticeBytes + size))
             {
                 share.LetGo();
                 _relay.Unseat(relayShare, clock.Now);
@@ -81,11 +87,17 @@ internal sealed partial class Room
         }
     }
 
+    /// <summary>
+    /// Only while its maker is its master: a room that another member holds was made by somebody else to gather players, so a
+    /// hostile who stays in it once its maker has gone makes nobody's search end in it.
+    /// </summary>
     public Admission JoinIfMatching(Visitor visitor, RoomRequest.JoinRandom request)
     {
         lock (_lock)
         {
-            return _attributes is { IsOpen: true, IsVisible: true } && _master is not null && request.Filter.All(HasLobbyProperty)
+            return _attributes is { IsOpen: true, IsVisible: true }
+                   && _master is { } master && master.Account == _creatorAccount
+                   && request.Filter.All(HasLobbyProperty)
                 ? Join(visitor, request.PlayerProperties, RoomEntry.JoinRandom)
                 : RoomRefusal.NoMatch;
         }
@@ -104,10 +116,17 @@ internal sealed partial class Room
             }
 
             // A return that every member is shown again, with the seat's properties, is passed on as an entry is; or stepping
-            // out and back in would show a room the largest properties again and again for a few bytes.
+            // out and back in would show a room the largest properties again and again for a few bytes. Its notice is kept at
+            // the returning member's cost, like any that it causes.
             if (seat.IsReportedGone && _relay.Relay(seat.RelayShare, seat.Member.Properties.Size() + EntryNoticeBytes, clock.Now) > TimeSpan.Zero)
             {
                 return RoomRefusal.Full;
+            }
+
+            var entry = seat.IsReportedGone ? RoomProtocol.Encode(new PlayerEntered(_history.Next, seat.Member)) : null;
+            if (entry is not null && !TryPay(seat.Share, entry))
+            {
+                return RoomRefusal.ServerFull;
             }
 
             if (seat.Connection is { } oldLink)
@@ -117,10 +136,10 @@ internal sealed partial class Room
                 Deactivate(seat);
             }
 
-            if (seat.IsReportedGone)
+            if (entry is not null)
             {
                 seat.IsReportedGone = false;
-                Publish(new PlayerEntered(_history.Next, seat.Member), by: seat, except: seat);
+                Publish(entry, by: seat, except: seat);
             }
 
             ShowIn(seat, visitor.Connection, RoomEntry.Rejoin);
@@ -174,14 +193,17 @@ internal sealed partial class Room
         }
     }
 
+    /// <param name="share">
+    /// What has paid for the seat, and for the notice of the entry as <see cref="EntryNoticeBytes"/> more than the properties.
+    /// </param>
     private Seat TakeSeat(Visitor visitor, EncodedTable playerProperties, RoomEntry entry, RoomBudget.Share share, RoomRelay.Share relayShare)
     {
         MeetIfOther(visitor);
         var seat = new Seat(this, ++_lastActor, visitor, playerProperties, share, relayShare);
         _seats.Add(seat);
-        _stateBytes += playerProperties.Size();
-        _membersBytes += playerProperties.Size();
-        Publish(new PlayerEntered(_history.Next, seat.Member), by: seat, except: seat);
+        var notice = RoomProtocol.Encode(new PlayerEntered(_history.Next, seat.Member));
+        Settle(share, EntryNoticeBytes + playerProperties.Size(), _history.Keeps(notice.Length) ? notice.Length : 0);
+        Publish(notice, by: seat, except: seat);
         seat.Acknowledged = _history.Last;
         ShowIn(seat, visitor.Connection, entry);
         return seat;
@@ -222,11 +244,60 @@ internal sealed partial class Room
         }
 
         _seats.Clear();
-        creatorShare.Give(_heldBytes);
-        creatorShare.LetGo();
-        _heldBytes = 0;
-        guard.RoomsOfAccounts.Remove(_creatorAccount);
-        guard.RoomsOfAddresses.Remove(_creatorAddress);
+        foreach (var written in _written.Values)
+        {
+            Forget(written, givesBack: true);
+        }
+
+        _written.Clear();
+        _holderShare.Give(RoomGuard.RoomOverhead);
+        _holderShare.LetGo();
+        guard.RoomsOfAccounts.Remove(_holderAccount);
+        guard.RoomsOfAddresses.Remove(_holderAddress);
+    }
+
+    /// <summary>
+    /// Passes the room to its new master, whose account and address answer for it from now on, also beyond their limits: the
+    /// role cannot be refused to the only member left, and an account holds rooms beyond its limit only by staying in them,
+    /// at most one for each of its links. Such a room ends as soon as nobody is in it.
+    /// </summary>
+    private void Hold(Seat master)
+    {
+        if (master.Account != _holderAccount)
+        {
+            guard.RoomsOfAccounts.Add(master.Account);
+            guard.RoomsOfAccounts.Remove(_holderAccount);
+            _holderAccount = master.Account;
+        }
+
+        if (master.Address != _holderAddress)
+        {
+            guard.RoomsOfAddresses.Add(master.Address);
+            guard.RoomsOfAddresses.Remove(_holderAddress);
+            _holderAddress = master.Address;
+            var share = guard.Budget.ShareOf(master.Address);
+            share.Take(RoomGuard.RoomOverhead);
+            _holderShare.Give(RoomGuard.RoomOverhead);
+            _holderShare.LetGo();
+            _holderShare = share;
+        }
+    }
+
+    /// <summary>Whether whoever holds the room holds more than it may, having taken it over from another.</summary>
+    private bool IsHeldBeyondLimits() =>
+        guard.RoomsOfAccounts.IsOver(_holderAccount) || guard.RoomsOfAddresses.IsOver(_holderAddress) || _holderShare.IsOver;
+
+    /// <summary>Gives back what was paid beyond what a frame took, or takes what it took beyond that, which it must keep.</summary>
+    private static void Settle(RoomBudget.Share share, long paid, long taken)
+    {
+        if (taken > paid)
+        {
+            share.Take(taken - paid);
+        }
+        else
+        {
+            share.Give(paid - taken);
+        }
     }
 
     private static void Release(Seat seat)
@@ -241,11 +312,23 @@ internal sealed partial class Room
     private void ShowIn(Seat seat, RoomConnection connection, RoomEntry entry)
     {
         seat.Connection = connection;
-        _master ??= seat;
+        if (_master is null)
+        {
+            _master = seat;
+            Hold(seat);
+        }
+
         _emptySince = null;
         RoomMember[] members = [.. _seats.Where(other => !other.IsReportedGone).Select(other => other.Member)];
-        connection.Send(new Joined(entry, name, seat.Actor, seat.Token, _history.Last, _master.Actor, _attributes, properties, members));
+        connection.Send(new Joined(entry, name, seat.Actor, seat.Token, _history.Last, _master.Actor, _attributes, properties, members, Writers()));
     }
+
+    /// <summary>The room's keys by who wrote them last, for a member who was not there to see it.</summary>
+    private PropertyWriter[] Writers() =>
+    [
+        .. _written.GroupBy(written => (written.Value.Actor, written.Value.IsByMaster))
+            .Select(keys => new PropertyWriter(keys.Key.Actor, keys.Key.IsByMaster, [.. keys.Select(written => written.Key)])),
+    ];
 
     private void Depart(Seat seat, Departure departure)
     {
@@ -262,16 +345,18 @@ internal sealed partial class Room
         else if (isFreed)
         {
             _relay.Unseat(seat.RelayShare, clock.Now);
-            _stateBytes -= seat.Member.Properties.Size();
-            _membersBytes -= seat.Member.Properties.Size();
         }
 
         // Peers rank a leaver last for good and a rejoiner does not, so a lost link is not reported while its member may return.
         var mayReturnUnnoticed = keepsSeat && departure == Departure.LostLink;
+        // A leave cannot be refused, so its notice is kept at the leaver's cost whatever its address holds; it is small, and
+        // follows an entry that the leaver paid for.
         if (!mayReturnUnnoticed && !seat.IsReportedGone)
         {
             seat.IsReportedGone = true;
-            Publish(new PlayerLeft(_history.Next, seat.Actor), by: seat, except: seat);
+            var notice = RoomProtocol.Encode(new PlayerLeft(_history.Next, seat.Actor));
+            seat.Share.Take(_history.Keeps(notice.Length) ? notice.Length : 0);
+            Publish(notice, by: seat, except: seat);
         }
 
         // Only now, since the notice of its leave is the leaver's to pay for as long as it is kept.
@@ -280,8 +365,9 @@ internal sealed partial class Room
             Release(seat);
         }
 
-        // Nobody else ever came and no match has begun, so nothing is lost: the name is free at once for another room.
-        if (IsUnmet && _master is null && _attributes.IsOpen)
+        // Nobody else ever came and no match has begun, so nothing is lost: the name is free at once for another room. Nor does
+        // a room that nobody is in outlive its holder's leave when the holder took it over beyond its limits.
+        if (_master is null && ((IsUnmet && _attributes.IsOpen) || IsHeldBeyondLimits()))
         {
             End();
         }

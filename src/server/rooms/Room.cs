@@ -7,7 +7,10 @@ namespace Quorvane.Server;
 /// One room's shared state and relay. Every operation runs whole under one lock and queues its notices before it lets go,
 /// so all members see one order. The clients' agreement on list and ranking rests on that.
 /// </summary>
-/// <param name="creatorShare">What the creator's address holds of the budget; the room and its own properties are charged to it.</param>
+/// <param name="creatorShare">
+/// What the creator's address holds of the budget, which has paid for the room and its first properties; the room holds it until
+/// it passes to the next master.
+/// </param>
 internal sealed partial class Room(
     string name, RoomOptions options, EncodedTable properties, RoomBudget.Share creatorShare, RoomClock clock, RoomGuard guard)
 {
@@ -19,18 +22,20 @@ internal sealed partial class Room(
     private readonly Lock _lock = new();
     private readonly List<Seat> _seats = [];
     private readonly RoomHistory _history = new(guard.HistoryBytes);
-    private readonly RoomRelay _relay = new(guard.RelayBytesPerSecond, 2.0 * guard.RelayBytesPerSecond);
+    private readonly RoomRelay _relay = new(guard.RelayBytesPerSecond, 2.0 * guard.RelayBytesPerSecond, guard.MasterRelayBytesPerSecond);
     private RoomAttributes _attributes = new(options.IsOpen, options.IsVisible, options.MaxPlayers);
-    private int _stateBytes = properties.Size();
 
-    // What the members store, charged to its writer so that no member can fill the room for those who write after it: every
-    // seat's own properties, and the keys of the room's that members other than the master wrote, by their writer's account.
-    private readonly Dictionary<string, (string Account, int Bytes)> _writers = new(StringComparer.Ordinal);
+    // Who wrote each of the room's keys: each key's bytes are held by its writer's address until the key is written again, so
+    // that whoever keeps the room alive holds nothing of its maker's but what the maker wrote. What members other than the
+    // master store is also charged to their account: every seat's own properties, and the room's keys that they wrote. Each
+    // member has its own bound kept for it, whatever the others store, so the room takes a member only while that bound fits
+    // beside the master's part. Each key counts at no less than its part of the room's keys, so that the bytes bound how many
+    // keys there are as well.
+    private readonly Dictionary<string, Written> _written = WrittenAtCreation(properties, creatorShare);
     private readonly Dictionary<string, int> _storedBy = new(StringComparer.Ordinal);
-    private int _membersBytes;
 
-    // All that the room has taken from its creator's share. Each seat holds its own, and each kept notice is its sender's.
-    private long _heldBytes = RoomGuard.RoomOverhead + properties.Size();
+    // What the keys that no member answers for count, the master's and the room's own.
+    private int _ownBytes = ChargeOf(properties, guard);
     private Seat? _master;
 
     /// <summary>Carries out a member's request, unless the seat has since passed to another link.</summary>
@@ -47,7 +52,7 @@ internal sealed partial class Room(
             }
 
             if (request is RaiseEvent or SetRoomProperties or SetPlayerProperties
-                && _relay.Relay(seat.RelayShare, bytes, clock.Now) is { Ticks: > 0 } wait)
+                && _relay.Relay(seat.RelayShare, bytes, clock.Now, isMaster: seat == _master) is { Ticks: > 0 } wait)
             {
                 return wait;
             }
@@ -57,12 +62,11 @@ internal sealed partial class Room(
                 case Ping ping:
                     Acknowledge(seat, ping.Acknowledged);
                     break;
-                case SetRoomProperties set when (seat == _master || RoomPropertyRights.IsOpenToMembers(set.Changes))
-                                                 && StoreRoomProperties(seat, set.Changes):
-                    Publish(new RoomPropertiesChanged(_history.Next, set.Changes, seat.Actor, seat == _master), by: seat);
+                case SetRoomProperties set:
+                    ChangeRoomProperties(seat, set.Changes);
                     break;
-                case SetPlayerProperties set when StorePlayerProperties(seat, set.Changes):
-                    Publish(new PlayerPropertiesChanged(_history.Next, seat.Actor, set.Changes), by: seat);
+                case SetPlayerProperties set:
+                    ChangePlayerProperties(seat, set.Changes);
                     break;
                 case SetAttributes set when seat == _master:
                     var (isOpen, isVisible, maxPlayers) = _attributes;
@@ -109,101 +113,231 @@ internal sealed partial class Room(
         || (master.Member.Properties.TryGetValue(OutOfFocusKey, out var value) && value.AsSpan().SequenceEqual(IsTrue));
 
     /// <summary>
-    /// Stores a change of the room's properties. What a member other than the master writes is charged to its account until
-    /// the key is written again, each key at no less than its part of the room's keys, so that the members' part of the room
-    /// bounds how many keys they hold as well as their bytes.
+    /// Stores a change of the room's properties and publishes it. The notice is paid for first, by the writer's address, so that
+    /// a writer whose share is spent is cut off before it has changed anything.
     /// </summary>
-    /// <returns>Whether the change was stored; the members' part of the room can be full without the writer's doing.</returns>
-    private bool StoreRoomProperties(Seat seat, EncodedTable changes)
+    /// <exception cref="InvalidDataException">The writer cannot store so much, or its address cannot keep the notice.</exception>
+    private void ChangeRoomProperties(Seat seat, EncodedTable changes)
+    {
+        if (seat != _master && !RoomPropertyRights.IsOpenToMembers(changes))
+        {
+            seat.Connection?.Send(new Unstored(IsOfRoom: true, [.. changes.Keys], "Only the room's master may write these keys."));
+            return;
+        }
+
+        var notice = PaidBy(seat, new RoomPropertiesChanged(_history.Next, changes, seat.Actor, seat == _master));
+        try
+        {
+            if (StoreRoomProperties(seat, changes) is { } unstored)
+            {
+                Refund(seat.Share, notice);
+                seat.Connection?.Send(new Unstored(IsOfRoom: true, [.. changes.Keys], unstored));
+                return;
+            }
+        }
+        catch (InvalidDataException)
+        {
+            Refund(seat.Share, notice);
+            throw;
+        }
+
+        Publish(notice, seat);
+    }
+
+    /// <inheritdoc cref="ChangeRoomProperties"/>
+    private void ChangePlayerProperties(Seat seat, EncodedTable changes)
+    {
+        var notice = PaidBy(seat, new PlayerPropertiesChanged(_history.Next, seat.Actor, changes));
+        try
+        {
+            if (StorePlayerProperties(seat, changes) is { } unstored)
+            {
+                Refund(seat.Share, notice);
+                seat.Connection?.Send(new Unstored(IsOfRoom: false, [.. changes.Keys], unstored));
+                return;
+            }
+        }
+        catch (InvalidDataException)
+        {
+            Refund(seat.Share, notice);
+            throw;
+        }
+
+        Publish(notice, seat);
+    }
+
+    /// <summary>
+    /// Stores a change of the room's properties. Each key's bytes are taken from its writer's address and given back to whoever
+    /// wrote it before. What a member other than the master writes is also charged to its account until the key is written
+    /// again, each key at no less than its part of the room's keys.
+    /// </summary>
+    /// <returns>Null once stored; or why a member's change was not, which only the member's own bound can cause.</returns>
+    /// <exception cref="InvalidDataException">The master's change would grow the room beyond its limits, or the server's memory.</exception>
+    private string? StoreRoomProperties(Seat seat, EncodedTable changes)
     {
         var isMaster = seat == _master;
-        var (charged, givenBack, ownGivenBack) = (0, 0, 0);
+        if (!properties.HasKeysLeftFor(changes))
+        {
+            return isMaster ? throw new InvalidDataException("The room's properties would hold too many keys.") : "The room holds as many keys as it may.";
+        }
+
+        // What the change adds to what the writer answers for in the room, and to its address's share.
+        var (growth, cost) = (0, 0L);
         foreach (var (key, value) in changes)
         {
-            charged += isMaster ? 0 : Math.Max(EncodedTable.SizeOf(key, value), guard.RoomBytes / EncodedTable.MaxKeys);
-            if (_writers.TryGetValue(key, out var writer))
+            var size = EncodedTable.SizeOf(key, value);
+            growth += ChargeOf(size);
+            cost += size;
+            if (_written.TryGetValue(key, out var written))
             {
-                givenBack += writer.Bytes;
-                ownGivenBack += writer.Account == seat.Account ? writer.Bytes : 0;
+                growth -= isMaster ? (written.Account is null ? ChargeOf(written.Bytes) : 0) : written.Account == seat.Account ? written.MemberBytes : 0;
+                cost -= written.Payer == seat.Share ? written.Bytes : 0;
             }
         }
 
-        if ((!isMaster && !MayStore(seat, charged - ownGivenBack, charged - givenBack)) || !Store(changes, properties, creatorShare, isMaster))
+        if (isMaster)
         {
-            return false;
+            TakeForMaster(seat, growth);
+        }
+        else if (MayNotStore(seat, growth) is { } refusal)
+        {
+            return refusal;
         }
 
-        foreach (var (key, value) in changes)
-        {
-            if (_writers.Remove(key, out var writer))
-            {
-                _storedBy[writer.Account] -= writer.Bytes;
-            }
-
-            if (!isMaster)
-            {
-                var bytes = Math.Max(EncodedTable.SizeOf(key, value), guard.RoomBytes / EncodedTable.MaxKeys);
-                _writers[key] = (seat.Account, bytes);
-                _storedBy[seat.Account] = _storedBy.GetValueOrDefault(seat.Account) + bytes;
-            }
-        }
-
-        _membersBytes += charged - givenBack;
-        return true;
-    }
-
-    /// <returns>Whether the change was stored; the members' part of the room can be full without the writer's doing.</returns>
-    private bool StorePlayerProperties(Seat seat, EncodedTable changes)
-    {
-        var growth = seat.Member.Properties.GrowthBy(changes);
-        if ((seat != _master && !MayStore(seat, growth, growth)) || !Store(changes, seat.Member.Properties, seat.Share, seat == _master))
-        {
-            return false;
-        }
-
-        _membersBytes += growth;
-        return true;
-    }
-
-    /// <summary>Whether a member other than the master may store so much more, of its own and of all members' together.</summary>
-    /// <exception cref="InvalidDataException">The member would store more than any one member may.</exception>
-    private bool MayStore(Seat seat, int ownGrowth, int membersGrowth)
-    {
-        if (ownGrowth > 0 && seat.Member.Properties.Size() + _storedBy.GetValueOrDefault(seat.Account) + ownGrowth > guard.MemberBytes)
-        {
-            throw new InvalidDataException("A member's properties would grow too large.");
-        }
-
-        return membersGrowth <= 0 || _membersBytes + membersGrowth <= guard.MembersBytes;
-    }
-
-    /// <param name="share">Whose share the growth is charged to: the creator's for the room's own, the member's for its own.</param>
-    /// <param name="isMaster">
-    /// Whether the master writes it. The others' part of the room leaves the master its own, so what the master cannot store is
-    /// its own doing and ends its link; a member within its own bound is not cut off for what others stored.
-    /// </param>
-    /// <exception cref="InvalidDataException">The master's change would grow the room beyond its limits, or the server's memory.</exception>
-    private bool Store(EncodedTable changes, EncodedTable target, RoomBudget.Share share, bool isMaster)
-    {
-        var growth = target.GrowthBy(changes);
-        if (_stateBytes + growth > guard.RoomBytes || !target.HasKeysLeftFor(changes))
-        {
-            return isMaster ? throw new InvalidDataException("The room's properties would grow too large.") : false;
-        }
-
-        if (!share.TryTake(growth))
+        if (!seat.Share.TryTake(cost))
         {
             throw new InvalidDataException("The server has no room for more properties now.");
         }
 
-        _stateBytes += growth;
-        if (target == properties)
+        foreach (var (key, value) in changes)
         {
-            _heldBytes += growth;
+            if (_written.Remove(key, out var old))
+            {
+                Forget(old, givesBack: old.Payer != seat.Share);
+                _ownBytes -= old.Account is null ? ChargeOf(old.Bytes) : 0;
+            }
+
+            var size = EncodedTable.SizeOf(key, value);
+            var memberBytes = isMaster ? 0 : ChargeOf(size);
+            _written[key] = new Written(seat.Actor, isMaster, seat.Share, size, isMaster ? null : seat.Account, memberBytes);
+            if (isMaster)
+            {
+                _ownBytes += ChargeOf(size);
+            }
+            else
+            {
+                _storedBy[seat.Account] = _storedBy.GetValueOrDefault(seat.Account) + memberBytes;
+            }
+        }
+
+        properties.Merge(changes);
+        return null;
+    }
+
+    /// <returns>Null once stored; or why a member's change was not, which only the member's own bound can cause.</returns>
+    /// <exception cref="InvalidDataException">The change would grow the room beyond its limits, or the server's memory.</exception>
+    private string? StorePlayerProperties(Seat seat, EncodedTable changes)
+    {
+        var isMaster = seat == _master;
+        var target = seat.Member.Properties;
+        var growth = target.GrowthBy(changes);
+        if (!target.HasKeysLeftFor(changes))
+        {
+            return isMaster ? throw new InvalidDataException("The master's properties would hold too many keys.") : "A member's properties may hold no more keys.";
+        }
+
+        if (isMaster)
+        {
+            TakeForMaster(seat, growth);
+        }
+        else if (MayNotStore(seat, growth) is { } refusal)
+        {
+            return refusal;
+        }
+
+        if (!seat.Share.TryTake(growth))
+        {
+            throw new InvalidDataException("The server has no room for more properties now.");
         }
 
         target.Merge(changes);
-        return true;
+        return null;
+    }
+
+    /// <summary>Lets go of what a key's writer held for it.</summary>
+    private void Forget(Written written, bool givesBack)
+    {
+        if (written.Account is { } account && (_storedBy[account] -= written.MemberBytes) == 0)
+        {
+            _storedBy.Remove(account);
+        }
+
+        if (givesBack)
+        {
+            written.Payer.Give(written.Bytes);
+        }
+    }
+
+    /// <summary>
+    /// Why a member other than the master may not store so much more, or null if it may: only its own bound limits it, which the
+    /// room keeps for it whatever the others store.
+    /// </summary>
+    private string? MayNotStore(Seat seat, int growth) =>
+        growth > 0 && OwnOf(seat) + growth > guard.MemberBytes
+            ? $"A member may store {guard.MemberBytes >> 10} KB in a room, of its own properties and of the room's keys that it wrote."
+            : null;
+
+    /// <summary>
+    /// The master may fill all that the room does not keep for its other members, so what it cannot store is its own doing and
+    /// ends its link.
+    /// </summary>
+    /// <exception cref="InvalidDataException">The change would grow the room beyond its limits.</exception>
+    private void TakeForMaster(Seat master, int growth)
+    {
+        if (growth > 0 && _ownBytes + OwnOf(master) + growth + KeptForOthers() > guard.RoomBytes)
+        {
+            throw new InvalidDataException("The room's properties would grow too large.");
+        }
+    }
+
+    /// <summary>What a seat holds in the room: its own properties and the room's keys that its account wrote as a member.</summary>
+    private int OwnOf(Seat seat) => seat.Member.Properties.Size() + _storedBy.GetValueOrDefault(seat.Account);
+
+    /// <summary>
+    /// What the room keeps for all but its master: for each seat its bound, or what it holds if that is more, as an earlier master
+    /// may; and what the accounts that have no seat left still hold.
+    /// </summary>
+    private long KeptForOthers()
+    {
+        long kept = 0;
+        foreach (var seat in _seats)
+        {
+            kept += seat == _master ? 0 : Math.Max(guard.MemberBytes, OwnOf(seat));
+        }
+
+        foreach (var (account, bytes) in _storedBy)
+        {
+            kept += _relay.IsSeated(account) ? 0 : bytes;
+        }
+
+        return kept;
+    }
+
+    /// <summary>What the master's part holds, or the least that is kept for it, whichever is more.</summary>
+    private long MastersPart() => Math.Max(guard.MasterBytes, _ownBytes + (_master is { } master ? OwnOf(master) : 0));
+
+    /// <summary>What a key of the room's counts for: its bytes, and no less than its part of the room's keys.</summary>
+    private int ChargeOf(int size) => Math.Max(size, guard.RoomBytes / EncodedTable.MaxKeys);
+
+    private static int ChargeOf(EncodedTable table, RoomGuard guard)
+    {
+        var charged = 0;
+        foreach (var (key, value) in table)
+        {
+            charged += Math.Max(EncodedTable.SizeOf(key, value), guard.RoomBytes / EncodedTable.MaxKeys);
+        }
+
+        return charged;
     }
 
     private void Acknowledge(Seat seat, long sequence)
@@ -226,20 +360,44 @@ internal sealed partial class Room(
         _master = next;
         if (next is not null)
         {
+            Hold(next);
             Broadcast(new MasterSwitched(next.Actor));
         }
     }
 
     /// <summary>
-    /// Broadcasts a notice and keeps it for those who may miss it, charged to the address of the member whose doing it is, so
-    /// that a member who publishes much fills no one's share but its own.
+    /// Encodes a notice that the member causes and has the member's address pay for keeping it, before anything is changed.
     /// </summary>
-    private void Publish(RoomNotice notice, Seat by, Seat? except = null) =>
-        _history.Add(Broadcast(notice, except), except, by.Share, creatorShare);
-
-    private byte[] Broadcast(RoomNotice notice, Seat? except = null, byte group = 0)
+    /// <exception cref="InvalidDataException">The address holds all of its share: the member is cut off, and nobody else pays.</exception>
+    private byte[] PaidBy(Seat seat, RoomNotice notice)
     {
         var frame = RoomProtocol.Encode(notice);
+        return TryPay(seat.Share, frame) ? frame : throw new InvalidDataException("The server has no room for more from this address now.");
+    }
+
+    /// <summary>Has the share pay for keeping a frame, if the room keeps it.</summary>
+    private bool TryPay(RoomBudget.Share share, byte[] frame) => !_history.Keeps(frame.Length) || share.TryTake(frame.Length);
+
+    /// <summary>Gives back what a frame that was not sent after all was paid.</summary>
+    private void Refund(RoomBudget.Share share, byte[] frame)
+    {
+        if (_history.Keeps(frame.Length))
+        {
+            share.Give(frame.Length);
+        }
+    }
+
+    /// <summary>Broadcasts a notice that its cause has paid for, and keeps it for those who may miss it.</summary>
+    private void Publish(byte[] frame, Seat by, Seat? except = null)
+    {
+        Send(frame, except, group: 0);
+        _history.Add(frame, except, by.Share);
+    }
+
+    private void Broadcast(RoomNotice notice, Seat? except = null, byte group = 0) => Send(RoomProtocol.Encode(notice), except, group);
+
+    private void Send(byte[] frame, Seat? except, byte group)
+    {
         foreach (var seat in _seats)
         {
             if (seat != except && (group == 0 || seat.Groups.Contains(group)))
@@ -247,7 +405,22 @@ internal sealed partial class Room(
                 seat.Connection?.Send(frame);
             }
         }
+    }
 
-        return frame;
+    /// <summary>What a key of the room's properties costs whom, and who wrote it, as a member that comes in later is told.</summary>
+    /// <param name="Account">The account of a writer other than the master, which answers for the key as a member.</param>
+    /// <param name="MemberBytes">What that account is charged for it, at no less than the key's part of the room.</param>
+    private readonly record struct Written(int Actor, bool IsByMaster, RoomBudget.Share Payer, int Bytes, string? Account, int MemberBytes);
+
+    /// <summary>The properties that a room is made with are its creator's, who is its first actor and its master.</summary>
+    private static Dictionary<string, Written> WrittenAtCreation(EncodedTable properties, RoomBudget.Share creator)
+    {
+        var written = new Dictionary<string, Written>(StringComparer.Ordinal);
+        foreach (var (key, value) in properties)
+        {
+            written[key] = new Written(1, true, creator, EncodedTable.SizeOf(key, value), null, 0);
+        }
+
+        return written;
     }
 }

@@ -37,6 +37,14 @@ internal sealed class RoomBudget(long limit, long perAddress)
         }
     }
 
+    public long UsedBy(string address)
+    {
+        lock (_lock)
+        {
+            return _shares.GetValueOrDefault(address)?.Used ?? 0;
+        }
+    }
+
     private bool TryTake(long bytes)
     {
         for (var used = Volatile.Read(ref _used); used + bytes <= limit;)
@@ -54,6 +62,8 @@ internal sealed class RoomBudget(long limit, long perAddress)
     }
 
     private void Give(long bytes) => Interlocked.Add(ref _used, -bytes);
+
+    private void Take(long bytes) => Interlocked.Add(ref _used, bytes);
 
     private void LetGo(Share share, bool isHolder)
     {
@@ -116,6 +126,19 @@ internal sealed class RoomBudget(long limit, long perAddress)
             }
 
             return false;
+        }
+
+        /// <summary>Whether the address holds more than its share, which only <see cref="Take"/> can make it do.</summary>
+        public bool IsOver => Used > _limit;
+
+        /// <summary>
+        /// Takes so many bytes whatever the limits, for what cannot be refused and is bounded otherwise: the notice of a leave,
+        /// or a room that passes to its next master with what it was already charged.
+        /// </summary>
+        public void Take(long bytes)
+        {
+            Interlocked.Add(ref _used, bytes);
+            _budget.Take(bytes);
         }
 
         /// <summary>Gives back what was taken, also after every holder has let go, as a kept notice does.</summary>

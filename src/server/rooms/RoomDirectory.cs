@@ -42,8 +42,9 @@ internal sealed class RoomDirectory(RoomClock clock, RoomGuard guard)
                 return RoomRefusal.TooManyRooms;
             }
 
-            // The room and the creator's seat are both charged to the creator's address, each holding the share on its own.
-            var (roomBytes, seatBytes) = (RoomGuard.RoomOverhead + size, RoomGuard.SeatOverhead + seatSize);
+            // The room and the creator's seat, with the notice of its entry, are both charged to the creator's address, each
+            // holding the share on its own.
+            var (roomBytes, seatBytes) = (RoomGuard.RoomOverhead + size, RoomGuard.SeatOverhead + seatSize + Room.EntryNoticeBytes + seatSize);
             var (share, seatShare) = (guard.Budget.ShareOf(visitor.Address), guard.Budget.ShareOf(visitor.Address));
             var isTaken = share.TryTake(roomBytes);
             var isSeatTaken = isTaken && seatShare.TryTake(seatBytes);

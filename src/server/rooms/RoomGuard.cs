@@ -27,12 +27,13 @@ internal sealed class RoomGuard
         SignInTime = TimeSpan.FromSeconds(limits.SignInSeconds);
         RoomBytes = limits.RoomKilobytes << 10;
         MemberBytes = limits.MemberKilobytes << 10;
-        // At most half of a room is kept for its master, so that a room made smaller than the part still lets its members write.
-        MembersBytes = RoomBytes - (Math.Min(limits.MasterKilobytes, limits.RoomKilobytes / 2) << 10);
+        // A room made smaller than the master's part and a member's bound still takes one member besides its master.
+        MasterBytes = Math.Min(limits.MasterKilobytes, limits.RoomKilobytes - limits.MemberKilobytes) << 10;
         HistoryBytes = limits.HistoryKilobytes << 10;
         FrameBytes = limits.FrameKilobytes << 10;
         SendBytesPerSecond = limits.SendKilobytes << 10;
         RelayBytesPerSecond = limits.RelayKilobytes << 10;
+        MasterRelayBytesPerSecond = limits.MasterRelayKilobytes << 10;
 
         // Enough for a rejoin, which gets the room and its history, and a frame besides.
         BacklogBytes = RoomBytes + HistoryBytes + (2 * FrameBytes);
@@ -61,8 +62,8 @@ internal sealed class RoomGuard
     /// <summary>What one member other than the master may store in a room.</summary>
     public int MemberBytes { get; }
 
-    /// <summary>What all members together may store in a room, leaving the rest to its master's writes.</summary>
-    public int MembersBytes { get; }
+    /// <summary>What a room keeps for its master's writes, however many members it takes.</summary>
+    public int MasterBytes { get; }
 
     public int HistoryBytes { get; }
 
@@ -75,6 +76,9 @@ internal sealed class RoomGuard
 
     /// <summary>What one room passes on each second, of all its members' sends together.</summary>
     public int RelayBytesPerSecond { get; }
+
+    /// <summary>What one room passes on each second of its master's sends, ahead of the members'.</summary>
+    public int MasterRelayBytesPerSecond { get; }
 
     /// <summary>The frames and bytes that all links of an account may send.</summary>
     public LinkRate RateOf(string account)

@@ -1,9 +1,9 @@
 namespace Quorvane.Server;
 
 /// <summary>
-/// The numbered notices of a room that some member has not acknowledged yet, kept for its rejoin, each charged to the share of the
-/// address whose member caused it, or, when that share is spent, to the room's creator. The oldest go first when the room's share
-/// is used up; all go when the server's budget is, or both shares, and then only members that have everything can rejoin.
+/// The numbered notices of a room that some member has not acknowledged yet, kept for its rejoin, each held by the share of the
+/// address whose member caused it, which paid for it before it was sent. The oldest go first when the room's share is used up;
+/// all go when one is too large to keep, and then only members that have everything can rejoin.
 /// </summary>
 internal sealed class RoomHistory(int maxBytes)
 {
@@ -15,26 +15,25 @@ internal sealed class RoomHistory(int maxBytes)
 
     public long Next => Last + 1;
 
+    /// <summary>Whether a frame of so many bytes would be kept, and so must be paid for before it is added.</summary>
+    public bool Keeps(int bytes) => !_isClosed && bytes <= maxBytes;
+
     /// <summary>Adds the frame numbered <see cref="Next"/>. A member's own coming and going is kept from it.</summary>
-    /// <param name="payer">The share that holds the frame while it is kept.</param>
-    /// <param name="fallback">
-    /// The share that holds it instead when the payer's is spent: one more notice from a member whose address holds all that it may
-    /// must not cost every other member its rejoin. The room's own limit bounds what falls to it.
+    /// <param name="payer">
+    /// The share that has already paid for the frame if it <see cref="Keeps"/> it, and holds it while it is kept. A member whose
+    /// share cannot pay is refused before anything is sent, so that it can neither empty what the room keeps nor have it held
+    /// by another address.
     /// </param>
-    public void Add(byte[] frame, Seat? hiddenFrom, RoomBudget.Share payer, RoomBudget.Share fallback)
+    public void Add(byte[] frame, Seat? hiddenFrom, RoomBudget.Share payer)
     {
         Last++;
-        var paidBy = _isClosed || frame.Length > maxBytes ? null
-            : payer.TryTake(frame.Length) ? payer
-            : fallback != payer && fallback.TryTake(frame.Length) ? fallback
-            : null;
-        if (paidBy is null)
+        if (!Keeps(frame.Length))
         {
             Clear();
             return;
         }
 
-        _entries.Enqueue(new Entry(Last, frame, hiddenFrom, paidBy));
+        _entries.Enqueue(new Entry(Last, frame, hiddenFrom, payer));
         _bytes += frame.Length;
         while (_bytes > maxBytes)
         {

@@ -10,29 +10,31 @@ public sealed record RoomLimits
     public int MemoryMegabytes { get; init; } = 256;
 
     /// <summary>
-    /// What one address may hold of that: the rooms that it made and their properties, its seats, the notices that rooms keep of
-    /// what its members did, and the frames on their way in from its links. A player in a match holds a few kilobytes.
+    /// What one address may hold of that: the rooms that it made and their properties, its seats and the keys of others' rooms
+    /// that its members wrote, the notices that rooms keep of what its members did, and the frames on their way in from its
+    /// links. A player in a match holds a few kilobytes.
     /// </summary>
     public int MemoryPerAddressMegabytes { get; init; } = 8;
 
     /// <summary>
-    /// The properties of one room and of its members. A member who publishes its group stores under 25 KB, so a match of fifty
-    /// players, ten of them publishing, would store about 250 KB; what is left beside the master's part holds a dozen members at
-    /// their own limit.
+    /// The properties of one room and of its members. Each member other than the master has its own bound kept for it, so a room
+    /// takes a member only while that bound fits beside the master's part and the others' bounds: by default the master and 49
+    /// members, a full match, whatever each of them stores. A match of fifty players stores about 250 KB.
     /// </summary>
-    public int RoomKilobytes { get; init; } = 1024;
+    public int RoomKilobytes { get; init; } = 3392;
 
     /// <summary>
     /// What one member other than the master may store of that: its own properties, and the room's properties that it wrote
     /// while another was master, until they are written again. A member who publishes its group's scores and ghosts stores
-    /// under 25 KB in a match.
+    /// under 25 KB in a match. Each key of the room's counts for at least its part of the room's keys. A change beyond it is
+    /// refused, and its writer told.
     /// </summary>
     public int MemberKilobytes { get; init; } = 64;
 
     /// <summary>
-    /// The part of a room's properties that only its master's writes may fill, however much the other members store, and at most
-    /// half of the room. A match's master, which also publishes the groups of the room's bots, and the room's own properties stay
-    /// under 110 KB.
+    /// The part of a room's properties that is kept for its master's writes, however many members it takes; the master may fill
+    /// whatever the members' bounds leave besides. A match's master, which also publishes the groups of the room's bots, and the
+    /// room's own properties stay under 110 KB.
     /// </summary>
     public int MasterKilobytes { get; init; } = 256;
 
@@ -54,6 +56,12 @@ public sealed record RoomLimits
     /// reads about twice as fast keeps up with any flood.
     /// </summary>
     public int RelayKilobytes { get; init; } = 256;
+
+    /// <summary>
+    /// What one room passes on each second of its master's sends, in KB, ahead of its members' and beside the room's own rate,
+    /// with a burst as large as the room's. A match's master sends under 30 KB in any one second.
+    /// </summary>
+    public int MasterRelayKilobytes { get; init; } = 64;
 
     /// <summary>Rooms that an account has made and that still exist, whoever has joined them.</summary>
     public int RoomsPerAccount { get; init; } = 4;
@@ -90,6 +98,7 @@ public sealed record RoomLimits
             ("frame size", FrameKilobytes, 64, RoomProtocol.MaxFrameBytes >> 10),
             ("send rate", SendKilobytes, 1, 1 << 20),
             ("relay rate", RelayKilobytes, 1, 1 << 20),
+            ("master's relay rate", MasterRelayKilobytes, 1, 1 << 20),
             ("rooms per account", RoomsPerAccount, 1, int.MaxValue),
             ("rooms per address", RoomsPerAddress, 1, int.MaxValue),
             ("links per account", LinksPerAccount, 1, int.MaxValue),

@@ -2,16 +2,21 @@ namespace Quorvane.Server;
 
 /// <summary>
 /// What one room passes on to its members, so that no member's sends can push another's link behind. Each account seated, and
-/// each that has left still owing, has an equal share of the room's rate, however many seats and links it has. While the room is within its rate, a member may run
-/// ahead of its share; once the room is over, those who have sent more than their share wait, and those who send little do not.
-/// Guarded by the room's lock.
+/// each that has left still owing, has an equal share of the room's rate, however many seats and links it has. While the room
+/// is within its rate, a member may run ahead of its share; once the room is over, those who have sent more than their share
+/// wait, and those who send little do not. The master's sends go ahead of all that, within a rate of their own, so that no
+/// number of members at their share can hold up what the master publishes. Guarded by the room's lock.
 /// </summary>
-internal sealed class RoomRelay(double bytesPerSecond, double burst)
+internal sealed class RoomRelay(double bytesPerSecond, double burst, double masterBytesPerSecond)
 {
     private readonly Dictionary<string, Share> _shares = new(StringComparer.Ordinal);
     private Spending _room;
+    private Spending _master;
 
     private double ShareRate => bytesPerSecond / Math.Max(1, _shares.Count);
+
+    /// <summary>Whether the account holds a seat in the room.</summary>
+    public bool IsSeated(string account) => _shares.TryGetValue(account, out var share) && share.Seats > 0;
 
     /// <summary>The share of an account that takes a seat, the same for all its seats.</summary>
     public Share Seat(string account, TimeSpan now)
@@ -33,8 +38,14 @@ internal sealed class RoomRelay(double bytesPerSecond, double burst)
     }
 
     /// <summary>Spends for a frame that is to go now; or, if it may not go yet, how long its sender waits before it asks again.</summary>
-    public TimeSpan Relay(Share share, int bytes, TimeSpan now)
+    /// <param name="isMaster">Whether the sender is the room's master, whose sends wait only for its own rate.</param>
+    public TimeSpan Relay(Share share, int bytes, TimeSpan now, bool isMaster = false)
     {
+        if (isMaster)
+        {
+            return RelayMasters(bytes, now);
+        }
+
         var (shareRate, shareBurst) = (ShareRate, burst / Math.Max(1, _shares.Count));
         var roomSpent = _room.Owed(now, bytesPerSecond);
         var ownSpent = share.Spending.Owed(now, shareRate);
@@ -59,6 +70,25 @@ internal sealed class RoomRelay(double bytesPerSecond, double burst)
         // for: together the two never pass on much more than the rate and two bursts.
         _room = new Spending(roomSpent + bytes, now);
         share.Spending = new Spending(ownSpent + bytes, now);
+        return TimeSpan.Zero;
+    }
+
+    /// <summary>
+    /// The master's sends go as soon as its own rate lets them, with the room's burst, whatever the members have sent; a frame
+    /// larger than that goes once the master owes nothing, and then makes it wait in full. The room counts them
+    /// too, so that the members' large frames wait the longer for them.
+    /// </summary>
+    private TimeSpan RelayMasters(int bytes, TimeSpan now)
+    {
+        var spent = _master.Owed(now, masterBytesPerSecond);
+        var wait = (spent + bytes - Math.Max(burst, bytes)) / masterBytesPerSecond;
+        if (wait > 0)
+        {
+            return TimeSpan.FromSeconds(Math.Max(0.001, wait));
+        }
+
+        _master = new Spending(spent + bytes, now);
+        _room = new Spending(_room.Owed(now, bytesPerSecond) + bytes, now);
         return TimeSpan.Zero;
     }
 

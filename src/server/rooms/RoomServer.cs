@@ -43,6 +43,9 @@ public sealed class RoomServer : IDisposable
     /// <summary>The bytes that rooms and unfinished frames hold now, out of <see cref="RoomLimits.MemoryMegabytes"/>.</summary>
     public long HeldBytes => _guard.Budget.Used;
 
+    /// <summary>What one address holds of that now.</summary>
+    internal long HeldBy(string address) => _guard.Budget.UsedBy(address);
+
     /// <summary>Serves one client until its link ends.</summary>
     /// <param name="address">Where the client is, as far as limits per address go; null exempts it from them.</param>
     public Task ServeAsync(WebSocket socket, int protocolVersion, string? address, CancellationToken stopping) =>

@@ -26,6 +26,32 @@ internal sealed class Tally(int limit)
         }
     }
 
+    /// <summary>Counts one more whatever the limit, for what the key now holds without having asked for it.</summary>
+    public void Add(string? key)
+    {
+        if (key is not null)
+        {
+            lock (_lock)
+            {
+                _counts[key] = _counts.GetValueOrDefault(key) + 1;
+            }
+        }
+    }
+
+    /// <summary>Whether the key holds more than the limit, which only <see cref="Add"/> can make it do.</summary>
+    public bool IsOver(string? key)
+    {
+        if (key is null)
+        {
+            return false;
+        }
+
+        lock (_lock)
+        {
+            return _counts.GetValueOrDefault(key) > limit;
+        }
+    }
+
     public void Remove(string? key)
     {
         if (key is null)

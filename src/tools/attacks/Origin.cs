@@ -20,9 +20,10 @@ internal sealed class Origin
     public static readonly Origin FirstSearcher = Of(6);
     public static readonly Origin SecondSearcher = Of(7);
 
-    private Origin(int lastByte)
+    /// <param name="number">The address's last byte, or 256 and more for those of 127.0.1.x and on, which the frame never uses.</param>
+    private Origin(int number)
     {
-        Address = new IPAddress([127, 0, 0, (byte)lastByte]);
+        Address = new IPAddress([127, 0, (byte)(number >> 8), (byte)number]);
         var handler = new SocketsHttpHandler
         {
             UseProxy = false,
@@ -49,6 +50,9 @@ internal sealed class Origin
 
     /// <summary>Opens room links from this address.</summary>
     public HttpMessageInvoker Links { get; }
+
+    /// <summary>An address of 127.0.1.x, for the honest players that an attack brings of its own beside the frame's.</summary>
+    public static Origin Beside(int lastByte) => Of(256 + lastByte);
 
     public static Origin Of(int lastByte) => Known.GetOrAdd(lastByte, number => new Origin(number));
 

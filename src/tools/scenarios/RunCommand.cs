@@ -20,9 +20,11 @@ public sealed class RunCommand : IToolCommand
         {
             Description = "Keep the run's data here instead of in a temporary folder.", HelpName = "DIR",
         };
-        var seed = new Option<int>("--seed")
+        var seed = new Option<int?>("--seed")
         {
-            Description = "Seeds the game's random numbers.", HelpName = "N", DefaultValueFactory = _ => 1,
+            Description = "Seeds the game's random numbers, and the scenario's own choices: 1 unless the scenario draws a fresh seed "
+                + "each run, which the result names.",
+            HelpName = "N",
         };
         var shots = new Option<string?>("--shots")
         {
@@ -60,7 +62,7 @@ public sealed class RunCommand : IToolCommand
                 scenario.Name,
                 line.GetValue(server) is { } address ? new Uri(address) : null,
                 line.GetValue(data) ?? temporary!.FullName,
-                line.GetValue(seed),
+                line.GetValue(seed) ?? (scenario.DrawsFreshSeed ? Random.Shared.Next() : 1),
                 line.GetValue(shots),
                 line.GetValue(size),
                 line.GetValue(log)) { From = [.. (line.GetValue(from) ?? []).Select(IPAddress.Parse)] };

@@ -16,6 +16,12 @@ public abstract class Scenario
     /// <summary>True for one that reads the picture, and so opens the real window even without --shots.</summary>
     public virtual bool NeedsWindow => false;
 
+    /// <summary>
+    /// True for one that plays differently each time: without --seed it draws a fresh seed, and the same seed plays the same run
+    /// again, the scenario's own choices too (<see cref="Client.Seed"/>).
+    /// </summary>
+    public virtual bool DrawsFreshSeed => false;
+
     public virtual ServerOptions Configure(ServerOptions options) => options;
 
     /// <summary>

@@ -89,6 +89,31 @@ public sealed class DrawingTests : IDisposable
         Assert.False(flash.IsAlive);
     }
 
+    // A seeded run looks the same again, and its sparks take no number from the game's own draws.
+    [Fact]
+    public void SeededParticlesFlyAlikeAndLeaveTheGamesNumbersAlone()
+    {
+        (Bounds Flight, float Next) Run(bool withSparks)
+        {
+            Rng.Seed(11);
+            var sparks = new ParticleSystem
+            {
+                Rate = 40, Speed = (1, 3), Size = (0.1f, 0.3f), Lifetime = (1, 2), Emitter = Emitter.Sphere(2),
+            };
+            var effect = new SceneObject("Sparks").With(sparks).Spawn();
+            effect.SetActive(withSparks);
+            _host.StepSeconds(0.5);
+            var flight = sparks.Bounds;
+            effect.Destroy();
+            return (flight, Rng.Value);
+        }
+
+        var (first, second, none) = (Run(withSparks: true), Run(withSparks: true), Run(withSparks: false));
+
+        Assert.Equal(first, second);
+        Assert.Equal(none.Next, first.Next);
+    }
+
     [Fact]
     public void CollectingABusyFrameAllocatesNothing()
     {

@@ -48,6 +48,13 @@ internal sealed class RefereeRig : NetworkLocalManager, IDisposable
         }
     }
 
+    /// <summary>A key that was in the room when this client came in, written there by a member other than the master.</summary>
+    public void CameWithTheRoom(string key, object value, int writer)
+    {
+        RoomData[key] = value;
+        UnjudgedWriters[key] = writer;
+    }
+
     public void StartRound(int number) => Referee.OnChangedRoomData(new() { ["gp"] = 3, ["cr"] = number });
 
     public void FinishGroups(params int[] groups) =>

@@ -96,6 +96,34 @@ public sealed class RoundGhostsTests : IDisposable
         Assert.Equal(0, _rig.Backend.Waiting);
     }
 
+    /// <summary>
+    /// A group master that comes back to its room finds the keys that others stored while it was away: it takes its group's
+    /// ghosts, or their absence, only as it would take them live, from itself as the group's master, and never from a member
+    /// who stored them for a round to come.
+    /// </summary>
+    [Theory]
+    [InlineData(RefereeRig.Me, true)]
+    [InlineData(RefereeRig.Friend, false)]
+    public void GhostsThatCameWithTheRoomCountOnlyFromTheGroupsMaster(int writer, bool isTaken)
+    {
+        _rig.GroupMasterID = RefereeRig.Me;
+        _rig.CameWithTheRoom(GhostBallController.GhostReceivedKey, true, writer);
+        _rig.CameWithTheRoom(GhostBallController.GhostNoExistReceivedKey, true, writer);
+        Start();
+        _rig.Host.Step(2);
+
+        Assert.Equal(isTaken, _loader.LoadedGhosts);
+        Assert.Equal(isTaken, _rig.RoomDataForGroup().ContainsKey(GhostBallController.GhostNoExistReceivedKey));
+        if (isTaken)
+        {
+            Assert.Equal(0, _rig.Backend.Waiting);
+        }
+        else
+        {
+            Assert.Equal("GetGhosts", _rig.Backend.Next().Call.Name);
+        }
+    }
+
     [Fact]
     public void OnlyTheGroupMasterAsks_AndANewMasterTakesTheRequestOverFromTheBackendEvenInATutorial()
     {

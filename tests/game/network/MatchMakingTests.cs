@@ -241,6 +241,61 @@ public sealed class MatchMakingTests : RoomRig
         Assert.Equal((2, 2), (Network.RoomInformation.TotalPlayersInGame, (int)room.Attributes.MaxPlayers));
     }
 
+    [Fact]
+    public void What_came_with_the_room_counts_as_it_would_have_live_rules_from_the_master_and_group_keys_from_their_master()
+    {
+        // Before Anna comes in, a member stores ghosts, their absence, a group's end and a score for rounds to come.
+        var master = Connect("Ben");
+        master.Client.CreateRoom("Ben's", new RoomOptions { PlayerTtlMilliseconds = 30_000, LobbyKeys = ["mapid"] },
+            new() { ["mapid"] = MatchMakingController.GetMatchMakingId() });
+        Host.StepUntil(() => master.Client.InRoom);
+        var (hostile, groupMaster) = (Join("Hal", "Ben's"), Join("Gus", "Ben's"));
+        hostile.Client.SetRoomProperties(new() { ["4IslandGhostNotExits"] = true, ["4Island"] = true, ["grf14"] = true, ["psi7"] = 1 });
+        groupMaster.Client.SetRoomProperties(new() { ["5IslandGhostNotExits"] = true });
+        master.Client.SetRoomProperties(new() { ["6IslandGhostNotExits"] = true });
+        Settle();
+        Search();
+
+        Network.GroupMasterID = 3;
+        string[] stored = ["4IslandGhostNotExits", "4Island", "grf14", "psi7", "5IslandGhostNotExits", "6IslandGhostNotExits"];
+        Assert.Equal(stored.Order(), stored.Where(Network.RoomData.ContainsKey).Order());
+        Assert.Equal(["5IslandGhostNotExits", "6IslandGhostNotExits"], stored.Where(Network.RoomDataForGroup().ContainsKey).Order());
+
+        // By the same rule as live changes: the member's count once it is the group's master, and a change judged as it
+        // arrives replaces what came with the room.
+        Network.GroupMasterID = 2;
+        Assert.Contains("4Island", Network.RoomDataForGroup().Keys);
+        Network.GroupMasterID = 3;
+        groupMaster.Client.SetRoomProperties(new() { ["4Island"] = false });
+        Settle();
+        Assert.Equal(false, Network.RoomDataForGroup()["4Island"]);
+
+        // Back after a lost link, with the group's master gone: what it judged before stays as long as the same member wrote it
+        // last, and nothing else that another member wrote counts unless the group's master wrote it; nor do rules.
+        var room = RealtimeService.Client.Room!;
+        var forged = new RealtimeRoom
+        {
+            Name = room.Name, LocalActor = room.LocalActor, Attributes = room.Attributes,
+            Properties = new()
+            {
+                ["mapid"] = Network.RoomData["mapid"], ["totalRounds"] = 1, ["playersPerGroup"] = new[] { 2 },
+                ["initialGroups"] = new[] { 1 }, ["selectionPerRound"] = new[] { 1 }, ["4Island"] = false, ["5IslandGhostNotExits"] = true,
+            },
+        };
+        foreach (var (actor, player) in room.Players)
+        {
+            forged.Players[actor] = player;
+        }
+
+        forged.Writers["mapid"] = new KeyWriter(1, IsByMaster: true);
+        (forged.Writers["4Island"], forged.Writers["5IslandGhostNotExits"]) = (new KeyWriter(3, false), new KeyWriter(3, false));
+        Network.GroupMasterID = 4;
+        ((IRealtimeCallbacks)Network).OnJoinedRoom(forged, isRejoin: true);
+        Settle();
+        Assert.Equal(50, Network.RoomInformation!.TotalPlayersInGame);
+        Assert.Equal(["4Island", "mapid"], Network.RoomDataForGroup().Keys.Order());
+    }
+
     private void Search()
     {
         _anna.Search();

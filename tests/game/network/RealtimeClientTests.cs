@@ -42,6 +42,27 @@ public sealed class RealtimeClientTests : RoomRig
     }
 
     [Fact]
+    public void A_change_that_the_room_does_not_keep_is_logged_by_its_writer_alone_which_stays_in_the_room()
+    {
+        var warnings = new List<string>();
+        void Hear(LogEntry entry) => warnings.Add(entry.Message);
+        Log.Received += Hear;
+        try
+        {
+            // Only the master decides the island.
+            _ben.Client.SetRoomProperties(new() { ["mapid"] = "elsewhere" });
+            Settle();
+        }
+        finally
+        {
+            Log.Received -= Hear;
+        }
+
+        Assert.Contains(warnings, warning => warning.Contains("did not keep") && warning.Contains("mapid"));
+        Assert.Equal(("", "", true), (_anna.Take(), _ben.Take(), _ben.Client.InRoom));
+    }
+
+    [Fact]
     public void A_group_event_reaches_the_other_subscribers_of_the_moment()
     {
         _anna.Client.SetSubscription(7, true);

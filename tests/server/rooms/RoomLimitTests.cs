@@ -17,6 +17,7 @@ public sealed class RoomLimitTests : IDisposable
     {
         MemoryMegabytes = 1, RoomKilobytes = 512, HistoryKilobytes = 64, FrameKilobytes = 1024, RoomsPerAccount = 2, RoomsPerAddress = 3,
         LinksPerAccount = 2, NameMissesPerMinute = 3, EmptyRoomSeconds = 60, RelayKilobytes = 4096,
+        MasterRelayKilobytes = 4096,
     };
 
     private readonly FakeTimeProvider _clock = new();
@@ -106,47 +107,54 @@ public sealed class RoomLimitTests : IDisposable
     }
 
     [Fact]
-    public async Task What_members_store_is_bounded_per_member_and_together_so_that_others_can_never_cut_the_master_or_a_group_master()
+    public async Task Each_member_has_its_own_bound_kept_for_it_so_that_what_others_store_never_silences_a_group_master_nor_cuts_the_master()
     {
+        // A room of 512 KB keeps 256 KB for its master and 64 KB for each member: it takes four.
         var master = await Host("Match");
         var members = new List<RawClient>();
-        for (var i = 0; i < 7; i++)
+        for (var i = 0; i < 4; i++)
         {
             members.Add(await Connect());
             await members[^1].Ask<Joined>(new Join("Match", []));
         }
 
-        var (groupMaster, flooders, fillers) = (members[0], members[1..3], members[3..]);
+        Assert.Equal(RoomRefusal.Full, (await (await Connect()).Ask<Refused>(new Join("Match", []))).Code);
+        var (groupMaster, flooder, fillers) = (members[0], members[1], members[2..]);
 
-        // A flood of its own properties, or of a group's ghosts, in one frame cuts off the flooder alone.
-        await Assert.ThrowsAsync<IOException>(() => flooders[0].Ask(new SetPlayerProperties(new() { ["a"] = new byte[500 << 10] })));
-        await Assert.ThrowsAsync<IOException>(() => flooders[1].Ask(Ghost("1Island1Ghost0", 500)));
-        Assert.All(flooders, flooder => Assert.Contains("A member's properties would grow too large", flooder.Reason));
+        // Beyond its own bound, in one frame or bit by bit, a member is refused and told so, keeps its link, and nobody else
+        // hears of it.
+        var refusal = await flooder.Ask<Unstored>(new SetPlayerProperties(new() { ["a"] = new byte[500 << 10] }));
+        Assert.Equal((false, "a"), (refusal.IsOfRoom, Assert.Single(refusal.Keys)));
+        Assert.Contains("may store 64 KB", refusal.Message);
+        Assert.Equal(58 << 10, Stored(await flooder.Ask(Ghost("1Island1Ghost0", 58)), writer: 3));
+        Assert.True((await flooder.Ask<Unstored>(Ghost("1Island1Ghost1", 8))).IsOfRoom);
 
-        Assert.Equal(20 << 10, Stored(await groupMaster.Ask(Ghost("2Island1Ghost0", 20)), 2));
-        Assert.Equal(20 << 10, Stored(await master.Ask(new SetRoomProperties(new() { ["rules"] = new byte[20 << 10] })), 1));
-
-        // Within their own bounds, members fill all that members may store together: what the group master writes next is
-        // not kept, but its link stays, and the master still has its own part of the room.
+        // With every other member at its bound, the group master's ghosts and the master's own part still fit.
         for (var i = 0; i < fillers.Count; i++)
         {
-            Assert.Equal(58 << 10, Stored(await fillers[i].Ask(Ghost($"{i + 3}Ghost", 58)), writer: 5 + i));
+            Assert.Equal(58 << 10, Stored(await fillers[i].Ask(Ghost($"{i + 3}Ghost", 58)), writer: 4 + i));
         }
 
-        Assert.Equal(0, Stored(await groupMaster.Ask(Ghost("2Island2Ghost0", 20)), 2));
-        Assert.Equal(200 << 10, Stored(await master.Ask(new SetRoomProperties(new() { ["more"] = new byte[200 << 10] })), 1));
+        Assert.Equal(20 << 10, Stored(await groupMaster.Ask(Ghost("2Island1Ghost0", 20)), writer: 2));
+        Assert.Equal(200 << 10, Stored(await master.Ask(new SetRoomProperties(new() { ["more"] = new byte[200 << 10] })), writer: 1));
+        Assert.DoesNotContain(await master.Ask(), notice => notice is Unstored or PlayerLeft);
 
-        // A ghost written again is no longer its first writer's, so the group master's fits once the master has replaced one.
-        Assert.Equal(1, Stored(await master.Ask(Ghost("3Ghost", 0, bytes: 1)), 1));
-        Assert.Equal(20 << 10, Stored(await groupMaster.Ask(Ghost("2Island2Ghost0", 20)), 2));
-        Assert.Equal(2, (await master.Await<RoomPropertiesChanged>()).Writer);
+        // A key written again is no longer its first writer's: once the master has replaced the flooder's ghost, the flooder
+        // has its bound back.
+        Assert.Equal(1, Stored(await master.Ask(Ghost("1Island1Ghost0", 0, bytes: 1)), writer: 1));
+        Assert.Equal(8 << 10, Stored(await flooder.Ask(Ghost("1Island1Ghost1", 8)), writer: 3));
+
+        // What the master writes beyond all that the members' bounds leave it is its own doing, and ends its link.
+        await master.Send(new SetRoomProperties(new() { ["most"] = new byte[100 << 10] }));
+        await master.AwaitClose();
+        Assert.Contains("grow too large", master.Reason);
     }
 
     [Fact]
     public async Task No_address_holds_more_than_its_share_of_the_memory_of_all_rooms_whoever_joins_its_rooms()
     {
         using var host = new RoomHost(
-            _clock, new RoomLimits { MemoryMegabytes = 3, MemoryPerAddressMegabytes = 1, RelayKilobytes = 4096, MemberKilobytes = 256 });
+            _clock, new RoomLimits { MemoryMegabytes = 3, MemoryPerAddressMegabytes = 1, RelayKilobytes = 4096, MemberKilobytes = 256, MasterRelayKilobytes = 4096 });
         var blob = new EncodedTable { ["blob"] = new byte[200 << 10] };
 
         // Rooms filled from one address and joined from another, each with its properties and the notice of them kept.
@@ -197,71 +205,123 @@ public sealed class RoomLimitTests : IDisposable
     }
 
     [Fact]
-    public void A_notice_that_its_senders_share_cannot_hold_is_kept_at_the_rooms_cost_and_what_the_room_keeps_stays_whole()
+    public async Task A_member_whose_address_holds_all_of_its_share_pays_alone_and_cannot_cost_a_member_who_is_away_its_rejoin()
     {
-        // A hostile whose address holds all of its share must not empty a room's kept notices with one more, so that nobody away
-        // could rejoin. Its notice is held by the room's creator instead, within what the room keeps.
-        var budget = new RoomBudget(1 << 20, 1000);
-        var (sender, creator) = (budget.ShareOf("198.51.100.7"), budget.ShareOf("192.0.2.50"));
-        Assert.True(sender.TryTake(1000));
-        var history = new RoomHistory(64 << 10);
-        history.Add(new byte[100], null, creator, creator);
-        history.Add(new byte[100], null, sender, creator);
+        using var host = new RoomHost(
+            _clock, new RoomLimits { MemoryPerAddressMegabytes = 1, HistoryKilobytes = 2048, SendKilobytes = 1 << 16, RelayKilobytes = 1 << 16 });
+        const string Honest = "192.0.2.50";
+        var makers = new List<RawClient>();
+        for (var room = 0; room < 8; room++)
+        {
+            makers.Add(await Connect($"maker{room}", Honest, host));
+            await makers[^1].Ask<Joined>(new Create($"Match{room}", Public, [], []));
+        }
 
-        Assert.True(history.HasAllAfter(0));
-        Assert.Equal((1000, 200), (sender.Used, creator.Used));
-        history.ForgetThrough(2);
-        Assert.Equal((1000, 0), (sender.Used, creator.Used));
-
-        // When neither can, the room keeps nothing, as when the server is full.
-        Assert.True(creator.TryTake(1000));
-        history.Add(new byte[100], null, sender, creator);
-        Assert.False(history.HasAllAfter(2));
-        Assert.Equal(2000, budget.Used);
-    }
-
-    [Fact]
-    public async Task A_member_whose_address_holds_all_of_its_share_cannot_cost_a_member_who_is_away_its_rejoin()
-    {
-        using var host = new RoomHost(_clock, new RoomLimits { MemoryPerAddressMegabytes = 1, SendKilobytes = 1 << 16, RelayKilobytes = 1 << 16 });
-        var creator = await Connect("creator", "192.0.2.50", host);
-        await creator.Ask<Joined>(new Create("Match", Public, [], []));
         var away = await Connect("away", "192.0.2.51", host);
-        var seat = await away.Ask<Joined>(new Join("Match", []));
+        var seat = await away.Ask<Joined>(new Join("Match0", []));
         await away.Ask(new LeaveAsInactive());
+        var heldByMakers = host.Rooms.HeldBy(Honest);
 
-        // The hostile's address holds a room of its own, and the hostile steps out of the match and back in, a few bytes a time,
-        // until its share cannot hold the notice of its return with its properties; then a few times more.
-        var filler = await Connect("filler", "198.51.100.7", host);
-        await filler.Ask<Joined>(new Create("Fill", Public, [], []));
-        await filler.Ask<RoomPropertiesChanged>(new SetRoomProperties(new() { ["blob"] = new byte[200 << 10] }));
-        var hostile = await Connect("hostile", "198.51.100.7", host);
-        var hostileSeat = await hostile.Ask<Joined>(new Join("Match", new() { ["profile"] = new byte[48 << 10] }));
-        for (var step = 0; step < 16; step++)
+        // From the eight matches, a hostile address writes a group's ghosts again and again, each within what a member may
+        // store, until what its changes and their notices hold spends its share: then it is cut off, one link after another.
+        var writers = new List<RawClient>();
+        for (var room = 0; room < 8; room++)
+        {
+            writers.Add(await Connect($"writer{room / 4}", "198.51.100.7", host));
+            await writers[^1].Ask<Joined>(new Join($"Match{room}", []));
+        }
+
+        for (var write = 0; write < 100 && writers.Count > 0; write++)
+        {
+            foreach (var writer in writers.ToList())
+            {
+                try
+                {
+                    await writer.Ask(Ghost("2Ghost", 16, bytes: write));
+                }
+                catch (IOException)
+                {
+                    Assert.True(writer.Reason?.Contains("The server has no room for") == true, writer.Reason);
+                    writers.Remove(writer);
+                }
+            }
+        }
+
+        Assert.Empty(writers);
+
+        // Another steps out of the first match and back in with large properties, until its share cannot keep the notice of
+        // its return; the return is then refused.
+        var hostile = await Connect("hostile", "198.51.100.8", host);
+        var hostileSeat = await hostile.Ask<Joined>(new Join("Match0", new() { ["profile"] = new byte[32 << 10] }));
+        var returns = 0;
+        for (; returns < 60; returns++)
         {
             await hostile.Ask(new LeaveAsInactive());
-            await hostile.Ask(new Rejoin("Match", hostileSeat.Token, 0));
+            if ((await hostile.Ask(new Rejoin("Match0", hostileSeat.Token, 0))).OfType<Refused>().FirstOrDefault() is { } refused)
+            {
+                Assert.Equal(RoomRefusal.ServerFull, refused.Code);
+                break;
+            }
         }
+
+        Assert.InRange(returns, 10, 59);
+        Assert.Equal(heldByMakers, host.Rooms.HeldBy(Honest));
 
         var back = await Connect("away", "192.0.2.52", host);
-        var heard = await back.Ask(new Rejoin("Match", seat.Token, seat.Sequence));
+        var heard = await back.Ask(new Rejoin("Match0", seat.Token, seat.Sequence));
         Assert.Single(heard.OfType<Joined>());
-        Assert.Equal(17, heard.OfType<PlayerEntered>().Count(entered => entered.Member.Actor == hostileSeat.Actor));
+        Assert.Equal(returns + 1, heard.OfType<PlayerEntered>().Count(entered => entered.Member.Actor == hostileSeat.Actor));
 
-        // What the creator held for the hostile goes back with the notices, once everyone has heard them.
-        var last = heard.OfType<PlayerEntered>().Max(entered => entered.Sequence);
-        foreach (var member in new[] { back, creator, hostile })
-        {
-            await member.Ask(new Ping(0, last));
-        }
-
-        foreach (var member in new[] { back, creator, hostile, filler })
+        // Everything goes back once the rooms end, also the notices of leaves, which are kept whatever their leaver holds.
+        foreach (var member in makers.Append(back))
         {
             await member.Ask(new LeaveAsInactive());
         }
 
-        await Pass(125, filler);
+        await Pass(125, hostile);
         Assert.Equal(0, host.Rooms.HeldBytes);
+    }
+
+    [Fact]
+    public async Task A_room_counts_against_whoever_holds_it_now_so_that_a_member_who_stays_pins_nobody_elses_limits()
+    {
+        // An honest address makes all the rooms it may, and a hostile one stays in each once its maker has gone.
+        const string Honest = "198.51.100.7";
+        var island = new EncodedTable { ["mapid"] = [1] };
+        List<(RawClient Maker, string Room)> made = [(await Connect("h0", Honest), "A"), (await Connect("h0", Honest), "B"), (await Connect("h1", Honest), "C")];
+        var pinners = new[] { await Connect("pin0", "203.0.113.9"), await Connect("pin0", "203.0.113.9"), await Connect("pin1", "203.0.113.9") };
+        foreach (var ((maker, room), pinner) in made.Zip(pinners))
+        {
+            await maker.Ask<Joined>(new Create(room, Public, island, []));
+            await pinner.Ask<Joined>(new Join(room, []));
+        }
+
+        var fresh = await Connect("h2", Honest);
+        Assert.Equal(RoomRefusal.TooManyRooms, (await fresh.Ask<Refused>(new Create("D", Public, [], []))).Code);
+        foreach (var (maker, _) in made)
+        {
+            await maker.Ask(new LeaveAsInactive());
+        }
+
+        // The rooms are now the hostiles', against their account and address, and no search is taken to them.
+        Assert.Equal(1, (await fresh.Ask<Joined>(new Create("D", Public, [], []))).Actor);
+        await fresh.Ask(new LeaveAsInactive());
+        var seeker = await Connect();
+        Assert.Equal(RoomRefusal.NoMatch, (await seeker.Ask<Refused>(new JoinRandom(island, []))).Code);
+        var accomplice = await Connect("pin2", "203.0.113.9");
+        Assert.Equal(RoomRefusal.TooManyRooms, (await accomplice.Ask<Refused>(new Create("E", Public, [], []))).Code);
+
+        // A room taken over beyond the holder's limits lasts only while the holder stays in it.
+        var other = await Connect("other", "192.0.2.80");
+        await other.Ask<Joined>(new Create("F", Public, [], []));
+        await accomplice.Ask<Joined>(new Join("F", []));
+        await other.Ask(new LeaveAsInactive());
+        await accomplice.Ask(new LeaveAsInactive());
+        Assert.Equal(RoomRefusal.NotFound, (await seeker.Ask<Refused>(new Join("F", []))).Code);
+
+        // One that its holder took over within its limits outlives its last member, as any room does.
+        await pinners[0].Ask(new LeaveAsInactive());
+        Assert.Single(await seeker.Ask(new Join("A", [])), notice => notice is Joined);
     }
 
     [Fact]

@@ -51,7 +51,9 @@ public sealed class RoomPropertyTests : IDisposable
             change[key] = RoomValues.Encode(value);
         }
 
-        Assert.Empty(await member.Ask(new SetRoomProperties(change)));
+        // The writer alone is told, and nothing of it is kept.
+        var unstored = Assert.IsType<Unstored>(Assert.Single(await member.Ask(new SetRoomProperties(change))));
+        Assert.Equal((true, Keys(change)), (unstored.IsOfRoom, string.Join(' ', unstored.Keys.Order())));
         Assert.Empty(await master.Ask());
 
         var seeker = await Connect();
@@ -60,7 +62,7 @@ public sealed class RoomPropertyTests : IDisposable
     }
 
     [Fact]
-    public async Task What_members_and_group_masters_publish_passes_named_for_its_writer_and_the_next_master_decides()
+    public async Task What_members_and_group_masters_publish_passes_named_for_its_writer_and_the_next_master_decides_also_for_those_who_come_later()
     {
         var (master, member) = await Meet();
         var published = RoomValues.EncodeTable(new()
@@ -79,6 +81,15 @@ public sealed class RoomPropertyTests : IDisposable
         await member.Await<MasterSwitched>();
         var takeOver = await member.Ask<RoomPropertiesChanged>(new SetRoomProperties(rules));
         Assert.Equal((2, true), (takeOver.Writer, takeOver.IsByMaster));
+
+        // One who comes in later is told the same of every key that it finds, by the key's last writer.
+        var joined = await (await Connect()).Ask<Joined>(new Join("Room", []));
+        var writers = joined.Writers.SelectMany(writer => writer.Keys.Select(key => (key, Writer: (writer.Writer, writer.IsByMaster))))
+            .ToDictionary(entry => entry.key, entry => entry.Writer);
+        Assert.Equal(Keys(joined.Properties), string.Join(' ', writers.Keys.Order()));
+        Assert.Equal((1, true), writers["mapid"]);
+        Assert.All(published.Keys, key => Assert.Equal((2, false), writers[key]));
+        Assert.Equal((2, true), writers["totalRounds"]);
     }
 
     private static string Keys(EncodedTable table) => string.Join(' ', table.Keys.Order());

@@ -9,6 +9,7 @@ public sealed class RoomRelayTests : IDisposable
 {
     private const int Rate = 256 << 10;
     private const int Burst = 2 * Rate;
+    private const int MasterRate = 64 << 10;
 
     private static readonly RoomOptions Public = new() { PlayerTtlMilliseconds = 30_000, EmptyRoomTtlMilliseconds = 30_000 };
 
@@ -37,7 +38,7 @@ public sealed class RoomRelayTests : IDisposable
     {
         const int FloodFrame = 16 << 10;
         const double Seconds = 60;
-        var relay = new RoomRelay(Rate, Burst);
+        var relay = new RoomRelay(Rate, Burst, MasterRate);
         var (master, player) = (relay.Seat("master", default), relay.Seat("player", default));
         var shares = Enumerable.Range(0, flooders).Select(i => relay.Seat($"flooder{i}", default)).ToList();
         for (var seat = 1; seat < seatsOfTheFirst; seat++)
@@ -87,10 +88,59 @@ public sealed class RoomRelayTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// Forty-eight accounts each send 15 KB four times a second, within what an account may send, while the master publishes
+    /// 25 KB twice a second: the master's never wait, however the members crowd the room, and the members still get no more
+    /// than the room's rate together. A master that floods gets no more than its own rate and a burst.
+    /// </summary>
+    [Fact]
+    public void The_masters_sends_go_ahead_of_any_number_of_members_at_their_allowance_and_within_a_rate_of_their_own()
+    {
+        const int FloodFrame = 15 << 10;
+        const double Step = 0.001;
+        var relay = new RoomRelay(Rate, Burst, MasterRate);
+        var master = relay.Seat("master", default);
+        var members = Enumerable.Range(0, 48).Select(i => relay.Seat($"colluder{i}", default)).ToList();
+        var next = members.Select((_, i) => 0.25 * i / members.Count).ToArray();
+        var (relayed, waited) = (0.0, 0);
+        for (var step = 0; step < 60_000; step++)
+        {
+            var now = step * Step;
+            if (step % 500 == 0)
+            {
+                Assert.Equal(TimeSpan.Zero, relay.Relay(master, 25 << 10, TimeSpan.FromSeconds(now), isMaster: true));
+            }
+
+            for (var i = 0; i < members.Count; i++)
+            {
+                if (next[i] <= now)
+                {
+                    var wait = relay.Relay(members[i], FloodFrame, TimeSpan.FromSeconds(now));
+                    (relayed, waited) = wait == TimeSpan.Zero ? (relayed + FloodFrame, waited) : (relayed, waited + 1);
+                    next[i] = wait == TimeSpan.Zero ? next[i] + 0.25 : now + wait.TotalSeconds;
+                }
+            }
+        }
+
+        // The room counts the master's too, so the members' large frames leave it room.
+        Assert.True(waited > 0);
+        Assert.InRange(relayed, 0.75 * Rate * 60, (Rate * 60) + (2 * Burst));
+
+        // A master that sends a megabyte a second, from then on, gets its own rate and the room's burst through.
+        var (sent, start) = (0.0, 60.0);
+        for (var step = 0; step < 10_000; step++)
+        {
+            var now = TimeSpan.FromSeconds(start + (step * Step));
+            sent += relay.Relay(master, 1 << 10, now, isMaster: true) == TimeSpan.Zero ? 1 << 10 : 0;
+        }
+
+        Assert.InRange(sent, 10 * MasterRate, (10 * MasterRate) + Burst + (1 << 10));
+    }
+
     [Fact]
     public void A_frame_larger_than_a_share_goes_once_its_sender_owes_nothing_and_leaving_the_room_clears_no_debt()
     {
-        var relay = new RoomRelay(Rate, Burst);
+        var relay = new RoomRelay(Rate, Burst, MasterRate);
         var (large, other) = (relay.Seat("large", default), relay.Seat("other", default));
         Assert.Equal(TimeSpan.Zero, relay.Relay(other, Burst, TimeSpan.Zero));
 
@@ -116,7 +166,7 @@ public sealed class RoomRelayTests : IDisposable
     public void Large_frames_from_many_accounts_at_once_go_no_faster_than_the_room_lets()
     {
         const int Frame = 1000 << 10;
-        var relay = new RoomRelay(Rate, Burst);
+        var relay = new RoomRelay(Rate, Burst, MasterRate);
         var shares = Enumerable.Range(0, 8).Select(i => relay.Seat($"flooder{i}", default)).ToList();
         var passed = shares.Count(share => relay.Relay(share, Frame, TimeSpan.Zero) == TimeSpan.Zero);
         Assert.InRange((double)passed * Frame, Frame, (2 * Burst) + Frame);
@@ -198,6 +248,52 @@ public sealed class RoomRelayTests : IDisposable
         // The account with two links had one share: by the time the other had all its frames through, it had about as many.
         var otherDone = heard.FindLastIndex(raised => raised.Sender == actors[2]);
         Assert.InRange(heard.Take(otherDone).Count(raised => raised.Sender != actors[2]), Frames - 4, Frames + 6);
+    }
+
+    [Fact]
+    public async Task What_the_master_publishes_passes_at_once_while_a_flood_holds_the_room_and_the_flood_still_waits()
+    {
+        _host = new RoomHost(_clock, new RoomLimits { RelayKilobytes = 16 });
+        var master = await Connect("master");
+        await master.Ask<Joined>(new Create("Room", Public, [], []));
+        var reader = await Connect("reader");
+        await reader.Ask<Joined>(new Join("Room", []));
+        // Frames larger than a share, which keep the room as far over its rate as it lets any go.
+        var flood = new RaiseEvent(1, new byte[20 << 10], 0, IncludesSender: false);
+        var flooders = new List<RawClient>();
+        for (var account = 0; account < 4; account++)
+        {
+            flooders.Add(await Connect($"flooder{account}"));
+        }
+
+        foreach (var flooder in flooders)
+        {
+            await flooder.Ask<Joined>(new Join("Room", []));
+        }
+
+        // Once the entries are paid for, each flooder's first frame goes, the room over its rate, and the next ones wait.
+        _clock.Advance(TimeSpan.FromSeconds(2));
+        await reader.Ask();
+        var before = _host.Rooms.HeldBytes;
+        foreach (var flooder in flooders)
+        {
+            for (var i = 0; i < 10; i++)
+            {
+                await flooder.Send(flood);
+            }
+        }
+
+        // While no time passes, the flooders are held with most of their frames unsent; the master's table goes at once.
+        for (var wait = 0; wait < 500 && _host.Rooms.HeldBytes != before + (flooders.Count * RoomProtocol.Encode(flood).Length); wait++)
+        {
+            await Task.Delay(10);
+        }
+
+        var table = new SetRoomProperties(new() { ["table"] = new byte[25 << 10] });
+        Assert.True((await master.Ask<RoomPropertiesChanged>(table)).IsByMaster);
+        var heard = await reader.Ask();
+        Assert.True(Assert.Single(heard.OfType<RoomPropertiesChanged>()).IsByMaster);
+        Assert.InRange(heard.OfType<Event>().Count() * (20 << 10), 1, (2 * 2 * (16 << 10)) + (2 * (20 << 10)));
     }
 
     /// <summary>

@@ -27,7 +27,7 @@ public sealed class RoomServerTests : IDisposable
     }
 
     [Theory]
-    [InlineData("ticket", 99, DisconnectedCause.DisconnectByServerLogic, "protocol 1, not 99")]
+    [InlineData("ticket", 99, DisconnectedCause.DisconnectByServerLogic, "protocol 2, not 99")]
     [InlineData("", RoomProtocol.Version, DisconnectedCause.InvalidAuthentication, "ticket")]
     [InlineData(null, RoomProtocol.Version, DisconnectedCause.InvalidAuthentication, "ticket")]
     public async Task Another_version_or_no_valid_ticket_is_told_so(string? ticket, int version, DisconnectedCause cause, string reason)
@@ -155,7 +155,7 @@ public sealed class RoomServerTests : IDisposable
     {
         // A writer that the rooms let send as fast as it likes, so that the reader falls behind soon.
         _host.Dispose();
-        _host = new RoomHost(_clock, new RoomLimits { SendKilobytes = 1 << 20, RelayKilobytes = 1 << 20 });
+        _host = new RoomHost(_clock, new RoomLimits { SendKilobytes = 1 << 20, RelayKilobytes = 1 << 20, MasterRelayKilobytes = 1 << 20 });
         var writer = await Host("Room", Public);
         var stalled = await Connect();
         await stalled.Ask(new Join("Room", []));
@@ -176,6 +176,8 @@ public sealed class RoomServerTests : IDisposable
     [Fact]
     public async Task A_burst_larger_than_a_bundle_arrives_whole_and_in_order()
     {
+        _host.Dispose();
+        _host = new RoomHost(_clock, new RoomLimits { MasterRelayKilobytes = 1 << 10 });
         var sender = await Host("Room", Public);
         var reader = await Connect();
         await reader.Ask(new Join("Room", []));

@@ -34,7 +34,7 @@ public sealed class LoadPlayerTests
         ];
         var tally = new RelayTally(100, Turns, firstMeasuredTurn: Turns);
         var player = new LoadPlayer(new Uri("http://127.0.0.1:1"), "ticket", 3, 1, tally);
-        player.OnFrame(Notice(new RoomNotice.Joined(RoomEntry.Join, "Room 0", 4, [], 10, 1, new(true, true, 50), [], [])));
+        player.OnFrame(Notice(new RoomNotice.Joined(RoomEntry.Join, "Room 0", 4, [], 10, 1, new(true, true, 50), [], [], [])));
         Assert.Equal(10, player.Acknowledged);
 
         foreach (var (frame, bytes, counts) in heard)

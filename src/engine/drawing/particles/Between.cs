@@ -9,6 +9,5 @@ public readonly record struct Between(float Min, float Max)
 
     public static Between operator *(Between range, float factor) => new(range.Min * factor, range.Max * factor);
 
-    // Not the game's seeded source: how many sparks fly must not change what happens next.
-    internal float Draw() => float.Lerp(Min, Max, Random.Shared.NextSingle());
+    internal float Draw() => float.Lerp(Min, Max, Rng.Decoration.NextSingle());
 }

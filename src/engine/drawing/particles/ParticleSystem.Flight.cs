@@ -84,7 +84,7 @@ public sealed partial class ParticleSystem
             {
                 Position = position,
                 Velocity = direction * Speed.Draw(),
-                Color = Colors.Count > 0 ? StartColor * Colors[Random.Shared.Next(Colors.Count)] : StartColor,
+                Color = Colors.Count > 0 ? StartColor * Colors[Rng.Decoration.Next(Colors.Count)] : StartColor,
                 Lifetime = Lifetime.Draw(),
                 Size = Size.Draw(),
                 Angle = float.DegreesToRadians(Angle.Draw()),

@@ -160,7 +160,7 @@ public sealed class UIParticles : Graphic
         }
     }
 
-    // Decoration draws from its own generator, so that it cannot shift a seeded game.
+    // Decoration draws from its own source, so that it cannot shift a seeded game.
     private void Emit()
     {
         if (_particles.Count == MostParticles)
@@ -168,7 +168,7 @@ public sealed class UIParticles : Graphic
             return;
         }
 
-        var dice = Random.Shared;
+        var dice = Rng.Decoration;
         var (sin, cos) = MathF.SinCos(float.DegreesToRadians(Angle + (Spread * (dice.NextSingle() - 0.5f))));
         _particles.Add(new Particle
         {

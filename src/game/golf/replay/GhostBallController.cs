@@ -72,9 +72,9 @@ public sealed partial class GhostBallController(BallController ballController) :
 
     protected override void OnStart()
     {
-        if (NetworkingController.NetworkManager is { InRoom: true, RoomData: { } properties })
+        if (NetworkingController.NetworkManager is { InRoom: true } network)
         {
-            OnChangedRoomData(properties);
+            OnChangedRoomData(network.RoomDataForGroup());
         }
     }
 

@@ -119,7 +119,7 @@ public sealed partial class LevelLoadingController
     {
         LevelLoadingLog("Loading ghosts");
         CurrentLoadingState = LoadingState.LoadingGhosts;
-        OnChangedRoomData(Network.RoomData);
+        OnChangedRoomData(Network.RoomDataForGroup());
         if (Network.IsGroupMaster && !LoadedGhosts)
         {
             if (MatchMakingController.isFTUE)

@@ -33,6 +33,13 @@ public abstract partial class NetworkManager
     /// <summary>Whether that actor was the room's master when it made the update. Offline, the local player always is.</summary>
     public bool IsRoomDataByMaster { get; protected set; } = true;
 
+    /// <summary>
+    /// The keys of <see cref="RoomData"/> that a member other than the master wrote before this client came in, by their writer.
+    /// A live change is judged as it arrives; these came with the room, before the groups that they belong to were known, so
+    /// they are judged where they are used, by the same rule (<see cref="RoomDataForGroup"/>).
+    /// </summary>
+    protected Dictionary<string, int> UnjudgedWriters { get; } = new(StringComparer.Ordinal);
+
     /// <summary>The local player's properties in the offline form, which never makes the table.</summary>
     public PropertyTable? PlayerData { get; protected set; }
 
@@ -147,6 +154,29 @@ public abstract partial class NetworkManager
     public void CreatePublicRoom(string mapID, string matchID, GameSettings settings) => CreatePublicRoom(
         mapID, matchID, settings.TotalRounds, settings.TotalPlayersPerGroup, settings.TotalInitalGroups, settings.SelectionsPerRounds);
 
+    /// <summary>
+    /// The room's properties as the local group takes them: those that a member other than the master wrote before this
+    /// client came in count only from the local group's master, as a group's ghosts do when they arrive.
+    /// </summary>
+    public PropertyTable RoomDataForGroup()
+    {
+        if (UnjudgedWriters.Count == 0)
+        {
+            return RoomData;
+        }
+
+        var taken = new PropertyTable();
+        foreach (var (key, value) in RoomData)
+        {
+            if (!UnjudgedWriters.TryGetValue(key, out var writer) || writer == GroupMasterID)
+            {
+                taken[key] = value;
+            }
+        }
+
+        return taken;
+    }
+
     public void SendUpdateRoomData(PropertyTable properties) => _roomUpdates.Send(properties);
 
     public void SendUpdatePlayerData(PropertyTable properties) => _playerUpdates.Send(properties);
@@ -170,6 +200,7 @@ public abstract partial class NetworkManager
         PlayerList.Clear();
         ClearOnlineObjects();
         RoomData.Clear();
+        UnjudgedWriters.Clear();
         RoomInformation = null;
     }
 

@@ -5,6 +5,9 @@ public sealed partial class NetworkRealtimeManager : IRealtimeCallbacks
 {
     private static readonly string[] RuleKeys = [TotalRoundsKey, TotalPlayersPerGroupKey, TotalInitalGroupsKey, SelectionsPerRoundsKey];
 
+    // Who wrote each key of the room's data that was judged as it arrived, so that a return can tell what it judged before.
+    private readonly Dictionary<string, KeyWriter> _judgedWriters = new(StringComparer.Ordinal);
+
     void IRealtimeCallbacks.OnConnected()
     {
         // It comes a second time after leaving a room, and the game has no use for a connection without one.
@@ -34,7 +37,6 @@ public sealed partial class NetworkRealtimeManager : IRealtimeCallbacks
 
         // What is left of an earlier room would become phantom players and stale keys.
         PlayerList.Clear();
-        RoomData.Clear();
         if (!isRejoin)
         {
             ResetIdCounter();
@@ -43,7 +45,7 @@ public sealed partial class NetworkRealtimeManager : IRealtimeCallbacks
         LocalPlayer = ToOnlinePlayer(room.LocalPlayer, PlayerDataController.Instance.accountData.Name);
         PlayerList.Add(LocalPlayer);
         PlayerList.AddRange(room.Players.Values.Where(player => player.Actor != room.LocalActor).Select(player => ToOnlinePlayer(player)));
-        CopyHashtableData(room.Properties, RoomData);
+        TakeSnapshot(room, isRejoin);
         InRoom = true;
 
         var matchID = RoomData.GetValueOrDefault(MatchIdFilterKey)?.ToString() ?? "";
@@ -119,6 +121,12 @@ public sealed partial class NetworkRealtimeManager : IRealtimeCallbacks
 
         (RoomDataWriterID, IsRoomDataByMaster) = (writer, isByMaster);
         CopyHashtableData(changes, RoomData);
+        foreach (var key in changes.Keys)
+        {
+            UnjudgedWriters.Remove(key);
+            _judgedWriters[key] = new KeyWriter(writer, isByMaster);
+        }
+
         NetworkEvents.NotifyChangedRoomDataEvent(changes, notifyImmediately: true);
         if (RoomInformation is { } room && RuleKeys.Any(changes.ContainsKey))
         {
@@ -173,6 +181,43 @@ public sealed partial class NetworkRealtimeManager : IRealtimeCallbacks
         }
 
         return open;
+    }
+
+    /// <summary>
+    /// Takes the room's properties as a live change from each of their writers would be taken: what a member other than the
+    /// master may not write counts only from the master, and the rest that such a member wrote waits for its group to be known.
+    /// </summary>
+    /// <remarks>
+    /// A member that comes back keeps what it judged before as long as the same member wrote it last: what was written while it
+    /// was away comes again after the snapshot, and is judged as it arrives.
+    /// </remarks>
+    private void TakeSnapshot(RealtimeRoom room, bool isRejoin)
+    {
+        Dictionary<string, KeyWriter> judged = isRejoin
+            ? _judgedWriters.Where(entry => RoomData.ContainsKey(entry.Key)).ToDictionary(StringComparer.Ordinal)
+            : [];
+        RoomData.Clear();
+        UnjudgedWriters.Clear();
+        _judgedWriters.Clear();
+        foreach (var (key, value) in room.Properties)
+        {
+            var written = room.Writers.GetValueOrDefault(key);
+            var (writer, isByMaster) = written;
+            if (isByMaster || (judged.TryGetValue(key, out var before) && before == written))
+            {
+                RoomData[key] = value;
+                _judgedWriters[key] = written;
+            }
+            else if (RoomPropertyRights.IsOpenToMembers(key, value))
+            {
+                RoomData[key] = value;
+                UnjudgedWriters[key] = writer;
+            }
+            else
+            {
+                NetworkingError($"Ignored the room property {key} from {writer}, who may not write it");
+            }
+        }
     }
 
     /// <summary>Replaces the rules that the table holds and keeps the others.</summary>

@@ -75,6 +75,16 @@ public sealed partial class RealtimeClient
             Attributes = joined.Attributes,
             Properties = DecodeReadable(joined.Properties),
         };
+        foreach (var (writer, isByMaster, keys) in joined.Writers ?? [])
+        {
+            foreach (var key in keys ?? [])
+            {
+                if (room.Properties.ContainsKey(key))
+                {
+                    room.Writers[key] = new KeyWriter(writer, isByMaster);
+                }
+            }
+        }
 
         // A rejoiner starts from the members it knew: the comings and goings that it missed follow the snapshot one by one.
         var members = joined.Members.ToDictionary(member => member.Actor, ToPlayer);
@@ -122,6 +132,11 @@ public sealed partial class RealtimeClient
             case RoomPropertiesChanged update:
                 var roomChanges = RoomValues.DecodeTable(update.Changes);
                 room.Properties.Merge(roomChanges);
+                foreach (var key in roomChanges.Keys)
+                {
+                    room.Writers[key] = new KeyWriter(update.Writer, update.IsByMaster);
+                }
+
                 Tell(target => target.OnRoomPropertiesChanged(update.Writer, update.IsByMaster, roomChanges));
                 break;
             case PlayerPropertiesChanged update:
@@ -139,6 +154,10 @@ public sealed partial class RealtimeClient
             case Event raised:
                 var payload = RoomValues.Decode(raised.Payload);
                 Tell(target => target.OnEvent(raised.Code, payload, raised.Sender));
+                break;
+            case Unstored unstored:
+                Log.Warning($"The room did not keep a change of {(unstored.IsOfRoom ? "its" : "this player's")} properties "
+                    + $"({string.Join(", ", unstored.Keys.Take(8))}): {unstored.Message}");
                 break;
         }
     }

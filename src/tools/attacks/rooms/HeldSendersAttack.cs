@@ -1,10 +1,10 @@
 namespace Quorvane.Tools;
 
 /// <summary>
-/// Many hostile links in one room, from several addresses, each sending frames as fast as its socket takes them, so that the
-/// room holds every one of them back. A link that is held is not read, and what its client goes on sending waits in the server:
-/// that must stay a little per link, or enough such links fill the host beyond the rooms' memory. The room's honest master must
-/// keep its link meanwhile.
+/// Many hostile links in a few rooms, as many as each takes, from several addresses, each sending frames as fast as its socket
+/// takes them, so that the rooms hold every one of them back. A link that is held is not read, and what its client goes on
+/// sending waits in the server: that must stay a little per link, or enough such links fill the host beyond the rooms' memory.
+/// The rooms' honest masters must keep their links meanwhile.
 /// </summary>
 internal sealed class HeldSendersAttack : IAttack
 {
@@ -27,8 +27,8 @@ internal sealed class HeldSendersAttack : IAttack
         var window = arena.Scaled(20.0);
         var server = arena.StartServer(["--sign-ups-per-address", "1000000"]);
         var room = $"Held {Guid.NewGuid():N}";
-        await using var master = await RawLink.SignInAsync(await Guest.JoinAsync(server.Url, Origin.Host), keepsRelayed: false);
-        _ = await master.EnterAsync(Rooms.Lasting(room, isVisible: false));
+        var masters = new List<RawLink>();
+        await OpenRoomAsync();
 
         var links = new List<RawLink>();
         try
@@ -45,7 +45,14 @@ internal sealed class HeldSendersAttack : IAttack
                     }
 
                     links.Add(link);
-                    if ((await link.EnterAsync(new RoomRequest.Join(room, Rooms.Empty))).Joined is null)
+                    var (joined, refused) = await link.EnterAsync(new RoomRequest.Join(room, Rooms.Empty));
+                    if (refused is { Code: RoomRefusal.Full })
+                    {
+                        await OpenRoomAsync();
+                        (joined, _) = await link.EnterAsync(new RoomRequest.Join(room, Rooms.Empty));
+                    }
+
+                    if (joined is null)
                     {
                         throw new IOException("A hostile member was not let in.");
                     }
@@ -74,22 +81,36 @@ internal sealed class HeldSendersAttack : IAttack
             }
 
             await Task.WhenAll(flooding);
-            var isAnswered = master.IsOpen && (await master.EnterAsync(new RoomRequest.Join(room, Rooms.Empty))).Refused is not null;
+            var isAnswered = true;
+            foreach (var master in masters)
+            {
+                isAnswered &= master.IsOpen && (await master.EnterAsync(new RoomRequest.Join(room, Rooms.Empty))).Refused is not null;
+            }
+
             var heldAtMost = (long)links.Count * FrameBytes >> 20;
             var mostGrowth = heldAtMost + (links.Count * MegabytesPerLink) + SlackMegabytes;
             var grew = peak - before;
             return Verdict.Of(
                 isAnswered && grew <= mostGrowth,
-                $"{links.Count} links from {addresses} addresses handed {handed >> 20} MB to their sockets in {window.TotalSeconds} s; the server "
+                $"{links.Count} links from {addresses} addresses in {masters.Count} rooms handed {handed >> 20} MB to their sockets in {window.TotalSeconds} s; the server "
                 + $"grew from {before} to {peak} MB, {grew} MB, where {mostGrowth:0} MB is allowed for {heldAtMost} MB of frames held; "
-                + $"the master's link {(isAnswered ? "survived" : "was lost")}");
+                + $"the masters' links {(isAnswered ? "survived" : "were not all kept")}");
         }
         finally
         {
-            foreach (var link in links)
+            foreach (var link in links.Concat(masters))
             {
                 await link.DisposeAsync();
             }
+        }
+
+        // A room of its own master for the links that the last one has no seat left for.
+        async Task OpenRoomAsync()
+        {
+            room = $"Held {Guid.NewGuid():N}";
+            var master = await RawLink.SignInAsync(await Guest.JoinAsync(server.Url, Origin.Host), keepsRelayed: false);
+            masters.Add(master);
+            _ = await master.EnterAsync(Rooms.Lasting(room, isVisible: false));
         }
     }
 }

@@ -14,6 +14,8 @@ public class BallInViewScenario : Scenario
 
     public override bool NeedsWindow => true;
 
+    public override bool DrawsFreshSeed => true;
+
     private const float SettleSeconds = 1;
 
     protected virtual int ShotsPerSeat => 3;
@@ -23,8 +25,7 @@ public class BallInViewScenario : Scenario
     public override async Task Play(Client client, ScriptedPlayer player)
     {
         var window = client.Window ?? throw new ScriptFailure("There is no window to look at.");
-        var seed = Random.Shared.Next();
-        var random = new Random(seed);
+        var random = new Random(client.Seed);
         client.Start(GolfScenes.Test);
         await player.Until(() => ScriptedPlayer.CanShoot, "a ball on the first island");
 
@@ -61,7 +62,7 @@ public class BallInViewScenario : Scenario
         }
 
         var figures = client.Stage.Figures;
-        (figures["seed"], figures["plays"], figures["looks"], figures["behind"]) = (seed, plays.Count, looks, behind);
+        (figures["plays"], figures["looks"], figures["behind"]) = (plays.Count, looks, behind);
         (figures["seenByTheRingAlone"], figures["holed"]) = (byRing, holed);
         (figures["hidden"], figures["leastShare"]) = (hidden.Count, Math.Round(least, 2));
         ScriptedPlayer.Expect(hidden.Count == 0, $"the ball to show after every shot, but it was hidden on {string.Join(", ", hidden)}");

@@ -136,6 +136,34 @@ public sealed class CameraTests : IDisposable
         Assert.Equal(1, leaves.Material.GetFloat(Material.Opacity));
     }
 
+    // The camera behind a lifted drawbridge, and the ball just beyond its end, whose colour the ball's hidden shape has.
+    [Fact]
+    public void ALiftedDrawbridgeThatHidesTheBallTurnsSeeThrough()
+    {
+        var island = IslandDescription.Parse(
+            """
+            name: Bridge
+            theme: Rooftop1
+            route: [[0, 0], [0, 8]]
+            floors:
+              - { lane: [[0, -1.5], [0, 8]] }
+            features:
+              - !drawbridge { at: [0, 2], size: [2, 2.4], tilt: 13, time: 3 }
+            """,
+            "bridge.yaml");
+        var bridge = island.Features[0].Build(new IslandSite(island)).Spawn(green.Island.Transform);
+        var deck = bridge.GetInChildren<MovingBridge>()!;
+        deck.Enabled = false;
+        deck.Transform.LocalRotation = Quaternion.Euler(-13, 0, 0);
+        var look = deck.Object.Require<MeshRenderer>();
+
+        var ball = green.Tee(z: 4.6f).BallTransform.Position;
+
+        Assert.True(Physics.Raycast(ball, Eye.Position - ball, out var hit));
+        Assert.Equal(deck.Object, hit.Collider?.Object);
+        Assert.Equal(0.7f, look.Material.GetFloat(Material.Opacity, 1));
+    }
+
     [Fact]
     public void OnlyTheFollowedBallShowsItsOutlineThroughWhatHidesIt()
     {

@@ -21,7 +21,7 @@ internal static class CourseMaterials
     public static Material Windows { get; } =
         new Material(Shader.Lit with { Name = "Windows_Profile" }).SetFloat(Material.Gloss, 1).SetFloat(Material.Reflection, 1);
 
-    /// <summary>For tall things, which turn see-through when they hide the ball.</summary>
+    /// <summary>For tall things and lifting decks, which turn see-through when they hide the ball.</summary>
     public static Material Fading { get; } =
         new Material(Shader.Lit with { Name = nameof(Fading), ClearsNearCamera = true }).SetFloat(Material.Opacity, 1);
 

@@ -45,8 +45,9 @@ public sealed class DrawbridgeFeature : PlacedFeature
 
         yield return Shown("Hinge", hinge);
         var sound = CourseSounds.States(CourseSounds.BridgeUp, CourseSounds.BridgeDown);
+        // Lifted, its end hides a ball that lies just beyond it, and the ball's hidden shape has the end's colour.
         yield return Driven(deck, ContraptionName.MovingBridge).With(
-            new MeshRenderer(mesh.Build(), CourseMaterials.Matte),
+            new MeshRenderer(mesh.Build(), CourseMaterials.Fading),
             sound,
             new MovingBridge { _animationTime = Time, _targetInclination = -Tilt, audioContraptionState = sound });
     }

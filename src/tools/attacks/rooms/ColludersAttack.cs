@@ -1,0 +1,170 @@
+using System.Buffers.Binary;
+using System.Diagnostics;
+
+namespace Quorvane.Tools;
+
+/// <summary>
+/// Forty-eight accounts in one room, from three addresses, each send events at 60 KB a second, within what one account may
+/// send, while the room's honest master publishes a 25 KB table twice a second, as a match's master publishes its groups and
+/// ghosts. How long each table takes to reach an honest member who reads at once is measured first with the room to the
+/// honest players alone, then under the colluders: their p99 must stay under 250 ms, or a busy machine's own figure beside it.
+/// </summary>
+internal sealed class ColludersAttack : IAttack
+{
+    private const int Colluders = 48;
+    private const int Addresses = 3;
+    private const int FloodFrameBytes = 15 << 10;
+    private const int FloodFramesPerSecond = 4;
+    private const int TableBytes = 25 << 10;
+    private const string TableKey = "probe";
+    private const byte FloodCode = 77;
+
+    private static readonly TimeSpan TableInterval = TimeSpan.FromMilliseconds(500);
+
+    // What the master's tables may take at the reader's under the colluders, beyond what the machine takes without them.
+    private const double BoundMilliseconds = 250;
+    private const double QuietMilliseconds = 25;
+
+    public string Name => "colluders";
+
+    public bool IsDuringMatches => true;
+
+    public async Task<Verdict> RunAsync(Arena arena)
+    {
+        var server = arena.Server.Url;
+        var window = arena.IsQuick ? TimeSpan.FromSeconds(10) : TimeSpan.FromSeconds(30);
+        var room = $"Colluded {Guid.NewGuid():N}";
+        await using var master = await RawLink.SignInAsync(await Guest.JoinAsync(server, Origin.Host), keepsRelayed: false);
+        await using var reader = await RawLink.SignInAsync(await Guest.JoinAsync(server, Origin.Bystander));
+        if ((await master.EnterAsync(Rooms.Lasting(room, isVisible: false))).Joined is null
+            || (await reader.EnterAsync(new RoomRequest.Join(room, Rooms.Empty))).Joined is null)
+        {
+            return Verdict.Of(false, "the honest players could not make and join their room");
+        }
+
+        var alone = await MeasureAsync(master, reader, window);
+        arena.Say($"without colluders: {alone}");
+
+        var origins = new List<Origin>();
+        for (var i = 0; i < Addresses; i++)
+        {
+            origins.Add(Origin.Attacker);
+            Origin.NextAttacker();
+        }
+
+        var accounts = await Task.WhenAll(Enumerable.Range(0, Colluders).Select(i => Guest.JoinAsync(server, origins[i % Addresses])));
+        var colluders = new List<RawLink>();
+        try
+        {
+            foreach (var account in accounts)
+            {
+                var link = await RawLink.SignInAsync(account, keepsRelayed: false);
+                colluders.Add(link);
+                if ((await link.EnterAsync(new RoomRequest.Join(room, Rooms.Empty))).Joined is null)
+                {
+                    return Verdict.Of(false, "a colluder was not let in");
+                }
+            }
+
+            using var stop = new CancellationTokenSource();
+            long offered = 0;
+            var flooding = colluders.Select((link, i) => FloodAsync(link, i, stop.Token, bytes => Interlocked.Add(ref offered, bytes))).ToList();
+
+            // Once the flood has filled what the room lets through at once.
+            var started = Stopwatch.GetTimestamp();
+            await Task.Delay(TimeSpan.FromSeconds(3));
+            var flooded = await MeasureAsync(master, reader, window);
+            var seconds = Stopwatch.GetElapsedTime(started).TotalSeconds;
+            await stop.CancelAsync();
+            await Task.WhenAll(flooding);
+            arena.Say($"under {Colluders} colluders offering {Interlocked.Read(ref offered) / seconds / 1024:0} KB/s: {flooded}");
+
+            var bound = BoundMilliseconds + Math.Max(0, alone.P99 - QuietMilliseconds);
+            var cut = colluders.Count(link => !link.IsOpen);
+            var linksOpen = master.IsOpen && reader.IsOpen;
+            return Verdict.Of(
+                flooded.Heard == flooded.Sent && flooded.P99 < bound && linksOpen,
+                $"the master's {TableBytes >> 10} KB tables reached the reader in p99 {flooded.P99:0} ms under {Colluders} colluders "
+                + $"(p50 {flooded.P50:0}, max {flooded.Max:0}, {flooded.Heard} of {flooded.Sent}), against p99 {alone.P99:0} ms "
+                + $"(p50 {alone.P50:0}) without them, where {bound:0} ms is allowed; {cut} colluders were cut; the honest links "
+                + $"{(linksOpen ? "stayed open" : "were not all open")}");
+        }
+        finally
+        {
+            foreach (var link in colluders)
+            {
+                await link.DisposeAsync();
+            }
+        }
+    }
+
+    /// <summary>A colluder's events, each second's worth spread over it, so that the flood never goes over its account's allowance.</summary>
+    private static async Task FloodAsync(RawLink link, int i, CancellationToken stop, Action<int> offered)
+    {
+        var payload = new byte[FloodFrameBytes];
+        var every = TimeSpan.FromSeconds(1.0 / FloodFramesPerSecond);
+        var next = Stopwatch.GetTimestamp() + (long)(Stopwatch.Frequency * every.TotalSeconds * i / Colluders);
+        try
+        {
+            while (!stop.IsCancellationRequested && link.IsOpen)
+            {
+                var wait = Stopwatch.GetElapsedTime(Stopwatch.GetTimestamp(), next);
+                if (wait > TimeSpan.Zero)
+                {
+                    await Task.Delay(wait, stop);
+                }
+
+                await link.SendAsync(new RoomRequest.RaiseEvent(FloodCode, payload, 0, IncludesSender: false));
+                offered(payload.Length);
+
+                // A colluder held back by the room sends no faster for it afterwards.
+                next = Math.Max(next + (long)(Stopwatch.Frequency * every.TotalSeconds), Stopwatch.GetTimestamp());
+            }
+        }
+        catch (OperationCanceledException)
+        {
+        }
+    }
+
+    /// <summary>The master publishes its table twice a second for the window; how long each took to reach the reader.</summary>
+    private static async Task<Delays> MeasureAsync(RawLink master, RawLink reader, TimeSpan window)
+    {
+        var count = (int)(window / TableInterval);
+        var delays = new List<double>();
+        var hearing = Task.Run(async () =>
+        {
+            while (delays.Count < count)
+            {
+                var heard = await reader.NextOfAsync(
+                    notice => notice is RoomNotice.RoomPropertiesChanged changed && changed.Changes.ContainsKey(TableKey),
+                    TimeSpan.FromSeconds(15));
+                if (heard is not RoomNotice.RoomPropertiesChanged { Changes: var changes })
+                {
+                    return;
+                }
+
+                var sentAt = BinaryPrimitives.ReadInt64LittleEndian(changes[TableKey]);
+                delays.Add(Stopwatch.GetElapsedTime(sentAt).TotalMilliseconds);
+            }
+        });
+
+        for (var i = 0; i < count; i++)
+        {
+            var table = new byte[TableBytes];
+            BinaryPrimitives.WriteInt64LittleEndian(table, Stopwatch.GetTimestamp());
+            await master.SendAsync(new RoomRequest.SetRoomProperties(new EncodedTable { [TableKey] = table }));
+            await Task.Delay(TableInterval);
+        }
+
+        await hearing;
+        var sorted = delays.Order().ToList();
+        return new Delays(count, sorted.Count, At(0.5), At(0.99), sorted.LastOrDefault(double.PositiveInfinity));
+
+        double At(double rank) => sorted.Count == 0 ? double.PositiveInfinity : sorted[Math.Min(sorted.Count - 1, (int)Math.Ceiling(rank * sorted.Count) - 1)];
+    }
+
+    private sealed record Delays(int Sent, int Heard, double P50, double P99, double Max)
+    {
+        public override string ToString() => $"{Heard} of {Sent} tables heard, p50 {P50:0} ms, p99 {P99:0} ms, max {Max:0} ms";
+    }
+}
