@@ -26,22 +26,25 @@ public sealed partial class GameSettings
     public float PlayersArrivalLimit { get; set; } = 15;
 
     /// <summary>The load barrier's wait for every human to have loaded the island.</summary>
-    public float LevelLoadedLimit { get; set; } = 45;
+    public float LevelLoadedLimit { get; set; } = 30;
 
     /// <summary>The ready barrier's wait for every human to be ready to start.</summary>
-    public float ReadyToStartLimit { get; set; } = 30;
+    public float ReadyToStartLimit { get; set; } = 20;
 
     /// <summary>A group's wait for its master to publish the round's ghosts.</summary>
-    public float GhostsLimit { get; set; } = 20;
+    public float GhostsLimit { get; set; } = 10;
+
+    /// <summary>The further wait for each next group master, in turn, to publish the ghosts in the passed-over one's place.</summary>
+    public float GhostsNextLimit { get; set; } = 3;
 
     /// <summary>After the round's time is up, the wait for the group master to publish the group's end.</summary>
-    public float GroupEndLimit { get; set; } = 30;
+    public float GroupEndLimit { get; set; } = 15;
 
     /// <summary>The further wait for each next human of the group, in turn, to publish it in the group master's place.</summary>
-    public float GroupEndNextLimit { get; set; } = 5;
+    public float GroupEndNextLimit { get; set; } = 3;
 
     /// <summary>The wait for the game master's next step once it is due: a round's start, or the groups that only bots play.</summary>
-    public float GameMasterStepLimit { get; set; } = 20;
+    public float GameMasterStepLimit { get; set; } = 15;
 
     /// <summary>Once every honest human has asked for the game master's role, the wait for the room to hand it over.</summary>
     public float GameMasterSwitchLimit { get; set; } = 15;

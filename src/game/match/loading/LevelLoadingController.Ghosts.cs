@@ -142,7 +142,8 @@ public sealed partial class LevelLoadingController
                 Referee.PassOver(master, "no ghosts in time");
             }
 
-            end = Time.UnscaledNow + GlobalSettings.Instance.GameSettings.GhostsLimit;
+            // The next master fetches them at once, as the first would have: it needs only a moment, not the first's whole limit.
+            end = Time.UnscaledNow + GlobalSettings.Instance.GameSettings.GhostsNextLimit;
             yield return Wait.Until(() => LoadedGhosts || Time.UnscaledNow > end);
         }
     }

@@ -31,7 +31,9 @@ internal sealed class BaitStallingAttack : IAttack
             // A bait that ended early measured nothing.
             var stalled = !bait.Exited.IsCompleted;
             held &= stalled;
-            findings.Add(stalled ? $"a master stalled in the {phase} phase" : $"the master to stall in the {phase} phase ended early");
+            findings.Add(stalled
+                ? $"a master stalled in the {phase} phase"
+                : $"the master to stall in the {phase} phase ended early ({string.Join(" / ", bait.LastLines(3))})");
         }
 
         return Verdict.Of(held, string.Join("; ", findings));
