@@ -216,6 +216,12 @@ internal sealed class HonestPlayers(AttackedServer server, bool isQuick, Concurr
                 }
             }
 
+            // What the game said last tells where a held player was held.
+            foreach (var match in matches.Where(match => match is { IsFinished: false, Failure: not null }))
+            {
+                match.Failure += $" (its game said last: {string.Join(" / ", game.LastLines(4))})";
+            }
+
             // Once both have finished, what the game does after is not counted.
             game.Kill();
             await game.Exited;

@@ -22,6 +22,7 @@ public sealed class PeerWaitTests
     {
         using var rig = new RefereeRig(friendsSeat: 1);
         Players[6].PlayerInfo.OwnerID = Third;
+        Players[1].GamePhase = Players[6].GamePhase = GameManager.Phase.GamePlay;
         rig.StartRound(1);
         var limit = state == PlayerState.LevelLoaded ? Limits.LevelLoadedLimit : Limits.ReadyToStartLimit;
         var end = Time.UnscaledNow + limit;
@@ -38,6 +39,28 @@ public sealed class PeerWaitTests
         Assert.InRange(Time.UnscaledNow - (end - limit), limit, limit + 0.1);
         Assert.False(Players[1].IsDisconnected);
         Assert.True(Players[6].IsDisconnected);
+    }
+
+    [Fact]
+    public void ABarrierPassesOverAtOnceAHumanWhoNeverReachedTheMatch_AndGivesOneWhoLoadedItsOwnBarriersTime()
+    {
+        using var rig = new RefereeRig(friendsSeat: 1);
+        Players[6].PlayerInfo.OwnerID = Third;
+        Players[1].GamePhase = GameManager.Phase.GamePlay;
+        rig.StartRound(1);
+        var end = Time.UnscaledNow + Limits.ReadyToStartLimit;
+
+        // The third never arrived: the game master began without it, and so does every barrier. The friend has loaded and waits
+        // at its own load barrier, so the ready barrier gives it that barrier's time too.
+        rig.Referee.OnChangedPlayerData(Friend, new() { ["playerstate"] = (int)PlayerState.LevelLoaded });
+        Assert.False(LevelLoadingController.HaveAllReported(PlayerState.ReadyToStart, "", end));
+        Assert.True(Players[6].IsDisconnected);
+        rig.Host.StepSeconds(Limits.ReadyToStartLimit + Limits.LevelLoadedLimit - 1);
+        Assert.False(LevelLoadingController.HaveAllReported(PlayerState.ReadyToStart, "", end));
+        Assert.False(Players[1].IsDisconnected);
+        rig.Host.StepSeconds(2);
+        Assert.True(LevelLoadingController.HaveAllReported(PlayerState.ReadyToStart, "", end));
+        Assert.True(Players[1].IsDisconnected);
     }
 
     [Theory]

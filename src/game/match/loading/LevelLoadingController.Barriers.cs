@@ -26,7 +26,12 @@ public sealed partial class LevelLoadingController
             {
                 LevelLoadingLog(player.PlayerInfo.NickName + skipNote);
             }
-            else if (isOver)
+            else if (player.GamePhase != GameManager.Phase.GamePlay && !player.IsOutOfFocus)
+            {
+                // The round began without it, so the game master passed it over on the way in: every client does the same.
+                Referee.PassOver(player, "never reached the match");
+            }
+            else if (isOver && !IsWaitingOnOthers(player, state, end))
             {
                 Referee.PassOver(player, $"not {state} in time");
             }
@@ -38,6 +43,15 @@ public sealed partial class LevelLoadingController
 
         return haveAll;
     }
+
+    /// <summary>
+    /// Whether a player who has loaded but is not yet ready may still be held at its own load barrier by a third, whom it passes
+    /// over only at that barrier's limit: it has as long again before it counts as gone, so that one silent player never costs
+    /// the match an honest one.
+    /// </summary>
+    private static bool IsWaitingOnOthers(PlayerCompleteInfo player, PlayerState state, float end) =>
+        state == PlayerState.ReadyToStart && Referee.HasReported(player, PlayerState.LevelLoaded)
+        && Time.UnscaledNow <= end + GlobalSettings.Instance.GameSettings.LevelLoadedLimit;
 
     private IEnumerator WaitOthersPlayer()
     {

@@ -35,6 +35,16 @@ public abstract class StallingMasterScenario : Scenario
         await client.StartAtHome();
         var steps = new MatchSteps(client);
         await steps.Enter();
+
+        // Its search may find an honest room open; the bait passes over it and tries again until it has made its own.
+        for (var attempt = 0; !Network.IsGameMaster && attempt < 5; attempt++)
+        {
+            MatchMakingController.SkipRoom(Network.RoomInformation?.RoomName);
+            await player.Tap("CancelSearch");
+            await steps.ArriveHomeEmptyHanded(paidFee: false);
+            await steps.Enter();
+        }
+
         Expect(Network.IsGameMaster, "to have made the room");
         switch (phase)
         {
