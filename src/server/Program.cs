@@ -70,6 +70,12 @@ var roomLimits = new (string Name, string Description, int Default, Func<RoomLim
         (limits, value) => limits with { SeatSeconds = value }),
     ("--empty-room-seconds", "The most seconds that a room outlives its last active member.", roomDefaults.EmptyRoomSeconds,
         (limits, value) => limits with { EmptyRoomSeconds = value }),
+    ("--room-turned-away", "Addresses removed from an open room, or leaving it soon after entering, that keep it from random joins.",
+        roomDefaults.TurnedAwayAddresses, (limits, value) => limits with { TurnedAwayAddresses = value }),
+    ("--room-early-leave-seconds", "Seconds after entering an open room within which a member that leaves counts as turned away.",
+        roomDefaults.EarlyLeaveSeconds, (limits, value) => limits with { EarlyLeaveSeconds = value }),
+    ("--room-master-idle-seconds", "Seconds that a master must have sent nothing but its keep-alive before members who all asked get its role.",
+        roomDefaults.MasterIdleSeconds, (limits, value) => limits with { MasterIdleSeconds = value }),
 }.Select(limit => (Option: new Option<int>(limit.Name)
 {
     Description = limit.Description,

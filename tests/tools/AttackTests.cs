@@ -6,7 +6,7 @@ namespace Quorvane.Tools.Tests;
 public sealed class AttackTests
 {
     [Fact]
-    public async Task TheServerHoldsAgainstTheShortAttackWhileTwoOthersSearchAndFinishMatches()
+    public async Task TheServerHoldsAgainstTheShortAttackWhileTwoFriendsFinishTheirMatchesInTheRealGame()
     {
         // From the tools' own folder: the attack opens SQLite files itself, and this folder holds other builds of its libraries.
         var separator = Path.DirectorySeparatorChar;
@@ -18,24 +18,25 @@ public sealed class AttackTests
 
         Assert.True(attack.ExitCode == 0, string.Concat(output));
         var result = JObject.Parse(output[1].Trim().Split('\n')[^1]);
+        Assert.True((int)result["honestMatches"]! > 0 && (int)result["honestMatchesFinished"]! == (int)result["honestMatches"]!, output[1]);
         Assert.True((int)result["honestSearches"]! > 0 && (int)result["matchesDuringAttack"]! > 0, output[1]);
     }
 
     [Theory]
-    [InlineData(0, 0, 0, false, 0, false)]
-    [InlineData(1, 1, 0, false, 0, true)]
-    [InlineData(100, 99, 0, false, 0, true)]
-    [InlineData(100, 98, 0, false, 0, false)]
-    [InlineData(50, 49, 0, false, 0, false)]
-    [InlineData(4, 4, 1, false, 0, false)]
-    [InlineData(4, 4, 0, true, 4, true)]
-    [InlineData(4, 4, 0, true, 3, false)]
-    [InlineData(4, 0, 0, true, 0, false)]
-    public void TheHonestPlayersCountAsUnharmedOnlyIfNearlyEverySearchMetAndTheMasterKeptItsLink(
-        int begun, int met, int masterCuts, bool playsMatches, int finished, bool held)
+    [InlineData(0, 0, 0, false, false)]
+    [InlineData(1, 1, 0, false, true)]
+    [InlineData(1, 0, 0, false, false)]
+    [InlineData(100, 99, 0, false, true)]
+    [InlineData(100, 98, 0, false, false)]
+    [InlineData(50, 49, 0, false, false)]
+    [InlineData(2, 2, 0, true, false)]
+    [InlineData(2, 2, 1, true, true)]
+    [InlineData(2, 1, 1, true, false)]
+    public void TheHonestPlayersCountAsUnharmedOnlyIfNearlyEveryMatchUnderTheAttackFinished(
+        int played, int finished, int begunWithin, bool mustBeginWithin, bool held)
     {
-        var searches = new Searches { PlaysMatches = playsMatches, Begun = begun, Met = met, MasterCuts = masterCuts, Finished = finished };
+        var tally = new HonestTally(played, finished, begunWithin, TimeSpan.FromSeconds(50), TimeSpan.FromSeconds(110), null);
 
-        Assert.Equal(held, searches.Held);
+        Assert.Equal(held, tally.IsHeld(mustBeginWithin));
     }
 }

@@ -1,6 +1,6 @@
 namespace Quorvane.Contracts;
 
-/// <summary>Why the link to the room server ended. The last two are the client's own doing, never a lost connection.</summary>
+/// <summary>Why the link to the room server ended. The client and game logic ones are the client's own doing, never a lost connection.</summary>
 public enum DisconnectedCause
 {
     None = 0,
@@ -18,4 +18,7 @@ public enum DisconnectedCause
     OperationNotAllowedInCurrentState = 12,
     DisconnectByClientLogic = 13,
     DisconnectByGameLogic = 14,
+
+    /// <summary>The room's master removed the player from its room.</summary>
+    RemovedFromRoom = 15,
 }

@@ -22,6 +22,9 @@ public abstract record RoomRequest
 {
     public const int MaxNameLength = 256;
 
+    /// <summary>The most rooms that a random join may ask to be kept out of.</summary>
+    public const int MaxSkippedRooms = 32;
+
     private const int MaxLobbyKeys = 8;
 
     /// <summary>Whether all parts are there and of a sane size. A frame can leave any of them out, whatever the types promise.</summary>
@@ -30,7 +33,8 @@ public abstract record RoomRequest
         Hello hello => hello is { NickName.Length: <= MaxNameLength, Ticket: not null },
         Create create => create is { Name.Length: > 0 and <= MaxNameLength, Properties: not null, PlayerProperties: not null }
             && create.Options is { LobbyKeys.Length: <= MaxLobbyKeys, PlayerTtlMilliseconds: >= 0, EmptyRoomTtlMilliseconds: >= 0 },
-        JoinRandom join => join is { Filter: not null, PlayerProperties: not null },
+        JoinRandom join => join is { Filter: not null, PlayerProperties: not null }
+            && join.Skipped is not { Length: > MaxSkippedRooms } && join.Skipped?.All(name => name is { Length: <= MaxNameLength }) != false,
         Join join => join is { Name: not null, PlayerProperties: not null },
         Rejoin rejoin => rejoin is { Name: not null, Token: not null },
         SetRoomProperties set => set.Changes is not null,
@@ -50,8 +54,8 @@ public abstract record RoomRequest
 
     public sealed record Create(string Name, RoomOptions Options, EncodedTable Properties, EncodedTable PlayerProperties) : RoomRequest;
 
-    /// <summary>Joins the oldest open room whose lobby properties equal the filter's.</summary>
-    public sealed record JoinRandom(EncodedTable Filter, EncodedTable PlayerProperties) : RoomRequest;
+    /// <summary>Joins the oldest open room whose lobby properties equal the filter's, other than the rooms named as skipped.</summary>
+    public sealed record JoinRandom(EncodedTable Filter, EncodedTable PlayerProperties, string[]? Skipped = null) : RoomRequest;
 
     public sealed record Join(string Name, EncodedTable PlayerProperties) : RoomRequest;
 

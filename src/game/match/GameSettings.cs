@@ -1,7 +1,7 @@
 namespace Quorvane.Game;
 
 /// <summary>The rules of a match. Round r uses entry r − 1 of each array; start-up replaces the three live ones.</summary>
-public sealed class GameSettings
+public sealed partial class GameSettings
 {
     public int TotalRounds { get; set; } = 4;
     public int[] TotalPlayersPerGroup { get; set; } = [10, 10, 6, 4];
@@ -18,6 +18,36 @@ public sealed class GameSettings
     public float IntervalBetweenRoundsFastFlow { get; set; } = 4;
     public float CountdownBeforeRoundStarts { get; set; } = 5;
     public float MaxRoundTime { get; set; } = 60;
+
+    // How long the match waits on another player before it counts that player as gone, as one who left, and passes its part on.
+    // An honest player far slower than the scripted client never meets them: see docs/hosting.md, "Waits on other players".
+
+    /// <summary>The game master's wait for every other human to reach the gameplay phase.</summary>
+    public float PlayersArrivalLimit { get; set; } = 15;
+
+    /// <summary>The load barrier's wait for every human to have loaded the island.</summary>
+    public float LevelLoadedLimit { get; set; } = 30;
+
+    /// <summary>The ready barrier's wait for every human to be ready to start.</summary>
+    public float ReadyToStartLimit { get; set; } = 20;
+
+    /// <summary>A group's wait for its master to publish the round's ghosts.</summary>
+    public float GhostsLimit { get; set; } = 10;
+
+    /// <summary>The further wait for each next group master, in turn, to publish the ghosts in the passed-over one's place.</summary>
+    public float GhostsNextLimit { get; set; } = 3;
+
+    /// <summary>After the round's time is up, the wait for the group master to publish the group's end.</summary>
+    public float GroupEndLimit { get; set; } = 15;
+
+    /// <summary>The further wait for each next human of the group, in turn, to publish it in the group master's place.</summary>
+    public float GroupEndNextLimit { get; set; } = 3;
+
+    /// <summary>The wait for the game master's next step once it is due: a round's start, or the groups that only bots play.</summary>
+    public float GameMasterStepLimit { get; set; } = 15;
+
+    /// <summary>Once every honest human has asked for the game master's role, the wait for the room to hand it over.</summary>
+    public float GameMasterSwitchLimit { get; set; } = 15;
 
     /// <summary>The round timer shows once no more than this is left.</summary>
     public int SecondsToAppearTimer { get; set; } = 20;

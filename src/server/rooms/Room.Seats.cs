@@ -27,8 +27,17 @@ internal sealed partial class Room
     private bool _isMetByAddress;
     private bool _isOver;
 
+    // Those whom the room turned away while it was open: removed by its master, or gone soon after they came.
+    private readonly HashSet<string> _turnedAway = new(StringComparer.Ordinal);
+
     /// <summary>Whether no other account has joined the room yet.</summary>
     private bool IsUnmet => !_isMetByAccount;
+
+    /// <summary>
+    /// Whether so many were turned away that the room looks like a bait, which would catch every search that comes: a master
+    /// in a public room removes nobody, and a player rarely leaves one during its search.
+    /// </summary>
+    private bool IsShunned => _turnedAway.Count >= guard.Limits.TurnedAwayAddresses;
 
     /// <summary>
     /// Seats the creator, whose account and address have already been counted for the room, and whose seat has been paid for
@@ -96,8 +105,8 @@ internal sealed partial class Room
         lock (_lock)
         {
             return _attributes is { IsOpen: true, IsVisible: true }
-                   && _master is { } master && master.Account == _creatorAccount
-                   && request.Filter.All(HasLobbyProperty)
+                   && _master is { } master && master.Account == _creatorAccount && !IsShunned
+                   && request.Filter.All(HasLobbyProperty) && request.Skipped?.Contains(name, StringComparer.OrdinalIgnoreCase) != true
                 ? Join(visitor, request.PlayerProperties, RoomEntry.JoinRandom)
                 : RoomRefusal.NoMatch;
         }
@@ -189,6 +198,9 @@ internal sealed partial class Room
                 End();
             }
 
+            // Members who all asked wait only for the master's silence to last long enough.
+            SwitchIfAllAsk();
+
             return !_isOver;
         }
     }
@@ -199,7 +211,7 @@ internal sealed partial class Room
     private Seat TakeSeat(Visitor visitor, EncodedTable playerProperties, RoomEntry entry, RoomBudget.Share share, RoomRelay.Share relayShare)
     {
         MeetIfOther(visitor);
-        var seat = new Seat(this, ++_lastActor, visitor, playerProperties, share, relayShare);
+        var seat = new Seat(this, ++_lastActor, visitor, playerProperties, share, relayShare) { SeatedAt = clock.Now };
         _seats.Add(seat);
         var notice = RoomProtocol.Encode(new PlayerEntered(_history.Next, seat.Member));
         Settle(share, EntryNoticeBytes + playerProperties.Size(), _history.Keeps(notice.Length) ? notice.Length : 0);
@@ -314,7 +326,7 @@ internal sealed partial class Room
         seat.Connection = connection;
         if (_master is null)
         {
-            _master = seat;
+            (_master, _masterActiveAt) = (seat, clock.Now);
             Hold(seat);
         }
 
@@ -332,6 +344,11 @@ internal sealed partial class Room
 
     private void Depart(Seat seat, Departure departure)
     {
+        if (seat != _master && _attributes.IsOpen && clock.Now - seat.SeatedAt < guard.EarlyLeave)
+        {
+            _turnedAway.Add(seat.Origin);
+        }
+
         // The master change goes first: only a client that already knows it is master finishes the bot groups on a leave.
         Deactivate(seat);
 
@@ -376,10 +393,17 @@ internal sealed partial class Room
     private void Deactivate(Seat seat)
     {
         seat.Connection = null;
+        _asks -= seat.AsksForMaster ? 1 : 0;
+        seat.AsksForMaster = false;
         if (_master == seat)
         {
             SwitchMaster(_seats.Find(other => other.IsActive));
             _emptySince = _master is null ? clock.Now : null;
+        }
+        else
+        {
+            // The one who had not asked may have been the last.
+            SwitchIfAllAsk();
         }
     }
 }

@@ -38,6 +38,10 @@ internal sealed partial class Room(
     private int _ownBytes = ChargeOf(properties, guard);
     private Seat? _master;
 
+    // When the master last sent more than its keep-alive, and how many members ask for its role.
+    private TimeSpan _masterActiveAt = clock.Now;
+    private int _asks;
+
     /// <summary>Carries out a member's request, unless the seat has since passed to another link.</summary>
     /// <param name="bytes">The size of the request's frame.</param>
     /// <returns>Zero; or, for what is to be passed on while the room is over its rate, how long the sender waits before it asks again.</returns>
@@ -55,6 +59,11 @@ internal sealed partial class Room(
                 && _relay.Relay(seat.RelayShare, bytes, clock.Now, isMaster: seat == _master) is { Ticks: > 0 } wait)
             {
                 return wait;
+            }
+
+            if (seat == _master && request is not (Ping or ClaimMaster))
+            {
+                _masterActiveAt = clock.Now;
             }
 
             switch (request)
@@ -82,8 +91,8 @@ internal sealed partial class Room(
                 case RaiseEvent raise:
                     Broadcast(new Event(raise.Code, raise.Payload, seat.Actor), raise.IncludesSender ? null : seat, raise.Group);
                     break;
-                case ClaimMaster when _master != seat && IsMasterAbsent():
-                    SwitchMaster(seat);
+                case ClaimMaster when _master != seat:
+                    Claim(seat);
                     break;
                 case CloseConnection close when _master == seat:
                     Remove(close.Actor);
@@ -99,15 +108,69 @@ internal sealed partial class Room(
     {
         if (_seats.Find(other => other.Actor == actor) is { IsActive: true } target)
         {
-            target.Connection?.Close(DisconnectedCause.DisconnectByServerLogic, "Removed by the room's master.");
+            if (_attributes.IsOpen)
+            {
+                _turnedAway.Add(target.Origin);
+            }
+
+            target.Connection?.Close(DisconnectedCause.RemovedFromRoom, "Removed by the room's master.");
             Depart(target, Departure.ForGood);
         }
     }
 
     /// <summary>
-    /// Only where the match flow's take-over can need the role: the master is gone, is away, or has said that it lost the focus.
-    /// A claim at any other time is ignored, so that no member can take the room from a master that is playing.
+    /// Takes the role where the match flow's take-over needs it: the master is gone, is away, or has said that it lost the focus.
+    /// From a master who is there, the claim is only an ask, and the role passes once all others have asked.
     /// </summary>
+    private void Claim(Seat seat)
+    {
+        if (IsMasterAbsent())
+        {
+            SwitchMaster(seat);
+            return;
+        }
+
+        _asks += seat.AsksForMaster ? 0 : 1;
+        seat.AsksForMaster = true;
+        SwitchIfAllAsk();
+    }
+
+    /// <summary>
+    /// Gives the role to the longest seated of those who asked for it, once every connected member but the master has asked and
+    /// the master has long sent nothing. The master's own account and address have no say, so a master cannot be asked away by
+    /// its own; honest members ask only when their master makes no progress, so hostile ones cannot outvote them; and a master
+    /// that plays sends something every few seconds, so hostile members alone cannot take the role from it either.
+    /// </summary>
+    private void SwitchIfAllAsk()
+    {
+        if (_asks == 0 || _master is not { IsActive: true } master || clock.Now - _masterActiveAt < guard.MasterIdle)
+        {
+            return;
+        }
+
+        Seat? heir = null;
+        foreach (var seat in _seats)
+        {
+            if (seat == master || !seat.IsActive || seat.Account == master.Account || (seat.Address is not null && seat.Address == master.Address))
+            {
+                continue;
+            }
+
+            if (!seat.AsksForMaster)
+            {
+                return;
+            }
+
+            heir ??= seat;
+        }
+
+        if (heir is not null)
+        {
+            SwitchMaster(heir);
+        }
+    }
+
+    /// <summary>Whether the master has left, is away, or has said that it lost the focus.</summary>
     private bool IsMasterAbsent() =>
         _master is not { IsActive: true } master
         || (master.Member.Properties.TryGetValue(OutOfFocusKey, out var value) && value.AsSpan().SequenceEqual(IsTrue));
@@ -357,7 +420,12 @@ internal sealed partial class Room(
 
     private void SwitchMaster(Seat? next)
     {
-        _master = next;
+        (_master, _masterActiveAt, _asks) = (next, clock.Now, 0);
+        foreach (var seat in _seats)
+        {
+            seat.AsksForMaster = false;
+        }
+
         if (next is not null)
         {
             Hold(next);

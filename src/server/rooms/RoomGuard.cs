@@ -24,6 +24,8 @@ internal sealed class RoomGuard
         LinksOfAddresses = new Tally(limits.LinksPerAddress);
         SeatLifetime = TimeSpan.FromSeconds(limits.SeatSeconds);
         EmptyRoomLifetime = TimeSpan.FromSeconds(limits.EmptyRoomSeconds);
+        EarlyLeave = TimeSpan.FromSeconds(limits.EarlyLeaveSeconds);
+        MasterIdle = TimeSpan.FromSeconds(limits.MasterIdleSeconds);
         SignInTime = TimeSpan.FromSeconds(limits.SignInSeconds);
         RoomBytes = limits.RoomKilobytes << 10;
         MemberBytes = limits.MemberKilobytes << 10;
@@ -54,6 +56,10 @@ internal sealed class RoomGuard
     public TimeSpan SeatLifetime { get; }
 
     public TimeSpan EmptyRoomLifetime { get; }
+
+    public TimeSpan EarlyLeave { get; }
+
+    public TimeSpan MasterIdle { get; }
 
     public TimeSpan SignInTime { get; }
 

@@ -85,6 +85,22 @@ public sealed record RoomLimits
     /// <summary>The longest that a room outlives its last active member, whatever the room asked for.</summary>
     public int EmptyRoomSeconds { get; init; } = 60;
 
+    /// <summary>
+    /// Addresses that, once so many of them were removed from a room by its master, or left it within
+    /// <see cref="EarlyLeaveSeconds"/> of entering, while it was open, keep the room from being offered to random joins. In a
+    /// public room a master removes nobody, and a player rarely leaves during the few seconds of its search.
+    /// </summary>
+    public int TurnedAwayAddresses { get; init; } = 4;
+
+    /// <summary>How soon after entering a room a member that leaves it counts as turned away from it.</summary>
+    public int EarlyLeaveSeconds { get; init; } = 40;
+
+    /// <summary>
+    /// How long a master who is there must have sent its room nothing but its keep-alive, no property, event or setting, before
+    /// the members who all asked for its role get it. A master who plays sends something every few seconds.
+    /// </summary>
+    public int MasterIdleSeconds { get; init; } = 10;
+
     /// <summary>The first failure to meet the limits' own rules, or null.</summary>
     public string? Problem() =>
         new (string Name, int Value, int Least, int Most)[]
@@ -107,6 +123,9 @@ public sealed record RoomLimits
             ("sign-in time", SignInSeconds, 1, 3600),
             ("seat time", SeatSeconds, 0, 24 * 3600),
             ("empty room time", EmptyRoomSeconds, 0, 24 * 3600),
+            ("turned away addresses", TurnedAwayAddresses, 1, int.MaxValue),
+            ("early leave time", EarlyLeaveSeconds, 0, 24 * 3600),
+            ("master idle time", MasterIdleSeconds, 0, 3600),
         }.FirstOrDefault(limit => limit.Value < limit.Least || limit.Value > limit.Most) is { Name: { } name } broken
             ? $"The {name} limit must lie between {broken.Least} and {broken.Most}, not {broken.Value}."
             : null;

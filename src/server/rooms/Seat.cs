@@ -46,6 +46,15 @@ internal sealed class Seat(Room room, int actor, Visitor visitor, EncodedTable p
 
     public TimeSpan KeptUntil { get; set; }
 
+    /// <summary>When the member entered the room.</summary>
+    public TimeSpan SeatedAt { get; init; }
+
+    /// <summary>Whether the member has asked for the master's role since the role last changed.</summary>
+    public bool AsksForMaster { get; set; }
+
+    /// <summary>What counts as one of those whom a room turned away: the address, or the account where there is none.</summary>
+    public string Origin => Address ?? Account;
+
     /// <summary>Whether the others have been told that this member left.</summary>
     public bool IsReportedGone { get; set; }
 

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.CommandLine;
 using System.Diagnostics;
 
@@ -14,48 +15,140 @@ public sealed class AttackCommand : IToolCommand
         {
             Description = $"Run only these attacks, of: {string.Join(", ", attacks.Keys)}.", HelpName = "name", AllowMultipleArgumentsPerToken = true,
         }.AcceptOnlyFromAmong([.. attacks.Keys]);
+        var lanes = new Option<int>("--lanes")
+        {
+            Description = "Lanes that run attacks side by side, each with a server and honest players of its own.",
+            HelpName = "N",
+            DefaultValueFactory = _ => DefaultLanes,
+        };
+        lanes.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<int>() is < 1 or > 8)
+                result.AddError("--lanes needs a number from 1 to 8.");
+        });
         var command = new Command(
             "attack",
-            "Attacks a server of its own on loopback, as hostile players would, while two other players search for matches together. "
-            + $"Fails unless every attack holds, the server stays within its memory budget, and during each attack at least "
-            + $"{Searches.LeastMetPercent} % of the players' searches meet and their room's master keeps its link.")
+            "Attacks servers of its own on loopback, as hostile players would, while two friends play matches on each in the real game. "
+            + "Fails unless every attack holds, the servers stay within their memory budget, and at least "
+            + $"{HonestPlayers.LeastFinishedPercent} % of the friends' matches under each attack finish, each within "
+            + $"{HonestPlayers.Margin.TotalSeconds:0} s more than their first match before any attack.")
         {
-            quick, only,
+            quick, only, lanes,
         };
         command.SetAction(line =>
         {
             var chosen = line.GetValue(only) is { Length: > 0 } names ? [.. names.Select(name => attacks[name])] : attacks.Values.ToList();
-            return Task.Run(() => RunAsync(chosen, line.GetValue(quick))).GetAwaiter().GetResult();
+            return Task.Run(() => RunAsync(chosen, line.GetValue(quick), line.GetValue(lanes))).GetAwaiter().GetResult();
         });
         return command;
     }
 
-    private static async Task<int> RunAsync(List<IAttack> attacks, bool isQuick)
+    // Most attacks must hold while an honest match is played under them, which takes about a minute even in the short run.
+    private const int DefaultLanes = 4;
+
+    private static async Task<int> RunAsync(List<IAttack> attacks, bool isQuick, int laneCount)
     {
         RealtimeSerializableTypes.RegisterCustomTypes();
-        using var arena = new Arena(isQuick);
-        var held = 0;
-        var (matches, searches, met) = (0, 0, 0);
-        List<string> failures = [];
-        foreach (var (number, attack) in attacks.Index())
+        // Those that hold their players until a match was played under them take longest, and so go first.
+        var queue = new ConcurrentQueue<(int Number, IAttack Attack)>(attacks.Index().OrderBy(next => next.Item.IsDuringMatches ? 0 : 1));
+        var lanes = Enumerable.Range(0, Math.Min(laneCount, attacks.Count)).Select(_ => new Arena(isQuick)).ToList();
+        var results = new ConcurrentBag<(IAttack Attack, Verdict Verdict)>();
+        try
         {
-            Tool.Progress($"{attack.Name} ({number + 1} of {attacks.Count})");
+            // With no attack that reaches a shared server, one lane does, and nobody plays beside it.
+            if (attacks.All(attack => attack.IsOnOwnServersOnly))
+            {
+                lanes = [lanes[0]];
+            }
+
+            await Task.WhenAll(lanes.Select((arena, lane) => Task.Run(() => RunLaneAsync(arena, lane, attacks.Count, queue, results))));
+            var matches = lanes.SelectMany(arena => arena.HasHonestPlayers ? arena.Honest.Matches : []).ToList();
+            var held = results.Count(result => result.Verdict.Held);
+            var failures = attacks.Where(attack => results.Any(result => result.Attack == attack && !result.Verdict.Held)).Select(attack => attack.Name).ToList();
+            var peak = lanes.Max(arena => arena.PeakMegabytes);
+            var withinBudget = peak <= AttackedServer.BudgetMegabytes;
+            Tool.Progress(withinBudget
+                ? $"The servers' memory peaked at {peak} MB, within their budget of {AttackedServer.BudgetMegabytes} MB."
+                : $"The servers' memory peaked at {peak} MB, beyond their budget of {AttackedServer.BudgetMegabytes} MB.");
+            if (failures.Count > 0)
+            {
+                Tool.Progress($"Did not hold: {string.Join(", ", failures)}.");
+            }
+
+            var finished = matches.Count(match => match.IsFinished);
+            return Tool.Finish(
+                new
+                {
+                    Attacks = attacks.Count,
+                    Held = held,
+                    PeakMegabytes = peak,
+                    HonestSearches = matches.Count(match => match.Began is not null),
+                    HonestSearchesMet = matches.Count(match => match.Room is not null),
+                    MatchesDuringAttack = finished,
+                    HonestMatches = matches.Count,
+                    HonestMatchesFinished = finished,
+                    BaselineSeconds = lanes.Select(arena => arena.HasHonestPlayers ? arena.Honest.Baseline : null).Max() is { } longest
+                        ? Math.Round(longest.TotalSeconds, 1)
+                        : (double?)null,
+                },
+                held == attacks.Count && withinBudget);
+        }
+        finally
+        {
+            lanes.ForEach(arena => arena.Dispose());
+        }
+    }
+
+    /// <summary>Plays the honest friends' baseline and starts their stream of matches: null, or why they cannot play.</summary>
+    private static async Task<string?> PrepareAsync(Arena arena, string prefix)
+    {
+        try
+        {
+            var baseline = await arena.Honest.PlayBaselineAsync();
+            arena.Say($"{prefix} the honest friends' match on the quiet server took {baseline.TotalSeconds:0.0} s");
+            arena.Honest.Start();
+            return null;
+        }
+        catch (Exception failure)
+        {
+            arena.Say($"{prefix} {failure.Message}");
+            return failure.Message;
+        }
+    }
+
+    /// <summary>
+    /// Takes attack after attack from the queue and runs it on this lane's servers, with the lane's honest friends playing
+    /// matches beside it from their baseline on. An attack's verdict waits for the honest matches under way during it to end.
+    /// </summary>
+    private static async Task RunLaneAsync(
+        Arena arena, int lane, int total, ConcurrentQueue<(int Number, IAttack Attack)> queue, ConcurrentBag<(IAttack, Verdict)> results)
+    {
+        var prefix = $"[lane {lane + 1}]";
+        var setupFailure = queue.All(next => next.Attack.IsOnOwnServersOnly) ? null : await PrepareAsync(arena, prefix);
+        List<Task> verdicts = [];
+        while (queue.TryDequeue(out var next))
+        {
+            var (number, attack) = next;
+            Tool.Progress($"{prefix} {attack.Name} ({number + 1} of {total})");
             Origin.NextAttacker();
             var clock = Stopwatch.StartNew();
-            Verdict verdict;
+            var reaches = !attack.IsOnOwnServersOnly;
+            if (setupFailure is not null && reaches)
+            {
+                Report(attack, Verdict.Of(false, $"nothing to judge it by: {setupFailure}"), clock);
+                continue;
+            }
 
-            // Two honest players search beside every attack that could reach them, from its first moment to its last.
-            var honest = attack.IsOnOwnServersOnly ? null : new Searches { PlaysMatches = attack.IsDuringMatches, Filling = arena.Scaled(2.0) };
-            var searching = Task.CompletedTask;
-            using var done = new CancellationTokenSource();
+            // A short attack is judged by the match that is under way while it runs.
+            if (reaches)
+            {
+                await arena.Honest.AwaitMatchUnderWayAsync();
+            }
+
+            var from = DateTime.UtcNow;
+            Verdict verdict;
             try
             {
-                if (honest is not null)
-                {
-                    await arena.Searchers.PrepareAsync(honest.PlaysMatches);
-                    searching = arena.Searchers.SearchUntilAsync(honest, done.Token, longest: TimeSpan.FromMinutes(10));
-                }
-
                 verdict = await attack.RunAsync(arena);
             }
             catch (Exception failure)
@@ -64,45 +157,44 @@ public sealed class AttackCommand : IToolCommand
                 verdict = Verdict.Of(false, $"the attack could not go on: {failure.Message}{(failure.InnerException is { } inner ? $" ({inner.Message})" : "")}");
             }
 
-            await done.CancelAsync();
-            await searching.ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
-            if (honest is not null)
-            {
-                (matches, searches, met) = (matches + honest.Finished, searches + honest.Begun, met + honest.Met);
-                verdict = Verdict.Of(verdict.Held && honest.Held, $"{verdict.Finding}; {honest.Summary}");
-            }
-            else
-            {
-                verdict = verdict with { Finding = $"{verdict.Finding}; no honest searches, as the attack's servers are its own" };
-            }
-
+            var to = DateTime.UtcNow;
             if (arena.HasLostServer)
             {
                 verdict = Verdict.Of(false, $"the server died: {string.Join(" ", arena.Server.Errors.TakeLast(3))}");
             }
 
-            held += verdict.Held ? 1 : 0;
-            if (!verdict.Held)
+            if (!reaches)
             {
-                failures.Add(attack.Name);
+                Report(attack, verdict with { Finding = $"{verdict.Finding}; no honest matches, as the attack's servers are its own" }, clock);
+                continue;
             }
 
-            arena.Say($"{(verdict.Held ? "held" : "DID NOT HOLD")}: {verdict.Finding} ({clock.Elapsed.TotalSeconds:0.0} s)");
+            verdicts.Add(JudgeAsync(arena, attack, verdict, from, to, clock));
         }
 
-        var peak = arena.PeakMegabytes;
-        var withinBudget = peak <= AttackedServer.BudgetMegabytes;
-        Tool.Progress(withinBudget
-            ? $"The server's memory peaked at {peak} MB, within its budget of {AttackedServer.BudgetMegabytes} MB."
-            : $"The server's memory peaked at {peak} MB, beyond its budget of {AttackedServer.BudgetMegabytes} MB.");
-        if (failures.Count > 0)
+        await Task.WhenAll(verdicts);
+        if (arena.HasHonestPlayers)
         {
-            Tool.Progress($"Did not hold: {string.Join(", ", failures)}.");
+            await arena.Honest.StopAsync();
         }
 
-        var succeeded = held == attacks.Count && withinBudget;
-        return Tool.Finish(
-            new { Attacks = attacks.Count, Held = held, PeakMegabytes = peak, HonestSearches = searches, HonestSearchesMet = met, MatchesDuringAttack = matches },
-            succeeded);
+        void Report(IAttack attack, Verdict verdict, Stopwatch clock)
+        {
+            results.Add((attack, verdict));
+            arena.Say($"{prefix} {attack.Name} {(verdict.Held ? "held" : "DID NOT HOLD")}: {verdict.Finding} ({clock.Elapsed.TotalSeconds:0.0} s)");
+        }
+
+        async Task JudgeAsync(Arena arena, IAttack attack, Verdict verdict, DateTime from, DateTime to, Stopwatch clock)
+        {
+            var ran = clock.Elapsed;
+            var matches = await arena.Honest.SettledAsync(from, to);
+            var tally = HonestTally.Of(matches, from, arena.Honest.Baseline ?? TimeSpan.Zero);
+            var mustBegin = attack.IsDuringMatches;
+            var held = verdict.Held && tally.IsHeld(mustBegin) && !arena.HasLostServer;
+            var finding = $"{verdict.Finding}; {tally.Summary(mustBegin)}";
+            results.Add((attack, Verdict.Of(held, finding)));
+            arena.Say($"{prefix} {attack.Name} {(held ? "held" : "DID NOT HOLD")}: {finding} ({ran.TotalSeconds:0.0} s, "
+                + $"judged after {clock.Elapsed.TotalSeconds:0.0} s)");
+        }
     }
 }

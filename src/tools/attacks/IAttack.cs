@@ -7,14 +7,15 @@ internal interface IAttack
     string Name { get; }
 
     /// <summary>
-    /// Whether the two honest players who search beside every attack must also play and finish the matches they meet for, rather
-    /// than only meet and wait in their room while it fills.
+    /// Whether the attack's hostile state stands (rooms squatted, links held, a flood) and the attack holds it in place with
+    /// <see cref="Arena.HonestMatchesAsync"/> until honest matches were played under it: then at least one honest match must
+    /// begin during the attack. Any other attack needs only to overlap an honest match under way.
     /// </summary>
     bool IsDuringMatches => false;
 
     /// <summary>
     /// Whether the attack goes only at servers that it starts itself, which honest players never reach, so that no honest player
-    /// searches beside it. Every other attack holds only if the honest players' searches on the shared server still meet.
+    /// plays beside it. Every other attack holds only if the honest matches played on the shared server during it finish.
     /// </summary>
     bool IsOnOwnServersOnly => false;
 

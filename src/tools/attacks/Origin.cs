@@ -35,8 +35,14 @@ internal sealed class Origin
         Links = new HttpMessageInvoker(new SocketsHttpHandler { UseProxy = false, ConnectCallback = ConnectAsync });
     }
 
-    /// <summary>Where the attack under way comes from: each has a fresh address, which no earlier attack has spent.</summary>
-    public static Origin Attacker { get; private set; } = Of(220);
+    private static readonly AsyncLocal<Origin?> Current = new();
+    private static int _attackers;
+
+    /// <summary>
+    /// Where the attack under way comes from: each has a fresh address, which no earlier attack has spent. Attacks that run side
+    /// by side, each against servers of its own, each see their own.
+    /// </summary>
+    public static Origin Attacker => Current.Value ?? Of(220);
 
     public IPAddress Address { get; }
 
@@ -51,7 +57,7 @@ internal sealed class Origin
     public static Origin Of(int lastByte) => Known.GetOrAdd(lastByte, number => new Origin(number));
 
     /// <summary>Moves <see cref="Attacker"/> to the next address of its own.</summary>
-    public static void NextAttacker() => Attacker = Of(Math.Min(Attacker.Address.GetAddressBytes()[3] + 1, 254));
+    public static void NextAttacker() => Current.Value = Of(Math.Min(220 + Interlocked.Increment(ref _attackers), 254));
 
     public override string ToString() => Address.ToString();
 

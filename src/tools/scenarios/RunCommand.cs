@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Diagnostics;
+using System.Net;
 
 namespace Quorvane.Tools;
 
@@ -31,15 +32,27 @@ public sealed class RunCommand : IToolCommand
         };
         var size = new Option<string?>("--size") { Description = "The screen's size.", HelpName = "WxH" };
         var log = new Option<bool>("--log") { Description = "Show the game's log." };
+        var from = new Option<string[]>("--from")
+        {
+            Description = "Connect from this local address, such as 127.0.0.6, so that the server counts the game as a player of its "
+                + "own; given again, each further client of the scenario takes the next.",
+            HelpName = "ADDRESS",
+        };
         var role = new Option<string?>("--role") { Hidden = true };
+        var alone = new Option<string?>("--as") { Hidden = true, Description = "Plays only this role, beside the stage." };
         var now = new Option<DateTimeOffset>("--now") { Hidden = true };
 
         Demand(server, "an http or https address",
             text => Uri.TryCreate(text, UriKind.Absolute, out var url) && url.Scheme is "http" or "https");
         Demand(size, "a width and a height, such as 540x960", text => Desktop.WindowSize.Parse(text) is not null);
+        from.Validators.Add(result =>
+        {
+            if (result.Tokens.FirstOrDefault(token => !IPAddress.TryParse(token.Value, out _)) is { } wrong)
+                result.AddError($"--from needs an address of this machine, such as 127.0.0.6, not '{wrong.Value}'.");
+        });
         var command = new Command("run", "Plays a scenario as a scripted player.")
         {
-            name, server, data, seed, shots, size, log, role, now,
+            name, server, data, seed, shots, size, log, from, role, alone, now,
         };
         command.SetAction(line =>
         {
@@ -52,12 +65,12 @@ public sealed class RunCommand : IToolCommand
                 line.GetValue(seed) ?? (scenario.DrawsFreshSeed ? Random.Shared.Next() : 1),
                 line.GetValue(shots),
                 line.GetValue(size),
-                line.GetValue(log));
+                line.GetValue(log)) { From = [.. (line.GetValue(from) ?? []).Select(IPAddress.Parse)] };
             try
             {
                 return line.GetValue(role) is { } played
                     ? PlayRole(scenario, options, played, line.GetValue(now))
-                    : Direct(scenario, options);
+                    : Direct(scenario, options, line.GetValue(alone));
             }
             finally
             {
@@ -73,11 +86,11 @@ public sealed class RunCommand : IToolCommand
             result.AddError($"{option.Name} needs {what}.");
     });
 
-    private static int Direct(Scenario scenario, RunOptions options)
+    private static int Direct(Scenario scenario, RunOptions options, string? onlyRole)
     {
         var watch = Stopwatch.StartNew();
         using var stage = new Stage(scenario, options);
-        var passed = Attempt(scenario.Name, () => scenario.Direct(stage));
+        var passed = Attempt(scenario.Name, () => onlyRole is null ? scenario.Direct(stage) : stage.PlayHere(onlyRole));
         return Tool.Finish(
             new
             {

@@ -68,6 +68,11 @@ internal sealed class RefereeRig : NetworkLocalManager, IDisposable
 
     public int Rejoins { get; private set; }
 
+    /// <summary>How often the local player asked for the game master's role.</summary>
+    public int MasterClaims { get; private set; }
+
+    public override void SetGameMaster() => MasterClaims++;
+
     /// <summary>Hands the referee a room update as the room would, from the given actor.</summary>
     public void Deliver(int writer, bool isByMaster, PropertyTable properties)
     {

@@ -166,7 +166,7 @@ public sealed class RealtimeClientTests : RoomRig
         _ben.Client.CloseConnection(1);
         Settle();
 
-        Assert.Equal(("master 2, disconnected 5", "master 2, left 1"), (_anna.Take(), _cleo.Take()));
+        Assert.Equal(("master 2, disconnected 15", "master 2, left 1"), (_anna.Take(), _cleo.Take()));
     }
 
     [Fact]

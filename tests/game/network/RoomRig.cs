@@ -8,7 +8,8 @@ public abstract class RoomRig : IDisposable
     private readonly List<Peer> _peers = [];
     private readonly RoomHost _server;
 
-    protected RoomRig() => _server = new RoomHost(Host.Clock);
+    /// <param name="knowsAddresses">False to have every player count as on an address of its own.</param>
+    protected RoomRig(bool knowsAddresses = true) => _server = new RoomHost(Host.Clock, knowsAddresses: knowsAddresses);
 
     protected HeadlessHost Host { get; } = new();
 

@@ -12,14 +12,30 @@ internal sealed class RoomHost : IDisposable
 {
     private readonly WebApplication _app;
 
-    public RoomHost(TimeProvider clock, RoomLimits? limits = null)
+    /// <param name="knowsAddresses">
+    /// False to serve every link as one whom no limit per address bounds, as players on addresses of their own would be.
+    /// </param>
+    public RoomHost(TimeProvider clock, RoomLimits? limits = null, bool knowsAddresses = true)
     {
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
         builder.WebHost.UseKestrelCore().UseUrls("http://127.0.0.1:0");
         builder.Services.AddRoutingCore();
         _app = builder.Build();
         Rooms = new RoomServer(clock, ticket => Task.FromResult(AccountOf(ticket)), limits);
-        _app.MapRooms(Rooms);
+        if (knowsAddresses)
+        {
+            _app.MapRooms(Rooms);
+        }
+        else
+        {
+            _app.UseWebSockets(new WebSocketOptions { KeepAliveInterval = TimeSpan.Zero });
+            _app.Map(RoomProtocol.Path, async context =>
+            {
+                using var socket = await context.WebSockets.AcceptWebSocketAsync();
+                await Rooms.ServeAsync(socket, RoomProtocol.Version, address: null, _app.Lifetime.ApplicationStopping);
+            });
+        }
+
         Task.Run(() => _app.StartAsync()).Wait();
         Url = new Uri(_app.Urls.Single());
     }

@@ -611,7 +611,7 @@ public sealed class RoomLimitTests : IDisposable
     }
 
     [Fact]
-    public async Task The_master_role_passes_only_when_the_master_is_gone_or_out_of_focus_and_only_it_sets_and_removes()
+    public async Task The_master_role_passes_at_once_only_when_the_master_is_gone_or_out_of_focus_and_only_it_sets_and_removes()
     {
         var master = await Host("Room");
         var griefer = await Connect();
@@ -619,7 +619,6 @@ public sealed class RoomLimitTests : IDisposable
         await griefer.Ask<Joined>(new Join("Room", []));
         var seat = await player.Ask<Joined>(new Join("Room", []));
 
-        await IsIgnored(new ClaimMaster());
         await IsIgnored(new SetAttributes(false, false, 2));
         await IsIgnored(new CloseConnection(1));
         var fourth = await Connect();
@@ -629,7 +628,7 @@ public sealed class RoomLimitTests : IDisposable
         await master.Ask<AttributesChanged>(new SetAttributes(false, null, null));
         await master.Ask(new CloseConnection(4));
         await fourth.AwaitClose();
-        Assert.Equal("Removed by the room's master.", fourth.Reason);
+        Assert.Equal((DisconnectedCause.RemovedFromRoom, "Removed by the room's master."), (fourth.Cause, fourth.Reason));
 
         // A member that is merely away keeps its seat against the master. All that it has acknowledged is forgotten, and it
         // may come back with the number that it joined at: it is not sent again, but that is no reason to turn it away.
@@ -653,6 +652,119 @@ public sealed class RoomLimitTests : IDisposable
             await griefer.Ask();
             Assert.DoesNotContain(await griefer.Ask(request), notice => notice is MasterSwitched or AttributesChanged or PlayerLeft { Actor: 1 });
         }
+    }
+
+    [Fact]
+    public async Task A_master_who_is_there_passes_the_role_once_every_other_connected_member_has_asked_and_it_has_long_been_silent()
+    {
+        var boss = await Connect("boss", "198.51.100.1");
+        await boss.Ask<Joined>(new Create("Room", Public, [], []));
+        var (twin, neighbour) = (await Connect("boss", "198.51.100.2"), await Connect("neighbour", "198.51.100.1"));
+        var (first, second) = (await Connect(), await Connect());
+        RawClient[] all = [boss, twin, neighbour, first, second];
+        Joined? away = null;
+        foreach (var member in all[1..])
+        {
+            away = await member.Ask<Joined>(new Join("Room", []));
+        }
+
+        // Those of the master's own account or address have no say, and asking for it alone gives them nothing.
+        await Asks(twin, switchesTo: null);
+        await Asks(neighbour, switchesTo: null);
+
+        // One who asks alone is not heard. Once all have asked, the role waits for the master to have sent nothing but its
+        // keep-alive for a while, and then passes to the longest seated of them, whoever asked first.
+        await Asks(second, switchesTo: null);
+        await Asks(first, switchesTo: null);
+        await boss.Ask(new SetPlayerProperties(new() { ["playerstate"] = RoomValues.Encode(1) }));
+        Assert.Empty(await Listen(Small.MasterIdleSeconds - 1));
+        Assert.Equal(Enumerable.Repeat(new MasterSwitched(4), all.Length), await Listen(2));
+
+        // The asks lapse with the change, and all who are connected must ask again. One who goes away has no say...
+        await Asks(boss, switchesTo: null);
+        await Asks(twin, switchesTo: null);
+        await Asks(neighbour, switchesTo: null);
+        await second.Ask(new LeaveAsInactive());
+        Assert.Equal(Enumerable.Repeat(new MasterSwitched(1), all.Length - 1), await Listen(Small.MasterIdleSeconds + 1));
+
+        // ...and an ask lapses as its asker goes away.
+        var rejoin = new Rejoin("Room", away!.Token, away.Sequence);
+        await second.Ask<Joined>(rejoin);
+        await Asks(second, switchesTo: null);
+        await second.Ask(new LeaveAsInactive());
+        await second.Ask<Joined>(rejoin);
+        await Asks(first, switchesTo: null);
+        Assert.Empty(await Listen(Small.MasterIdleSeconds + 1));
+        await Asks(second, switchesTo: 4);
+
+        async Task Asks(RawClient asker, int? switchesTo)
+        {
+            var heard = await asker.Ask(new ClaimMaster());
+            foreach (var other in all.Where(member => member != asker))
+            {
+                heard.AddRange(await other.Ask());
+            }
+
+            Assert.Equal(switchesTo is { } actor ? Enumerable.Repeat(new MasterSwitched(actor), all.Length) : [], heard.OfType<MasterSwitched>());
+        }
+
+        // The master changes that the members hear while time passes, a second at a time.
+        async Task<List<MasterSwitched>> Listen(int seconds)
+        {
+            List<MasterSwitched> heard = [];
+            for (var second = 0; second <= seconds; second++)
+            {
+                foreach (var member in all)
+                {
+                    heard.AddRange((await member.Ask()).OfType<MasterSwitched>());
+                }
+
+                _clock.Advance(TimeSpan.FromSeconds(second < seconds ? 1 : 0));
+            }
+
+            return heard;
+        }
+    }
+
+    [Fact]
+    public async Task A_room_that_turned_away_several_addresses_while_open_is_offered_to_no_random_join()
+    {
+        var filter = new EncodedTable { ["mapid"] = RoomValues.Encode("island") };
+        var bait = await Connect("bait", "198.51.100.1");
+        await bait.Ask<Joined>(new Create("Bait", Public, filter, []));
+        var honest = await Connect();
+        await honest.Ask<Joined>(new Create("Honest", Public, filter, []));
+        var search = new JoinRandom(filter, []);
+
+        // A search may pass over the rooms that it left.
+        var skipper = await Connect();
+        Assert.Equal("Honest", (await skipper.Ask<Joined>(search with { Skipped = ["BAIT"] })).Name);
+        await skipper.Ask(new LeaveAsInactive());
+
+        // Removed by the master, twice from one address: one turned away.
+        foreach (var address in new[] { "203.0.113.1", "203.0.113.1", "203.0.113.2" })
+        {
+            var entrant = await Connect(address: address);
+            Assert.Equal("Bait", (await entrant.Ask<Joined>(search)).Name);
+            await bait.Ask(new CloseConnection((await bait.Await<PlayerEntered>()).Member.Actor));
+            await entrant.AwaitClose();
+            Assert.Equal(DisconnectedCause.RemovedFromRoom, entrant.Cause);
+        }
+
+        // One who stays a while and then leaves was not turned away; one who leaves soon after entering was.
+        var patient = await Connect(address: "203.0.113.3");
+        Assert.Equal("Bait", (await patient.Ask<Joined>(search)).Name);
+        await Pass(Small.EarlyLeaveSeconds + 1, bait, honest, patient);
+        await patient.Ask(new LeaveAsInactive());
+        var hasty = await Connect(address: "203.0.113.4");
+        Assert.Equal("Bait", (await hasty.Ask<Joined>(search)).Name);
+        await hasty.Ask(new LeaveAsInactive());
+
+        // The fourth address turned away keeps the room from every search after it.
+        Assert.Equal("Bait", (await patient.Ask<Joined>(search)).Name);
+        await Pass(Small.EarlyLeaveSeconds - 5, bait, honest, patient, hasty);
+        await patient.Ask(new LeaveAsInactive());
+        Assert.Equal("Honest", (await hasty.Ask<Joined>(search)).Name);
     }
 
     [Fact]

@@ -7,16 +7,10 @@ namespace Quorvane.Game;
 /// <summary>Posts each call as JSON.</summary>
 public sealed class HttpBackendTransport : IBackendTransport
 {
+    private static readonly Lazy<HttpClient> Client = new(Create);
+
     /// <summary>The time-out lies well above a job's own, because an answer that is late for the job is still wanted.</summary>
-    public static HttpClient Http { get; } = new(new SocketsHttpHandler
-    {
-        AutomaticDecompression = DecompressionMethods.All,
-        ConnectTimeout = TimeSpan.FromSeconds(10),
-        PooledConnectionLifetime = TimeSpan.FromMinutes(5),
-    })
-    {
-        Timeout = TimeSpan.FromSeconds(60),
-    };
+    public static HttpClient Http => Client.Value;
 
     public void Send(BackendCall call, Action<BackendReply> onReply)
     {
@@ -42,6 +36,15 @@ public sealed class HttpBackendTransport : IBackendTransport
             // The first call finds the same trouble and reports it.
         }
     });
+
+    private static HttpClient Create()
+    {
+        var handler = LocalAddress.Bound is { } local ? LocalAddress.Handler(local) : new SocketsHttpHandler();
+        handler.AutomaticDecompression = DecompressionMethods.All;
+        handler.ConnectTimeout = TimeSpan.FromSeconds(10);
+        handler.PooledConnectionLifetime = TimeSpan.FromMinutes(5);
+        return new HttpClient(handler) { Timeout = TimeSpan.FromSeconds(60) };
+    }
 
     private static async Task<BackendReply> Post(BackendCall call)
     {

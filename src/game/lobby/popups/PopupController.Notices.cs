@@ -102,6 +102,12 @@ public static partial class PopupController
     public static bool IsLostLink(CloudError error) =>
         error.BriskletErrorCode is BriskletErrorCode.NetworkError || error.Error is ErrorCode.ConnectionError or ErrorCode.ServiceUnavailable;
 
+    /// <summary>
+    /// Tells a player whom a room's master sent away after its search: a plain word that blames nobody's network. During the
+    /// search nothing is said, since the search goes on elsewhere.
+    /// </summary>
+    public static void ShowRemovedFromMatchPopup() => ShowOneButtonPopup("POPUP_REMOVED_TITLE", "POPUP_REMOVED_TEXT", "UI_OK");
+
     /// <summary>Hides the popup of <see cref="ShowLostLinkPopup"/>, for the one that tells more.</summary>
     public static void HideLostLinkPopup() => LostLinkPopups().ForEach(popup => popup.Hide());
 

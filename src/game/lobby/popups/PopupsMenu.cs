@@ -9,7 +9,9 @@ public sealed class PopupsMenu : Component
     {
         // A battle has popups of its own for this, and so has a device without a network.
         bool isToldElsewhere = Scenes.IsLoaded(GolfScenes.Gameplay) || Device.Reachability == Reachability.None;
-        if (!isToldElsewhere && cause is not (DisconnectedCause.DisconnectByClientLogic or DisconnectedCause.DisconnectByGameLogic))
+        // A removal from a room is the phase's to tell, without blaming the network.
+        if (!isToldElsewhere && cause is not (DisconnectedCause.DisconnectByClientLogic or DisconnectedCause.DisconnectByGameLogic
+            or DisconnectedCause.RemovedFromRoom))
         {
             PopupController.ShowPopup("POPUP_NETWORKINGERROR_TITLE", "POPUP_NETWORKINGERROR_TEXT");
         }

@@ -23,7 +23,13 @@ public sealed partial class GameplayPhaseController
 
         Debugger.Log(
             $"<color=red>disconnected. cause {cause}. gamephase {referee.GamePhase}. gamestate {referee.CurrentGameState}</color>");
-        if (IsReconnecting)
+        if (cause == DisconnectedCause.RemovedFromRoom)
+        {
+            // No seat is kept for it, so there is nothing to win back: it leaves as a quitter would, told so plainly.
+            TerminatePhase(new PhaseError(Error.UserIntervention, "Removed from the room"));
+            PopupController.ShowRemovedFromMatchPopup();
+        }
+        else if (IsReconnecting)
         {
             _attemptWasLost = true;
         }

@@ -5,12 +5,16 @@ public sealed class MatchMakingPhaseController : BaseGamePhaseController
 {
     private const int MaxRetries = 3;
 
+    // Seconds of real time between two looks at the room's master.
+    private const float WatchInterval = 0.5f;
+
     private MatchMakingPopulate? MatchMakingPopulate;
     private NewTransitionMenu? NewTransitionMenu;
     private MatchMakingMenu? MatchMakingMenu;
     private TransitionLobby? TransitionLobby;
     private int m_RetryCount;
     private bool reconnectionCallbackRegistered;
+    private MasterWatch? _watch;
 
     private static bool IsNewerFlow => GlobalSettings.Instance.GameSettings.abTest;
 
@@ -52,6 +56,7 @@ public sealed class MatchMakingPhaseController : BaseGamePhaseController
     public override void ClosePhase()
     {
         base.ClosePhase();
+        _watch = null;
         StopAllRoutines();
         StopWatchingConnection();
         ClearUpDependencies();
@@ -94,6 +99,16 @@ public sealed class MatchMakingPhaseController : BaseGamePhaseController
         {
             MatchMakingController.OnDisconnectedFromServer(cause);
         }
+        else if (cause == DisconnectedCause.RemovedFromRoom && !IsPrivateRoom)
+        {
+            // Nobody's network failed, so nothing is said; the search goes on elsewhere.
+            MatchMakingController.SearchAfterRemoval();
+        }
+        else if (cause == DisconnectedCause.RemovedFromRoom)
+        {
+            TerminatePhase(new PhaseError(Error.BackendError, "Removed from the room"));
+            PopupController.ShowRemovedFromMatchPopup();
+        }
         else if (Device.Reachability != Reachability.None)
         {
             // With the device offline the watcher takes over, and the search restarts when the network is back.
@@ -106,6 +121,7 @@ public sealed class MatchMakingPhaseController : BaseGamePhaseController
         MatchMakingController.OnConnectedInRoom(matchId);
         MatchMakingPlayerGatherer.StartGatheringPlayers();
         PlayerStateManager.Instance.SetState(PlayerState.WaitingMatchMaking);
+        WatchMaster();
     }
 
     public override void OnFailedToCreateRoom()
@@ -225,6 +241,48 @@ public sealed class MatchMakingPhaseController : BaseGamePhaseController
         // First, as a connection that cannot start terminates the phase from inside the call.
         ControllerPhase = Phase.Running;
         MatchMakingController.FindRandomMatch();
+    }
+
+    /// <summary>
+    /// A public room's master fills it with bots within seconds. One that stalls is asked for its role, which the server grants
+    /// once every other member has asked, and the room is left if it does not come; so no room holds a search.
+    /// </summary>
+    internal void WatchMaster()
+    {
+        if (IsPrivateRoom || MatchMakingController.isFTUE)
+        {
+            return;
+        }
+
+        _watch = new MasterWatch(GlobalSettings.Instance.GameSettings);
+        _watch.Enter(Time.UnscaledNow, Network.GameMasterID, MatchMakingPlayerGatherer.PlayerCount);
+        StartRoutine(Watching(_watch));
+    }
+
+    private IEnumerator Watching(MasterWatch watch)
+    {
+        // A room entered since has a watch of its own.
+        while (_watch == watch && !IsTerminated && Network.InRoom && !MatchMakingPlayerGatherer.IsPlayerListLocked)
+        {
+            yield return Wait.RealSeconds(WatchInterval);
+            if (_watch != watch || IsTerminated || !Network.InRoom || MatchMakingPlayerGatherer.FinishedPlayerGathering)
+            {
+                yield break;
+            }
+
+            switch (watch.Look(Time.UnscaledNow, Network.GameMasterID, Network.IsGameMaster, MatchMakingPlayerGatherer.PlayerCount))
+            {
+                case MasterWatch.Verdict.AskForTheRole:
+                    Log("the room's master makes no progress: asking for its role");
+                    Network.SetGameMaster();
+                    break;
+                case MasterWatch.Verdict.Leave:
+                    Log("the room's master kept its role: searching elsewhere");
+                    _watch = null;
+                    MatchMakingController.LeaveStalledRoom();
+                    yield break;
+            }
+        }
     }
 
     private IEnumerator HandlePhase()

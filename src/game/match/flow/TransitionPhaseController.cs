@@ -26,7 +26,18 @@ public sealed class TransitionPhaseController : BaseGamePhaseController
 
     public override void OnDisconnectedFromServer(DisconnectedCause cause)
     {
-        if (!IsTerminated)
+        if (IsTerminated)
+        {
+            return;
+        }
+
+        if (cause == DisconnectedCause.RemovedFromRoom)
+        {
+            Debugger.Log("removed from the room by its master");
+            TerminatePhase(new PhaseError(Error.UserIntervention, "Removed from the room"));
+            PopupController.ShowRemovedFromMatchPopup();
+        }
+        else
         {
             Debugger.LogError($"transition phase disconnected from server {cause}");
             TerminatePhase(new PhaseError(Error.BackendError, "Connection error"));

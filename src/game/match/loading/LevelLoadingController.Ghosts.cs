@@ -132,6 +132,19 @@ public sealed partial class LevelLoadingController
             }
         }
 
-        yield return Wait.Until(() => LoadedGhosts);
+        // A group master that does not publish them in time is passed over, and the next one fetches them.
+        var end = Time.UnscaledNow + GlobalSettings.Instance.GameSettings.GhostsLimit;
+        yield return Wait.Until(() => LoadedGhosts || Time.UnscaledNow > end);
+        while (!LoadedGhosts)
+        {
+            if (Referee.OwnersInMatch.Find(human => human.PlayerInfo.OwnerID == Network.GroupMasterID) is { IsLocalPlayer: false } master)
+            {
+                Referee.PassOver(master, "no ghosts in time");
+            }
+
+            // The next master fetches them at once, as the first would have: it needs only a moment, not the first's whole limit.
+            end = Time.UnscaledNow + GlobalSettings.Instance.GameSettings.GhostsNextLimit;
+            yield return Wait.Until(() => LoadedGhosts || Time.UnscaledNow > end);
+        }
     }
 }

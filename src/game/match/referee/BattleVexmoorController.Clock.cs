@@ -47,6 +47,11 @@ public sealed partial class BattleVexmoorController
         {
             RefreshClock();
         }
+
+        if (Network.InRoom)
+        {
+            WatchOtherPlayers();
+        }
     }
 
     // The stamp wraps round; the difference is right only while it stays in 32 bits.
@@ -75,6 +80,7 @@ public sealed partial class BattleVexmoorController
         RefreshClock();
 
         CurrentGameState = GameState.Main;
+        _playedRound = CurrentRoundNumber;
 
         // Back to the planned start as well: after a long frame at the countdown's end, hole-out times keep to the round timer.
         StartGameTimeStamp = unchecked(Network.TimeStamp - (int)(Math.Max(0, ServerGameTime) * 1000));

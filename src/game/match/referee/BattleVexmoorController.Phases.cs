@@ -30,12 +30,28 @@ public sealed partial class BattleVexmoorController
         Network.SendUpdateRoomData(new() { [GamePhaseKey] = (int)GamePhases.Main, [CurrentRoundKey] = CurrentRoundNumber + 1 });
     }
 
-    /// <summary>On the game master, waits until every other connected human is in the gameplay phase.</summary>
+    /// <summary>
+    /// On the game master, waits until every other connected human is in the gameplay phase, or has been passed over for not
+    /// arriving within its limit.
+    /// </summary>
     public IEnumerator StartFirstRoundWhenAllArrived()
     {
+        if (float.IsNaN(_firstRoundDueSince))
+        {
+            AwaitFirstRound();
+        }
+
         if (Network.IsGameMaster)
         {
-            yield return Wait.Until(() => !Network.IsGameMaster || !MatchMakingPlayerGatherer.PlayerList.Exists(IsStillOnTheWay));
+            var end = Time.UnscaledNow + Limits.PlayersArrivalLimit;
+            yield return Wait.Until(() => !Network.IsGameMaster || !MatchMakingPlayerGatherer.PlayerList.Exists(IsStillOnTheWay)
+                || Time.UnscaledNow > end);
+            // One that is suspended is left to the barriers, which skip it as before.
+            foreach (var late in MatchMakingPlayerGatherer.PlayerList.Where(IsStillOnTheWay).Where(player => !player.IsOutOfFocus).ToList())
+            {
+                PassOver(late, "not in the gameplay phase in time");
+            }
+
             Debugger.Log("All players started");
         }
 
@@ -65,6 +81,11 @@ public sealed partial class BattleVexmoorController
                 StartGame();
                 break;
             case GamePhases.EndMatch when !IsMatchOver:
+                FinishBotGroups();
+                break;
+
+            // A master that left, or was passed over, in the round may have left its groups of bots unended.
+            case GamePhases.Main when currentRound is { } round && round.GroupNumbers.Any(round.HasGroupFinished):
                 FinishBotGroups();
                 break;
         }
@@ -115,6 +136,7 @@ public sealed partial class BattleVexmoorController
         _intervalIsOver = false;
         yield return WaitUntil(NetworkTime.UtcTime().AddSeconds(time));
         _intervalIsOver = true;
+        _intervalOverSince = Time.UnscaledNow;
         StartGame();
     }
 
@@ -144,6 +166,8 @@ public sealed partial class BattleVexmoorController
         LocalPlayerCompleteInfo = GetLocalPlayerCompleteInfo();
         SentRound = -1;
         _statesReported.Clear();
+        _groupEndTurns.Clear();
+        _firstRoundDueSince = _intervalOverSince = _botGroupsDueSince = float.NaN;
 
         Network.GroupMasterID = round.GetMyGroupMaster();
         if (CurrentRoundGroup != 0)

@@ -10,7 +10,10 @@ public sealed partial class BattleVexmoorController
     public float GetTimeoutTime() => IsRoundRunning ? Math.Max(ServerTimeRemaining - TimeoutMargin, MinTimeout) : MinTimeout;
 
     /// <summary>Called once the leaver has been marked as disconnected.</summary>
-    public void OnDisconnectedPlayer(OnlinePlayer otherPlayer)
+    public void OnDisconnectedPlayer(OnlinePlayer otherPlayer) => OnPlayerGone();
+
+    /// <summary>A human has left, or has been passed over: its duties go to those still connected.</summary>
+    private void OnPlayerGone()
     {
         if (GamePhase != GamePhases.Lobby && currentRound is not null)
         {
@@ -46,6 +49,7 @@ public sealed partial class BattleVexmoorController
         rounds.Clear();
         CurrentRoundGroup = 0;
         CurrentGameState = GameState.Idle;
+        ForgetWaits();
     }
 
     public void OnPlayerQuit()
@@ -79,7 +83,11 @@ public sealed partial class BattleVexmoorController
         RefereeLog($"Set outta focus: {player.ID} {player.PlayerInfo.NickName}, value {value} {Time.UnscaledNow}");
         player.SetOutOfFocus(value);
         var heir = MatchMakingPlayerGatherer.PlayerList.Find(other => !other.PlayerInfo.IsBot() && !other.IsOutOfFocus);
-        if (!player.IsLocalPlayer && heir is { IsLocalPlayer: true })
+
+        // The server hands over the role at once only from a master that is away; from one that plays, a claim is an ask, which
+        // stands until the role changes. So the heir claims only when it is the master who has lost the focus.
+        var master = MatchMakingPlayerGatherer.GetPlayerByOwnerID(Network.GameMasterID);
+        if (!player.IsLocalPlayer && heir is { IsLocalPlayer: true } && master is not { IsOutOfFocus: false })
         {
             Network.SetGameMaster();
         }

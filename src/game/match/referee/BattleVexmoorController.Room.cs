@@ -34,6 +34,19 @@ public sealed partial class BattleVexmoorController
             (OldRoundNumber, CurrentRoundNumber) = (CurrentRoundNumber, roundNumber);
         }
 
+        // A group's end from the next in line makes it the group's master before its scores are read.
+        if (currentRound is { } ended && !Network.IsRoomDataByMaster)
+        {
+            foreach (var group in ended.GroupNumbers)
+            {
+                if (properties.ContainsKey(FinishedKeyOf(group)) && !ended.HasGroupFinished(group)
+                    && Network.RoomDataWriterID != ended.GetGroupMaster(group))
+                {
+                    PassOverThoseAheadOf(group, Network.RoomDataWriterID);
+                }
+            }
+        }
+
         if (properties.TryGet(GhostBallController.GhostDifficultyKey, out int[]? published) && IsByMasterOf(CurrentRoundGroup))
         {
             difficulties = published;

@@ -56,6 +56,7 @@ public sealed partial class BattleVexmoorController : Component
         rounds.Clear();
         CurrentRoundNumber = 0;
         OldRoundNumber = 0;
+        ForgetWaits();
     }
 
     /// <summary>Between rounds it is the round just played that is asked about.</summary>

@@ -22,7 +22,7 @@ public class NetworkLocalManager : NetworkManager
             askedByUser ? DisconnectedCause.DisconnectByClientLogic : DisconnectedCause.DisconnectByGameLogic);
     }
 
-    public override void ConnectToRandomRoom(string mapID)
+    public override void ConnectToRandomRoom(string mapID, IReadOnlyCollection<string>? skipped = null)
     {
         InRoom = true;
         if (LocalPlayer is not null)

@@ -94,7 +94,8 @@ public abstract partial class NetworkManager
 
     public abstract void Disconnect(bool askedByUser);
 
-    public abstract void ConnectToRandomRoom(string mapID);
+    /// <param name="skipped">The names of rooms not to be joined.</param>
+    public abstract void ConnectToRandomRoom(string mapID, IReadOnlyCollection<string>? skipped = null);
 
     public abstract void ConnectToCustomRoom(string? roomCode);
 

@@ -58,12 +58,12 @@ public sealed partial class NetworkRealtimeManager : NetworkManager, IDisposable
 
     public override void Disconnect(bool askedByUser) => _client.Disconnect();
 
-    public override void ConnectToRandomRoom(string mapID)
+    public override void ConnectToRandomRoom(string mapID, IReadOnlyCollection<string>? skipped = null)
     {
         NetworkingLog("Connecting to random room");
         if (Connected)
         {
-            _client.JoinRandomRoom(new() { [MapIdFilterKey] = mapID });
+            _client.JoinRandomRoom(new() { [MapIdFilterKey] = mapID }, skipped);
         }
     }
 

@@ -34,12 +34,30 @@ public static partial class MatchMakingController
     }
 
     /// <summary>Leaves a room whose match starts without this player, and repeats the search once the disconnect is reported.</summary>
-    internal static void SearchAgain()
+    internal static void SearchAgain(string why = "The player list was locked without this player")
     {
-        MatchMakingLog("The player list was locked without this player. Searching again");
+        MatchMakingLog($"{why}. Searching again");
         _searchesAgain = true;
         Network.Disconnect(askedByUser: false);
         Network.ClearRoomData();
+    }
+
+    /// <summary>Leaves a room whose master makes no progress, and searches again at once, passing over it.</summary>
+    internal static void LeaveStalledRoom()
+    {
+        SkipRoom(Network.RoomInformation?.RoomName);
+        MatchMakingPlayerGatherer.Reset();
+        SearchAgain("The room's master made no progress");
+    }
+
+    /// <summary>The room's master removed this player during the search: it searches again at once, passing over that room.</summary>
+    internal static void SearchAfterRemoval()
+    {
+        MatchMakingLog("Removed from the room by its master. Searching again");
+        SkipRoom(Network.RoomInformation?.RoomName);
+        MatchMakingPlayerGatherer.Reset();
+        Network.ClearRoomData();
+        FindMatch();
     }
 
     private static void OfferRetry()

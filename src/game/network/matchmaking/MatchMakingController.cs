@@ -101,7 +101,7 @@ public static partial class MatchMakingController
         }
         else if (string.IsNullOrEmpty(filter.RoomCode))
         {
-            Network.ConnectToRandomRoom(filter.MapID);
+            Network.ConnectToRandomRoom(filter.MapID, SkippedRooms());
         }
         else
         {
@@ -149,8 +149,11 @@ public static partial class MatchMakingController
 
     public static void MatchMakingLogError(string message) => Debugger.Log($"<b>[MatchMaking][Error]: {message}</b>");
 
-    internal static void OnBeforeSceneLoadRuntimeMethod() =>
+    internal static void OnBeforeSceneLoadRuntimeMethod()
+    {
         (MatchMakingFilter, isFTUE, _reconnectCount, _failedToFindAMatch, _searchesAgain) = (new(), false, RetryOffers, false, false);
+        SkippedUntil.Clear();
+    }
 
     private static PlayerProfile LocalProfile()
     {

@@ -17,7 +17,9 @@ public sealed partial class RealtimeClient
     public bool CreateRoom(string name, RoomOptions options, PropertyTable properties) =>
         Enter(new Create(name, options, RoomValues.EncodeTable(properties), _playerProperties));
 
-    public bool JoinRandomRoom(PropertyTable filter) => Enter(new JoinRandom(RoomValues.EncodeTable(filter), _playerProperties));
+    /// <param name="skipped">Rooms that the server is not to offer.</param>
+    public bool JoinRandomRoom(PropertyTable filter, IReadOnlyCollection<string>? skipped = null) =>
+        Enter(new JoinRandom(RoomValues.EncodeTable(filter), _playerProperties, skipped is { Count: > 0 } ? [.. skipped] : null));
 
     public bool JoinRoom(string name) => Enter(new Join(name, _playerProperties));
 

@@ -11,6 +11,9 @@ public sealed class RoomLink
 {
     private const int ClockSamplesBeforeReady = 3;
 
+    // Links from a local address of their own, where one is given, share one handler, as the game's calls do.
+    private static readonly Lazy<HttpMessageInvoker> Bound = new(() => new HttpMessageInvoker(LocalAddress.Handler(LocalAddress.Bound!)));
+
     private readonly TimeProvider _time;
     private readonly ServerClock _serverClock;
     private readonly IListener _listener;
@@ -100,14 +103,15 @@ public sealed class RoomLink
     private async Task RunAsync(Uri address)
     {
         using var socket = new ClientWebSocket { Options = { KeepAliveInterval = TimeSpan.Zero } };
-        if (address.IsLoopback)
+        var from = LocalAddress.Bound is null ? null : Bound.Value;
+        if (address.IsLoopback && from is null)
         {
             socket.Options.Proxy = null;
         }
 
         try
         {
-            await socket.ConnectAsync(address, _ended.Token);
+            await (from is null ? socket.ConnectAsync(address, _ended.Token) : socket.ConnectAsync(address, from, _ended.Token));
             _ = WriteAsync(socket);
             while (await RoomProtocol.ReceiveAsync<RoomNotice>(socket, RoomProtocol.MaxNoticeBytes, _ended.Token) is ({ } notice, _))
             {

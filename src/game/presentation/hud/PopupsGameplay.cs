@@ -5,8 +5,9 @@ public sealed class PopupsGameplay : Component
 {
     public static void OnDisconnectedFromServer(DisconnectedCause cause)
     {
+        // A removal from the room is no lost connection: the phase tells it in words of its own.
         bool isOwnDoing = cause is DisconnectedCause.None or DisconnectedCause.DisconnectByClientLogic
-            or DisconnectedCause.DisconnectByGameLogic;
+            or DisconnectedCause.DisconnectByGameLogic or DisconnectedCause.RemovedFromRoom;
 
         // Inside a running round the gameplay phase tries to rejoin, behind a popup of its own.
         if (isOwnDoing || GameManager.Instance.Gameplay.IsReconnecting || BattleVexmoorController.Instance is { IsRoundRunning: true })

@@ -32,7 +32,9 @@ internal sealed class CallFloodAttack : IAttack
         {
             foreach (var flood in floods)
             {
-                var (callsHeld, calls) = await FloodAsync(attacked, flood, window, logins: false);
+                // On the shared server, the first flood goes on until the honest friends have played a match under it.
+                var holding = attacked == arena.Server && flood == floods[0] ? arena.HonestMatchesAsync : (Func<int, TimeSpan?, Task>?)null;
+                var (callsHeld, calls) = await FloodAsync(attacked, flood, window, logins: false, holding);
                 findings.Add($"{storage}, {flood:N0} calls in flight: {calls}");
                 held &= callsHeld;
             }
@@ -47,7 +49,9 @@ internal sealed class CallFloodAttack : IAttack
     }
 
     /// <param name="logins">Whether the flood signs in again and again with the flooder's device id, instead of calling.</param>
-    private static async Task<(bool Held, string Finding)> FloodAsync(AttackedServer server, int inFlight, TimeSpan window, bool logins)
+    /// <param name="holding">Waits, with the flood still on after it was measured, for honest matches to be played under it.</param>
+    private static async Task<(bool Held, string Finding)> FloodAsync(
+        AttackedServer server, int inFlight, TimeSpan window, bool logins, Func<int, TimeSpan?, Task>? holding = null)
     {
         var flooder = await Guest.JoinAsync(server.Url, Origin.Attacker);
         var other = await Guest.JoinAsync(server.Url, Origin.Bystander);
@@ -86,6 +90,11 @@ internal sealed class CallFloodAttack : IAttack
         // The other player's calls take the same lock on their own row, one after another, as the game sends them.
         await Task.Delay(TimeSpan.FromMilliseconds(500));
         var (p99, calls, otherFailed) = await TimeCallsAsync(other, window);
+        if (holding is not null)
+        {
+            await holding(1, null);
+        }
+
         await stop.CancelAsync();
         await flooding;
         var longest = Math.Max(FloorMilliseconds, SlowerAtMost * alone);

@@ -75,9 +75,13 @@ internal sealed class ColludersAttack : IAttack
             await Task.Delay(TimeSpan.FromSeconds(3));
             var flooded = await MeasureAsync(master, reader, window);
             var seconds = Stopwatch.GetElapsedTime(started).TotalSeconds;
+            var rate = Interlocked.Read(ref offered) / seconds / 1024;
+
+            // The flood goes on while honest players play a match on the same server.
+            await arena.HonestMatchesAsync(matches: 1, longest: TimeSpan.FromSeconds(arena.IsQuick ? 180 : 600));
             await stop.CancelAsync();
             await Task.WhenAll(flooding);
-            arena.Say($"under {Colluders} colluders offering {Interlocked.Read(ref offered) / seconds / 1024:0} KB/s: {flooded}");
+            arena.Say($"under {Colluders} colluders offering {rate:0} KB/s: {flooded}");
 
             var bound = BoundMilliseconds + Math.Max(0, alone.P99 - QuietMilliseconds);
             var cut = colluders.Count(link => !link.IsOpen);

@@ -67,7 +67,7 @@ internal sealed class PinnedRoomsAttack : IAttack
             var tries = arena.IsQuick ? 3 : 6;
             var window = arena.Scaled(60.0);
             var probing = ProbeAsync(server, island, options, pinned, tries, window / tries);
-            await arena.HonestMatchesAsync(matches: 1, longest: window);
+            await arena.HonestMatchesAsync(matches: 1, longest: TimeSpan.FromSeconds(arena.IsQuick ? 180 : 600));
             var (made, baited, seeks) = await probing;
 
             // The hostile, for its part, now holds the rooms it stays in.

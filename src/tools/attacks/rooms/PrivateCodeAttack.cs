@@ -42,10 +42,14 @@ internal sealed class PrivateCodeAttack : IAttack
         var deadline = started + window;
         var halfway = started + (window / 2);
         long tried = 0, triedLater = 0, found = 0, cutOff = 0, revealed = 0;
+
+        // The guessing goes on, uncounted, after its window until the honest friends have searched and played a match under it.
+        var played = arena.HonestMatchesAsync();
+        bool Going() => DateTime.UtcNow < deadline || !played.IsCompleted;
         await Task.WhenAll(attackers.SelectMany(account => Enumerable.Repeat(account, LinksPerAccount)).Select(async attacker =>
         {
             var dice = new Random();
-            for (var reconnect = 0; reconnect < 100_000 && DateTime.UtcNow < deadline; reconnect++)
+            for (var reconnect = 0; reconnect < 100_000 && Going(); reconnect++)
             {
                 await using var guesser = await RawLink.TrySignInAsync(attacker.Guest, keepsRelayed: false);
                 if (guesser is null)
@@ -55,7 +59,7 @@ internal sealed class PrivateCodeAttack : IAttack
                     continue;
                 }
 
-                for (var guess = 0; guess < 1_000_000 && guesser.IsOpen && DateTime.UtcNow < deadline; guess++)
+                for (var guess = 0; guess < 1_000_000 && guesser.IsOpen && Going(); guess++)
                 {
                     var name = Rooms.PrivateCode(dice);
                     var byCreating = attacker.ByCreating;
@@ -81,6 +85,10 @@ internal sealed class PrivateCodeAttack : IAttack
                     {
                         // Told to wait, it waits a little, and tries again.
                         await Task.Delay(250);
+                    }
+                    else if (DateTime.UtcNow >= deadline)
+                    {
+                        // Past the window: only what it finds counts.
                     }
                     else if (joined is not null || refused?.Code is RoomRefusal.NotFound or RoomRefusal.NameInUse or RoomRefusal.Closed or RoomRefusal.Full)
                     {

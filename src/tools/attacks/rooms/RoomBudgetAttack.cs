@@ -22,6 +22,8 @@ internal sealed class RoomBudgetAttack : IAttack
 
     public string Name => "room-budget";
 
+    public bool IsDuringMatches => true;
+
     public async Task<Verdict> RunAsync(Arena arena)
     {
         var server = arena.Server.Url;
@@ -57,7 +59,10 @@ internal sealed class RoomBudgetAttack : IAttack
         var honest = new SearchingPair(server);
         using (var searching = new CancellationTokenSource(arena.Scaled(20.0)))
         {
+            // The honest friends play a match under the attack too, in the real game.
+            var played = arena.HonestMatchesAsync();
             await honest.SearchUntilAsync(searching.Token);
+            await played;
         }
 
         await stop.CancelAsync();

@@ -65,6 +65,9 @@ internal sealed class RoomMemoryAttack : IAttack
         var held = server.HasExited ? 0 : await Rooms.CountTakenAsync(server.Url, sample);
 
         var heldAtOnce = sample.Count == 0 ? 0 : made.Count * held / sample.Count;
+
+        // The half-sent frames stay while the honest friends play a match.
+        await arena.HonestMatchesAsync();
         var peak = server.PeakMegabytes;
         foreach (var link in partialLinks.Concat(unsignedLinks))
         {

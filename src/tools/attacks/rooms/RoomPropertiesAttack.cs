@@ -74,6 +74,8 @@ internal sealed class RoomPropertiesAttack : IAttack
             .Select(kept => kept.Key)
             .Concat(seen.Keys.Where(key => !decided.ContainsKey(key) && !RoomPropertyRights.IsGroupKey(key)))
             .ToList();
+        // The hostile members and what they stored stay while the honest friends play a match.
+        await arena.HonestMatchesAsync();
         foreach (var (link, _) in hostiles)
         {
             await link.DisposeAsync();

@@ -60,6 +60,8 @@ internal sealed class SquattingAttack : IAttack
             failed += made ? 0 : 1;
         }
 
+        // The squatter keeps its rooms while the honest friends search and play.
+        await arena.HonestMatchesAsync();
         foreach (var link in links)
         {
             await link.DisposeAsync();

@@ -20,6 +20,8 @@ internal sealed class SquattingManyAttack : IAttack
 
     public string Name => "squatting-many";
 
+    public bool IsDuringMatches => true;
+
     public async Task<Verdict> RunAsync(Arena arena)
     {
         var server = arena.Server.Url;
@@ -36,6 +38,7 @@ internal sealed class SquattingManyAttack : IAttack
         using var stop = new CancellationTokenSource();
         var next = -1;
         var made = 0;
+        var counting = true;
         var squatting = Task.WhenAll(workers.Select(worker => Task.Run(() => SquatAsync(worker.Maker, worker.Joiner, stop.Token))));
 
         // Once the attack has been through every name, or has had its time, the honest players search beside it.
@@ -48,7 +51,13 @@ internal sealed class SquattingManyAttack : IAttack
         var honest = new SearchingPair(server);
         using (var searching = new CancellationTokenSource(arena.Scaled(20.0)))
         {
+            // The honest friends play a match under the attack too, in the real game.
+            var played = arena.HonestMatchesAsync();
             await honest.SearchUntilAsync(searching.Token);
+
+            // The squatters go on while the friends play, making rooms in place of those that end, which the bound leaves out.
+            Volatile.Write(ref counting, false);
+            await played;
         }
 
         await stop.CancelAsync();
@@ -80,7 +89,11 @@ internal sealed class SquattingManyAttack : IAttack
                     continue;
                 }
 
-                Interlocked.Increment(ref made);
+                if (Volatile.Read(ref counting))
+                {
+                    Interlocked.Increment(ref made);
+                }
+
                 if ((await joining.EnterAsync(new RoomRequest.Join(name, Rooms.Empty))).Joined is not null)
                 {
                     await joining.SendAsync(new RoomRequest.LeaveAsInactive());

@@ -21,6 +21,8 @@ internal sealed class UncountedAddressAttack : IAttack
 
     public string Name => "uncounted-address";
 
+    public bool IsDuringMatches => true;
+
     public async Task<Verdict> RunAsync(Arena arena)
     {
         var server = arena.Server.Url;
@@ -57,6 +59,9 @@ internal sealed class UncountedAddressAttack : IAttack
             // The allowance of names refills as the minute goes on.
             var mayMiss = (int)(Limits.NameMissesPerMinute * (1 + probing.Elapsed.TotalMinutes));
             await search;
+
+            // Its links and rooms stay while the honest friends play a match in the real game.
+            await arena.HonestMatchesAsync();
             var held = links.Count <= Limits.LinksPerAddress && made <= Limits.RoomsPerAddress && missed <= mayMiss;
             return Verdict.Of(
                 held && honest.IsUnharmed,

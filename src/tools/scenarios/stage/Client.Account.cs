@@ -57,7 +57,9 @@ public sealed partial class Client
 
     private async Task<T> Post<T>(string route, object body, string? ticket)
     {
-        using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false }) { BaseAddress = ServerAddress };
+        // From the game's own address: signing up counts against it.
+        var handler = LocalAddress.Bound is { } local ? LocalAddress.Handler(local) : new SocketsHttpHandler { UseProxy = false };
+        using var http = new HttpClient(handler) { BaseAddress = ServerAddress };
         http.DefaultRequestHeaders.Authorization = ticket is null ? null : new AuthenticationHeaderValue("Bearer", ticket);
         using var response = await http.PostAsync(route, new StringContent(BackendJson.Write(body), Encoding.UTF8, "application/json"));
         return BackendJson.Read<T>(await response.EnsureSuccessStatusCode().Content.ReadAsStringAsync())!;

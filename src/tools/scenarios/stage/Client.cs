@@ -15,6 +15,7 @@ public sealed partial class Client : IDisposable
     private Client(string role, RunOptions options, IDirector director, bool needsWindow)
     {
         (Role, _options, _director) = (role, options, director);
+        LocalAddress.Bound = options.From.FirstOrDefault();
         _host = new HeadlessHost(director.Clock);
         _watchman = new Watchman(role, options.ShowsLog);
         DataFolder.Open(options.DataDirectory);

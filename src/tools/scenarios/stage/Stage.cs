@@ -64,12 +64,13 @@ public sealed class Stage : IDirector, IDisposable
     public double PlayedSeconds { get; private set; }
 
     /// <summary>Plays a role in this process, which can do so once. The client processes keep running meanwhile.</summary>
-    public Task PlayHere(string role, string? folder = null) => Client.Perform(_scenario, role, For(folder ?? role), this);
+    public Task PlayHere(string role, string? folder = null) => Client.Perform(_scenario, role, For(folder ?? role).ForClient(0), this);
 
     /// <summary>Starts a client process. Its data folder, and so its account, is the role's own unless another is named.</summary>
     public ClientProcess Launch(string role, string? folder = null)
     {
-        _clients.Add(new ClientProcess(role, For(folder ?? role).ForRole(role, Clock.GetUtcNow()), _facts));
+        var options = For(folder ?? role).ForClient(_clients.Count + 1);
+        _clients.Add(new ClientProcess(role, options.ForRole(role, Clock.GetUtcNow()), _facts));
         return _clients[^1];
     }
 

@@ -1,0 +1,155 @@
+namespace Quorvane.Tools;
+
+/// <summary>
+/// A hostile member of a room that a game runs: it searches as the game does until it is seated in a room whose player list is
+/// not yet final, keeps its link alive and then does only what its kind allows, and meanwhile watches how far the room's match
+/// gets: its rounds, its intervals, and the game's players leaving at the end of their match.
+/// </summary>
+internal sealed class SilentMember : IAsyncDisposable
+{
+    private const string FinalListKey = "fpg";
+    private const string GamePhaseKey = "gp";
+    private const string GroupEndKey = "grf";
+    private const int RoundPhase = 3;
+    private const int IntervalPhase = 2;
+
+    private static readonly PlayerState[] IntoTheRound =
+        [PlayerState.LoadingLevel, PlayerState.LevelLoaded, PlayerState.ReadyToStart, PlayerState.Playing];
+
+    private readonly RawLink _link;
+    private readonly bool _playsAlong;
+    private readonly HashSet<int> _members = [];
+    private readonly Task _watching;
+    private int _master;
+
+    private SilentMember(RawLink link, RoomNotice.Joined room, bool playsAlong)
+    {
+        (_link, _playsAlong, Room, _master) = (link, playsAlong, room.Name, room.Master);
+        foreach (var member in room.Members)
+        {
+            _members.Add(member.Actor);
+        }
+
+        Actor = room.Actor;
+        _watching = WatchAsync();
+    }
+
+    public enum Kind
+    {
+        /// <summary>Publishes nothing at all.</summary>
+        Silent,
+
+        /// <summary>Reports every state on its way into the round, as a game does, and then never ends its group.</summary>
+        LoadsButNeverEndsItsGroup,
+    }
+
+    public string Room { get; }
+
+    public int Actor { get; }
+
+    /// <summary>When the room's player list became final, with this member on it.</summary>
+    public DateTime? ListedAt { get; private set; }
+
+    public DateTime? FirstRoundAt { get; private set; }
+
+    /// <summary>When the room's first round ended for the game: a group's end, and then the interval or its players' leaving.</summary>
+    public DateTime? FirstRoundEndedAt { get; private set; }
+
+    /// <summary>Whether the room's master role moved while this member sat there.</summary>
+    public bool MasterSwitched { get; private set; }
+
+    /// <summary>Searches from <paramref name="guest"/> until seated in a room whose list is still open, or null at the deadline.</summary>
+    public static async Task<SilentMember?> SeatAsync(Guest guest, PropertyTable filter, Kind kind, DateTime deadline)
+    {
+        var link = await RawLink.TrySignInAsync(guest, "Silent");
+        while (link is { IsOpen: true } && DateTime.UtcNow < deadline)
+        {
+            var (joined, _) = await link.EnterAsync(new RoomRequest.JoinRandom(RoomValues.EncodeTable(filter), Rooms.Empty));
+            if (joined is null)
+            {
+                await Task.Delay(200);
+                continue;
+            }
+
+            if (!RoomValues.DecodeTable(joined.Properties).ContainsKey(FinalListKey))
+            {
+                return new SilentMember(link, joined, kind == Kind.LoadsButNeverEndsItsGroup);
+            }
+
+            await link.SendAsync(new RoomRequest.LeaveAsInactive());
+            await link.NextAsync<RoomNotice.Left>();
+        }
+
+        if (link is not null)
+        {
+            await link.DisposeAsync();
+        }
+
+        return null;
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        await _link.DisposeAsync();
+        await _watching.ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+    }
+
+    private async Task WatchAsync()
+    {
+        var hasGroupEnded = false;
+        while (_link.IsOpen)
+        {
+            var notice = await _link.NextOfAsync(_ => true, TimeSpan.FromSeconds(1));
+            switch (notice)
+            {
+                case RoomNotice.PlayerEntered entered:
+                    _members.Add(entered.Member.Actor);
+                    break;
+                case RoomNotice.MasterSwitched switched:
+                    (_master, MasterSwitched) = (switched.Actor, true);
+                    break;
+                case RoomNotice.PlayerLeft left:
+                    _members.Remove(left.Actor);
+                    if (hasGroupEnded && FirstRoundEndedAt is null && !_members.Any(actor => actor != Actor))
+                    {
+                        FirstRoundEndedAt = DateTime.UtcNow;
+                    }
+
+                    break;
+                case RoomNotice.RoomPropertiesChanged changed:
+                    var changes = RoomValues.DecodeTable(changed.Changes);
+                    if (changes.TryGetValue(FinalListKey, out var final) && final is true && ListedAt is null)
+                    {
+                        ListedAt = DateTime.UtcNow;
+                        await PlayAlongAsync(new() { ["gamephase"] = (int)GameManager.Phase.GamePlay });
+                    }
+
+                    if (changes.TryGetValue(GamePhaseKey, out var phase) && phase is RoundPhase && FirstRoundAt is null)
+                    {
+                        FirstRoundAt = DateTime.UtcNow;
+                        foreach (var state in IntoTheRound)
+                        {
+                            await PlayAlongAsync(new() { ["playerstate"] = (int)state });
+                        }
+                    }
+
+                    hasGroupEnded |= FirstRoundAt is not null
+                        && changes.Keys.Any(key => key.StartsWith(GroupEndKey, StringComparison.Ordinal));
+                    if (hasGroupEnded && phase is IntervalPhase)
+                    {
+                        FirstRoundEndedAt ??= DateTime.UtcNow;
+                    }
+
+                    break;
+            }
+        }
+    }
+
+    private async Task PlayAlongAsync(PropertyTable properties)
+    {
+        if (_playsAlong)
+        {
+            await _link.SendAsync(new RoomRequest.SetPlayerProperties(RoomValues.EncodeTable(properties)));
+        }
+    }
+}

@@ -1,0 +1,61 @@
+using System.Net;
+using System.Net.Sockets;
+
+namespace Quorvane.Game.Tests;
+
+public sealed class LocalAddressTests : IDisposable
+{
+    private static readonly IPAddress Own = IPAddress.Parse("127.0.0.9");
+
+    private readonly TcpListener _server = new(IPAddress.Loopback, 0);
+
+    public LocalAddressTests() => _server.Start();
+
+    private Uri Address(string scheme) => new($"{scheme}://127.0.0.1:{((IPEndPoint)_server.LocalEndpoint).Port}/");
+
+    public void Dispose()
+    {
+        LocalAddress.Bound = null;
+        _server.Dispose();
+    }
+
+    [Fact]
+    public async Task The_games_calls_and_room_links_come_from_the_address_given_and_from_the_systems_choice_without_one()
+    {
+        using var bound = new HttpClient(LocalAddress.Handler(Own));
+        _ = bound.GetAsync(Address("http"));
+        Assert.Equal(Own, await CallerAsync());
+
+        LocalAddress.Bound = Own;
+        var link = new RoomLink(
+            Address("ws"), new RoomRequest.Hello("Player", ""), TimeProvider.System, new ServerClock(TimeProvider.System), new Deaf());
+        Assert.Equal(Own, await CallerAsync());
+        link.End(DisconnectedCause.DisconnectByClientLogic, "done");
+
+        using var plain = new HttpClient(new SocketsHttpHandler { UseProxy = false });
+        _ = plain.GetAsync(Address("http"));
+        Assert.Equal(IPAddress.Loopback, await CallerAsync());
+    }
+
+    private async Task<IPAddress> CallerAsync()
+    {
+        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(10));
+        using var caller = await _server.AcceptSocketAsync(timeout.Token);
+        return ((IPEndPoint)caller.RemoteEndPoint!).Address;
+    }
+
+    private sealed class Deaf : RoomLink.IListener
+    {
+        public long Acknowledged => 0;
+
+        public bool WantsKeepAlive => false;
+
+        public void OnNotice(RoomLink link, RoomNotice notice)
+        {
+        }
+
+        public void OnEnded(RoomLink link, DisconnectedCause cause, string reason)
+        {
+        }
+    }
+}
