@@ -8,7 +8,10 @@ internal sealed unsafe class SurfacePainter(GpuCache<Mesh, GpuMesh> meshes)
     private const int TextPixels = 48;
     private const int MostBlobs = 10;
 
-    private const float SilhouetteLead = 1;
+    // Of the ball's radius, how far nearer the eye its outline and its hidden shape are drawn. The outline, larger than the
+    // ball, reaches into the ground that the ball rests on, and only what lies well before the ball may show it; the shape
+    // shows wherever the ball itself is hidden, even by a post that it touches, and the ground does not rise before it.
+    internal const float OutlineLead = 1, ShapeLead = 0.1f;
 
     private static readonly Vector4 Silhouette = new(1, 1, 1, 0.5f);
 
@@ -180,8 +183,10 @@ internal sealed unsafe class SurfacePainter(GpuCache<Mesh, GpuMesh> meshes)
         var calls = 1;
         if (material.GetFloat(Material.Outline) is > 0 and var width)
         {
-            Draw(program, item, BroughtForward(item, 1 + width), material.GetColor(Material.OutlineColor).ToVector4());
-            Draw(program, item, BroughtForward(item, 1), material.GetColor(Material.HiddenColor).ToVector4());
+            var (eye, ink, sun) = (new Vector3(_view[0].X, _view[0].Y, _view[0].Z), material.GetColor(Material.OutlineColor),
+                material.GetColor(Material.HiddenColor));
+            Draw(program, item, BroughtForward(item.Placement, item.Bounds, eye, 1 + width, OutlineLead), ink.ToVector4());
+            Draw(program, item, BroughtForward(item.Placement, item.Bounds, eye, 1, ShapeLead), sun.ToVector4());
             calls++;
         }
         else
@@ -194,18 +199,18 @@ internal sealed unsafe class SurfacePainter(GpuCache<Mesh, GpuMesh> meshes)
     }
 
     /// <summary>
-    /// Grown about its centre, and brought nearer to the eye by its own size at the same size on the screen: so only what lies
-    /// well before it hides it, and not the ground that it rests on or a rail that it touches.
+    /// Grown about its centre, and brought nearer to the eye by <paramref name="lead"/> of its own size at the same size on the
+    /// screen: so only what lies that far before it hides it.
     /// </summary>
-    private Matrix4x4 BroughtForward(in DrawItem item, float growth)
+    internal static Matrix4x4 BroughtForward(in Matrix4x4 placement, Bounds bounds, Vector3 eye, float growth, float lead)
     {
-        var (centre, eye) = (item.Bounds.Center, new Vector3(_view[0].X, _view[0].Y, _view[0].Z));
+        var centre = bounds.Center;
         var distance = Vector3.Distance(eye, centre);
-        var half = item.Bounds.Extents;
-        var lead = Math.Min(SilhouetteLead * MathF.Min(half.X, MathF.Min(half.Y, half.Z)), distance / 2);
-        var toward = distance > 0 ? (eye - centre) / distance * lead : Vector3.Zero;
-        return item.Placement * Matrix4x4.CreateTranslation(-centre)
-            * Matrix4x4.CreateScale(growth * (distance - lead) / Math.Max(distance, float.Epsilon))
+        var half = bounds.Extents;
+        var ahead = Math.Min(lead * MathF.Min(half.X, MathF.Min(half.Y, half.Z)), distance / 2);
+        var toward = distance > 0 ? (eye - centre) / distance * ahead : Vector3.Zero;
+        return placement * Matrix4x4.CreateTranslation(-centre)
+            * Matrix4x4.CreateScale(growth * (distance - ahead) / Math.Max(distance, float.Epsilon))
             * Matrix4x4.CreateTranslation(centre + toward);
     }
 

@@ -164,6 +164,18 @@ public sealed class CameraTests : IDisposable
         Assert.Equal(0.7f, look.Material.GetFloat(Material.Opacity, 1));
     }
 
+    // Flakes fall ahead of the camera, and one as large as the ball on the screen drifted before it and hid it.
+    [Fact]
+    public void FallingSnowIsDrawnBeforeTheBallSoThatNoFlakeHidesIt()
+    {
+        var ball = green.Tee();
+        var snowfall = CourseTheme.Find("Winter1")!.BuildSurroundings().Spawn().GetInChildren<ParticleSystem>(includeInactive: true)!;
+
+        Assert.Equal("Snowfall", snowfall.Object.Name);
+        Assert.True(snowfall.SharedMaterial.RenderQueue < ball.BallRenderer!.SharedMaterial.RenderQueue);
+        Assert.True(snowfall.SharedMaterial.IsSeeThrough);
+    }
+
     [Fact]
     public void OnlyTheFollowedBallShowsItsOutlineThroughWhatHidesIt()
     {
