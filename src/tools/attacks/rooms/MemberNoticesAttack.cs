@@ -91,7 +91,7 @@ internal sealed class MemberNoticesAttack : IAttack
                 await writer.Link.SendAsync(new RoomRequest.Ping(0, writer.Link.Acknowledged));
                 _ = await writer.Link.NextOfAsync(notice => notice is RoomNotice.Pong, TimeSpan.FromSeconds(30));
             }));
-            await Task.WhenAll(writing, arena.HonestMatchesAsync(matches: 1, longest: arena.Scaled(30.0)));
+            await Task.WhenAll(writing, arena.HonestMatchesAsync(matches: 1, longest: TimeSpan.FromSeconds(arena.IsQuick ? 180 : 600)));
             arena.Say($"{writers.Count} hostile members from {hostile.Length} addresses stored {sent} ghosts of {GhostBytes >> 10} KB; "
                 + $"{writers.Count(writer => !writer.Link.IsOpen)} of them were cut off");
 

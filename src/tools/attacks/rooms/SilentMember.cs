@@ -22,6 +22,9 @@ internal sealed class SilentMember : IAsyncDisposable
     private readonly Task _watching;
     private int _master;
 
+    // The master before the last switch: a master who leaves is told of as switched away first, then as gone.
+    private int _formerMaster = int.MinValue;
+
     private SilentMember(RawLink link, RoomNotice.Joined room, bool playsAlong)
     {
         (_link, _playsAlong, Room, _master) = (link, playsAlong, room.Name, room.Master);
@@ -106,11 +109,14 @@ internal sealed class SilentMember : IAsyncDisposable
                     _members.Add(entered.Member.Actor);
                     break;
                 case RoomNotice.MasterSwitched switched:
-                    (_master, MasterSwitched) = (switched.Actor, true);
+                    (_formerMaster, _master, MasterSwitched) = (_master, switched.Actor, true);
                     break;
                 case RoomNotice.PlayerLeft left:
                     _members.Remove(left.Actor);
-                    if (hasGroupEnded && FirstRoundEndedAt is null && !_members.Any(actor => actor != Actor))
+                    // Once a group's end is out, the room's honest master leaving after its round ends that round for the match,
+                    // as does the last of the others leaving; other hostile members may stay on.
+                    if (hasGroupEnded && FirstRoundEndedAt is null
+                        && (left.Actor == _master || left.Actor == _formerMaster || !_members.Any(actor => actor != Actor)))
                     {
                         FirstRoundEndedAt = DateTime.UtcNow;
                     }
