@@ -30,17 +30,23 @@ public sealed class LocalAddressTests : IDisposable
         var link = new RoomLink(
             Address("ws"), new RoomRequest.Hello("Player", ""), TimeProvider.System, new ServerClock(TimeProvider.System), new Deaf());
         Assert.Equal(Own, await CallerAsync());
+        LocalAddress.Bound = null;
         link.End(DisconnectedCause.DisconnectByClientLogic, "done");
 
+        // A listener of its own, which a room link that tries again before its end cannot reach first.
+        using var other = new TcpListener(IPAddress.Loopback, 0);
+        other.Start();
         using var plain = new HttpClient(new SocketsHttpHandler { UseProxy = false });
-        _ = plain.GetAsync(Address("http"));
-        Assert.Equal(IPAddress.Loopback, await CallerAsync());
+        _ = plain.GetAsync(new Uri($"http://127.0.0.1:{((IPEndPoint)other.LocalEndpoint).Port}/"));
+        Assert.Equal(IPAddress.Loopback, await CallerAsync(other));
     }
 
-    private async Task<IPAddress> CallerAsync()
+    private Task<IPAddress> CallerAsync() => CallerAsync(_server);
+
+    private static async Task<IPAddress> CallerAsync(TcpListener server)
     {
         using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(10));
-        using var caller = await _server.AcceptSocketAsync(timeout.Token);
+        using var caller = await server.AcceptSocketAsync(timeout.Token);
         return ((IPEndPoint)caller.RemoteEndPoint!).Address;
     }
 
