@@ -188,35 +188,22 @@ internal sealed partial class Room(
             return;
         }
 
-        var notice = PaidBy(seat, new RoomPropertiesChanged(_history.Next, changes, seat.Actor, seat == _master));
-        try
-        {
-            if (StoreRoomProperties(seat, changes) is { } unstored)
-            {
-                Refund(seat.Share, notice);
-                seat.Connection?.Send(new Unstored(IsOfRoom: true, [.. changes.Keys], unstored));
-                return;
-            }
-        }
-        catch (InvalidDataException)
-        {
-            Refund(seat.Share, notice);
-            throw;
-        }
-
-        Publish(notice, seat);
+        Change(seat, PaidBy(seat, new RoomPropertiesChanged(_history.Next, changes, seat.Actor, seat == _master)), isOfRoom: true, changes);
     }
 
     /// <inheritdoc cref="ChangeRoomProperties"/>
-    private void ChangePlayerProperties(Seat seat, EncodedTable changes)
+    private void ChangePlayerProperties(Seat seat, EncodedTable changes) =>
+        Change(seat, PaidBy(seat, new PlayerPropertiesChanged(_history.Next, seat.Actor, changes)), isOfRoom: false, changes);
+
+    /// <summary>Stores a change whose notice the writer has paid for, and publishes it; what is not kept is refunded and told.</summary>
+    private void Change(Seat seat, byte[] notice, bool isOfRoom, EncodedTable changes)
     {
-        var notice = PaidBy(seat, new PlayerPropertiesChanged(_history.Next, seat.Actor, changes));
         try
         {
-            if (StorePlayerProperties(seat, changes) is { } unstored)
+            if ((isOfRoom ? StoreRoomProperties(seat, changes) : StorePlayerProperties(seat, changes)) is { } unstored)
             {
                 Refund(seat.Share, notice);
-                seat.Connection?.Send(new Unstored(IsOfRoom: false, [.. changes.Keys], unstored));
+                seat.Connection?.Send(new Unstored(isOfRoom, [.. changes.Keys], unstored));
                 return;
             }
         }
