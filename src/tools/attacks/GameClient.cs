@@ -56,6 +56,9 @@ internal sealed partial class GameClient : IDisposable
     /// <summary>The last lines that the process wrote, for a failure's message.</summary>
     public IEnumerable<string> LastLines(int count) => _lines.TakeLast(count);
 
+    /// <summary>What each of its scripted clients said when it failed, which its stage reports only as an exit code.</summary>
+    public IEnumerable<string> Failures() => _lines.Where(line => line.StartsWith("FAILED ", StringComparison.Ordinal)).Take(4);
+
     /// <summary>
     /// Starts a scenario from these addresses, one for each of its clients in turn, on <paramref name="server"/>; with
     /// <paramref name="role"/>, only that role of it, played beside a stage of its own.

@@ -227,7 +227,7 @@ internal sealed class HonestPlayers(AttackedServer server, bool isQuick, Concurr
             await game.Exited;
             foreach (var match in matches.Where(match => match.Ended is null))
             {
-                Fail(match, $"the game ended first ({string.Join(" / ", game.LastLines(3))})");
+                Fail(match, $"the game ended first ({string.Join(" / ", game.Failures().Concat(game.LastLines(3)).Distinct())})");
             }
 
             lock (_lock)
