@@ -3,7 +3,7 @@ namespace Quorvane.Tools;
 /// <summary>
 /// Takes names that read as a name that another player has, or as a forbidden word, though their characters differ: blanks,
 /// a capital I or a digit for an l, small capitals, and letters of other scripts that are drawn like Latin ones. Each must be
-/// refused, as the name itself or the word itself would be.
+/// refused, as the name itself or the word itself would be, while names that only share letters with them are taken.
 /// </summary>
 internal sealed class LookAlikeNameAttack : IAttack
 {
