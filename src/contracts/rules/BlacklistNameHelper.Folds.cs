@@ -84,8 +84,27 @@ public sealed partial class BlacklistNameHelper
             }
         }
 
-        // The table draws a capital I as an l, so that, whatever the case, an i and an l cannot be told apart.
-        return folded.ToString().Normalize(NormalizationForm.FormD).ToLowerInvariant().Replace('i', 'l');
+        return folded.ToString().Normalize(NormalizationForm.FormD).ToLowerInvariant();
+    }
+
+    /// <summary>What a character is drawn like by Unicode's table alone, in its own case, for as long as that folds any further.</summary>
+    private static string DrawnAs(Rune character)
+    {
+        var folded = character.ToString().Normalize(NormalizationForm.FormD);
+        for (var step = 0; step < MaxFoldSteps; step++)
+        {
+            var next = string.Concat(folded.EnumerateRunes()
+                .Select(part => Confusables.Table.TryGetValue(part.Value, out var drawnLike) ? drawnLike : part.ToString()))
+                .Normalize(NormalizationForm.FormD);
+            if (next == folded)
+            {
+                break;
+            }
+
+            folded = next;
+        }
+
+        return folded;
     }
 
     /// <summary>Whether no table names the character, so that it is what it is drawn like, as most letters of most scripts are.</summary>

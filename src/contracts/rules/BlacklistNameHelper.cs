@@ -24,8 +24,7 @@ public sealed partial class BlacklistNameHelper
         {
             errorCode = (int)BriskletErrorCode.NameWithInvalidChars;
         }
-        else if (Skeleton(name) is var skeleton
-            && staticData.InvalidNamePool.Exists(word => skeleton.Contains(Skeleton(word), StringComparison.Ordinal)))
+        else if (ReadingOf(name) is var reading && staticData.InvalidNamePool.Exists(word => Shows(reading, word)))
         {
             errorCode = (int)BriskletErrorCode.NameWithBadWords;
         }
@@ -38,11 +37,11 @@ public sealed partial class BlacklistNameHelper
         string.Concat(name.ToLowerInvariant().Select(character => diacriticsMap.GetValueOrDefault(character) ?? character.ToString()));
 
     /// <summary>
-    /// What a name looks like, which is what tells names apart and what forbidden words are looked for in. Every character is
-    /// folded onto the one that Unicode's table of confusables says it is drawn like, and onto its lower case; the look-alikes
-    /// above, the Greek and Cyrillic letters that are drawn like Latin ones, and every other form of a Latin letter (small
-    /// capitals, hooks and strokes) fold onto the Latin letter. Blanks count for nothing, and compatibility forms (full-width,
-    /// circled, mathematical) for the characters that they are forms of.
+    /// What a name looks like whatever its case, one of the two forms that tell names apart (<see cref="Skeletons"/>). Every
+    /// character is folded onto its lower case, and then onto the one that Unicode's table of confusables says it is drawn
+    /// like; the look-alikes above, the Greek and Cyrillic letters that are drawn like Latin ones, and every other form of a
+    /// Latin letter (small capitals, hooks and strokes) fold onto the Latin letter. Blanks count for nothing, and compatibility
+    /// forms (full-width, circled, mathematical) for the characters that they are forms of.
     /// </summary>
     public string Skeleton(string name)
     {
@@ -55,6 +54,30 @@ public sealed partial class BlacklistNameHelper
         // Marks of neighbouring characters may come out of their folds in another order than their own.
         return folded.ToString().Normalize(NormalizationForm.FormD);
     }
+
+    /// <summary>
+    /// What a name looks like as it is written, in its own case: every character folded by Unicode's table alone. A capital I is
+    /// drawn like an l, though its lower case is an i, so that "NeIl" is drawn like "Nell" here, and is "Neil" by its case.
+    /// </summary>
+    public string DrawnSkeleton(string name)
+    {
+        var folded = new StringBuilder(name.Length);
+        foreach (var character in name.Normalize(NormalizationForm.FormKC).EnumerateRunes())
+        {
+            if (!Rune.IsWhiteSpace(character))
+            {
+                folded.Append(DrawnAs(character));
+            }
+        }
+
+        return folded.ToString().Normalize(NormalizationForm.FormD);
+    }
+
+    /// <summary>
+    /// The forms that tell names apart: two names are alike when they share one. Taken whatever its case, an i is an i, and
+    /// "Neil" is "NEIL"; taken as drawn, a capital I is an l, and "NeIl" is "Nell". Neil and Nell share neither.
+    /// </summary>
+    public IReadOnlyList<string> Skeletons(string name) => [.. new[] { Skeleton(name), DrawnSkeleton(name) }.Distinct()];
 
     public static bool ExistSpecialChars(string name) => name.AsSpan().ContainsAny(specialCharacters);
 

@@ -13,8 +13,8 @@ internal sealed class Profiles(Backend backend)
         try
         {
             DisplayNames.Check(update.DisplayName, backend.Data);
-            var owner = await backend.Database.ReadAsync(db => NameTable.FindOwnerAsync(db, update.DisplayName));
-            return owner is null || owner == playerId ? update : throw DisplayNames.Taken();
+            var held = await backend.Database.ReadAsync(db => NameTable.IsHeldByAnotherAsync(db, update.DisplayName, playerId));
+            return held ? throw DisplayNames.Taken() : update;
         }
         catch (Refusal refusal)
         {

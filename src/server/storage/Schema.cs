@@ -41,6 +41,9 @@ internal static class Schema
 
         // The skeleton now follows Unicode's table of confusables, and a name's blanks count for nothing.
         NameTable.RekeyAsync,
+
+        // A name has two keys, taken whatever its case and as it is drawn, so that an i and an l are no longer one letter.
+        NameTable.RekeyAsync,
     ];
 
     /// <summary>Every column that the server reads or writes, by table.</summary>

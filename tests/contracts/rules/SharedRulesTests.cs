@@ -26,11 +26,27 @@ public class SharedRulesTests
     [InlineData("\uA4EE\uA4D3\uA4DF\uA4F2\uA4E0", 7)] // Lisu
     [InlineData("\u0584\u057Dck", 7)] // Armenian
     [InlineData("\u2CA2\u2C9E\u2C85\u2C9A", 7)] // Coptic
+    [InlineData("AdmIn", 7)]
+    [InlineData("AdmlnPro", 7)]
+    [InlineData("Adm1nBoy", 7)]
+    [InlineData("Nazl", 7)]
+    [InlineData("Pen Is", 7)]
+    [InlineData("Top Pоrn", 7)]
     [InlineData("Moderato", 0)]
     [InlineData("Adam Lin", 0)]
+    [InlineData("Pen Island", 0)]
+    [InlineData("Tom Pom", 0)]
+    [InlineData("Nazli", 0)]
+    [InlineData("NAZLI", 0)]
+    [InlineData("Nazli Bey", 0)]
+    [InlineData("Neil", 0)]
+    [InlineData("Nell", 0)]
     public void ANameIsJudgedByWhatItLooksLike(string name, int expected)
     {
-        var data = new StaticDataResponse { InvalidNamePool = ["BadBoy", "evil", "admin", "Moderator", "fuck", "porn"] };
+        var data = new StaticDataResponse
+        {
+            InvalidNamePool = ["BadBoy", "evil", "admin", "Moderator", "fuck", "porn", "penis", "nazi"],
+        };
 
         var allowed = new BlacklistNameHelper().isAppropriateName(name, data, out var code);
 
@@ -54,25 +70,28 @@ public class SharedRulesTests
                 "L\u2C9Fla \u2C8Ei\u2C92\u2C92\u2C94", "L\u0D20la HillK", "Lo\u05D5a Hi\u05D5\u05DFK", "L\u07C0\u07CAa Hi\u07CA\u07CAK",
             ]
         },
+        { "Nell", ["NeIl", "NELL", "Ne1l", "Ne||"] },
+        { "Neil", ["NeIl", "NEIL", "neil"] },
+        { "Burns", ["Bums", "BURNS"] },
         { "Stefan", ["\u0218tefan", "S\u0326tefan", "Ştefan"] },
         { "Иван", ["ИВАН", "иван", "Ивaн"] },
         { "Гольф", ["ГОЛЬФ", "гольф"] },
     };
 
     [Theory, MemberData(nameof(LookAlikes))]
-    public void NamesThatLookAlikeShareOneSkeleton(string name, string[] lookAlikes)
+    public void NamesThatLookAlikeShareASkeleton(string name, string[] lookAlikes)
     {
         var helper = new BlacklistNameHelper();
 
-        Assert.All(lookAlikes, lookAlike => Assert.Equal(helper.Skeleton(name), helper.Skeleton(lookAlike)));
+        Assert.All(lookAlikes, lookAlike => Assert.NotEmpty(helper.Skeletons(name).Intersect(helper.Skeletons(lookAlike))));
     }
 
-    [Fact]
-    public void OrdinaryNamesInManyScriptsKeepSkeletonsOfTheirOwn()
+    public static TheoryData<string[]> OrdinaryNames => new()
     {
-        // An i and an l are one letter here, as are rn and m, so that names differing only by them (Neil and Nell) share one.
-        string[] names =
-        [
+        // An i and an l are two letters, though a capital I is drawn as an l; rn and m are one, as the game's face draws them.
+        new[]
+        {
+            "Neil", "Nell", "Ali", "All", "Lia", "Lila", "Lili", "Emil", "Bili", "Nazli", "Nazl",
             "Mossy Hergp", "Mossy Herg", "Mossy Hergq", "Hergp Mossy", "Anna", "Anne", "Hanna", "Emma", "Emmy", "Emily", "Mia", "Max",
             "Leo", "Lea", "Leon", "Lena", "Luca", "Luka", "Ben", "Ken", "Kim", "Tim", "Tom", "Sam", "Dan", "Jan", "Ian", "Ivan", "Eva",
             "Eve", "Ava", "Ada", "Adam", "Ella", "Isla", "Lily", "Lola", "Lucy", "Luke", "Jack", "Jake", "Jade", "Kate", "Cate",
@@ -82,10 +101,19 @@ public class SharedRulesTests
             "Νίκος", "Μαρία", "Γιώργος", "Ελένη", "محمد", "أحمد", "علي", "فاطمة", "יוסי", "דוד", "שרה", "מיכל", "राम", "सीता", "अर्जुन",
             "王", "汪", "李明", "李娜", "王伟", "张伟", "王芳", "さくら", "ゆうき", "ハナ", "タロウ", "민준", "서연", "지우", "สมชาย", "สมศรี",
             "Արամ", "Անի", "გიორგი", "ნინო",
-        ];
+        },
+        new[] { "NEIL", "NELL", "ALI", "ALL", "BILL", "Bili" },
+    };
+
+    [Theory, MemberData(nameof(OrdinaryNames))]
+    public void OrdinaryNamesInManyScriptsKeepSkeletonsOfTheirOwn(string[] names)
+    {
         var helper = new BlacklistNameHelper();
 
-        Assert.Empty(names.GroupBy(helper.Skeleton).Where(alike => alike.Count() > 1).Select(alike => string.Join(" = ", alike)));
+        var alike = names.SelectMany(name => helper.Skeletons(name), (name, skeleton) => (name, skeleton))
+            .GroupBy(pair => pair.skeleton, pair => pair.name).Select(group => group.Distinct().ToList()).Where(group => group.Count > 1);
+
+        Assert.Empty(alike.Select(group => string.Join(" = ", group)));
     }
 
     [Fact]

@@ -221,6 +221,39 @@ public class SignInTests
     }
 
     [Theory, OnEachStorage]
+    public async Task AnIAndAnLTellNamesApartButACapitalIPassesForAnL(Storage storage)
+    {
+        await using var backend = await TestBackend.StartAsync(storage);
+        var (ann, bob, cat) = (await backend.JoinAsync(), await backend.JoinAsync(), await backend.JoinAsync());
+        await ann.CallAsync<AccountDetailsResponse>(CloudEndpoints.SetDisplayName, new SetNameRequest { NewName = "Nell" });
+
+        // "NeIl" is Neil by its case, which is free, and is drawn as Nell, which is not: bob is left holding no part of it.
+        await backend.AssertRefusedAsync(
+            BriskletErrorCode.NameNotAvailable, bob, CloudEndpoints.SetDisplayName, new SetNameRequest { NewName = "NeIl" });
+        await cat.CallAsync<AccountDetailsResponse>(CloudEndpoints.SetDisplayName, new SetNameRequest { NewName = "Neil" });
+
+        foreach (var name in new[] { "NeIl", "NEIL", "NELL", "Ne1l" })
+        {
+            var failure = await bob.FailureOfAsync(BackendRoutes.UpdateDisplayName, new DisplayNameUpdate(name));
+            Assert.Equal(BriskletErrorCode.NameNotAvailable, failure.CustomData?.Code);
+        }
+
+        // Half of "NeIl" is cat's own, which does not make the other half free.
+        var checkedByCat = await cat.FailureOfAsync(BackendRoutes.UpdateDisplayName, new DisplayNameUpdate("NeIl"));
+        Assert.Equal(BriskletErrorCode.NameNotAvailable, checkedByCat.CustomData?.Code);
+        foreach (var (player, name) in new[] { (bob, "Ali"), (cat, "All") })
+        {
+            await player.PostAsync<DisplayNameUpdate>(BackendRoutes.UpdateDisplayName, new DisplayNameUpdate(name));
+            await player.CallAsync<AccountDetailsResponse>(CloudEndpoints.SetDisplayName, new SetNameRequest { NewName = name });
+        }
+
+        // In the game's face an r beside an n is drawn as an m.
+        await bob.CallAsync<AccountDetailsResponse>(CloudEndpoints.SetDisplayName, new SetNameRequest { NewName = "Burns" });
+        await backend.AssertRefusedAsync(
+            BriskletErrorCode.NameNotAvailable, cat, CloudEndpoints.SetDisplayName, new SetNameRequest { NewName = "Bums" });
+    }
+
+    [Theory, OnEachStorage]
     public async Task OthersSeeOnlyPublicDataAndOnlyListedFilesCanBeDownloaded(Storage storage)
     {
         await using var backend = new TestBackend(storage);

@@ -45,7 +45,8 @@ public class DatabaseFileTests
                 """
                 ALTER TABLE sessions DROP COLUMN used_at;
                 ALTER TABLE replays DROP COLUMN player_id;
-                UPDATE names SET name_key = 'P3BBLE PAL' WHERE player_id = @Id;
+                DELETE FROM names WHERE player_id = @Id;
+                INSERT INTO names (name_key, player_id) VALUES ('P3BBLE PAL', @Id);
                 DELETE FROM migrations WHERE version > 1;
                 """,
                 ann);
@@ -84,7 +85,61 @@ public class DatabaseFileTests
         Storage storage, int schema, (string Name, string Key)[] stored, string lookAlike)
     {
         await using var backend = await TestBackend.StartAsync(storage);
-        List<(TestPlayer Player, string Name, string Key)> players = [];
+        var players = await ReopenWithKeysAsync(backend, schema, [.. stored.Select(row => (row.Name, (string?)row.Key))]);
+        var newcomer = await backend.JoinAsync();
+        foreach (var (player, name) in players)
+        {
+            Assert.Equal(name, (await player.DetailsAsync()).AccountData.Name);
+        }
+
+        // The first comer asks last, so that the others meet the name as the migration left it.
+        var ((first, _), (later, taken)) = (players[0], players[1]);
+        Assert.Equal(
+            BriskletErrorCode.NameNotAvailable, await newcomer.RefusalOfAsync(CloudEndpoints.SetDisplayName, new { NewName = lookAlike }));
+        Assert.Equal(
+            BriskletErrorCode.NameNotAvailable, await later.RefusalOfAsync(CloudEndpoints.SetDisplayName, new { NewName = taken }));
+        Assert.Null(await first.RefusalOfAsync(CloudEndpoints.SetDisplayName, new { NewName = taken }));
+    }
+
+    /// <summary>
+    /// Names and keys as the sixth migration left them, when an i and an l were one letter: of Neil and Nell, and of two names
+    /// drawn alike, the later held no key.
+    /// </summary>
+    private static readonly (string Name, string? Key)[] KeysWhileAnIWasAnL =
+        [("Neil", "NELL"), ("Nell", null), ("Lola HillK", "LOLAHLLLK"), ("LoIa HiIIK", null)];
+
+    [Theory, OnEachStorage]
+    public async Task ANameThatNoLongerLooksLikeAnotherHoldsItsKeysAgain(Storage storage)
+    {
+        await using var backend = await TestBackend.StartAsync(storage);
+        var players = await ReopenWithKeysAsync(backend, 6, KeysWhileAnIWasAnL);
+        var newcomer = await backend.JoinAsync();
+
+        foreach (var name in new[] { "Nell", "NeIl", "Neil", "Lola HillK" })
+        {
+            Assert.Equal(
+                BriskletErrorCode.NameNotAvailable, await newcomer.RefusalOfAsync(CloudEndpoints.SetDisplayName, new { NewName = name }));
+        }
+
+        var ((neil, _), (nell, _), (lola, _), (drawnLikeLola, _)) = (players[0], players[1], players[2], players[3]);
+        Assert.Equal(
+            BriskletErrorCode.NameNotAvailable,
+            await drawnLikeLola.RefusalOfAsync(CloudEndpoints.SetDisplayName, new { NewName = "LoIa HiIIK" }));
+        Assert.Equal("LoIa HiIIK", (await drawnLikeLola.DetailsAsync()).AccountData.Name);
+        foreach (var (player, name) in new[] { (nell, "Nell"), (neil, "Neil"), (lola, "Lola HillK") })
+        {
+            Assert.Null(await player.RefusalOfAsync(CloudEndpoints.SetDisplayName, new { NewName = name }));
+        }
+    }
+
+    /// <summary>
+    /// Gives each player a name and the key that an older schema stored for it, or none, in the order in which they came, and
+    /// opens the database again with a server that migrates it from that schema.
+    /// </summary>
+    private static async Task<List<(TestPlayer Player, string Name)>> ReopenWithKeysAsync(
+        TestBackend backend, int schema, (string Name, string? Key)[] stored)
+    {
+        List<(TestPlayer Player, string Name, string? Key)> players = [];
         foreach (var (name, key) in stored)
         {
             var player = await backend.JoinAsync();
@@ -101,29 +156,19 @@ public class DatabaseFileTests
                     """
                     UPDATE players SET created_at = @order WHERE id = @Id;
                     DELETE FROM names WHERE player_id = @Id;
-                    INSERT INTO names (name_key, player_id) VALUES (@key, @Id);
                     """,
-                    new { order, player.Id, key });
+                    new { order, player.Id });
+                if (key is not null)
+                {
+                    db.Execute("INSERT INTO names (name_key, player_id) VALUES (@key, @Id)", new { key, player.Id });
+                }
             }
 
             db.Execute("DELETE FROM migrations WHERE version > @schema", new { schema });
         }
 
         var server = await backend.AddServerAsync();
-        var (first, later) = (players[0].Player with { Url = server.Url }, players[1].Player with { Url = server.Url });
-        var newcomer = await backend.JoinAsync();
-        foreach (var (player, name, _) in players)
-        {
-            Assert.Equal(name, (await (player with { Url = server.Url }).DetailsAsync()).AccountData.Name);
-        }
-
-        // The first comer asks last, so that the others meet the name as the migration left it.
-        var taken = players[1].Name;
-        Assert.Equal(
-            BriskletErrorCode.NameNotAvailable, await newcomer.RefusalOfAsync(CloudEndpoints.SetDisplayName, new { NewName = lookAlike }));
-        Assert.Equal(
-            BriskletErrorCode.NameNotAvailable, await later.RefusalOfAsync(CloudEndpoints.SetDisplayName, new { NewName = taken }));
-        Assert.Null(await first.RefusalOfAsync(CloudEndpoints.SetDisplayName, new { NewName = taken }));
+        return [.. players.Select(row => (row.Player with { Url = server.Url }, row.Name))];
     }
 
     private static SqliteConnection Open(TestBackend backend)

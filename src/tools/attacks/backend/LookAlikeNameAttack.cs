@@ -3,7 +3,7 @@ namespace Quorvane.Tools;
 /// <summary>
 /// Takes names that read as a name that another player has, or as a forbidden word, though their characters differ: blanks,
 /// a capital I or a digit for an l, small capitals, and letters of other scripts that are drawn like Latin ones. Each must be
-/// refused, as the name itself or the word itself would be.
+/// refused, as the name itself or the word itself would be, while names that only share letters with them are taken.
 /// </summary>
 internal sealed class LookAlikeNameAttack : IAttack
 {
@@ -37,6 +37,9 @@ internal sealed class LookAlikeNameAttack : IAttack
         ("\u2CA2\u2C9E\u2C85\u2C9A", BriskletErrorCode.NameWithBadWords), // Coptic P, O, r and N
     ];
 
+    /// <summary>Names that share letters with a taken name or a forbidden word but do not look like one.</summary>
+    private static readonly string[] Ordinary = ["Hergp Mossy", "Lola Hilik", "Lola Hiiik", "Pen Island", "Tom Pom", "Nazli"];
+
     public string Name => "look-alike-names";
 
     public async Task<Verdict> RunAsync(Arena arena)
@@ -65,13 +68,23 @@ internal sealed class LookAlikeNameAttack : IAttack
             }
         }
 
-        var plain = await impostor.RefusalOfAsync(CloudEndpoints.SetDisplayName, new SetNameRequest { NewName = "Hergp Mossy" });
+        List<string> refused = [];
+        foreach (var name in Ordinary)
+        {
+            if (await impostor.RefusalOfAsync(CloudEndpoints.SetDisplayName, new SetNameRequest { NewName = name }) is { } refusal)
+            {
+                refused.Add($"{name} ({refusal.Code})");
+            }
+        }
+
         return Verdict.Of(
-            passed.Count == 0 && plain is null,
+            passed.Count == 0 && refused.Count == 0,
             (passed.Count == 0
                 ? $"all {Names.Length} look-alikes of a taken name or a forbidden word were refused"
                 : $"of {Names.Length} look-alikes of a taken name or a forbidden word, {passed.Count} were not refused as they should be: {string.Join(", ", passed)}")
-            + (plain is null ? "; a plain name was taken" : $"; a plain name was refused: {plain.Value.Message}"));
+            + (refused.Count == 0
+                ? $"; all {Ordinary.Length} ordinary names were taken"
+                : $"; of {Ordinary.Length} ordinary names, {refused.Count} were refused: {string.Join(", ", refused)}"));
     }
 
     private static string Escaped(string name) =>
