@@ -35,22 +35,31 @@ public sealed class TutorialPullTests : IDisposable
 
     public void Dispose() => green.Dispose();
 
-    /// <summary>Where the hand's drag ends a player's pull comes to about a quarter of the force, and letting go there shoots.</summary>
+    /// <summary>
+    /// Where the hand's drag ends a player's pull comes to about a quarter of the force, and letting go there shoots. There the
+    /// hand is inside the window, and its fingertip above the card.
+    /// </summary>
     [Theory]
     [MemberData(nameof(Windows))]
     public void TheHandShowsAPullThatShoots(int width, int height)
     {
         Resize(width, height);
-        var hand = screen.SelfAndDescendants().Single(part => part.Name == "Hand").Rect;
-        var end = BallOnScreen;
+        var (hand, card) = (Part("Hand"), Part("Card"));
+        var (end, handSeen) = (BallOnScreen, default(Rect));
         for (var frame = 0; frame < 180; frame++)
         {
             green.Host.Step();
             var fingertip = Vector2.Transform(Vector2.Zero, CanvasContext.Of(hand).ToScreen);
-            end = Vector2.Distance(fingertip, BallOnScreen) > Vector2.Distance(end, BallOnScreen) ? fingertip : end;
+            if (Vector2.Distance(fingertip, BallOnScreen) > Vector2.Distance(end, BallOnScreen))
+            {
+                (end, handSeen) = (fingertip, hand.ScreenBounds);
+            }
         }
 
         Assert.InRange(Vector2.Distance(end, BallOnScreen), InputForceCalculator.RingPixels + 20, float.MaxValue);
+        var window = new Rect(0, 0, width, height);
+        Assert.True(window.Contains(handSeen.Min) && window.Contains(handSeen.Max), $"The hand {handSeen} leaves the window.");
+        Assert.True(end.Y > card.ScreenBounds.Max.Y, $"The fingertip {end} is on the card {card.ScreenBounds}.");
         Press(BallOnScreen, frames: 2);
         Press(end, frames: 30);
         Assert.InRange(Controls.InputForceCalculator.CalculatingForce, 0.2f, 0.3f);
@@ -58,7 +67,7 @@ public sealed class TutorialPullTests : IDisposable
         Assert.Equal(1, Controls.ShootsPerformed);
     }
 
-    /// <summary>While the player pulls, nothing of the tutorial is drawn over the arrows, of a full pull straight back or a sideways one.</summary>
+    /// <summary>While the player pulls, nothing of the tutorial is drawn over the arrows, of a full pull back or to either side.</summary>
     [Theory]
     [MemberData(nameof(Windows))]
     public void NothingOfTheTutorialCoversThePullsArrows(int width, int height)
@@ -86,11 +95,14 @@ public sealed class TutorialPullTests : IDisposable
             Release(BallOnScreen);
             green.Host.StepSeconds(0.5);
             Assert.Equal(0, Controls.ShootsPerformed);
-            Assert.True(CanvasContext.Of(screen.SelfAndDescendants().First(part => part.Name == "Card").Rect).Alpha > 0.99f);
+            Assert.True(CanvasContext.Of(Part("Card")).Alpha > 0.99f);
         }
 
-        static bool HasPicture(SceneObject part) => part.Get<Shape>() is not null || part.Get<Image>() is not null || part.Get<Label>() is not null;
+        static bool HasPicture(SceneObject part) =>
+            part.Get<Shape>() is not null || part.Get<Image>() is not null || part.Get<Label>() is not null;
     }
+
+    private RectTransform Part(string name) => screen.SelfAndDescendants().Single(part => part.Name == name).Rect;
 
     private void Resize(int width, int height)
     {

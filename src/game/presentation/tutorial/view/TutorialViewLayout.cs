@@ -78,14 +78,19 @@ public static class TutorialViewLayout
     /// <summary>
     /// In canvas units on the present window: out past the ring round the ball to a quarter of a full pull, down and to the left,
     /// where the hand keeps clear of the card. The pull is measured in pixels by the window's height, and the canvas is scaled by
-    /// its width as well, so on a window narrower than the canvas a pull takes more units.
+    /// its width as well, so on a window narrower than the canvas a pull takes more units, and it turns nearer straight back to
+    /// keep the hand inside the window.
     /// </summary>
     private static Vector2 AShortPull()
     {
-        const float Share = 0.25f, DegreesFromStraightBack = 55;
+        const float Share = 0.25f, MostDegreesFromStraightBack = 55;
+
+        // The camera keeps the ball in the middle; the hand's picture reaches this far to the left of its fingertip.
+        const float HandRoom = 60;
         var length = (InputForceCalculator.RingPixels + (Share * InputForceCalculator.PullPixels)) / Canvas.Scale;
-        var turn = float.DegreesToRadians(DegreesFromStraightBack);
-        return new Vector2(-MathF.Sin(turn), -MathF.Cos(turn)) * length;
+        var most = MathF.Sin(float.DegreesToRadians(MostDegreesFromStraightBack));
+        var sideways = Math.Clamp(((Canvas.Size.X / 2) - HandRoom) / length, 0, most);
+        return new Vector2(-sideways, -MathF.Sqrt(1 - (sideways * sideways))) * length;
     }
 
     private static SceneObject[] Goal()
