@@ -83,7 +83,7 @@ public static class TutorialViewLayout
     /// </summary>
     private static Vector2 AShortPull()
     {
-        const float Share = 0.25f, MostDegreesFromStraightBack = 55;
+        const float Share = 0.25f, MostDegreesFromStraightBack = 60;
 
         // The camera keeps the ball in the middle; the hand's picture reaches this far to the left of its fingertip.
         const float HandRoom = 60;
