@@ -7,7 +7,7 @@ public static class CameraHintLayout
     {
         var turning = TutorialParts.Card(Kit.Term("FTUE_CAMERA_TITLE"), Kit.Term("FTUE_CAMERA_TEXT"));
         var facing = TutorialParts.Card(Kit.Term("FTUE_CAMERA_FACE_TITLE"), Kit.Term("FTUE_CAMERA_FACE_TEXT")).Inactive();
-        var sweep = TutorialParts.DraggingHand(reach: new Vector2(300, 0)).Move(-150, 480);
+        var sweep = TutorialParts.DraggingHand(reach: () => new Vector2(300, 0)).Move(-150, 480);
         var click = TutorialParts.ClickingHand().Inactive();
         var aim = UI.Node("Aim", click).Move(120, 540);
         var next = CornerButton("NextHint", Icon.Forward, Palette.Sun);

@@ -46,25 +46,29 @@ public static class TutorialParts
     }
 
     /// <summary>A hand that presses, draws a dotted line to <paramref name="reach"/> and lets go, again and again.</summary>
-    public static SceneObject DraggingHand(Vector2 reach)
+    /// <param name="reach">In canvas units, asked again each frame: a length that is given in pixels changes with the window.</param>
+    public static SceneObject DraggingHand(Func<Vector2> reach)
     {
         const int Dots = 5;
         const float PressedAt = 0.45f, DragSeconds = 0.9f, ReleasedAt = 1.8f;
         var (ripple, hand) = (Ripple(), Hand());
+        var line = Enumerable.Range(1, Dots).Select(dot =>
+            UI.Shape(new Shape { Color = Palette.Sun, Radius = Corners.Round, Outline = 2.5f, OutlineColor = Palette.Ink })
+                .Size(11 + (dot * 1.5f))).ToArray();
+        var path = new DragPath(reach, hand.Rect, [.. line.Select(mark => mark.Rect)]);
         var timeline = new Timeline()
             .Zoom(hand, 0.1f, 0.3f, 1.25f, 0.95f)
             .Zoom(ripple, 0.35f, 0.55f, 0, 1).FadeOut(ripple, 0.48f, 0.42f)
-            .Slide(hand, PressedAt, DragSeconds, Vector2.Zero, reach)
-            .Zoom(hand, ReleasedAt, 0.25f, 0.95f, 1.25f).Slide(hand, ReleasedAt + 0.2f, 0.4f, reach, Vector2.Zero, Ease.InOutSine);
-        var line = Enumerable.Range(1, Dots).Select(dot =>
+            .Value(PressedAt, DragSeconds, 0, 1, share => path.HandShare = share, Ease.OutCubic)
+            .Zoom(hand, ReleasedAt, 0.25f, 0.95f, 1.25f)
+            .Value(ReleasedAt + 0.2f, 0.4f, 1, 0, share => path.HandShare = share, Ease.InOutSine);
+        for (var dot = 1; dot <= Dots; dot++)
         {
             var share = (float)dot / Dots;
-            var mark = UI.Shape(new Shape { Color = Palette.Sun, Radius = Corners.Round, Outline = 2.5f, OutlineColor = Palette.Ink })
-                .Size(11 + (dot * 1.5f)).Move(reach.X * share, reach.Y * share);
-            timeline.PopIn(mark, PressedAt + (DragSeconds * share * share * 0.7f), 0.2f).FadeOut(mark, ReleasedAt);
-            return mark;
-        });
-        return Looping("Drag", [.. line, ripple, hand], timeline);
+            timeline.PopIn(line[dot - 1], PressedAt + (DragSeconds * share * share * 0.7f), 0.2f).FadeOut(line[dot - 1], ReleasedAt);
+        }
+
+        return Looping("Drag", [.. line, ripple, hand], timeline).With(path);
     }
 
     private static SceneObject Ripple() =>
@@ -72,4 +76,23 @@ public static class TutorialParts
 
     private static SceneObject Looping(string name, SceneObject[] parts, Timeline timeline) =>
         UI.Node(name, parts).With(new TimelinePlayer(timeline) { Loop = true, PlayOnEnable = true });
+
+    /// <summary>Lays the hand and the dots out along the reach of the moment, after the timeline has moved the hand along it.</summary>
+    private sealed class DragPath(Func<Vector2> reach, RectTransform hand, RectTransform[] dots) : Component
+    {
+        /// <summary>How far along the reach the hand is, from 0 to 1.</summary>
+        public float HandShare { get; set; }
+
+        public override int Order => 1;
+
+        protected override void OnLateUpdate()
+        {
+            var end = reach();
+            hand.Nudge = end * HandShare;
+            for (var dot = 0; dot < dots.Length; dot++)
+            {
+                dots[dot].AnchoredPosition = end * (dot + 1f) / dots.Length;
+            }
+        }
+    }
 }

@@ -66,34 +66,39 @@ public static class TutorialViewLayout
 
     private static SceneObject[] Pull()
     {
-        var hand = DraggingHand(reach: AShortPull());
+        var hand = DraggingHand(reach: AShortPull);
         var card = Card(Term("FTUE_PULL_TITLE"), Term("FTUE_PULL_TEXT")).At(Anchor.Bottom, 0, CardGap);
 
-        // The hand gives way to the player's own pull.
+        // The hand gives way to the player's own pull, and so does the card, which would cover the arrows of a long one.
         var hint = UI.Node("Hint", hand).SeenWhile(() => !Input.PointerHeld);
-        return Screen("Screen2", new Timeline().PopIn(card, 0), hint.With(new FTUE0_DragTuto { content = hand }), card);
+        var place = UI.Layer("Place", card).SeenWhile(() => !Input.PointerHeld);
+        return Screen("Screen2", new Timeline().PopIn(card, 0), hint.With(new FTUE0_DragTuto { content = hand }), place);
     }
 
     /// <summary>
-    /// In canvas units: out past the ring round the ball to a quarter of a full pull, down and to the left, where the hand
-    /// keeps clear of the card.
+    /// In canvas units on the present window: out past the ring round the ball to a quarter of a full pull, down and to the left,
+    /// where the hand keeps clear of the card. The pull is measured in pixels by the window's height, and the canvas is scaled by
+    /// its width as well, so on a window narrower than the canvas a pull takes more units, and it turns nearer straight back to
+    /// keep the hand inside the window.
     /// </summary>
     private static Vector2 AShortPull()
     {
-        const float Share = 0.25f, DegreesFromStraightBack = 55;
-        var settings = GlobalSettings.Instance.InputSettings;
-        var length = (settings.InputRadius + (Share * settings.DistanceToMaxForce))
-            * Canvas.ReferenceHeight / ScreenResolutionConverter.BaseResolution.Y;
-        var turn = float.DegreesToRadians(DegreesFromStraightBack);
-        return new Vector2(-MathF.Sin(turn), -MathF.Cos(turn)) * length;
+        const float Share = 0.25f, MostDegreesFromStraightBack = 60;
+
+        // The camera keeps the ball in the middle; the hand's picture reaches this far to the left of its fingertip.
+        const float HandRoom = 60;
+        var length = (InputForceCalculator.RingPixels + (Share * InputForceCalculator.PullPixels)) / Canvas.Scale;
+        var most = MathF.Sin(float.DegreesToRadians(MostDegreesFromStraightBack));
+        var sideways = Math.Clamp(((Canvas.Size.X / 2) - HandRoom) / length, 0, most);
+        return new Vector2(-sideways, -MathF.Sqrt(1 - (sideways * sideways))) * length;
     }
 
     private static SceneObject[] Goal()
     {
         var card = Card(Term("FTUE_GOAL_TITLE"), Term("FTUE_GOAL_TEXT")).At(Anchor.Bottom, 0, CardGap);
 
-        // The hint on looking around comes up in the same place.
-        var place = UI.Layer("Place", card).SeenWhile(() => UIPopup.VisiblePopups.Count < 2);
+        // The hint on looking around comes up in the same place, and the arrows of a long pull run there.
+        var place = UI.Layer("Place", card).SeenWhile(() => UIPopup.VisiblePopups.Count < 2 && !Input.PointerHeld);
         return Screen("ScreenGoal", new Timeline().Punch(card, 0, 0.06f).PopOut(card, 5), place);
     }
 
