@@ -43,6 +43,37 @@ public sealed class ResultRoundMenuTests : MatchScreensTest
     }
 
     [Fact]
+    public void AResultThatAQuitHasStoredAlreadyCountsUpFromBeforeTheMatch()
+    {
+        Store.accountData = Store.accountData with { Level = new LevelState { Level = 1, Xp = 10 } };
+        int required = StaticDataManager.Current.GetSD().LevelProgression[1].RequiredXp;
+        var answer = new BattleEndResponse
+        {
+            Rewards = new() { XpPoints = required - 11, Currencies = [Coins] },
+            Account = Store.accountData with { Level = new LevelState { Level = 1, Xp = required - 1 } },
+            Inventory = Store.inventoryData with { Currencies = [Coins with { Amount = 35 }] },
+        };
+
+        // The player leaves at the standings, after the answer: arriving home stores it, and the result follows all the same.
+        GameEvents.NotifyMatchEndedEvent(answer, notifyImmediately: true);
+        Assert.True(Hub.m_resultRoundMenu.SettleUnseenResult());
+        Hub.NavigationGraph.GoToNodeByName(NavigationTable.Round);
+        Hub.HandleResult(answer);
+        Host.Step();
+        Assert.Equal(10, Hub.m_resultRoundMenu.m_headerCurrencyMenu.Coins.Amount);
+
+        PopupLevelup? popup = null;
+        Host.StepUntil(() => (popup = World.Find<PopupLevelup>()) is { m_totalXp.Text: not "" }, 20);
+        Assert.Equal($"10/{required}", popup!.m_totalXp.Text);
+
+        // The bar stops one short of the level, which the answer did not grant.
+        Host.StepUntil(() => popup.m_progressorXp.TargetValue > 10 && !popup.m_progressorXp.IsAnimating, 20);
+        Assert.Equal(required - 1f, popup.m_progressorXp.Value);
+        SecondsUntilHome(taps: false);
+        Assert.Equal((1, required - 1, 35), (Store.accountData.Level.Level, Store.accountData.Level.Xp, Store.inventoryData.GetBalance(Currency.Soft)));
+    }
+
+    [Fact]
     public void AThemeWithoutASoundOfItsOwnForAFullChestRowUsesTheFirst() => Assert.Equal(
         GlobalSettings.Instance.AudioSettings.NoChestSlotsAvailableInTheme[0], ResultRoundMenu.SelectNoChestSlotsAvailabeSound(99));
 

@@ -34,6 +34,45 @@ public sealed class ScoreboardTests : MatchScreensTest
     }
 
     [Theory]
+    [InlineData(540, 960)]
+    [InlineData(400, 960)]
+    [InlineData(1600, 900)]
+    [InlineData(1920, 1080)]
+    public void TheSideListKeepsInsideTheWindowAndShowsNamesOnlyWhenOpen(int width, int height)
+    {
+        Screen.SetSize(width, height);
+        var side = Show(RealtimeScoreboardLayout.Build()).Require<RealtimeScoreboard>();
+        foreach (var (seat, player) in Group.Index())
+        {
+            player.PlayerInfo.NickName = seat == 0 ? "WWWWWWWWWWWWWWWW" : $"Quick Albatross {seat}";
+            player.ScoreInfo.AddShot(12);
+        }
+
+        side.EnableScoreboard();
+        side.UpdateScoreboard();
+        var screen = new Rect(0, 0, width, height);
+        foreach (var isOpen in new[] { false, true })
+        {
+            side.OnHover(over: isOpen);
+            Host.StepSeconds(1);
+            var rows = side.Object.GetAllInChildren<RealtimeScoreboardItem>();
+            Assert.Equal(Group.Count, rows.Count);
+            foreach (var row in rows)
+            {
+                var line = row.Object.Rect.ScreenBounds;
+                Assert.True(IsInside(line, screen), $"{line} outside {screen}");
+                Assert.Equal(isOpen, row._nickNameText.Enabled);
+                Assert.All(new Component[] { row._ballIcon, row._scoreText, row._flagIcon, row._nickNameText }.Select(part => part.Object.Rect),
+                    part => Assert.True(IsInside(part.ScreenBounds, line), $"{part.Object.Name} {part.ScreenBounds} outside {line}"));
+            }
+
+            // A name that is too long ends in an ellipsis; an ordinary one is shown whole.
+            Assert.False(isOpen && rows.Exists(row => row._nickNameText.Text.StartsWith("Quick", StringComparison.Ordinal)
+                && row._nickNameText.Overflows));
+        }
+    }
+
+    [Theory]
     [InlineData(false, "Starting new Round!")]
     [InlineData(true, "You are eliminated")]
     public void TheOlderBoardsListTheGroupAndCountDownOnlyForThoseWhoGoOn(bool isOut, string lastText)
@@ -49,6 +88,10 @@ public sealed class ScoreboardTests : MatchScreensTest
         Assert.Equal(10, board.Object.GetAllInChildren<ScoreBoardItemUI>().Count(row => row._root.ActiveSelf));
         Assert.Equal((6, 4), (leaderboard.m_scoreListWinners.ChildCount, leaderboard.m_scoreListEliminateds.ChildCount));
     }
+
+    private static bool IsInside(Rect inner, Rect outer) =>
+        inner.X >= outer.X - 0.01f && inner.Y >= outer.Y - 0.01f
+        && inner.X + inner.Width <= outer.X + outer.Width + 0.01f && inner.Y + inner.Height <= outer.Y + outer.Height + 0.01f;
 
     private static IEnumerable<string> Texts(SceneObject root) => root.GetAllInChildren<Label>().Select(label => label.Text);
 

@@ -30,7 +30,7 @@ public partial class ResultRoundMenu
     {
         _flyingChest.OrNull?.Destroy();
         m_hasChest = !string.IsNullOrEmpty(Rewards.TimedLootBox);
-        m_emptySlotIndex = Store.accountData.LootBoxSlots.FindIndex(slot => string.IsNullOrEmpty(slot.ItemId));
+        m_emptySlotIndex = m_accountBefore.LootBoxSlots.FindIndex(slot => string.IsNullOrEmpty(slot.ItemId));
         _wonChest = m_roundResult.battleEndData.Account.LootBoxSlots?.ElementAtOrDefault(m_emptySlotIndex) ?? default;
 
         // A slot view never reports back on an empty record, so the answer must really hold a chest there.

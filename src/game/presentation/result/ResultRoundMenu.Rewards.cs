@@ -125,7 +125,7 @@ public partial class ResultRoundMenu
 
     private IEnumerator AnimateXp()
     {
-        var account = Store.accountData;
+        var account = m_accountBefore;
         var levels = SDManager.GetSD().LevelProgression;
         var popup = PopupController.Require(PopupLevelup.PopupName);
         var levelUp = popup.Object.Require<PopupLevelup>();

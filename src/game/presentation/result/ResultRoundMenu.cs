@@ -19,6 +19,13 @@ public partial class ResultRoundMenu : Component
     /// <summary>The server's answer to the match's report, until the player data store has taken it.</summary>
     private BattleEndResponse? _unsettled;
 
+    /// <summary>The store as the match's answer found it. A quit at the last screens stores the answer before they are shown.</summary>
+    private (AccountState Account, InventoryState Inventory)? _beforeAnswer;
+
+    /// <summary>What this showing counts up from: the account and inventory from before the match.</summary>
+    private AccountState m_accountBefore;
+    private InventoryState m_inventoryBefore;
+
     /// <param name="playerPosition">The place in the last group, from 1; 0 when the player had no row.</param>
     public readonly record struct RoundResultData(BattleEndResponse battleEndData, int playerPosition, bool isEliminated);
 
@@ -65,14 +72,15 @@ public partial class ResultRoundMenu : Component
     public void Initialize()
     {
         m_roundResult = UIManager.Instance.BattleEndData;
-        _unsettled = m_roundResult.battleEndData;
-        m_headerCurrencyMenu.SetInstantCurrencyValue(Store.inventoryData.Currencies);
+        (m_accountBefore, m_inventoryBefore) = _beforeAnswer ?? (Store.accountData, Store.inventoryData);
+        (_unsettled, _beforeAnswer) = (m_roundResult.battleEndData, null);
+        m_headerCurrencyMenu.SetInstantCurrencyValue(m_inventoryBefore.Currencies);
         m_headerCurrencyMenu.ChangeShopButtonInteractable(false);
         ResetStates();
         ShowPlace();
         PrepareRewards();
         UISpriteProvider.GetBallSkinSprite(
-            Store.accountData.EquippedItems.BallSkin, TextureAssetLoader.MaterialType.BallSkinThumbUI, skin => m_playerSkin.Picture = skin);
+            m_accountBefore.EquippedItems.BallSkin, TextureAssetLoader.MaterialType.BallSkinThumbUI, skin => m_playerSkin.Picture = skin);
         StartRoutine(Run());
     }
 
@@ -111,7 +119,7 @@ public partial class ResultRoundMenu : Component
 
     protected override void OnDestroy() => GameEvents.MatchEndedEvent -= OnMatchEnded;
 
-    private void OnMatchEnded(BattleEndResponse answer) => _unsettled = answer;
+    private void OnMatchEnded(BattleEndResponse answer) => (_unsettled, _beforeAnswer) = (answer, (Store.accountData, Store.inventoryData));
 
     private void ShowPlace()
     {

@@ -8,6 +8,9 @@ public sealed class RealtimeScoreboard : Component, IHoverHandler
     /// <summary>Units a second.</summary>
     private const float _collapseSpeed = 500;
 
+    /// <summary>The drawer's width from which the names show: in a narrower one a name would be a lone ellipsis.</summary>
+    private const float _namesFrom = 160;
+
     private readonly List<RealtimeScoreboardItem> _scoreboardUI = [];
     private List<PlayerCompleteInfo> _scoreboard = [];
     private float _targetSize;
@@ -59,8 +62,15 @@ public sealed class RealtimeScoreboard : Component, IHoverHandler
         DisableScoreboard();
     }
 
-    protected override void OnLateUpdate() =>
+    protected override void OnLateUpdate()
+    {
         _scoreboadContentRoot.Width = Maths.MoveTowards(_scoreboadContentRoot.Width, _targetSize, _collapseSpeed * Time.DeltaTime);
+        bool showsNames = _scoreboadContentRoot.Width >= _namesFrom;
+        foreach (var item in _scoreboardUI)
+        {
+            item._nickNameText.Enabled = showsNames;
+        }
+    }
 
     // In place and stable, so that equal scores keep their order: it runs at every shot of the group.
     private static void SortByScore(List<PlayerCompleteInfo> players)

@@ -55,7 +55,7 @@ public sealed partial class PopupLevelup : Component
         (m_data, m_hasLevelUp) = (data, data.hasLevelUp);
         m_rewardXpText.Object.SetActive(data.rewardXp != 0);
         m_rewardXpText.Text = $"+ {data.rewardXp} xp";
-        m_totalXp.Text = $"{(m_claimed is null ? Progress.Xp : data.endValue)}/{data.endValue}";
+        m_totalXp.Text = $"{(m_claimed is null ? data.totalXp : data.endValue)}/{data.endValue}";
         m_nickname.Text = data.nickname;
         m_levelLabel.Text = m_levelLabelGlow.Text = m_levelText.Text = $"{data.level}";
         m_progressorNewXp.Max = m_progressorXp.Max = data.endValue;
@@ -68,7 +68,7 @@ public sealed partial class PopupLevelup : Component
         if (this.Exists)
         {
             m_progressorXp.ValueChanged += ShowTotal;
-            StartRoutine(HandleLevelBar(m_claimed is null ? Progress.Xp + data.rewardXp : data.endValue));
+            StartRoutine(HandleLevelBar(m_claimed is null ? data.totalXp + data.rewardXp : data.endValue));
         }
     }
 
