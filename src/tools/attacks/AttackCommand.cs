@@ -43,8 +43,9 @@ public sealed class AttackCommand : IToolCommand
         return command;
     }
 
-    // Most attacks must hold while an honest match is played under them, which takes about a minute even in the short run.
-    private const int DefaultLanes = 4;
+    // Most attacks must hold while an honest match is played under them, which takes about a minute even in the short run. Each lane
+    // runs a server, the friends' game and the attack's players: four lanes on eight cores, and up to six on more.
+    private static int DefaultLanes => Math.Clamp(Environment.ProcessorCount / 2, 4, 6);
 
     private static async Task<int> RunAsync(List<IAttack> attacks, bool isQuick, int laneCount)
     {

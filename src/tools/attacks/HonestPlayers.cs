@@ -60,7 +60,7 @@ internal sealed class HonestPlayers(AttackedServer server, bool isQuick, Concurr
         {
             lock (_lock)
             {
-                return [.. _matches.Where(match => !match.IsBaseline)];
+                return [.. _matches.Where(match => match is { IsBaseline: false, IsAfterTheAttacks: false })];
             }
         }
     }
@@ -92,10 +92,21 @@ internal sealed class HonestPlayers(AttackedServer server, bool isQuick, Concurr
         }
     });
 
-    /// <summary>Begins no more matches, and waits for those under way to end.</summary>
+    /// <summary>
+    /// Begins no more matches, and ends those under way. It is called once every attack's verdict is in, each of which waited for
+    /// the matches under way during it to end, so a match still under way began after the last attack and is not counted.
+    /// </summary>
     public async Task StopAsync()
     {
         await _stopping.CancelAsync();
+        lock (_lock)
+        {
+            foreach (var match in _matches.Where(match => match.Ended is null))
+            {
+                (match.Ended, match.IsAfterTheAttacks) = (DateTime.UtcNow, true);
+            }
+        }
+
         await _stream;
         while (Volatile.Read(ref _playing) > 0)
         {
@@ -200,6 +211,11 @@ internal sealed class HonestPlayers(AttackedServer server, bool isQuick, Concurr
             GameClient game;
             lock (_lock)
             {
+                if (!isBaseline && _stopping.IsCancellationRequested)
+                {
+                    return [];
+                }
+
                 _lastLaunch = launched;
                 _matches.AddRange(matches);
                 game = GameClient.Start(server.Url, [Origin.FirstSearcher, Origin.SecondSearcher], Scenario, options: ["--seed", $"{pair}"]);
@@ -331,6 +347,9 @@ internal sealed class HonestMatch
     public required string Player { get; init; }
 
     public bool IsBaseline { get; init; }
+
+    /// <summary>Whether it was still under way when the last attack of its lane had been judged, and so was ended unplayed.</summary>
+    public bool IsAfterTheAttacks { get; set; }
 
     /// <summary>When its game started.</summary>
     public DateTime Launched { get; init; }
