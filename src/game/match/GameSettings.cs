@@ -23,7 +23,7 @@ public sealed partial class GameSettings
     // An honest player far slower than the scripted client never meets them: see docs/hosting.md, "Waits on other players".
 
     /// <summary>The game master's wait for every other human to reach the gameplay phase.</summary>
-    public float PlayersArrivalLimit { get; set; } = 10;
+    public float PlayersArrivalLimit { get; set; } = 5;
 
     // The two barriers count from one moment, the round's start as the room's master stamped it on the room's clock, and not
     // each from the moment at which a client reached it: one member who never loads and another who never gets ready hold the
@@ -48,7 +48,7 @@ public sealed partial class GameSettings
     public float GhostsNextLimit { get; set; } = 3;
 
     /// <summary>After the round's time is up, the wait for the group master to publish the group's end.</summary>
-    public float GroupEndLimit { get; set; } = 15;
+    public float GroupEndLimit { get; set; } = 10;
 
     /// <summary>The further wait for each next human of the group, in turn, to publish it in the group master's place.</summary>
     public float GroupEndNextLimit { get; set; } = 3;

@@ -95,6 +95,21 @@ public sealed class PeerWaitTests
     }
 
     [Fact]
+    public void AClientThatReachesItsLoadBarrierPastTheDeadline_AsOnASlowMachine_GivesTheOthersAMomentFromThere()
+    {
+        using var rig = new RefereeRig(friendsSeat: 1);
+        Players[1].GamePhase = GameManager.Phase.GamePlay;
+        var loader = LoaderIn(rig);
+        rig.Host.StepSeconds(Limits.LevelLoadedLimit + 5);
+
+        loader.StartRoutine(loader.WaitOthersPlayer());
+        rig.Host.StepSeconds(3);
+        rig.Referee.OnChangedPlayerData(Friend, new() { ["playerstate"] = (int)PlayerState.LevelLoaded });
+        rig.Host.StepSeconds(0.1);
+        Assert.Equal((true, false), (loader.AllPlayersLoaded, Players[1].IsDisconnected));
+    }
+
+    [Fact]
     public void ASilentGroupMasterAndASilentNextOneHoldTheGhostsForTwoLimitsAtMost_ThenTheRoundIsPlayedWithoutThem()
     {
         // The friend and the third come before the local player in its group.

@@ -44,12 +44,21 @@ public sealed partial class LevelLoadingController
         return haveAll;
     }
 
+    /// <summary>
+    /// A client that reaches a barrier this close to its deadline, or past it, as on a machine slowed as a whole, still gives the
+    /// others this long from its own arrival: they are likely no faster than itself.
+    /// </summary>
+    private const float LateArrivalGrace = 5;
+
+    private static float DeadlineFromNow(float deadline) => Math.Max(deadline, Time.UnscaledNow + LateArrivalGrace);
+
     internal IEnumerator WaitOthersPlayer()
     {
         LevelLoadingLog("Waiting other players to finish level loading");
         CurrentLoadingState = LoadingState.WaitingPlayersToLoad;
         yield return null;
-        yield return Wait.Until(() => HaveAllReported(PlayerState.LevelLoaded, " outta focus waitingload timeout", Referee.LoadedDeadline));
+        var end = DeadlineFromNow(Referee.LoadedDeadline);
+        yield return Wait.Until(() => HaveAllReported(PlayerState.LevelLoaded, " outta focus waitingload timeout", end));
         AllPlayersLoaded = true;
         LevelLoadingLog("All players has loaded");
     }
@@ -58,8 +67,9 @@ public sealed partial class LevelLoadingController
     {
         LevelLoadingLog("Waiting other players to get ready to start");
         CurrentLoadingState = LoadingState.WaitingPlayersToLoad;
-        yield return Wait.Until(() => AllPlayersReadyToStart
-            || HaveAllReported(PlayerState.ReadyToStart, " outta focus waitingready timeout", Referee.ReadyDeadline));
+        var end = DeadlineFromNow(Referee.ReadyDeadline);
+        yield return Wait.Until(
+            () => AllPlayersReadyToStart || HaveAllReported(PlayerState.ReadyToStart, " outta focus waitingready timeout", end));
         AllPlayersReadyToStart = true;
         LevelLoadingLog("All players are ready to start");
     }
