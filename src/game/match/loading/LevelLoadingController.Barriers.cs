@@ -44,20 +44,19 @@ public sealed partial class LevelLoadingController
         return haveAll;
     }
 
-    /// <summary>
-    /// A client that reaches a barrier this close to its deadline, or past it, as on a machine slowed as a whole, still gives the
-    /// others this long from its own arrival: they are likely no faster than itself.
-    /// </summary>
-    private const float LateArrivalGrace = 5;
+    // A client that reaches a barrier late itself, as on a machine slowed as a whole, still gives the others this long from its
+    // own arrival there, for they are likely no faster than itself: a fast client reaches both well before their deadlines.
+    private const float LateLoadGrace = 20;
+    private const float LateReadyGrace = 7;
 
-    private static float DeadlineFromNow(float deadline) => Math.Max(deadline, Time.UnscaledNow + LateArrivalGrace);
+    private static float DeadlineFromNow(float deadline, float grace) => Math.Max(deadline, Time.UnscaledNow + grace);
 
     internal IEnumerator WaitOthersPlayer()
     {
         LevelLoadingLog("Waiting other players to finish level loading");
         CurrentLoadingState = LoadingState.WaitingPlayersToLoad;
         yield return null;
-        var end = DeadlineFromNow(Referee.LoadedDeadline);
+        var end = DeadlineFromNow(Referee.LoadedDeadline, LateLoadGrace);
         yield return Wait.Until(() => HaveAllReported(PlayerState.LevelLoaded, " outta focus waitingload timeout", end));
         AllPlayersLoaded = true;
         LevelLoadingLog("All players has loaded");
@@ -67,7 +66,7 @@ public sealed partial class LevelLoadingController
     {
         LevelLoadingLog("Waiting other players to get ready to start");
         CurrentLoadingState = LoadingState.WaitingPlayersToLoad;
-        var end = DeadlineFromNow(Referee.ReadyDeadline);
+        var end = DeadlineFromNow(Referee.ReadyDeadline, LateReadyGrace);
         yield return Wait.Until(
             () => AllPlayersReadyToStart || HaveAllReported(PlayerState.ReadyToStart, " outta focus waitingready timeout", end));
         AllPlayersReadyToStart = true;
