@@ -94,19 +94,26 @@ public sealed class PeerWaitTests
         Assert.True(Players[1].IsDisconnected);
     }
 
-    [Fact]
-    public void AClientThatReachesItsLoadBarrierPastTheDeadline_AsOnASlowMachine_GivesTheOthersAMomentFromThere()
+    /// <summary>
+    /// One that reaches its load barrier past the deadline, as on a slow machine, gives the others a moment from there; one whose
+    /// ghosts came late but that is still in time keeps the deadline, so that it is ready by the others' ready deadline.
+    /// </summary>
+    [Theory]
+    [InlineData(5.0, 3.0, true)]
+    [InlineData(-9.0, 3.0, false)]
+    public void AClientThatReachesItsLoadBarrierPastTheDeadlineGivesTheOthersAMomentFromThere(
+        double reachedAfterTheDeadline, double friendLoadsAfter, bool isWaitedFor)
     {
         using var rig = new RefereeRig(friendsSeat: 1);
         Players[1].GamePhase = GameManager.Phase.GamePlay;
         var loader = LoaderIn(rig);
-        rig.Host.StepSeconds(Limits.LevelLoadedLimit + 5);
+        rig.Host.StepSeconds(Limits.LevelLoadedLimit + reachedAfterTheDeadline);
 
         loader.StartRoutine(loader.WaitOthersPlayer());
-        rig.Host.StepSeconds(3);
+        rig.Host.StepSeconds(Math.Max(friendLoadsAfter, -reachedAfterTheDeadline + 0.5));
         rig.Referee.OnChangedPlayerData(Friend, new() { ["playerstate"] = (int)PlayerState.LevelLoaded });
         rig.Host.StepSeconds(0.1);
-        Assert.Equal((true, false), (loader.AllPlayersLoaded, Players[1].IsDisconnected));
+        Assert.Equal((true, !isWaitedFor), (loader.AllPlayersLoaded, Players[1].IsDisconnected));
     }
 
     [Fact]

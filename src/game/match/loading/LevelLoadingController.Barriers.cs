@@ -44,12 +44,14 @@ public sealed partial class LevelLoadingController
         return haveAll;
     }
 
-    // A client that reaches a barrier late itself, as on a machine slowed as a whole, still gives the others this long from its
-    // own arrival there, for they are likely no faster than itself: a fast client reaches both well before their deadlines.
+    // A client that reaches a barrier past its deadline itself, as on a machine slowed as a whole, still gives the others this
+    // long from there, for they are likely no faster than itself. One that reaches it in time keeps the deadline: a client whose
+    // ghosts came late must still be ready by the others' ready deadline.
     private const float LateLoadGrace = 20;
     private const float LateReadyGrace = 7;
 
-    private static float DeadlineFromNow(float deadline, float grace) => Math.Max(deadline, Time.UnscaledNow + grace);
+    private static float DeadlineFromNow(float deadline, float grace) =>
+        Time.UnscaledNow > deadline ? Time.UnscaledNow + grace : deadline;
 
     internal IEnumerator WaitOthersPlayer()
     {
