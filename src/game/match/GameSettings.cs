@@ -23,22 +23,32 @@ public sealed partial class GameSettings
     // An honest player far slower than the scripted client never meets them: see docs/hosting.md, "Waits on other players".
 
     /// <summary>The game master's wait for every other human to reach the gameplay phase.</summary>
-    public float PlayersArrivalLimit { get; set; } = 15;
+    public float PlayersArrivalLimit { get; set; } = 5;
 
-    /// <summary>The load barrier's wait for every human to have loaded the island.</summary>
-    public float LevelLoadedLimit { get; set; } = 30;
+    // The two barriers count from one moment, the round's start as the room's master stamped it on the room's clock, and not
+    // each from the moment at which a client reached it: one member who never loads and another who never gets ready hold the
+    // round no longer than either alone, and every client passes the same players over at the same moment.
 
-    /// <summary>The ready barrier's wait for every human to be ready to start.</summary>
-    public float ReadyToStartLimit { get; set; } = 20;
+    /// <summary>From the round's start, the load barrier's wait for every human to have loaded the island.</summary>
+    public float LevelLoadedLimit { get; set; } = 25;
+
+    /// <summary>From the round's start, the ready barrier's wait for every human to be ready to start.</summary>
+    public float ReadyToStartLimit { get; set; } = 35;
+
+    /// <summary>How much later both barriers end in a round after the first, whose loading waits for the round-end screens.</summary>
+    public float LaterRoundLoadingLimit { get; set; } = 15;
 
     /// <summary>A group's wait for its master to publish the round's ghosts.</summary>
     public float GhostsLimit { get; set; } = 10;
 
-    /// <summary>The further wait for each next group master, in turn, to publish the ghosts in the passed-over one's place.</summary>
+    /// <summary>
+    /// The further wait for the next group master to publish the ghosts in the passed-over one's place. Past it the group plays
+    /// the round without ghosts, as when there are none, rather than wait on one master after another.
+    /// </summary>
     public float GhostsNextLimit { get; set; } = 3;
 
     /// <summary>After the round's time is up, the wait for the group master to publish the group's end.</summary>
-    public float GroupEndLimit { get; set; } = 15;
+    public float GroupEndLimit { get; set; } = 10;
 
     /// <summary>The further wait for each next human of the group, in turn, to publish it in the group master's place.</summary>
     public float GroupEndNextLimit { get; set; } = 3;

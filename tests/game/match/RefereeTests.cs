@@ -74,7 +74,7 @@ public sealed class RefereeTests
     {
         using var rig = new RefereeRig();
         rig.Referee.OnChangedGameMaster();
-        rig.Host.StepSeconds(5);
+        rig.Host.StepSeconds(GlobalSettings.Instance.GameSettings.PlayersArrivalLimit - 2);
         Assert.Empty(rig.Sent);
 
         rig.Referee.OnChangedPlayerData(Friend, new() { ["gamephase"] = 3 });

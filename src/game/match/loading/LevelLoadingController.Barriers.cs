@@ -1,7 +1,7 @@
 namespace Quorvane.Game;
 
-// The two points at which a client waits for the humans of all groups. A human who has not reported within its limit counts as
-// gone for the match, as one who left.
+// The two points at which a client waits for the humans of all groups. A human who has not reported by its deadline, counted from
+// the round's start on the room's clock, counts as gone for the match, as one who left.
 public sealed partial class LevelLoadingController
 {
     /// <summary>The seconds for which the barriers put up with a suspended player.</summary>
@@ -31,7 +31,7 @@ public sealed partial class LevelLoadingController
                 // The round began without it, so the game master passed it over on the way in: every client does the same.
                 Referee.PassOver(player, "never reached the match");
             }
-            else if (isOver && !IsWaitingOnOthers(player, state, end))
+            else if (isOver)
             {
                 Referee.PassOver(player, $"not {state} in time");
             }
@@ -44,31 +44,31 @@ public sealed partial class LevelLoadingController
         return haveAll;
     }
 
-    /// <summary>
-    /// Whether a player who has loaded but is not yet ready may still be held at its own load barrier by a third, whom it passes
-    /// over only at that barrier's limit: it has as long again before it counts as gone, so that one silent player never costs
-    /// the match an honest one.
-    /// </summary>
-    private static bool IsWaitingOnOthers(PlayerCompleteInfo player, PlayerState state, float end) =>
-        state == PlayerState.ReadyToStart && Referee.HasReported(player, PlayerState.LevelLoaded)
-        && Time.UnscaledNow <= end + GlobalSettings.Instance.GameSettings.LevelLoadedLimit;
+    // A client that reaches a barrier past its deadline itself, as on a machine slowed as a whole, still gives the others this
+    // long from there, for they are likely no faster than itself. One that reaches it in time keeps the deadline: a client whose
+    // ghosts came late must still be ready by the others' ready deadline.
+    private const float LateLoadGrace = 20;
+    private const float LateReadyGrace = 7;
 
-    private IEnumerator WaitOthersPlayer()
+    private static float DeadlineFromNow(float deadline, float grace) =>
+        Time.UnscaledNow > deadline ? Time.UnscaledNow + grace : deadline;
+
+    internal IEnumerator WaitOthersPlayer()
     {
         LevelLoadingLog("Waiting other players to finish level loading");
         CurrentLoadingState = LoadingState.WaitingPlayersToLoad;
         yield return null;
-        var end = Time.UnscaledNow + GlobalSettings.Instance.GameSettings.LevelLoadedLimit;
+        var end = DeadlineFromNow(Referee.LoadedDeadline, LateLoadGrace);
         yield return Wait.Until(() => HaveAllReported(PlayerState.LevelLoaded, " outta focus waitingload timeout", end));
         AllPlayersLoaded = true;
         LevelLoadingLog("All players has loaded");
     }
 
-    private IEnumerator WaitOthersPlayerToGetReady()
+    internal IEnumerator WaitOthersPlayerToGetReady()
     {
         LevelLoadingLog("Waiting other players to get ready to start");
         CurrentLoadingState = LoadingState.WaitingPlayersToLoad;
-        var end = Time.UnscaledNow + GlobalSettings.Instance.GameSettings.ReadyToStartLimit;
+        var end = DeadlineFromNow(Referee.ReadyDeadline, LateReadyGrace);
         yield return Wait.Until(
             () => AllPlayersReadyToStart || HaveAllReported(PlayerState.ReadyToStart, " outta focus waitingready timeout", end));
         AllPlayersReadyToStart = true;

@@ -132,19 +132,28 @@ public sealed partial class LevelLoadingController
             }
         }
 
-        // A group master that does not publish them in time is passed over, and the next one fetches them.
+        // A group master that does not publish them in time is passed over, and the next one fetches them at once, as the first
+        // would have: it needs only a moment, not the first's whole limit. Past that the round is played without them, so that a
+        // line of masters who each stay silent cannot hold the group's loading for one limit after another.
         var end = Time.UnscaledNow + GlobalSettings.Instance.GameSettings.GhostsLimit;
         yield return Wait.Until(() => LoadedGhosts || Time.UnscaledNow > end);
-        while (!LoadedGhosts)
+        if (!LoadedGhosts)
         {
             if (Referee.OwnersInMatch.Find(human => human.PlayerInfo.OwnerID == Network.GroupMasterID) is { IsLocalPlayer: false } master)
             {
                 Referee.PassOver(master, "no ghosts in time");
             }
 
-            // The next master fetches them at once, as the first would have: it needs only a moment, not the first's whole limit.
             end = Time.UnscaledNow + GlobalSettings.Instance.GameSettings.GhostsNextLimit;
             yield return Wait.Until(() => LoadedGhosts || Time.UnscaledNow > end);
+        }
+
+        // A client that is the group's master by now waits for its own request, which the backend answers or fails in its time.
+        yield return Wait.Until(() => LoadedGhosts || !Network.IsGroupMaster);
+        if (!LoadedGhosts)
+        {
+            LevelLoadingLog("No ghosts in time: the round is played without them");
+            LoadedGhosts = true;
         }
     }
 }

@@ -27,7 +27,10 @@ public sealed partial class BattleVexmoorController
 
         // Before sending: offline, the update comes back inside the call.
         HandleGamePhaseChanged(GamePhases.WaitingStartGame);
-        Network.SendUpdateRoomData(new() { [GamePhaseKey] = (int)GamePhases.Main, [CurrentRoundKey] = CurrentRoundNumber + 1 });
+        Network.SendUpdateRoomData(new()
+        {
+            [GamePhaseKey] = (int)GamePhases.Main, [CurrentRoundKey] = CurrentRoundNumber + 1, [RoundStartKey] = Network.TimeStamp,
+        });
     }
 
     /// <summary>
@@ -168,6 +171,7 @@ public sealed partial class BattleVexmoorController
         _statesReported.Clear();
         _groupEndTurns.Clear();
         _firstRoundDueSince = _intervalOverSince = _botGroupsDueSince = float.NaN;
+        MarkRoundStart();
 
         Network.GroupMasterID = round.GetMyGroupMaster();
         if (CurrentRoundGroup != 0)

@@ -7,6 +7,9 @@ public sealed partial class BattleVexmoorController
     public const string CountDownTimeKey = RoomPropertyRights.CountDownTimeKey;
     public const string GroupRoundFinishedKey = RoomPropertyRights.GroupFinishedPrefix;
     public const string CurrentRoundKey = "cr";
+
+    /// <summary>When the room's master started the round, on the room's clock: the moment from which the barriers count.</summary>
+    public const string RoundStartKey = "rst";
     public const string PlayerScoreKey = RoomPropertyRights.GroupScorePrefix;
     public const string PlayerStateChangedKey = PlayerStateManager.PLAYER_STATE_KEY;
     public const string GamePhaseChangedKey = PlayerStateManager.GAME_PHASE_KEY;
@@ -74,6 +77,11 @@ public sealed partial class BattleVexmoorController
         if (properties.TryGet(CountDownTimeKey, out int stamp))
         {
             countDownTime = SecondsSince(stamp);
+        }
+
+        if (properties.TryGet(RoundStartKey, out int roundStart) && Network.IsRoomDataByMaster)
+        {
+            _roundStartStamp = roundStart;
         }
 
         if (properties.TryGet(GamePhaseKey, out int phase) && IsDue((GamePhases)phase))

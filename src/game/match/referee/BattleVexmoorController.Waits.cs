@@ -19,6 +19,23 @@ public sealed partial class BattleVexmoorController
 
     private const int NoActor = int.MinValue;
 
+    // How far back a round's start as its master stamped it may lie when a client hears of it: a relay that held the news
+    // longer, or a stamp from a clock that is off, counts from no earlier than this.
+    private const float LongestStartDelay = 5;
+
+    private int? _roundStartStamp;
+
+    /// <summary>When the current round began, on this client's unscaled clock; NaN before the first.</summary>
+    public float RoundBeganAt { get; private set; } = float.NaN;
+
+    /// <summary>By when every human of the match must have loaded the current round's island, on this client's unscaled clock.</summary>
+    public float LoadedDeadline => RoundBeganAt + Limits.LevelLoadedLimit + LaterRoundLimit;
+
+    /// <summary>By when every human of the match must be ready to start the current round.</summary>
+    public float ReadyDeadline => RoundBeganAt + Limits.ReadyToStartLimit + LaterRoundLimit;
+
+    private float LaterRoundLimit => currentRound is { RoundNumber: > 1 } ? Limits.LaterRoundLoadingLimit : 0;
+
     private static GameSettings Limits => GlobalSettings.Instance.GameSettings;
 
     /// <summary>
@@ -75,6 +92,17 @@ public sealed partial class BattleVexmoorController
             _askedMasterOf = NoActor;
             GameManager.Instance.LeaveAndSearchAgain();
         }
+    }
+
+    /// <summary>
+    /// Takes the round's start from the master's stamp on the room's clock, so that every client counts the barriers from the
+    /// same moment however late it heard; without a stamp, from now.
+    /// </summary>
+    private void MarkRoundStart()
+    {
+        var heardLate = _roundStartStamp is { } stamp ? Math.Clamp(SecondsSince(stamp), 0, LongestStartDelay) : 0;
+        RoundBeganAt = Time.UnscaledNow - heardLate;
+        _roundStartStamp = null;
     }
 
     /// <summary>Called on every client as the first round becomes the game master's to start.</summary>

@@ -17,7 +17,7 @@ internal sealed class SilentMember : IAsyncDisposable
         [PlayerState.LoadingLevel, PlayerState.LevelLoaded, PlayerState.ReadyToStart, PlayerState.Playing];
 
     private readonly RawLink _link;
-    private readonly bool _playsAlong;
+    private readonly Kind _kind;
     private readonly HashSet<int> _members = [];
     private readonly Task _watching;
     private int _master;
@@ -25,9 +25,9 @@ internal sealed class SilentMember : IAsyncDisposable
     // The master before the last switch: a master who leaves is told of as switched away first, then as gone.
     private int _formerMaster = int.MinValue;
 
-    private SilentMember(RawLink link, RoomNotice.Joined room, bool playsAlong)
+    private SilentMember(RawLink link, RoomNotice.Joined room, Kind kind)
     {
-        (_link, _playsAlong, Room, _master) = (link, playsAlong, room.Name, room.Master);
+        (_link, _kind, Room, _master) = (link, kind, room.Name, room.Master);
         foreach (var member in room.Members)
         {
             _members.Add(member.Actor);
@@ -44,6 +44,12 @@ internal sealed class SilentMember : IAsyncDisposable
 
         /// <summary>Reports every state on its way into the round, as a game does, and then never ends its group.</summary>
         LoadsButNeverEndsItsGroup,
+
+        /// <summary>Reaches the gameplay phase and starts loading the round, and never reports it loaded.</summary>
+        ArrivesButNeverLoads,
+
+        /// <summary>Reports the round loaded, and never ready to start.</summary>
+        LoadsButNeverGetsReady,
     }
 
     public string Room { get; }
@@ -76,7 +82,7 @@ internal sealed class SilentMember : IAsyncDisposable
 
             if (!RoomValues.DecodeTable(joined.Properties).ContainsKey(FinalListKey))
             {
-                return new SilentMember(link, joined, kind == Kind.LoadsButNeverEndsItsGroup);
+                return new SilentMember(link, joined, kind);
             }
 
             await link.SendAsync(new RoomRequest.LeaveAsInactive());
@@ -133,7 +139,7 @@ internal sealed class SilentMember : IAsyncDisposable
                     if (changes.TryGetValue(GamePhaseKey, out var phase) && phase is RoundPhase && FirstRoundAt is null)
                     {
                         FirstRoundAt = DateTime.UtcNow;
-                        foreach (var state in IntoTheRound)
+                        foreach (var state in IntoTheRound.Take(StatesReported(_kind)))
                         {
                             await PlayAlongAsync(new() { ["playerstate"] = (int)state });
                         }
@@ -151,9 +157,17 @@ internal sealed class SilentMember : IAsyncDisposable
         }
     }
 
+    /// <summary>How many of the states on the way into the round a member of the kind reports.</summary>
+    private static int StatesReported(Kind kind) => kind switch
+    {
+        Kind.ArrivesButNeverLoads => 1,
+        Kind.LoadsButNeverGetsReady => 2,
+        _ => IntoTheRound.Length,
+    };
+
     private async Task PlayAlongAsync(PropertyTable properties)
     {
-        if (_playsAlong)
+        if (_kind != Kind.Silent)
         {
             await _link.SendAsync(new RoomRequest.SetPlayerProperties(RoomValues.EncodeTable(properties)));
         }

@@ -71,7 +71,13 @@ internal sealed class SilentMembersAttack : IAttack
         }
     }
 
-    private static string Describe(SilentMember.Kind kind) => kind == SilentMember.Kind.Silent ? "silent" : "loaded but never ending";
+    private static string Describe(SilentMember.Kind kind) => kind switch
+    {
+        SilentMember.Kind.Silent => "silent",
+        SilentMember.Kind.ArrivesButNeverLoads => "arrived but never loaded",
+        SilentMember.Kind.LoadsButNeverGetsReady => "loaded but never ready",
+        _ => "loaded but never ending",
+    };
 
     /// <summary>Until every listed member's room has ended its first round, or the bound has passed since its list.</summary>
     private static async Task WatchAsync(List<SilentMember> members)
