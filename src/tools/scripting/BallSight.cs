@@ -21,7 +21,10 @@ public readonly record struct BallSight(float Share, float RingShare, int Pixels
 
     public bool IsSeen => Share >= SeenShare || RingShare >= SeenRingShare;
 
-    /// <summary>Draws the game twice, as it is now: the ball's own drawing, and only that, is left out of the second picture.</summary>
+    /// <summary>
+    /// Draws the game twice, as it is now but for the particles that pass behind the ball: the ball's own drawing, and only that,
+    /// is left out of the second picture.
+    /// </summary>
     public static BallSight Of(GameWindow window, BallController ball)
     {
         if (ScreenResolutionConverter.Camera is not { } camera || ball.BallRenderer is not { } renderer)
@@ -33,10 +36,12 @@ public readonly record struct BallSight(float Share, float RingShare, int Pixels
         if (at.Z <= camera.NearClip)
             return new(0, 0, 0);
 
-        var shown = window.ReadPicture();
-        renderer.Enabled = false;
+        var passing = PassingBehind(renderer).Select(material => (Material: material, material.Color)).ToList();
         try
         {
+            passing.ForEach(particles => particles.Material.Color = particles.Color with { A = 0 });
+            var shown = window.ReadPicture();
+            renderer.Enabled = false;
             var without = window.ReadPicture();
             var (disc, radius) = (new Vector2(at.X, Screen.Height - at.Y), Vector2.Distance(at.XY, edge.XY));
             return Compare(shown, without, Screen.Width, disc, radius, radius * (1 + renderer.SharedMaterial.GetFloat(Material.Outline)));
@@ -44,8 +49,22 @@ public readonly record struct BallSight(float Share, float RingShare, int Pixels
         finally
         {
             renderer.Enabled = true;
+            passing.ForEach(particles => particles.Material.Color = particles.Color);
         }
     }
+
+    /// <summary>
+    /// The materials of the see-through particles drawn before the ball, as the falling snow is, which cannot cover it: a flake that
+    /// drifts behind it for a moment, as white as the ball, takes only its contrast, which the next moment gives back.
+    /// </summary>
+    internal static List<Material> PassingBehind(Renderer ball) =>
+    [
+        .. World.FindAll<ParticleSystem>()
+            .Where(system => system.IsActiveAndEnabled && system.SharedMaterial.IsSeeThrough
+                && system.SharedMaterial.RenderQueue < ball.SharedMaterial.RenderQueue)
+            .Select(system => system.SharedMaterial)
+            .Distinct(),
+    ];
 
     /// <summary>
     /// The shares of the disc, and of the ring round it out to <paramref name="ringRadius"/>, whose pixels differ noticeably.

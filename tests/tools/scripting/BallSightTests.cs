@@ -40,6 +40,26 @@ public sealed class BallSightTests
         Assert.InRange(sight.Share, 0.4f, 0.6f);
     }
 
+    // Of the particles that a picture of the ball leaves out: only see-through ones drawn before the ball, which paints over them.
+    // A flake drawn after it may cover it, and an opaque one drawn before it hides it by its depth.
+    [Theory]
+    [InlineData(Material.TransparentQueue - 1, true, true)]
+    [InlineData(Material.TransparentQueue, true, false)]
+    [InlineData(Material.TransparentQueue + 1, true, false)]
+    [InlineData(Material.TransparentQueue - 1, false, false)]
+    public void OnlyParticlesThatCannotCoverTheBallAreLeftOutOfItsPictures(int queue, bool seeThrough, bool isLeftOut)
+    {
+        using var host = new HeadlessHost();
+        var ball = new MeshRenderer(Mesh.Quad, Material.Transparent());
+        var flakes = seeThrough ? Material.Transparent() : Material.Unlit();
+        flakes.RenderQueue = queue;
+        new SceneObject("Ball").With(ball).Spawn();
+        new SceneObject("Snowfall").With(new ParticleSystem(flakes) { Looping = true, Rate = 60 }).Spawn();
+        host.Step();
+
+        Assert.Equal(isLeftOut, BallSight.PassingBehind(ball).Contains(flakes));
+    }
+
     private static byte[] Picture(Func<int, int, int> blue)
     {
         var pixels = new byte[Width * Height * 4];

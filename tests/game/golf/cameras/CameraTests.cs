@@ -164,16 +164,21 @@ public sealed class CameraTests : IDisposable
         Assert.Equal(0.7f, look.Material.GetFloat(Material.Opacity, 1));
     }
 
-    // Flakes fall ahead of the camera, and one as large as the ball on the screen drifted before it and hid it.
-    [Fact]
-    public void FallingSnowIsDrawnBeforeTheBallSoThatNoFlakeHidesIt()
+    // What drifts through the air near the camera: flakes fall ahead of it, and one as large as the ball on the screen drifted
+    // before the ball and hid it; the puffs of a cabin's smoke, between the camera and the roof that hid the ball, washed out
+    // the ball's shape and outline on that roof.
+    [Theory]
+    [InlineData("Snowfall")]
+    [InlineData("Smoke")]
+    public void WhatDriftsInTheAirIsDrawnBeforeTheBallSoThatItNeverHidesIt(string name)
     {
         var ball = green.Tee();
-        var snowfall = CourseTheme.Find("Winter1")!.BuildSurroundings().Spawn().GetInChildren<ParticleSystem>(includeInactive: true)!;
+        var source = name == "Snowfall" ? CourseTheme.Find("Winter1")!.BuildSurroundings() : PropLibrary.Get("cabin").Instantiate();
+        var drifting = source.Spawn().GetInChildren<ParticleSystem>(includeInactive: true)!;
 
-        Assert.Equal("Snowfall", snowfall.Object.Name);
-        Assert.True(snowfall.SharedMaterial.RenderQueue < ball.BallRenderer!.SharedMaterial.RenderQueue);
-        Assert.True(snowfall.SharedMaterial.IsSeeThrough);
+        Assert.Equal(name, drifting.Object.Name);
+        Assert.True(drifting.SharedMaterial.RenderQueue < ball.BallRenderer!.SharedMaterial.RenderQueue);
+        Assert.True(drifting.SharedMaterial.IsSeeThrough);
     }
 
     [Fact]

@@ -29,6 +29,12 @@ internal static class CourseMaterials
     public static Material FadingLights { get; } =
         new Material(Shader.Unlit with { Name = nameof(FadingLights), ClearsNearCamera = true }).SetFloat(Material.Opacity, 1);
 
+    /// <summary>
+    /// What drifts through the air, such as falling snow and a chimney's smoke: drawn before the ball and the other see-through
+    /// things, so that nothing drifting before the ball, near the camera, hides the ball or its outline.
+    /// </summary>
+    public static Material Drifting { get; } = new(Shader.Transparent) { Color = Color.White, RenderQueue = Material.TransparentQueue - 1 };
+
     public static SurfaceMaterial Ground => PhysicsSettings.Default.groundDefaultPhysics;
 
     public static SurfaceMaterial Wall => PhysicsSettings.Default.wallDefaultPhysics;

@@ -5,7 +5,7 @@ internal static class CourseEffects
 {
     private static readonly Curve Swelling = Curve.Linear((0, 0.4f), (1, 1));
 
-    public static SceneObject Smoke() => new SceneObject("Smoke").With(new ParticleSystem
+    public static SceneObject Smoke() => new SceneObject("Smoke").With(new ParticleSystem(CourseMaterials.Drifting)
     {
         Looping = true, Prewarm = true, Rate = 3, Emitter = Emitter.Cone(10), Speed = (0.3f, 0.45f), Flutter = 0.08f,
         Lifetime = (2, 2.8f), Size = (0.3f, 0.45f), SizeOverLife = Swelling, StartColor = Color.White.WithAlpha(0.7f),

@@ -5,9 +5,6 @@ internal sealed class WinterTheme : CourseTheme
 {
     private const float ValleyFloor = -34;
 
-    // Drawn before the ball and the other see-through things, so that a flake drifting before the ball never hides it.
-    private static readonly Material Flakes = BeforeTheBall(Material.Transparent());
-
     public override string Id => "Winter1";
 
     public override Color Plinth => Hex(0x9aa3cf);
@@ -95,7 +92,7 @@ internal sealed class WinterTheme : CourseTheme
         Circling("cloud", 20, distances: new(26, 70), heights: new(-13, -5), scale: 3, spin: 0.5f, random),
         Circling("cloud", 10, distances: new(110, 140), heights: new(12, 24), scale: 7, spin: 0.25f, random),
         Circling("hot-air-balloon", 3, distances: new(34, 50), heights: new(-4, -1), scale: 1.3f, spin: -0.9f, random),
-        new SceneObject("Snowfall").With(new AheadOfCamera(), new ParticleSystem(Flakes)
+        new SceneObject("Snowfall").With(new AheadOfCamera(), new ParticleSystem(CourseMaterials.Drifting)
         {
             Looping = true, Prewarm = true, Rate = 60, Emitter = Emitter.Box(new(14, 6, 14)),
             Speed = 0, Gravity = 1.4f, Drag = 2, Flutter = 0.25f,
@@ -103,12 +100,6 @@ internal sealed class WinterTheme : CourseTheme
             ColorOverLife = Gradient.Of(Color.White.WithAlpha(0), Color.White, Color.White, Color.White, Color.White.WithAlpha(0)),
         }),
     ];
-
-    private static Material BeforeTheBall(Material material)
-    {
-        material.RenderQueue = Material.TransparentQueue - 1;
-        return material;
-    }
 
     private static Mesh Peak(Random random, float top)
     {
