@@ -31,4 +31,27 @@ public sealed class ScrollSnapRectTests : LobbyTest
         Assert.Equal(270, pages[expectedPage].Rect.ScreenBounds.Center.X, 0.01);
         Assert.Equal(expectedPage, icons.GetAllInChildren<Image>().FindIndex(icon => icon.Picture == Icon.Star.Picture));
     }
+
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1600, 900)]
+    [InlineData(540, 960)]
+    [InlineData(400, 960)]
+    public void TheWorldArrowsStandClearOfTheCards(int width, int height)
+    {
+        Screen.SetSize(width, height);
+        var menu = Show(ThemeSelectionLayout.Build(new LobbySky(new Shape()))).Require<ThemeSelectionMenu>();
+        List<SceneObject> cards = [menu.CardTemplate.Instantiate(menu.m_list), menu.CardTemplate.Instantiate(menu.m_list)];
+        cards.ForEach(_ => UI.Image(null).Size(14).Spawn(menu.PageIcons));
+        menu.m_scroll.Initialize();
+        foreach (var (page, arrow) in new[] { (0, menu.m_scroll.m_nextButton), (1, menu.m_scroll.m_prevButton) })
+        {
+            menu.m_scroll.SetPage(page);
+            Host.StepSeconds(1);
+            var button = arrow!.Object.Rect.ScreenBounds;
+            Assert.True(arrow.Object.ActiveSelf);
+            Assert.True(button.Min.X >= 0 && button.Min.Y >= 0 && button.Max.X <= width && button.Max.Y <= height, $"{button} off the screen");
+            Assert.All(cards, card => Assert.False(card.Rect.ScreenBounds.Overlaps(button), $"{arrow.Object.Name} {button} on {card.Rect.ScreenBounds}"));
+        }
+    }
 }

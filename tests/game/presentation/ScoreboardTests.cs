@@ -73,6 +73,55 @@ public sealed class ScoreboardTests : MatchScreensTest
     }
 
     [Theory]
+    [InlineData(540, 960)]
+    [InlineData(400, 960)]
+    [InlineData(1600, 900)]
+    [InlineData(1920, 1080)]
+    public void TheHoleMarkerKeepsClearOfEveryLineOfTheSideList(int width, int height)
+    {
+        Screen.SetSize(width, height);
+        var side = Show(RealtimeScoreboardLayout.Build()).Require<RealtimeScoreboard>();
+        side.EnableScoreboard();
+        side.UpdateScoreboard();
+        foreach (var isOpen in new[] { false, true })
+        {
+            side.OnHover(over: isOpen);
+            Host.StepSeconds(1);
+            var lines = side.Object.GetAllInChildren<RealtimeScoreboardItem>().Select(line => line.Object.Rect.ScreenBounds).ToList();
+
+            // The player's own line is drawn larger than the others, and reaches out of the list to the left.
+            Assert.Contains(side.Object.GetAllInChildren<RealtimeScoreboardItem>(), line => line.Transform.LocalScale.X > 1);
+            var half = new Vector2(38) * Canvas.Scale;
+            foreach (var over in lines)
+            {
+                var centre = Waypoint.ClearOfSideList(over.Center, half, side.Object.Rect);
+                var marker = new Rect(centre.X - half.X, centre.Y - half.Y, half.X * 2, half.Y * 2)
+                    .Inflate((Waypoint.SideListGap * Canvas.Scale) - 0.5f);
+                Assert.All(lines, line => Assert.False(marker.Overlaps(line), $"marker {marker} on {line}"));
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1920, 1080)]
+    public void TheStandingsHeadingsStandOverTheirColumns(int width, int height)
+    {
+        Screen.SetSize(width, height);
+        var headings = RoundScoreLayout.Headings();
+        var row = RoundScoreLayout.StillRow().CenterAt(Anchor.Top, 0, -260);
+        Show(UI.Layer("Standings", headings, row));
+        Host.StepSeconds(0.1f);
+        var data = row.Require<RoundScoreData>();
+        Rect Heading(string name) => headings.GetAllInChildren<Label>().Single(label => label.Object.Name == name).Object.Rect.ScreenBounds;
+        var (shots, time) = (data.m_shotsText.Object.Rect.ScreenBounds, data.m_timeText.Object.Rect.ScreenBounds);
+
+        // The shots are centred under their heading; the times are set to the right, and end where theirs does.
+        Assert.Equal(shots.Center.X, Heading("ShotsHeading").Center.X, 0.5f);
+        Assert.Equal(time.Max.X, Heading("TimeHeading").Max.X, 0.5f);
+    }
+
+    [Theory]
     [InlineData(false, "Starting new Round!")]
     [InlineData(true, "You are eliminated")]
     public void TheOlderBoardsListTheGroupAndCountDownOnlyForThoseWhoGoOn(bool isOut, string lastText)

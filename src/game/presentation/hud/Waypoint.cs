@@ -4,6 +4,9 @@ namespace Quorvane.Game;
 public sealed class Waypoint : Component
 {
     private const float _screenEdgesOffset = 0.05f;
+
+    /// <summary>Canvas units between the marker's point and the side list.</summary>
+    public const float SideListGap = 8;
     private const float rotationAnimationTime = 0.5f;
     private const TweenFunction.TweenFunctionType rotationAnimationFunctionType = TweenFunction.TweenFunctionType.EaseInQuart;
 
@@ -73,11 +76,36 @@ public sealed class Waypoint : Component
         return (point, edge);
     }
 
-    /// <summary>A marker centred at <paramref name="centre"/>, moved to the left of the box that it would cover.</summary>
-    public static Vector2 Beside(Vector2 centre, Vector2 half, Rect avoided)
+    /// <summary>
+    /// A marker centred at <paramref name="centre"/>, moved to the left of the box that it would cover, with
+    /// <paramref name="gap"/> between them, so that its point does not touch the box.
+    /// </summary>
+    public static Vector2 Beside(Vector2 centre, Vector2 half, Rect avoided, float gap = 0)
     {
+        avoided = new Rect(avoided.X - gap, avoided.Y, avoided.Width + gap, avoided.Height);
         var marker = new Rect(centre.X - half.X, centre.Y - half.Y, half.X * 2, half.Y * 2);
         return marker.Overlaps(avoided) ? centre with { X = avoided.Min.X - half.X } : centre;
+    }
+
+    /// <summary>A marker centred at <paramref name="centre"/>, moved to the left of the side list's lines if it would touch them.</summary>
+    public static Vector2 ClearOfSideList(Vector2 centre, Vector2 half, RectTransform list) =>
+        Beside(centre, half, SideListBounds(list), SideListGap * Canvas.Scale);
+
+    /// <summary>The screen box of the side list and of every line in it: the player's own line is drawn larger and reaches out of the list.</summary>
+    public static Rect SideListBounds(RectTransform list)
+    {
+        var bounds = list.ScreenBounds;
+        var (min, max) = (bounds.Min, bounds.Max);
+        foreach (var line in list.Object.GetAllInChildren<RealtimeScoreboardItem>())
+        {
+            if (line.Object.ActiveInHierarchy)
+            {
+                var box = line.Object.Rect.ScreenBounds;
+                (min, max) = (Vector2.Min(min, box.Min), Vector2.Max(max, box.Max));
+            }
+        }
+
+        return Rect.FromMinMax(min, max);
     }
 
     /// <summary>A marker centred at <paramref name="centre"/>, moved off the boxes of the top left corner that it would cover.</summary>
@@ -208,7 +236,7 @@ public sealed class Waypoint : Component
         var centre = position + (offset * Canvas.Scale);
         if (SideList is { Object.ActiveInHierarchy: true, Width: > 0 } list)
         {
-            centre = Beside(centre, _waypointArrow.Rect.Size * Canvas.Scale / 2, list.ScreenBounds);
+            centre = ClearOfSideList(centre, _waypointArrow.Rect.Size * Canvas.Scale / 2, list);
         }
 
         Span<Rect> shown = stackalloc Rect[Corner.Length];

@@ -6,6 +6,11 @@ public static class RoundScoreLayout
     private const float BannerY = -142;
     private const int RowsAbovePodium = 5;
 
+    // Where the shots and the time stand at the right of a grown row: the right edge of each, how far it slides left as the row
+    // grows, its width and its final zoom. The headings are placed from the same figures.
+    private const float ShotsRight = 52, ShotsSlide = 46, ShotsWidth = 32;
+    private const float TimeRight = 7, TimeSlide = 14, TimeWidth = 48, TimeZoom = 1.15f;
+
     private static readonly Vector2 Chip = new(128, 46), Growth = new(340, 15);
 
     public static SceneObject Build(RoundStepMenu steps)
@@ -87,16 +92,16 @@ public static class RoundScoreLayout
         var ball = UI.Image(Icon.Ball.Picture).Size(34).CenterAt(Anchor.Left, 24);
         var name = UI.View("Row", "Nickname", Kit.Text("", 21).Align(Anchor.Left).Verbatim().As(out Label nameText))
             .Stretch(106, 0, 172, 0).Motion(UIMotion.Slide(-16, 0)).As(out nickname);
-        var shots = Kit.Text("0", 22).Size(32, 30).At(Anchor.Right, -52);
-        var time = Kit.Text("--", 15).Size(48, 24).At(Anchor.Right, -7).Align(Anchor.Right);
+        var shots = Kit.Text("0", 22).Size(ShotsWidth, 30).At(Anchor.Right, -ShotsRight);
+        var time = Kit.Text("--", 15).Size(TimeWidth, 24).At(Anchor.Right, -TimeRight).Align(Anchor.Right);
         var slab = Kit.Slab(Palette.Cream, 16, glossy: false, place, ball, flag, name, shots, time);
 
         grow = new Timeline()
             .Animate(0.1f, 0.6f, t => slab.Rect.SizeDelta = Growth * t, Ease.InOutCubic)
             .Slide(ball, 0.1f, 0.6f, Vector2.Zero, new Vector2(52, 0), Ease.InOutCubic).Zoom(ball, 0.1f, 0.6f, 1, 1.2f)
-            .Slide(shots, 0.1f, 0.6f, Vector2.Zero, new Vector2(-46, 0), Ease.InOutCubic)
+            .Slide(shots, 0.1f, 0.6f, Vector2.Zero, new Vector2(-ShotsSlide, 0), Ease.InOutCubic)
             .Slide(flag, 0.1f, 0.6f, Vector2.Zero, new Vector2(-58, -10), Ease.InOutCubic).Zoom(flag, 0.1f, 0.6f, 1, 1.3f)
-            .Slide(time, 0.1f, 0.6f, Vector2.Zero, new Vector2(-14, 0), Ease.InOutCubic).Zoom(time, 0.1f, 0.6f, 1, 1.15f)
+            .Slide(time, 0.1f, 0.6f, Vector2.Zero, new Vector2(-TimeSlide, 0), Ease.InOutCubic).Zoom(time, 0.1f, 0.6f, 1, TimeZoom)
             .FadeIn(place, 0.5f);
         grow.Evaluate(0);
 
@@ -115,10 +120,21 @@ public static class RoundScoreLayout
         });
     }
 
-    private static SceneObject Headings() => UI.Node("Headings",
-            Kit.Text(Kit.Term("GAMEPLAY_SHOTS"), 14, Palette.Mist).Size(70, 18).Move(106, 0),
-            Kit.Text(Kit.Term("GAMEPLAY_TIME"), 14, Palette.Mist).Size(70, 18).Move(194, 0))
-        .CenterAt(Anchor.Top, 0, -203).Set<RectTransform>(rect => rect.Opacity = 0);
+    /// <summary>
+    /// The column headings over the rows of the cut, which are centred. SHOTS stands centred over the shots; TIME ends where the
+    /// times end, since they are set to the right.
+    /// </summary>
+    public static SceneObject Headings()
+    {
+        var half = (Chip.X + Growth.X) / 2;
+        var shotsX = half - ShotsRight - (ShotsWidth / 2) - ShotsSlide;
+        var timeEnd = half - TimeRight - (TimeWidth / 2) - TimeSlide + (TimeWidth * TimeZoom / 2);
+        return UI.Node("Headings",
+                Kit.Text(Kit.Term("GAMEPLAY_SHOTS"), 14, Palette.Mist).Size(70, 18).Move(shotsX, 0).Named("ShotsHeading"),
+                Kit.Text(Kit.Term("GAMEPLAY_TIME"), 14, Palette.Mist).Size(70, 18).Align(Anchor.Right).Move(timeEnd - 35, 0)
+                    .Named("TimeHeading"))
+            .CenterAt(Anchor.Top, 0, -203).Set<RectTransform>(rect => rect.Opacity = 0);
+    }
 
     /// <summary>Fills the screen under the few rows of the final, which is the one round without a gap.</summary>
     private static SceneObject Podium() => UI.Node("Podium",

@@ -6,6 +6,10 @@ public static class ThemeSelectionLayout
     private const float PageWidth = 456;
     private const float CardHeight = 680;
 
+    // The cards stand too close for an arrow between them, so the arrows flank the title, over the outer corners of the card in view.
+    private const float ArrowSize = 52, ArrowX = (CardWidth - ArrowSize) / 2, TitleY = 362;
+    private const float CardWidth = 424;
+
     public static SceneObject Build(LobbySky sky)
     {
         var pages = UI.HorizontalScroll("Themes", UI.Node("Pages").As(out RectTransform list)).Size(PageWidth, CardHeight).Move(0, -10)
@@ -14,10 +18,10 @@ public static class ThemeSelectionLayout
             UI.Image(null).Named("Horizon").AlongBottom(480).Set<Image>(image => image.Fit = ImageFit.Cover).As(out Image horizon),
             UI.Image(null).Size(190, 380).Move(-520, 40).Bobbing(new Vector2(0, 6), seconds: 6).As(out Image left),
             UI.Image(null).Size(150, 300).Move(790, 120).Bobbing(new Vector2(0, 6), seconds: 7).As(out Image right),
-            Kit.Outlined(Kit.Term("UI_THEME_SELECTION_TITLE"), 30).Size(480, 44).CenterAt(Anchor.Center, 0, 362),
+            Kit.Outlined(Kit.Term("UI_THEME_SELECTION_TITLE"), 30).Size(480, 44).CenterAt(Anchor.Center, 0, TitleY),
             pages,
-            Kit.IconButton("PreviousTheme", Icon.Back, Palette.Blue, size: 56).Move(-232, 150).As(out Button previous),
-            Kit.IconButton("NextTheme", Icon.Forward, Palette.Blue, size: 56).Move(232, 150).As(out Button next),
+            Kit.IconButton("PreviousTheme", Icon.Back, Palette.Blue, size: ArrowSize).Move(-ArrowX, TitleY).As(out Button previous),
+            Kit.IconButton("NextTheme", Icon.Forward, Palette.Blue, size: ArrowSize).Move(ArrowX, TitleY).As(out Button next),
             UI.Row(10).Named("PageIcons").Size(200, 20).Move(0, -372).As(out RectTransform icons));
 
         var scroll = pages.Add(new ScrollSnapRect
@@ -92,7 +96,7 @@ public static class ThemeSelectionLayout
             .Shake(padlock, 0.4f, 0.6f, 14).Zoom(padlock, 1, 0.3f, 1, 1.7f).FadeOut(veil, 1, 0.3f).FadeOut(lockedButton, 1, 0.3f)
             .Signal(1, confetti.Play)
             .Signal(1.3f, element.OnFinishedUnlockAnimation);
-        return card.Size(424, CardHeight).Blocking().With(unlock, element);
+        return card.Size(CardWidth, CardHeight).Blocking().With(unlock, element);
     }
 
     private static SceneObject Figure(string term, out Label amount, out Image icon) => Kit.Well(
