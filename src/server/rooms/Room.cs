@@ -447,8 +447,10 @@ internal sealed partial class Room(
 
     /// <summary>
     /// Forgets what all members have acknowledged, and has the one that has acknowledged least hold what the room keeps only for
-    /// want of its acknowledgement: what a member fails to hear is its own address's to pay for, not its writers'. A member
-    /// whose address cannot is cut off, as one is whose own changes it cannot pay for, and leaves the room for good.
+    /// want of its acknowledgement, once it has left a notice unacknowledged for <see cref="RoomGuard.LagLimit"/>: what a member
+    /// fails to hear is its own address's to pay for, not its writers'. A member that is only behind, as a game that loads or
+    /// runs slowly is, holds nothing of it. A member whose address cannot is cut off, as one is whose own changes it cannot pay
+    /// for, and leaves the room for good.
     /// </summary>
     private void ChargeTheSlowest()
     {
@@ -461,7 +463,7 @@ internal sealed partial class Room(
             }
 
             _history.ForgetThrough(slowest.Acknowledged);
-            if (_history.TryChargeSlowest(slowest.Share, clock.Now))
+            if (!_history.IsOutFor(RoomGuard.LagLimit, clock.Now) || _history.TryChargeSlowest(slowest.Share, clock.Now))
             {
                 return;
             }

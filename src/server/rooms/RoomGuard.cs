@@ -13,6 +13,15 @@ internal sealed class RoomGuard
     /// </summary>
     public static readonly TimeSpan AcknowledgeTime = RoomProtocol.SilenceLimit;
 
+    /// <summary>
+    /// How long the first notice that the slowest member has not acknowledged must have been out before that member holds what
+    /// the room keeps for it. The game reads its link on its own frame loop, and a player who is loading, on a slow machine or
+    /// under a heavy load acknowledges late but keeps acknowledging; a game that stops reading for longer than this stops its
+    /// keep-alive and loses its link anyway. Until then, what a member is behind on stays with those who caused it, within the
+    /// room's bound on what it keeps.
+    /// </summary>
+    public static readonly TimeSpan LagLimit = TimeSpan.FromSeconds(60);
+
     // The largest room whose snapshot still fits in a frame beside its members and the names of the keys' writers.
     private const int MostRoomKilobytes = (RoomProtocol.MaxFrameBytes >> 10) - 512;
 

@@ -92,6 +92,13 @@ internal sealed class RoomHistory(int maxBytes, TimeSpan acknowledgeTime)
         return true;
     }
 
+    /// <summary>
+    /// Whether the oldest notice kept has been out for <paramref name="limit"/>: once what all have acknowledged is forgotten, it is
+    /// the first that the slowest member has not acknowledged.
+    /// </summary>
+    public bool IsOutFor(TimeSpan limit, TimeSpan now) =>
+        (_unheard.TryPeek(out var oldest) || _fresh.TryPeek(out oldest)) && now - oldest.SentAt >= limit;
+
     public bool HasAllAfter(long sequence) => sequence >= Last - (_unheard.Count + _fresh.Count);
 
     public IEnumerable<byte[]> FramesAfter(long sequence, Seat reader) =>

@@ -401,6 +401,51 @@ public sealed class RoomLimitTests : IDisposable
     }
 
     [Fact]
+    public async Task A_member_that_acknowledges_late_but_keeps_acknowledging_holds_nothing_for_it_and_keeps_its_seat()
+    {
+        using var host = new RoomHost(
+            _clock,
+            new RoomLimits { MemoryPerAddressMegabytes = 1, HistoryKilobytes = 2048, SendKilobytes = 1 << 16, RelayKilobytes = 1 << 16, MasterRelayKilobytes = 1 << 16 });
+        const string Household = "192.0.2.60";
+
+        // One player of a household hosts a room with a large map, which leaves its address little beside it.
+        var home = await Connect("home", Household, host);
+        await home.Ask<Joined>(new Create("Home", Public, [], []));
+        for (var part = 0; part < 7; part++)
+        {
+            var stored = await home.Ask<RoomPropertiesChanged>(new SetRoomProperties(new() { [$"map{part}"] = new byte[100 << 10] }));
+            await home.Send(new Ping(0, stored.Sequence));
+            await home.Await<Pong>();
+        }
+
+        // Another plays elsewhere while the master publishes its state each second. Its link reads at once, but its game
+        // handles what came twenty seconds late, as one loading on a slow machine may, and acknowledges all that it has handled.
+        var writer = await Connect("writer", "192.0.2.50", host);
+        await writer.Ask<Joined>(new Create("Match", Public, [], []));
+        var slow = await Connect("slow", Household, host);
+        await slow.Ask<Joined>(new Join("Match", []));
+        var published = new List<long>();
+        for (var second = 0; second < 40; second++)
+        {
+            var changed = await writer.Ask<RoomPropertiesChanged>(new SetRoomProperties(new() { ["state"] = new byte[(40 << 10) + second] }));
+            published.Add(changed.Sequence);
+            await writer.Send(new Ping(0, changed.Sequence));
+            await writer.Await<Pong>();
+            await slow.Send(new Ping(0, second >= 20 ? published[second - 20] : 0));
+            await slow.Await<Pong>();
+            await home.Ask();
+            _clock.Advance(TimeSpan.FromSeconds(1));
+        }
+
+        // It keeps its seat, and holds nothing of what it is behind on at its household's cost.
+        await slow.Send(new Ping(0, published[^1]));
+        await slow.Await<Pong>();
+        Assert.False(slow.IsClosed);
+        Assert.Single(await home.Ask(new SetRoomProperties(new() { ["map7"] = new byte[100 << 10] })), notice => notice is RoomPropertiesChanged);
+        Assert.Single(await writer.Ask(new SetRoomProperties(new() { ["state"] = new byte[40 << 10] })), notice => notice is RoomPropertiesChanged);
+    }
+
+    [Fact]
     public async Task An_heir_to_a_filled_room_has_a_masters_part_of_its_own_whatever_the_master_before_it_left()
     {
         // A room of 512 KB keeps 256 KB for its master and 64 KB for each of four members. The maker fills its part and goes.
