@@ -201,6 +201,10 @@ internal sealed partial class Room
             // Members who all asked wait only for the master's silence to last long enough.
             SwitchIfAllAsk();
 
+            // What has long gone unacknowledged passes to whoever fails to acknowledge it.
+            ChargeTheSlowest();
+            PassKeysIfHolderIsNew();
+
             return !_isOver;
         }
     }
@@ -275,6 +279,7 @@ internal sealed partial class Room
     /// </summary>
     private void Hold(Seat master)
     {
+        BeginTenure(master);
         if (master.Account != _holderAccount)
         {
             guard.RoomsOfAccounts.Add(master.Account);
@@ -291,13 +296,13 @@ internal sealed partial class Room
             share.Take(RoomGuard.RoomOverhead);
             _holderShare.Give(RoomGuard.RoomOverhead);
             _holderShare.LetGo();
-            _holderShare = share;
+            (_holderShare, _isHolderNew) = (share, true);
         }
     }
 
     /// <summary>Whether whoever holds the room holds more than it may, having taken it over from another.</summary>
     private bool IsHeldBeyondLimits() =>
-        guard.RoomsOfAccounts.IsOver(_holderAccount) || guard.RoomsOfAddresses.IsOver(_holderAddress) || _holderShare.IsOver;
+        guard.RoomsOfAccounts.IsOver(_holderAccount) || guard.RoomsOfAddresses.IsOver(_holderAddress) || _holderShare.IsOver || _isLeftUnheld;
 
     /// <summary>Gives back what was paid beyond what a frame took, or takes what it took beyond that, which it must keep.</summary>
     private static void Settle(RoomBudget.Share share, long paid, long taken)
@@ -376,10 +381,16 @@ internal sealed partial class Room
             Publish(notice, by: seat, except: seat);
         }
 
-        // Only now, since the notice of its leave is the leaver's to pay for as long as it is kept.
+        // Only now, since the notice of its leave is the leaver's to pay for as long as it is kept. The keys that it wrote pass
+        // to whoever holds the room, as do any left when the holder changes.
         if (isFreed)
         {
             Release(seat);
+        }
+
+        if ((isFreed && _masterWriters.Remove(seat.Actor)) || _isHolderNew)
+        {
+            PassLeftKeysToHolder();
         }
 
         // Nobody else ever came and no match has begun, so nothing is lost: the name is free at once for another room. Nor does

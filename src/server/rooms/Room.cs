@@ -17,11 +17,13 @@ internal sealed partial class Room(
     // The match flow's take-over: a member that has lost the focus publishes it, and the next one in line claims the role.
     private const string OutOfFocusKey = "outoffocus";
 
+    private const string NoRoomLeft = "The server has no room for more from this address now.";
+
     private static readonly byte[] IsTrue = RoomValues.Encode(true);
 
     private readonly Lock _lock = new();
     private readonly List<Seat> _seats = [];
-    private readonly RoomHistory _history = new(guard.HistoryBytes);
+    private readonly RoomHistory _history = new(guard.HistoryBytes, RoomGuard.AcknowledgeTime);
     private readonly RoomRelay _relay = new(guard.RelayBytesPerSecond, 2.0 * guard.RelayBytesPerSecond, guard.MasterRelayBytesPerSecond);
     private RoomAttributes _attributes = new(options.IsOpen, options.IsVisible, options.MaxPlayers);
 
@@ -34,9 +36,23 @@ internal sealed partial class Room(
     private readonly Dictionary<string, Written> _written = WrittenAtCreation(properties, creatorShare);
     private readonly Dictionary<string, int> _storedBy = new(StringComparer.Ordinal);
 
-    // What the keys that no member answers for count, the master's and the room's own.
+    // What the keys that no member answers for count: those that the present master wrote as master, and those that earlier
+    // masters and the room's maker wrote, which leave the master's part to the master who holds the room now. Each master's
+    // time in the role is a tenure of its own.
     private int _ownBytes = ChargeOf(properties, guard);
+    private int _formerBytes;
+    private int _tenure;
+    private Seat? _tenureOf;
     private Seat? _master;
+
+    // Whether keys whose writers have left are held by nobody who is in the room, which then ends once it is empty; and
+    // whether the holder has changed since they were last passed on.
+    private bool _isLeftUnheld;
+    private bool _isPassingKeys;
+    private bool _isHolderNew;
+
+    // The actors who wrote keys as master, whose leave passes them on.
+    private readonly HashSet<int> _masterWriters = properties.Count > 0 ? [1] : [];
 
     // When the master last sent more than its keep-alive, and how many members ask for its role.
     private TimeSpan _masterActiveAt = clock.Now;
@@ -127,12 +143,23 @@ internal sealed partial class Room(
         if (IsMasterAbsent())
         {
             SwitchMaster(seat);
-            return;
+        }
+        else
+        {
+            _asks += seat.AsksForMaster ? 0 : 1;
+            seat.AsksForMaster = true;
+            SwitchIfAllAsk();
         }
 
-        _asks += seat.AsksForMaster ? 0 : 1;
-        seat.AsksForMaster = true;
-        SwitchIfAllAsk();
+        PassKeysIfHolderIsNew();
+    }
+
+    private void PassKeysIfHolderIsNew()
+    {
+        if (_isHolderNew)
+        {
+            PassLeftKeysToHolder();
+        }
     }
 
     /// <summary>
@@ -231,23 +258,26 @@ internal sealed partial class Room(
             return isMaster ? throw new InvalidDataException("The room's properties would hold too many keys.") : "The room holds as many keys as it may.";
         }
 
-        // What the change adds to what the writer answers for in the room, and to its address's share.
-        var (growth, cost) = (0, 0L);
+        // What the change adds to what the writer answers for in the room, to the room, and to its address's share. A master
+        // that writes again a key of an earlier master's takes it into its own part.
+        var (growth, roomGrowth, cost) = (0, 0, 0L);
         foreach (var (key, value) in changes)
         {
             var size = EncodedTable.SizeOf(key, value);
             growth += ChargeOf(size);
+            roomGrowth += ChargeOf(size);
             cost += size;
             if (_written.TryGetValue(key, out var written))
             {
-                growth -= isMaster ? (written.Account is null ? ChargeOf(written.Bytes) : 0) : written.Account == seat.Account ? written.MemberBytes : 0;
+                growth -= isMaster ? (IsOwn(written) ? ChargeOf(written.Bytes) : 0) : written.Account == seat.Account ? written.MemberBytes : 0;
+                roomGrowth -= written.Account is null ? ChargeOf(written.Bytes) : written.MemberBytes;
                 cost -= written.Payer == seat.Share ? written.Bytes : 0;
             }
         }
 
         if (isMaster)
         {
-            TakeForMaster(seat, growth);
+            TakeForMaster(seat, growth, roomGrowth);
         }
         else if (MayNotStore(seat, growth) is { } refusal)
         {
@@ -264,15 +294,23 @@ internal sealed partial class Room(
             if (_written.Remove(key, out var old))
             {
                 Forget(old, givesBack: old.Payer != seat.Share);
-                _ownBytes -= old.Account is null ? ChargeOf(old.Bytes) : 0;
+                if (IsOwn(old))
+                {
+                    _ownBytes -= ChargeOf(old.Bytes);
+                }
+                else if (old.Account is null)
+                {
+                    _formerBytes -= ChargeOf(old.Bytes);
+                }
             }
 
             var size = EncodedTable.SizeOf(key, value);
             var memberBytes = isMaster ? 0 : ChargeOf(size);
-            _written[key] = new Written(seat.Actor, isMaster, seat.Share, size, isMaster ? null : seat.Account, memberBytes);
+            _written[key] = new Written(seat.Actor, isMaster, seat.Share, size, isMaster ? null : seat.Account, memberBytes, _tenure);
             if (isMaster)
             {
                 _ownBytes += ChargeOf(size);
+                _masterWriters.Add(seat.Actor);
             }
             else
             {
@@ -298,7 +336,7 @@ internal sealed partial class Room(
 
         if (isMaster)
         {
-            TakeForMaster(seat, growth);
+            TakeForMaster(seat, growth, growth);
         }
         else if (MayNotStore(seat, growth) is { } refusal)
         {
@@ -338,17 +376,25 @@ internal sealed partial class Room(
             : null;
 
     /// <summary>
-    /// The master may fill all that the room does not keep for its other members, so what it cannot store is its own doing and
+    /// The master may fill all that the room does not keep for its other members, and always its own master's part, whatever
+    /// earlier masters left in the room, as far as the most that a room may hold. What it cannot store is its own doing and
     /// ends its link.
     /// </summary>
+    /// <param name="growth">What the change adds to the master's own part.</param>
+    /// <param name="roomGrowth">What it adds to the room, less what it writes again of earlier masters' and members' keys.</param>
     /// <exception cref="InvalidDataException">The change would grow the room beyond its limits.</exception>
-    private void TakeForMaster(Seat master, int growth)
+    private void TakeForMaster(Seat master, int growth, int roomGrowth)
     {
-        if (growth > 0 && _ownBytes + OwnOf(master) + growth + KeptForOthers() > guard.RoomBytes)
+        var own = _ownBytes + OwnOf(master) + (long)growth;
+        var held = _ownBytes + OwnOf(master) + _formerBytes + KeptForOthers() + (long)roomGrowth;
+        if (roomGrowth > 0 && held > guard.RoomBytes && (own > guard.MasterBytes || held > guard.MostRoomBytes))
         {
             throw new InvalidDataException("The room's properties would grow too large.");
         }
     }
+
+    /// <summary>Whether the present master wrote the key in its present tenure.</summary>
+    private bool IsOwn(Written written) => written.Account is null && written.Tenure == _tenure;
 
     /// <summary>What a seat holds in the room: its own properties and the room's keys that its account wrote as a member.</summary>
     private int OwnOf(Seat seat) => seat.Member.Properties.Size() + _storedBy.GetValueOrDefault(seat.Account);
@@ -373,8 +419,8 @@ internal sealed partial class Room(
         return kept;
     }
 
-    /// <summary>What the master's part holds, or the least that is kept for it, whichever is more.</summary>
-    private long MastersPart() => Math.Max(guard.MasterBytes, _ownBytes + (_master is { } master ? OwnOf(master) : 0));
+    /// <summary>What the master's part holds, or the least that is kept for it, whichever is more; and what earlier masters left.</summary>
+    private long MastersPart() => Math.Max(guard.MasterBytes, _ownBytes + (_master is { } master ? OwnOf(master) : 0)) + _formerBytes;
 
     /// <summary>What a key of the room's counts for: its bytes, and no less than its part of the room's keys.</summary>
     private int ChargeOf(int size) => Math.Max(size, guard.RoomBytes / EncodedTable.MaxKeys);
@@ -395,13 +441,107 @@ internal sealed partial class Room(
         if (sequence > seat.Acknowledged)
         {
             seat.Acknowledged = Math.Min(sequence, _history.Last);
-            var heardByAll = long.MaxValue;
-            foreach (var member in _seats)
+            ChargeTheSlowest();
+        }
+    }
+
+    /// <summary>
+    /// Forgets what all members have acknowledged, and has the one that has acknowledged least hold what the room keeps only for
+    /// want of its acknowledgement, once it has left a notice unacknowledged for <see cref="RoomGuard.LagLimit"/>: what a member
+    /// fails to hear is its own address's to pay for, not its writers'. A member that is only behind, as a game that loads or
+    /// runs slowly is, holds nothing of it. A member whose address cannot is cut off, as one is whose own changes it cannot pay
+    /// for, and leaves the room for good.
+    /// </summary>
+    private void ChargeTheSlowest()
+    {
+        while (_seats.Count > 0)
+        {
+            var slowest = _seats[0];
+            foreach (var seat in _seats)
             {
-                heardByAll = Math.Min(heardByAll, member.Acknowledged);
+                slowest = seat.Acknowledged < slowest.Acknowledged ? seat : slowest;
             }
 
-            _history.ForgetThrough(heardByAll);
+            _history.ForgetThrough(slowest.Acknowledged);
+            if (!_history.IsOutFor(RoomGuard.LagLimit, clock.Now) || _history.TryChargeSlowest(slowest.Share, clock.Now))
+            {
+                return;
+            }
+
+            Cut(slowest);
+        }
+
+        _history.ForgetThrough(long.MaxValue);
+    }
+
+    /// <summary>Ends a member's stay in the room for good, for what its address cannot hold.</summary>
+    private void Cut(Seat seat)
+    {
+        seat.Connection?.Close(DisconnectedCause.DisconnectByServerLogic, NoRoomLeft);
+        Depart(seat, Departure.ForGood);
+    }
+
+    /// <summary>
+    /// Has whoever holds the room hold the keys that its maker and earlier masters wrote as master and left it for good, so that
+    /// a member who stays in a room pins nothing of theirs. A master whose address cannot hold them loses its place in the room,
+    /// so that the role passes on to one who can; a room that nobody there can hold ends once it is empty. Each address holds no
+    /// more than its share, so handing rooms round lifts nobody's limits. What a member wrote stays its own, within its bound,
+    /// so that members who write and leave cannot spend the holder's share.
+    /// </summary>
+    private void PassLeftKeysToHolder()
+    {
+        if (_isPassingKeys)
+        {
+            return;
+        }
+
+        _isPassingKeys = true;
+        try
+        {
+            while (true)
+            {
+                var seated = _seats.Select(seat => seat.Actor).ToHashSet();
+                List<string> left = [];
+                long bytes = 0;
+                foreach (var (key, written) in _written)
+                {
+                    if (written.Account is null && !seated.Contains(written.Actor) && written.Payer != _holderShare)
+                    {
+                        left.Add(key);
+                        bytes += written.Bytes;
+                    }
+                }
+
+                (_isLeftUnheld, _isHolderNew) = (bytes > 0, false);
+                if (bytes == 0)
+                {
+                    return;
+                }
+
+                if (_holderShare.TryTake(bytes))
+                {
+                    foreach (var key in left)
+                    {
+                        var written = _written[key];
+                        written.Payer.Give(written.Bytes);
+                        _written[key] = written with { Payer = _holderShare };
+                    }
+
+                    _isLeftUnheld = false;
+                    return;
+                }
+
+                if (_master is not { } master)
+                {
+                    return;
+                }
+
+                Cut(master);
+            }
+        }
+        finally
+        {
+            _isPassingKeys = false;
         }
     }
 
@@ -427,7 +567,20 @@ internal sealed partial class Room(
     private byte[] PaidBy(Seat seat, RoomNotice notice)
     {
         var frame = RoomProtocol.Encode(notice);
-        return TryPay(seat.Share, frame) ? frame : throw new InvalidDataException("The server has no room for more from this address now.");
+        return TryPay(seat.Share, frame) ? frame : throw new InvalidDataException(NoRoomLeft);
+    }
+
+    /// <summary>What an earlier master wrote no longer fills the master's part of the one who holds the role now.</summary>
+    private void BeginTenure(Seat master)
+    {
+        if (_tenureOf is not null && _tenureOf != master)
+        {
+            _tenure++;
+            _formerBytes += _ownBytes;
+            _ownBytes = 0;
+        }
+
+        _tenureOf = master;
     }
 
     /// <summary>Has the share pay for keeping a frame, if the room keeps it.</summary>
@@ -446,7 +599,7 @@ internal sealed partial class Room(
     private void Publish(byte[] frame, Seat by, Seat? except = null)
     {
         Send(frame, except, group: 0);
-        _history.Add(frame, except, by.Share);
+        _history.Add(frame, except, by.Share, clock.Now);
     }
 
     private void Broadcast(RoomNotice notice, Seat? except = null, byte group = 0) => Send(RoomProtocol.Encode(notice), except, group);
@@ -465,7 +618,10 @@ internal sealed partial class Room(
     /// <summary>What a key of the room's properties costs whom, and who wrote it, as a member that comes in later is told.</summary>
     /// <param name="Account">The account of a writer other than the master, which answers for the key as a member.</param>
     /// <param name="MemberBytes">What that account is charged for it, at no less than the key's part of the room.</param>
-    private readonly record struct Written(int Actor, bool IsByMaster, RoomBudget.Share Payer, int Bytes, string? Account, int MemberBytes);
+    /// <param name="Payer">The share that holds the key's bytes: its writer's address, or the room's holder's once the writer has left.</param>
+    /// <param name="Tenure">For a key that a master wrote, the master's tenure in which it did.</param>
+    private readonly record struct Written(
+        int Actor, bool IsByMaster, RoomBudget.Share Payer, int Bytes, string? Account, int MemberBytes, int Tenure);
 
     /// <summary>The properties that a room is made with are its creator's, who is its first actor and its master.</summary>
     private static Dictionary<string, Written> WrittenAtCreation(EncodedTable properties, RoomBudget.Share creator)
@@ -473,7 +629,7 @@ internal sealed partial class Room(
         var written = new Dictionary<string, Written>(StringComparer.Ordinal);
         foreach (var (key, value) in properties)
         {
-            written[key] = new Written(1, true, creator, EncodedTable.SizeOf(key, value), null, 0);
+            written[key] = new Written(1, true, creator, EncodedTable.SizeOf(key, value), null, 0, 0);
         }
 
         return written;

@@ -7,6 +7,24 @@ internal sealed class RoomGuard
     public const int RoomOverhead = 4 << 10;
     public const int SeatOverhead = 1 << 10;
 
+    /// <summary>
+    /// How long a notice is held by the address of the member who caused it before the room's slowest member holds it, for not
+    /// having acknowledged it: a member that plays acknowledges what it hears within a second or two.
+    /// </summary>
+    public static readonly TimeSpan AcknowledgeTime = RoomProtocol.SilenceLimit;
+
+    /// <summary>
+    /// How long the first notice that the slowest member has not acknowledged must have been out before that member holds what
+    /// the room keeps for it. The game reads its link on its own frame loop, and a player who is loading, on a slow machine or
+    /// under a heavy load acknowledges late but keeps acknowledging; a game that stops reading for longer than this stops its
+    /// keep-alive and loses its link anyway. Until then, what a member is behind on stays with those who caused it, within the
+    /// room's bound on what it keeps.
+    /// </summary>
+    public static readonly TimeSpan LagLimit = TimeSpan.FromSeconds(60);
+
+    // The largest room whose snapshot still fits in a frame beside its members and the names of the keys' writers.
+    private const int MostRoomKilobytes = (RoomProtocol.MaxFrameBytes >> 10) - 512;
+
     private static readonly TimeSpan PruneInterval = TimeSpan.FromSeconds(30);
 
     private readonly Lock _lock = new();
@@ -31,6 +49,8 @@ internal sealed class RoomGuard
         MemberBytes = limits.MemberKilobytes << 10;
         // A room made smaller than the master's part and a member's bound still takes one member besides its master.
         MasterBytes = Math.Min(limits.MasterKilobytes, limits.RoomKilobytes - limits.MemberKilobytes) << 10;
+        // Beyond its bound, a room may hold what earlier masters left, so far as it keeps the master's part for an heir.
+        MostRoomBytes = Math.Max(RoomBytes, Math.Min(RoomBytes + MasterBytes, MostRoomKilobytes << 10));
         HistoryBytes = limits.HistoryKilobytes << 10;
         FrameBytes = limits.FrameKilobytes << 10;
         SendBytesPerSecond = limits.SendKilobytes << 10;
@@ -70,6 +90,12 @@ internal sealed class RoomGuard
 
     /// <summary>What a room keeps for its master's writes, however many members it takes.</summary>
     public int MasterBytes { get; }
+
+    /// <summary>
+    /// What a room may hold at most: its bound, and besides it what earlier masters left, so far as the heir needs it for its
+    /// own master's part.
+    /// </summary>
+    public int MostRoomBytes { get; }
 
     public int HistoryBytes { get; }
 

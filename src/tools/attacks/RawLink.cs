@@ -29,6 +29,9 @@ internal sealed class RawLink : IAsyncDisposable
     /// <summary>Whether the link keeps what its room relays, or only what answers its own requests.</summary>
     public bool KeepsRelayed { get; init; } = true;
 
+    /// <summary>Whether its keep-alive acknowledges what the link has heard, or nothing, so that its room keeps it all.</summary>
+    public bool Acknowledges { get; set; } = true;
+
     /// <summary>Opens a link without a word said on it.</summary>
     public static async Task<RawLink> OpenAsync(Uri server, Origin from, bool keepsRelayed = true)
     {
@@ -224,7 +227,7 @@ internal sealed class RawLink : IAsyncDisposable
                     continue;
                 }
 
-                await SendAsync(new RoomRequest.Ping(Environment.TickCount64, Interlocked.Read(ref _acknowledged)));
+                await SendAsync(new RoomRequest.Ping(Environment.TickCount64, Acknowledges ? Interlocked.Read(ref _acknowledged) : 0));
             }
         }
         catch (OperationCanceledException)

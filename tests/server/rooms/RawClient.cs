@@ -14,6 +14,9 @@ internal sealed class RawClient : IDisposable
 
     public string? Reason => _socket.CloseStatusDescription;
 
+    /// <summary>Whether the server has closed the link, as far as this client has read.</summary>
+    public bool IsClosed => _socket.State is not WebSocketState.Open;
+
     /// <param name="address">Where a proxy on this machine says that the client is.</param>
     public static async Task<RawClient> Open(
         Uri server, string? ticket, int version = RoomProtocol.Version, string? address = null, string nickName = "Nick")

@@ -265,7 +265,7 @@ public sealed class RoomLimitTests : IDisposable
         }
 
         Assert.InRange(returns, 10, 59);
-        Assert.Equal(heldByMakers, host.Rooms.HeldBy(Honest));
+        Assert.InRange(host.Rooms.HeldBy(Honest), 0, heldByMakers);
 
         var back = await Connect("away", "192.0.2.52", host);
         var heard = await back.Ask(new Rejoin("Match0", seat.Token, seat.Sequence));
@@ -322,6 +322,151 @@ public sealed class RoomLimitTests : IDisposable
         // One that its holder took over within its limits outlives its last member, as any room does.
         await pinners[0].Ask(new LeaveAsInactive());
         Assert.Single(await seeker.Ask(new Join("A", [])), notice => notice is Joined);
+    }
+
+    [Fact]
+    public async Task The_keys_of_a_maker_who_left_are_held_by_whoever_holds_its_room_now_and_never_beyond_that_holders_share()
+    {
+        using var host = new RoomHost(
+            _clock, new RoomLimits { MemoryPerAddressMegabytes = 1, HistoryKilobytes = 64, RelayKilobytes = 4096, MasterRelayKilobytes = 4096 });
+        const string Honest = "192.0.2.50";
+        const string Hostile = "198.51.100.7";
+        var left = Public with { PlayerTtlMilliseconds = 0 };
+        var map = new EncodedTable { ["map"] = new byte[300 << 10] };
+
+        // An honest address makes three rooms and fills most of its share with them; a hostile stays in each once its maker
+        // has left for good.
+        for (var room = 0; room < 3; room++)
+        {
+            var maker = await Connect($"maker{room}", Honest, host);
+            await maker.Ask<Joined>(new Create($"Match{room}", left, [], []));
+            await maker.Ask<RoomPropertiesChanged>(new SetRoomProperties(map));
+            await (await Connect($"pinner{room}", Hostile, host)).Ask<Joined>(new Join($"Match{room}", []));
+            await maker.Ask(new LeaveAsInactive());
+        }
+
+        // The honest address holds nothing of them, and can fill its share again.
+        Assert.InRange(host.Rooms.HeldBy(Honest), 0, 2 << 10);
+        var fresh = await Connect("fresh", Honest, host);
+        await fresh.Ask<Joined>(new Create("Fresh", left, [], []));
+        await fresh.Ask<RoomPropertiesChanged>(new SetRoomProperties(new() { ["map"] = new byte[400 << 10] }));
+
+        // The hostile address holds what it stays in, and no more: one that would hold more loses the room, which ends.
+        var pinner = await Connect("pinner3", Hostile, host);
+        await pinner.Ask<Joined>(new Join("Fresh", []));
+        await fresh.Ask(new LeaveAsInactive());
+        await pinner.AwaitClose();
+        Assert.Contains("no room for more from this address", pinner.Reason);
+        Assert.InRange(host.Rooms.HeldBy(Honest), 0, 2 << 10);
+        Assert.InRange(host.Rooms.HeldBy(Hostile), 900 << 10, 1 << 20);
+        Assert.Equal(RoomRefusal.NotFound, (await (await Connect(host: host)).Ask<Refused>(new Join("Fresh", []))).Code);
+    }
+
+    [Fact]
+    public async Task What_a_member_fails_to_acknowledge_is_held_by_its_own_address_and_cuts_it_off_not_the_writer()
+    {
+        using var host = new RoomHost(
+            _clock,
+            new RoomLimits { MemoryPerAddressMegabytes = 1, HistoryKilobytes = 2048, SendKilobytes = 1 << 16, RelayKilobytes = 1 << 16, MasterRelayKilobytes = 1 << 16 });
+        const string Honest = "192.0.2.50";
+        var writer = await Connect("writer", Honest, host);
+        await writer.Ask<Joined>(new Create("Match", Public, [], []));
+        var deaf = await Connect("deaf", "198.51.100.7", host);
+        await deaf.Ask<Joined>(new Join("Match", []));
+
+        // The master writes a key again and again and acknowledges what it hears; the member never acknowledges anything, so
+        // the room keeps every notice for it, more than the writer's share.
+        for (var write = 0; write < 80 && !deaf.IsClosed; write++)
+        {
+            var changed = await writer.Ask<RoomPropertiesChanged>(new SetRoomProperties(new() { ["state"] = new byte[(20 << 10) + write] }));
+            await writer.Send(new Ping(0, changed.Sequence));
+            await writer.Await<Pong>();
+            try
+            {
+                await Pass(write % 5 == 4 ? 11 : 0, deaf, writer);
+            }
+            catch (IOException) when (deaf.IsClosed)
+            {
+            }
+        }
+
+        if (!deaf.IsClosed)
+        {
+            await deaf.AwaitClose();
+        }
+
+        Assert.Contains("no room for more from this address", deaf.Reason);
+        Assert.InRange(host.Rooms.HeldBy(Honest), 0, 256 << 10);
+        Assert.Single(await writer.Ask(new SetRoomProperties(new() { ["state"] = new byte[20 << 10] })), notice => notice is RoomPropertiesChanged);
+    }
+
+    [Fact]
+    public async Task A_member_that_acknowledges_late_but_keeps_acknowledging_holds_nothing_for_it_and_keeps_its_seat()
+    {
+        using var host = new RoomHost(
+            _clock,
+            new RoomLimits { MemoryPerAddressMegabytes = 1, HistoryKilobytes = 2048, SendKilobytes = 1 << 16, RelayKilobytes = 1 << 16, MasterRelayKilobytes = 1 << 16 });
+        const string Household = "192.0.2.60";
+
+        // One player of a household hosts a room with a large map, which leaves its address little beside it.
+        var home = await Connect("home", Household, host);
+        await home.Ask<Joined>(new Create("Home", Public, [], []));
+        for (var part = 0; part < 7; part++)
+        {
+            var stored = await home.Ask<RoomPropertiesChanged>(new SetRoomProperties(new() { [$"map{part}"] = new byte[100 << 10] }));
+            await home.Send(new Ping(0, stored.Sequence));
+            await home.Await<Pong>();
+        }
+
+        // Another plays elsewhere while the master publishes its state each second. Its link reads at once, but its game
+        // handles what came twenty seconds late, as one loading on a slow machine may, and acknowledges all that it has handled.
+        var writer = await Connect("writer", "192.0.2.50", host);
+        await writer.Ask<Joined>(new Create("Match", Public, [], []));
+        var slow = await Connect("slow", Household, host);
+        await slow.Ask<Joined>(new Join("Match", []));
+        var published = new List<long>();
+        for (var second = 0; second < 40; second++)
+        {
+            var changed = await writer.Ask<RoomPropertiesChanged>(new SetRoomProperties(new() { ["state"] = new byte[(40 << 10) + second] }));
+            published.Add(changed.Sequence);
+            await writer.Send(new Ping(0, changed.Sequence));
+            await writer.Await<Pong>();
+            await slow.Send(new Ping(0, second >= 20 ? published[second - 20] : 0));
+            await slow.Await<Pong>();
+            await home.Ask();
+            _clock.Advance(TimeSpan.FromSeconds(1));
+        }
+
+        // It keeps its seat, and holds nothing of what it is behind on at its household's cost.
+        await slow.Send(new Ping(0, published[^1]));
+        await slow.Await<Pong>();
+        Assert.False(slow.IsClosed);
+        Assert.Single(await home.Ask(new SetRoomProperties(new() { ["map7"] = new byte[100 << 10] })), notice => notice is RoomPropertiesChanged);
+        Assert.Single(await writer.Ask(new SetRoomProperties(new() { ["state"] = new byte[40 << 10] })), notice => notice is RoomPropertiesChanged);
+    }
+
+    [Fact]
+    public async Task An_heir_to_a_filled_room_has_a_masters_part_of_its_own_whatever_the_master_before_it_left()
+    {
+        // A room of 512 KB keeps 256 KB for its master and 64 KB for each of four members. The maker fills its part and goes.
+        var maker = await Host("Match");
+        await maker.Ask<RoomPropertiesChanged>(new SetRoomProperties(new() { ["junk"] = new byte[250 << 10] }));
+        var members = new List<RawClient>();
+        for (var i = 0; i < 4; i++)
+        {
+            members.Add(await Connect());
+            await members[^1].Ask<Joined>(new Join("Match", []));
+        }
+
+        await maker.Ask(new LeaveAsInactive());
+        var heir = members[0];
+        Assert.Equal(2, (await heir.Await<MasterSwitched>()).Actor);
+
+        // The heir publishes what a match's master does beside what the maker left, up to its own part and no further.
+        Assert.Equal(200 << 10, Stored(await heir.Ask(new SetRoomProperties(new() { ["groups"] = new byte[200 << 10] })), writer: 2));
+        await heir.Send(new SetRoomProperties(new() { ["more"] = new byte[60 << 10] }));
+        await heir.AwaitClose();
+        Assert.Contains("grow too large", heir.Reason);
     }
 
     [Fact]
