@@ -38,7 +38,7 @@ internal sealed partial class Room(
     private int _ownBytes = ChargeOf(properties, guard);
     private Seat? _master;
 
-    // When the master last sent more than its keep-alive, and how many members ask for its role.
+    // When the master last sent more than its keep-alive, or a keep-alive from a running game, and how many members ask for its role.
     private TimeSpan _masterActiveAt = clock.Now;
     private int _asks;
 
@@ -61,7 +61,8 @@ internal sealed partial class Room(
                 return wait;
             }
 
-            if (seat == _master && request is not (Ping or ClaimMaster))
+            // A keep-alive counts only from a master's game that says its frames run, as one waiting on other players does.
+            if (seat == _master && request is not (Ping { IsRunning: false } or ClaimMaster))
             {
                 _masterActiveAt = clock.Now;
             }
@@ -138,8 +139,9 @@ internal sealed partial class Room(
     /// <summary>
     /// Gives the role to the longest seated of those who asked for it, once every connected member but the master has asked and
     /// the master has long sent nothing. The master's own account and address have no say, so a master cannot be asked away by
-    /// its own; honest members ask only when their master makes no progress, so hostile ones cannot outvote them; and a master
-    /// that plays sends something every few seconds, so hostile members alone cannot take the role from it either.
+    /// its own; honest members ask only when their master makes no progress, so hostile ones cannot outvote them; and a master's
+    /// game that runs says so in each keep-alive, even while it waits on its members, so hostile members alone cannot take the
+    /// role from it either.
     /// </summary>
     private void SwitchIfAllAsk()
     {

@@ -10,6 +10,9 @@ public sealed partial class RealtimeClient(TimeProvider time, RealtimeSettings s
 {
     private static readonly TimeSpan GoodbyePatience = TimeSpan.FromSeconds(1);
 
+    // Frames come many times a second; a game that has run none for this long is frozen, or kept from running.
+    private static readonly TimeSpan RunningGap = TimeSpan.FromSeconds(2);
+
     private readonly ConcurrentQueue<Action> _inbox = new();
     private readonly ServerClock _serverClock = new(time);
     private IRealtimeCallbacks[] _targets = [];
@@ -49,6 +52,8 @@ public sealed partial class RealtimeClient(TimeProvider time, RealtimeSettings s
     long RoomLink.IListener.Acknowledged => Volatile.Read(ref _acknowledged);
 
     bool RoomLink.IListener.WantsKeepAlive => time.GetElapsedTime(Volatile.Read(ref _lastServicedAt)).TotalSeconds <= BackgroundTimeout;
+
+    bool RoomLink.IListener.IsRunning => time.GetElapsedTime(Volatile.Read(ref _lastServicedAt)) <= RunningGap;
 
     private bool IsOffline => IsLinkCut || Device.Reachability == Reachability.None;
 

@@ -46,6 +46,9 @@ public sealed class RoomLink
 
         bool WantsKeepAlive { get; }
 
+        /// <summary>Whether the owner's frames run, which each keep-alive tells the room.</summary>
+        bool IsRunning { get; }
+
         void OnNotice(RoomLink link, RoomNotice notice);
 
         void OnEnded(RoomLink link, DisconnectedCause cause, string reason);
@@ -201,5 +204,5 @@ public sealed class RoomLink
         }
     }
 
-    private void Ping() => Send(new RoomRequest.Ping(_time.GetTimestamp(), _listener.Acknowledged));
+    private void Ping() => Send(new RoomRequest.Ping(_time.GetTimestamp(), _listener.Acknowledged, _listener.IsRunning));
 }
