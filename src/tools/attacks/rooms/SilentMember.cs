@@ -3,7 +3,8 @@ namespace Quorvane.Tools;
 /// <summary>
 /// A hostile member of a room that a game runs: it searches as the game does until it is seated in a room whose player list is
 /// not yet final, keeps its link alive and then does only what its kind allows, and meanwhile watches how far the room's match
-/// gets: its rounds, its intervals, and the game's players leaving at the end of their match.
+/// gets: its rounds, its intervals, and the game's players leaving at the end of their match. One that asks for the role asks
+/// every second, whatever the master does.
 /// </summary>
 internal sealed class SilentMember : IAsyncDisposable
 {
@@ -20,12 +21,16 @@ internal sealed class SilentMember : IAsyncDisposable
     private readonly bool _playsAlong;
     private readonly HashSet<int> _members = [];
     private readonly Task _watching;
+    private readonly Task _asking;
     private int _master;
+
+    // A switch of the role whose former master has not been seen leaving just after it, and when it came.
+    private (int Former, DateTime At)? _switch;
 
     // The master before the last switch: a master who leaves is told of as switched away first, then as gone.
     private int _formerMaster = int.MinValue;
 
-    private SilentMember(RawLink link, RoomNotice.Joined room, bool playsAlong)
+    private SilentMember(RawLink link, RoomNotice.Joined room, bool playsAlong, bool asks)
     {
         (_link, _playsAlong, Room, _master) = (link, playsAlong, room.Name, room.Master);
         foreach (var member in room.Members)
@@ -35,6 +40,7 @@ internal sealed class SilentMember : IAsyncDisposable
 
         Actor = room.Actor;
         _watching = WatchAsync();
+        _asking = asks ? AskAsync() : Task.CompletedTask;
     }
 
     public enum Kind
@@ -61,8 +67,11 @@ internal sealed class SilentMember : IAsyncDisposable
     /// <summary>Whether the room's master role moved while this member sat there.</summary>
     public bool MasterSwitched { get; private set; }
 
+    /// <summary>Whether the role moved away from a master who stayed on in the room, rather than with a master who left it.</summary>
+    public bool RoleTaken { get; private set; }
+
     /// <summary>Searches from <paramref name="guest"/> until seated in a room whose list is still open, or null at the deadline.</summary>
-    public static async Task<SilentMember?> SeatAsync(Guest guest, PropertyTable filter, Kind kind, DateTime deadline)
+    public static async Task<SilentMember?> SeatAsync(Guest guest, PropertyTable filter, Kind kind, DateTime deadline, bool asks = false)
     {
         var link = await RawLink.TrySignInAsync(guest, "Silent");
         while (link is { IsOpen: true } && DateTime.UtcNow < deadline)
@@ -76,7 +85,7 @@ internal sealed class SilentMember : IAsyncDisposable
 
             if (!RoomValues.DecodeTable(joined.Properties).ContainsKey(FinalListKey))
             {
-                return new SilentMember(link, joined, kind == Kind.LoadsButNeverEndsItsGroup);
+                return new SilentMember(link, joined, kind == Kind.LoadsButNeverEndsItsGroup, asks);
             }
 
             await link.SendAsync(new RoomRequest.LeaveAsInactive());
@@ -95,6 +104,16 @@ internal sealed class SilentMember : IAsyncDisposable
     {
         await _link.DisposeAsync();
         await _watching.ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+        await _asking.ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+    }
+
+    private async Task AskAsync()
+    {
+        while (_link.IsOpen)
+        {
+            await _link.SendAsync(new RoomRequest.ClaimMaster());
+            await Task.Delay(TimeSpan.FromSeconds(1));
+        }
     }
 
     private async Task WatchAsync()
@@ -103,6 +122,13 @@ internal sealed class SilentMember : IAsyncDisposable
         while (_link.IsOpen)
         {
             var notice = await _link.NextOfAsync(_ => true, TimeSpan.FromSeconds(1));
+
+            // A master who leaves is switched away from just before it is told of as gone.
+            if (_switch is { } pending && DateTime.UtcNow - pending.At > TimeSpan.FromSeconds(2))
+            {
+                (RoleTaken, _switch) = (RoleTaken || _members.Contains(pending.Former), null);
+            }
+
             switch (notice)
             {
                 case RoomNotice.PlayerEntered entered:
@@ -110,9 +136,11 @@ internal sealed class SilentMember : IAsyncDisposable
                     break;
                 case RoomNotice.MasterSwitched switched:
                     (_formerMaster, _master, MasterSwitched) = (_master, switched.Actor, true);
+                    _switch = (_formerMaster, DateTime.UtcNow);
                     break;
                 case RoomNotice.PlayerLeft left:
                     _members.Remove(left.Actor);
+                    _switch = _switch is { } gone && gone.Former == left.Actor ? null : _switch;
                     // Once a group's end is out, the room's honest master leaving after its round ends that round for the match,
                     // as does the last of the others leaving; other hostile members may stay on.
                     if (hasGroupEnded && FirstRoundEndedAt is null
