@@ -56,7 +56,7 @@ internal sealed partial class Room(
             }
 
             if (request is RaiseEvent or SetRoomProperties or SetPlayerProperties
-                && _relay.Relay(seat.RelayShare, bytes, clock.Now, isMaster: seat == _master) is { Ticks: > 0 } wait)
+                && _relay.Relay(seat.RelayShare, bytes, clock.Now, seat == _master, IsDuty(request)) is { Ticks: > 0 } wait)
             {
                 return wait;
             }
@@ -103,6 +103,10 @@ internal sealed partial class Room(
 
         return TimeSpan.Zero;
     }
+
+    /// <summary>Whether a member's request is its duty to the match, which the relay passes ahead of the members' other sends.</summary>
+    private static bool IsDuty(RoomRequest request) =>
+        request is SetRoomProperties { Changes: var changes } && RoomPropertyRights.IsGroupEnd(changes);
 
     /// <summary>The master's removal of an active member. Apart from Handle, so that other requests allocate nothing for it.</summary>
     private void Remove(int actor)
