@@ -43,7 +43,9 @@ internal sealed class LoneMasterAttack : IAttack
                 finished && taken == 0 && members.Count == hostiles && rooms == 1,
                 $"{members.Count} of {hostiles} hostile members, all asking for the role, sat in {rooms} honest room; the honest "
                 + $"master {(taken == 0 ? "kept its role" : $"lost its role ({taken} saw it taken)")} and its match "
-                + (finished ? $"finished after {took.TotalSeconds:0} s" : $"did not finish within {bound.TotalSeconds:0} s ({string.Join(" / ", game.LastLines(3))})"));
+                + (finished
+                    ? $"finished after {took.TotalSeconds:0} s"
+                    : $"did not finish within {bound.TotalSeconds:0} s ({string.Join(" / ", game.LastLines(3))})"));
         }
         finally
         {
