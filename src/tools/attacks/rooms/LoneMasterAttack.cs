@@ -35,9 +35,12 @@ internal sealed class LoneMasterAttack : IAttack
         try
         {
             var ended = await Task.WhenAny(game.Exited, Task.Delay(bound - (DateTime.UtcNow - started)));
-            var took = DateTime.UtcNow - started;
+            var (exitedAt, took) = (DateTime.UtcNow, DateTime.UtcNow - started);
             var finished = ended == game.Exited && game.Exited.Result == 0;
-            var taken = members.Count(member => member.RoleTaken);
+
+            // The role passes as the game closes at the end of its match, its link dropped; that is no loss.
+            await Task.Delay(TimeSpan.FromSeconds(3));
+            var taken = members.Count(member => member.RoleTakenAt < exitedAt - TimeSpan.FromSeconds(2));
             var rooms = members.Select(member => member.Room).Distinct().Count();
             return Verdict.Of(
                 finished && taken == 0 && members.Count == hostiles && rooms == 1,

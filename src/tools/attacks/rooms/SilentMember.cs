@@ -67,8 +67,11 @@ internal sealed class SilentMember : IAsyncDisposable
     /// <summary>Whether the room's master role moved while this member sat there.</summary>
     public bool MasterSwitched { get; private set; }
 
-    /// <summary>Whether the role moved away from a master who stayed on in the room, rather than with a master who left it.</summary>
-    public bool RoleTaken { get; private set; }
+    /// <summary>
+    /// When the role first moved away from a master who stayed on in the room, rather than with a master who left it; a master
+    /// whose link dropped is away, and its role passes as its seat is kept.
+    /// </summary>
+    public DateTime? RoleTakenAt { get; private set; }
 
     /// <summary>Searches from <paramref name="guest"/> until seated in a room whose list is still open, or null at the deadline.</summary>
     public static async Task<SilentMember?> SeatAsync(Guest guest, PropertyTable filter, Kind kind, DateTime deadline, bool asks = false)
@@ -126,7 +129,7 @@ internal sealed class SilentMember : IAsyncDisposable
             // A master who leaves is switched away from just before it is told of as gone.
             if (_switch is { } pending && DateTime.UtcNow - pending.At > TimeSpan.FromSeconds(2))
             {
-                (RoleTaken, _switch) = (RoleTaken || _members.Contains(pending.Former), null);
+                (RoleTakenAt, _switch) = (RoleTakenAt ?? (_members.Contains(pending.Former) ? pending.At : null), null);
             }
 
             switch (notice)
