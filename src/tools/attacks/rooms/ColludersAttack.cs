@@ -6,8 +6,8 @@ namespace Quorvane.Tools;
 /// <summary>
 /// Forty-eight accounts in one room, from three addresses, each send events at 60 KB a second, within what one account may
 /// send, while the room's honest master publishes a 25 KB table twice a second, as a match's master publishes its groups and
-/// ghosts, and an honest member publishes its group's end each second, just after a ghost as large as its share lets go at
-/// once, as a group's master does. How long each table and each end take to reach an honest member who reads at once is
+/// ghosts, and the honest member who reads publishes its group's end each second, just after an 8 KB ghost, as a group's
+/// master does. How long each table and each end take to reach an honest member who reads at once is
 /// measured first with the room to the honest players alone, then under the colluders: the p99 of each must stay under
 /// 250 ms, or a busy machine's own figure beside it.
 /// </summary>
@@ -45,15 +45,14 @@ internal sealed class ColludersAttack : IAttack
         var room = $"Colluded {Guid.NewGuid():N}";
         await using var master = await RawLink.SignInAsync(await Guest.JoinAsync(server, Origin.Host), keepsRelayed: false);
         await using var reader = await RawLink.SignInAsync(await Guest.JoinAsync(server, Origin.Bystander));
-        await using var groupMaster = await RawLink.SignInAsync(await Guest.JoinAsync(server, Origin.Guest), keepsRelayed: false);
         if ((await master.EnterAsync(Rooms.Lasting(room, isVisible: false))).Joined is null
-            || (await reader.EnterAsync(new RoomRequest.Join(room, Rooms.Empty))).Joined is null
-            || (await groupMaster.EnterAsync(new RoomRequest.Join(room, Rooms.Empty))).Joined is null)
+            || (await reader.EnterAsync(new RoomRequest.Join(room, Rooms.Empty))).Joined is null)
         {
             return Verdict.Of(false, "the honest players could not make and join their room");
         }
 
-        var (alone, aloneEnds) = await MeasureAsync(master, groupMaster, reader, window);
+        // The reader is its group's master too, and hears its own end as every member does, through the relay.
+        var (alone, aloneEnds) = await MeasureAsync(master, reader, window);
         arena.Say($"without colluders: {alone}; group ends: {aloneEnds}");
 
         var origins = new List<Origin>();
@@ -84,7 +83,7 @@ internal sealed class ColludersAttack : IAttack
             // Once the flood has filled what the room lets through at once.
             var started = Stopwatch.GetTimestamp();
             await Task.Delay(TimeSpan.FromSeconds(3));
-            var (flooded, floodedEnds) = await MeasureAsync(master, groupMaster, reader, window);
+            var (flooded, floodedEnds) = await MeasureAsync(master, reader, window);
             var seconds = Stopwatch.GetElapsedTime(started).TotalSeconds;
             var rate = Interlocked.Read(ref offered) / seconds / 1024;
 
@@ -97,7 +96,7 @@ internal sealed class ColludersAttack : IAttack
             var bound = BoundMilliseconds + Math.Max(0, alone.P99 - QuietMilliseconds);
             var endBound = BoundMilliseconds + Math.Max(0, aloneEnds.P99 - QuietMilliseconds);
             var cut = colluders.Count(link => !link.IsOpen);
-            var linksOpen = master.IsOpen && reader.IsOpen && groupMaster.IsOpen;
+            var linksOpen = master.IsOpen && reader.IsOpen;
             return Verdict.Of(
                 flooded.Heard == flooded.Sent && flooded.P99 < bound && floodedEnds.Heard == floodedEnds.Sent && floodedEnds.P99 < endBound
                     && linksOpen,
@@ -149,8 +148,7 @@ internal sealed class ColludersAttack : IAttack
     /// For the window, the master publishes its table twice a second and the group master its ghost and then its end each second;
     /// how long each table and each end took to reach the reader.
     /// </summary>
-    private static async Task<(Delays Tables, Delays Ends)> MeasureAsync(
-        RawLink master, RawLink groupMaster, RawLink reader, TimeSpan window)
+    private static async Task<(Delays Tables, Delays Ends)> MeasureAsync(RawLink master, RawLink reader, TimeSpan window)
     {
         var (tableCount, endCount) = ((int)(window / TableInterval), (int)(window / EndInterval));
         var (tables, ends) = (new List<double>(), new List<double>());
@@ -187,7 +185,7 @@ internal sealed class ColludersAttack : IAttack
         {
             for (var i = 0; i < endCount; i++)
             {
-                await groupMaster.SendAsync(new RoomRequest.SetRoomProperties(new EncodedTable { [GhostKey] = new byte[GhostBytes] }));
+                await reader.SendAsync(new RoomRequest.SetRoomProperties(new EncodedTable { [GhostKey] = new byte[GhostBytes] }));
                 await Task.Delay(EndInterval / 5);
                 var end = new EncodedTable { [EndKey] = new byte[8] };
                 BinaryPrimitives.WriteInt64LittleEndian(end[EndKey], Stopwatch.GetTimestamp());
@@ -196,7 +194,7 @@ internal sealed class ColludersAttack : IAttack
                     end[$"psi{score}"] = new byte[100];
                 }
 
-                await groupMaster.SendAsync(new RoomRequest.SetRoomProperties(end));
+                await reader.SendAsync(new RoomRequest.SetRoomProperties(end));
                 await Task.Delay(EndInterval - (EndInterval / 5));
             }
         });
