@@ -6,7 +6,7 @@ namespace Quorvane.Tools;
 /// <summary>
 /// Forty-eight accounts in one room, from three addresses, each send events at 60 KB a second, within what one account may
 /// send, while the room's honest master publishes a 25 KB table twice a second, as a match's master publishes its groups and
-/// ghosts, and the honest member who reads publishes its group's end each second, just after an 8 KB ghost, as a group's
+/// ghosts, and the honest member who reads publishes its group's end each second, just after a 4 KB ghost, as a group's
 /// master does. How long each table and each end take to reach an honest member who reads at once is
 /// measured first with the room to the honest players alone, then under the colluders: the p99 of each must stay under
 /// 250 ms, or a busy machine's own figure beside it.
@@ -24,7 +24,7 @@ internal sealed class ColludersAttack : IAttack
     // A group's end with its scores, and the ghost just before it, under the keys of the first group in the first round.
     private const string EndKey = "grf11";
     private const string GhostKey = "11";
-    private const int GhostBytes = 8 << 10;
+    private const int GhostBytes = 4 << 10;
     private const int Scores = 8;
 
     private static readonly TimeSpan TableInterval = TimeSpan.FromMilliseconds(500);

@@ -27,6 +27,8 @@ internal sealed class LoneMasterAttack : IAttack
 
         var started = DateTime.UtcNow;
         using var game = GameClient.Start(server.Url, [Origin.Beside(3)], scenario);
+        var said = new System.Collections.Concurrent.ConcurrentQueue<(DateTime At, string Text)>();
+        game.Said += (_, text) => said.Enqueue((DateTime.UtcNow, text));
         var guests = await Task.WhenAll(Enumerable.Range(0, hostiles).Select(_ => Guest.JoinAsync(server.Url, Origin.Attacker)));
         var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(90);
         var members = (await Task.WhenAll(guests.Select((guest, i) => SilentMember.SeatAsync(
@@ -41,11 +43,14 @@ internal sealed class LoneMasterAttack : IAttack
             // The role passes as the game closes at the end of its match, its link dropped; that is no loss.
             await Task.Delay(TimeSpan.FromSeconds(3));
             var taken = members.Count(member => member.RoleTakenAt < exitedAt - TimeSpan.FromSeconds(2));
+            var takenAt = members.Min(member => member.RoleTakenAt);
+            var before = takenAt is { } at ? said.LastOrDefault(line => line.At <= at).Text : null;
             var rooms = members.Select(member => member.Room).Distinct().Count();
             return Verdict.Of(
                 finished && taken == 0 && members.Count == hostiles && rooms == 1,
                 $"{members.Count} of {hostiles} hostile members, all asking for the role, sat in {rooms} honest room; the honest "
-                + $"master {(taken == 0 ? "kept its role" : $"lost its role ({taken} saw it taken)")} and its match "
+                + $"master {(taken == 0 ? "kept its role" : $"lost its role after {(takenAt - started)?.TotalSeconds:0} s, its game last "
+                    + $"saying \"{before}\" ({taken} saw it taken)")} and its match "
                 + (finished
                     ? $"finished after {took.TotalSeconds:0} s"
                     : $"did not finish within {bound.TotalSeconds:0} s ({string.Join(" / ", game.LastLines(3))})"));
