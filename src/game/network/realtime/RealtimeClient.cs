@@ -6,7 +6,9 @@ namespace Quorvane.Game;
 /// The client of the room server, for the main thread. Nothing is reported inside the call that caused it:
 /// callbacks come only from <see cref="Service"/>. An operation that returns false was refused here and sent nothing.
 /// </summary>
-public sealed partial class RealtimeClient(TimeProvider time, RealtimeSettings settings) : RoomLink.IListener, IDisposable
+/// <param name="linkTime">The clock of the link's keep-alives, where the frames run on a clock of their own.</param>
+public sealed partial class RealtimeClient(TimeProvider time, RealtimeSettings settings, TimeProvider? linkTime = null)
+    : RoomLink.IListener, IDisposable
 {
     private static readonly TimeSpan GoodbyePatience = TimeSpan.FromSeconds(1);
 
@@ -85,7 +87,7 @@ public sealed partial class RealtimeClient(TimeProvider time, RealtimeSettings s
 
         _stage = Stage.Connecting;
         _link = new RoomLink(
-            RoomProtocol.Address(server), new RoomRequest.Hello(_nickName, settings.Ticket() ?? ""), time, _serverClock, this);
+            RoomProtocol.Address(server), new RoomRequest.Hello(_nickName, settings.Ticket() ?? ""), time, _serverClock, this, linkTime);
         DropIfOffline();
         return true;
     }
