@@ -49,6 +49,23 @@ public static class RoomPropertyRights
     public static bool IsGroupKey(string key) =>
         key.Length > 0 && (char.IsAsciiDigit(key[0]) || IsNumbered(key, GroupScorePrefix) || IsNumbered(key, GroupFinishedPrefix));
 
+    /// <summary>
+    /// Whether the change holds nothing but a group's end and its scores, as a group's master publishes them once a round: a
+    /// duty of the match, which the relay passes ahead of the members' other sends.
+    /// </summary>
+    public static bool IsGroupEnd(EncodedTable changes)
+    {
+        foreach (var key in changes.Keys)
+        {
+            if (!IsNumbered(key, GroupFinishedPrefix) && !IsNumbered(key, GroupScorePrefix))
+            {
+                return false;
+            }
+        }
+
+        return changes.Count > 0;
+    }
+
     private static bool IsOpenToMembers(string key, bool isAnnouncedPhase) => key switch
     {
         CountDownTimeKey => true,

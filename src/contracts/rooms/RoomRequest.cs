@@ -47,7 +47,11 @@ public abstract record RoomRequest
     public sealed record Hello(string NickName, string Ticket) : RoomRequest;
 
     /// <summary>Keeps the link alive, samples the clock, and acknowledges the room's history up to a sequence number.</summary>
-    public sealed record Ping(long SentAt, long Acknowledged) : RoomRequest;
+    /// <param name="IsRunning">
+    /// Whether the game behind the link is running its frames. A master's game that runs its match says so while it waits on
+    /// others, and a frozen or hung one does not, so that only the latter can be asked away for its silence.
+    /// </param>
+    public sealed record Ping(long SentAt, long Acknowledged, bool IsRunning = false) : RoomRequest;
 
     /// <summary>Gives up the seat, if any, and ends the link.</summary>
     public sealed record Goodbye : RoomRequest;

@@ -54,7 +54,7 @@ internal sealed partial class Room(
     // The actors who wrote keys as master, whose leave passes them on.
     private readonly HashSet<int> _masterWriters = properties.Count > 0 ? [1] : [];
 
-    // When the master last sent more than its keep-alive, and how many members ask for its role.
+    // When the master last sent more than its keep-alive, or a keep-alive from a running game, and how many members ask for its role.
     private TimeSpan _masterActiveAt = clock.Now;
     private int _asks;
 
@@ -72,12 +72,13 @@ internal sealed partial class Room(
             }
 
             if (request is RaiseEvent or SetRoomProperties or SetPlayerProperties
-                && _relay.Relay(seat.RelayShare, bytes, clock.Now, isMaster: seat == _master) is { Ticks: > 0 } wait)
+                && _relay.Relay(seat.RelayShare, bytes, clock.Now, seat == _master, IsDuty(request)) is { Ticks: > 0 } wait)
             {
                 return wait;
             }
 
-            if (seat == _master && request is not (Ping or ClaimMaster))
+            // A keep-alive counts only from a master's game that says its frames run, as one waiting on other players does.
+            if (seat == _master && request is not (Ping { IsRunning: false } or ClaimMaster))
             {
                 _masterActiveAt = clock.Now;
             }
@@ -118,6 +119,10 @@ internal sealed partial class Room(
 
         return TimeSpan.Zero;
     }
+
+    /// <summary>Whether a member's request is its duty to the match, which the relay passes ahead of the members' other sends.</summary>
+    private static bool IsDuty(RoomRequest request) =>
+        request is SetRoomProperties { Changes: var changes } && RoomPropertyRights.IsGroupEnd(changes);
 
     /// <summary>The master's removal of an active member. Apart from Handle, so that other requests allocate nothing for it.</summary>
     private void Remove(int actor)
@@ -165,8 +170,9 @@ internal sealed partial class Room(
     /// <summary>
     /// Gives the role to the longest seated of those who asked for it, once every connected member but the master has asked and
     /// the master has long sent nothing. The master's own account and address have no say, so a master cannot be asked away by
-    /// its own; honest members ask only when their master makes no progress, so hostile ones cannot outvote them; and a master
-    /// that plays sends something every few seconds, so hostile members alone cannot take the role from it either.
+    /// its own; honest members ask only when their master makes no progress, so hostile ones cannot outvote them; and a master's
+    /// game that runs says so in each keep-alive, even while it waits on its members, so hostile members alone cannot take the
+    /// role from it either.
     /// </summary>
     private void SwitchIfAllAsk()
     {

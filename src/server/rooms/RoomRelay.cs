@@ -5,10 +5,17 @@ namespace Quorvane.Server;
 /// each that has left still owing, has an equal share of the room's rate, however many seats and links it has. While the room
 /// is within its rate, a member may run ahead of its share; once the room is over, those who have sent more than their share
 /// wait, and those who send little do not. The master's sends go ahead of all that, within a rate of their own, so that no
-/// number of members at their share can hold up what the master publishes. Guarded by the room's lock.
+/// number of members at their share can hold up what the master publishes. So does a member's duty, a group's end, within a
+/// small allowance of each account's own, so that neither a member's debt nor the others' floods hold up the round. Guarded by
+/// the room's lock.
 /// </summary>
 internal sealed class RoomRelay(double bytesPerSecond, double burst, double masterBytesPerSecond)
 {
+    // A group's end with its scores takes about a kilobyte, and comes once a round; a hostile member's duties beyond this
+    // allowance wait as its other sends do, so the lane carries no flood, and it has nothing to do with the master's.
+    public const int DutyBurstBytes = 8 << 10;
+    public const int DutyBytesPerSecond = 1 << 10;
+
     private readonly Dictionary<string, Share> _shares = new(StringComparer.Ordinal);
     private Spending _room;
     private Spending _master;
@@ -39,11 +46,20 @@ internal sealed class RoomRelay(double bytesPerSecond, double burst, double mast
 
     /// <summary>Spends for a frame that is to go now; or, if it may not go yet, how long its sender waits before it asks again.</summary>
     /// <param name="isMaster">Whether the sender is the room's master, whose sends wait only for its own rate.</param>
-    public TimeSpan Relay(Share share, int bytes, TimeSpan now, bool isMaster = false)
+    /// <param name="isDuty">Whether the frame is a member's duty, which goes at once while its account's duty allowance lasts.</param>
+    public TimeSpan Relay(Share share, int bytes, TimeSpan now, bool isMaster = false, bool isDuty = false)
     {
         if (isMaster)
         {
             return RelayMasters(bytes, now);
+        }
+
+        // The room counts a duty too, so that the members' large frames wait the longer for it.
+        if (isDuty && share.Duties.HasLeft(bytes, now))
+        {
+            share.Duties.TrySpend(bytes, now);
+            _room = new Spending(_room.Owed(now, bytesPerSecond) + bytes, now);
+            return TimeSpan.Zero;
         }
 
         var (shareRate, shareBurst) = (ShareRate, burst / Math.Max(1, _shares.Count));
@@ -101,7 +117,7 @@ internal sealed class RoomRelay(double bytesPerSecond, double burst, double mast
         var rate = ShareRate;
         foreach (var (account, share) in _shares)
         {
-            if (share.Seats == 0 && share.Spending.Owed(now, rate) == 0)
+            if (share.Seats == 0 && share.Spending.Owed(now, rate) == 0 && share.Duties.IsUnused(now))
             {
                 _shares.Remove(account);
             }
@@ -116,6 +132,9 @@ internal sealed class RoomRelay(double bytesPerSecond, double burst, double mast
         public int Seats { get; set; }
 
         public Spending Spending { get; set; }
+
+        /// <summary>What the account may still pass on at once as a member's duty.</summary>
+        public Allowance Duties { get; } = new(DutyBytesPerSecond, DutyBurstBytes);
     }
 
     internal readonly record struct Spending(double Bytes, TimeSpan At)

@@ -56,6 +56,8 @@ public sealed class LocalAddressTests : IDisposable
 
         public bool WantsKeepAlive => false;
 
+        public bool IsRunning => false;
+
         public void OnNotice(RoomLink link, RoomNotice notice)
         {
         }

@@ -3,10 +3,11 @@ namespace Quorvane.Game.Tests;
 /// <summary>Another player in this process: a realtime client of its own, which writes down all that it is told.</summary>
 internal sealed class Peer : IRealtimeCallbacks, IDisposable
 {
-    public Peer(Uri server, string name)
+    /// <param name="frames">The clock of its frames, where it is not the game's: its keep-alives then keep to the game's.</param>
+    public Peer(Uri server, string name, TimeProvider? frames = null)
     {
         RealtimeSerializableTypes.RegisterCustomTypes();
-        Client = new RealtimeClient(Time.Clock, new RealtimeSettings(() => server, () => name));
+        Client = new RealtimeClient(frames ?? Time.Clock, new RealtimeSettings(() => server, () => name), frames is null ? null : Time.Clock);
         Client.AddCallbackTarget(this);
         GameLoop.FrameStarted += Service;
         Client.Connect(name, new() { ["playerstate"] = 1 });

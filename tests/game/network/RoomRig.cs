@@ -28,9 +28,9 @@ public abstract class RoomRig : IDisposable
     /// <summary>Long enough for every client's keep-alive to have been answered, and so for all before it to have arrived.</summary>
     protected void Settle() => Host.StepSeconds(1.2);
 
-    private protected Peer Connect(string name)
+    private protected Peer Connect(string name, TimeProvider? frames = null)
     {
-        var peer = new Peer(ServerUrl, name);
+        var peer = new Peer(ServerUrl, name, frames);
         _peers.Add(peer);
         Host.StepUntil(() => peer.Client.IsConnected);
         return peer;

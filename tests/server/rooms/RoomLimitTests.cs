@@ -871,6 +871,49 @@ public sealed class RoomLimitTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// A lone honest master among members who all ask for its role, as hostile ones may, while it waits on them for as long as
+    /// the match lets it: its game runs, and says so in each keep-alive, so it keeps the role. Once its game stops, frozen while
+    /// its link lives on, the keep-alives no longer say so and the role passes.
+    /// </summary>
+    [Fact]
+    public async Task A_master_whose_game_runs_keeps_the_role_however_long_all_others_ask_and_loses_it_once_its_game_stops()
+    {
+        var master = await Host("Room");
+        RawClient[] askers = [await Connect(), await Connect(), await Connect()];
+        foreach (var asker in askers)
+        {
+            await asker.Ask<Joined>(new Join("Room", []));
+        }
+
+        List<RoomNotice> heard = [];
+        for (var second = 0; second < 6 * Small.MasterIdleSeconds; second++)
+        {
+            await master.Send(new Ping(0, 0, IsRunning: true));
+            heard.AddRange(await master.Ask());
+            await AllAsk();
+        }
+
+        Assert.DoesNotContain(heard, notice => notice is MasterSwitched);
+        for (var second = 0; second <= Small.MasterIdleSeconds + 1; second++)
+        {
+            heard.AddRange(await master.Ask());
+            await AllAsk();
+        }
+
+        Assert.Contains(new MasterSwitched(2), heard);
+
+        async Task AllAsk()
+        {
+            foreach (var asker in askers)
+            {
+                heard.AddRange(await asker.Ask(new ClaimMaster()));
+            }
+
+            _clock.Advance(TimeSpan.FromSeconds(1));
+        }
+    }
+
     [Fact]
     public async Task A_room_that_turned_away_several_addresses_while_open_is_offered_to_no_random_join()
     {

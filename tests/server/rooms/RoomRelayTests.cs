@@ -137,6 +137,63 @@ public sealed class RoomRelayTests : IDisposable
         Assert.InRange(sent, 10 * MasterRate, (10 * MasterRate) + Burst + (1 << 10));
     }
 
+    /// <summary>
+    /// A group master under 48 colluders at their allowance, in debt for the ghosts that it has just published in one 25 KB
+    /// table: its group's end, a second later, goes at once all the same, where its other sends wait seconds. A colluder that
+    /// sends its duties as a flood gets its small allowance through at once and then waits as for its other sends, so the lane
+    /// passes no flood, and the master's sends still go at once beside it.
+    /// </summary>
+    [Fact]
+    public void A_members_duty_goes_ahead_of_its_own_debt_and_the_others_floods_within_an_allowance_that_passes_no_flood()
+    {
+        const int End = 1 << 10;
+        var relay = new RoomRelay(Rate, Burst, MasterRate);
+        var (master, groupMaster) = (relay.Seat("master", default), relay.Seat("group master", default));
+        var colluders = Enumerable.Range(0, 48).Select(i => relay.Seat($"colluder{i}", default)).ToList();
+        var next = colluders.Select((_, i) => 0.25 * i / colluders.Count).ToArray();
+        var (ends, endsAtOnce, dutiesPassed) = (0, 0, 0.0);
+        (double? ghostsDue, double? endDue) = (1, null);
+        for (var step = 0; step < 120_000; step++)
+        {
+            var now = TimeSpan.FromMilliseconds(step);
+            for (var i = 0; i < colluders.Count; i++)
+            {
+                if (next[i] <= now.TotalSeconds)
+                {
+                    var wait = relay.Relay(colluders[i], 15 << 10, now);
+                    next[i] = wait == TimeSpan.Zero ? next[i] + 0.25 : now.TotalSeconds + wait.TotalSeconds;
+                }
+            }
+
+            // The ghosts go as soon as the room lets them, and the end a second later; the next ghosts once their debt is paid.
+            if (ghostsDue <= now.TotalSeconds)
+            {
+                var wait = relay.Relay(groupMaster, 25 << 10, now).TotalSeconds;
+                (ghostsDue, endDue) = wait == 0 ? (null, now.TotalSeconds + 1) : ((double?)(now.TotalSeconds + wait), (double?)null);
+            }
+            else if (endDue <= now.TotalSeconds)
+            {
+                ends++;
+                endsAtOnce += relay.Relay(groupMaster, End, now, isDuty: true) == TimeSpan.Zero ? 1 : 0;
+                Assert.InRange(relay.Relay(groupMaster, End, now).TotalSeconds, 1, 10);
+                (ghostsDue, endDue) = (now.TotalSeconds + 10, null);
+            }
+
+            // One colluder sends group ends of its own at a kilobyte each millisecond, and the master goes on publishing.
+            dutiesPassed += relay.Relay(colluders[0], End, now, isDuty: true) == TimeSpan.Zero ? End : 0;
+            if (step % 500 == 0)
+            {
+                Assert.Equal(TimeSpan.Zero, relay.Relay(master, 25 << 10, now, isMaster: true));
+            }
+        }
+
+        Assert.InRange(ends, 2, 12);
+        Assert.Equal(ends, endsAtOnce);
+        // Beyond its allowance, the colluder's duties pass no faster than its share of the room and a burst.
+        var most = RoomRelay.DutyBurstBytes + (120 * RoomRelay.DutyBytesPerSecond) + (120 * Rate / 50) + Burst;
+        Assert.InRange(dutiesPassed, RoomRelay.DutyBurstBytes, most);
+    }
+
     [Fact]
     public void A_frame_larger_than_a_share_goes_once_its_sender_owes_nothing_and_leaving_the_room_clears_no_debt()
     {
@@ -294,6 +351,11 @@ public sealed class RoomRelayTests : IDisposable
         var heard = await reader.Ask();
         Assert.True(Assert.Single(heard.OfType<RoomPropertiesChanged>()).IsByMaster);
         Assert.InRange(heard.OfType<Event>().Count() * (20 << 10), 1, (2 * 2 * (16 << 10)) + (2 * (20 << 10)));
+
+        // A group master that has just published its ghost owes the room for it; its group's end goes at once all the same.
+        await reader.Ask(new SetRoomProperties(new() { ["11"] = new byte[5 << 10] }));
+        var end = new SetRoomProperties(new() { ["grf11"] = RoomValues.Encode(false), ["psi3"] = new byte[1 << 10] });
+        Assert.Contains(await reader.Ask(end), notice => notice is RoomPropertiesChanged { IsByMaster: false, Changes.Count: 2 });
     }
 
     /// <summary>

@@ -6,9 +6,14 @@ namespace Quorvane.Game;
 /// The client of the room server, for the main thread. Nothing is reported inside the call that caused it:
 /// callbacks come only from <see cref="Service"/>. An operation that returns false was refused here and sent nothing.
 /// </summary>
-public sealed partial class RealtimeClient(TimeProvider time, RealtimeSettings settings) : RoomLink.IListener, IDisposable
+/// <param name="linkTime">The clock of the link's keep-alives, where the frames run on a clock of their own.</param>
+public sealed partial class RealtimeClient(TimeProvider time, RealtimeSettings settings, TimeProvider? linkTime = null)
+    : RoomLink.IListener, IDisposable
 {
     private static readonly TimeSpan GoodbyePatience = TimeSpan.FromSeconds(1);
+
+    // Frames come many times a second; a game that has run none for this long is frozen, or kept from running.
+    private static readonly TimeSpan RunningGap = TimeSpan.FromSeconds(2);
 
     private readonly ConcurrentQueue<Action> _inbox = new();
     private readonly ServerClock _serverClock = new(time);
@@ -50,6 +55,8 @@ public sealed partial class RealtimeClient(TimeProvider time, RealtimeSettings s
 
     bool RoomLink.IListener.WantsKeepAlive => time.GetElapsedTime(Volatile.Read(ref _lastServicedAt)).TotalSeconds <= BackgroundTimeout;
 
+    bool RoomLink.IListener.IsRunning => time.GetElapsedTime(Volatile.Read(ref _lastServicedAt)) <= RunningGap;
+
     private bool IsOffline => IsLinkCut || Device.Reachability == Reachability.None;
 
     public void AddCallbackTarget(IRealtimeCallbacks target) => _targets = [.. _targets, target];
@@ -80,7 +87,7 @@ public sealed partial class RealtimeClient(TimeProvider time, RealtimeSettings s
 
         _stage = Stage.Connecting;
         _link = new RoomLink(
-            RoomProtocol.Address(server), new RoomRequest.Hello(_nickName, settings.Ticket() ?? ""), time, _serverClock, this);
+            RoomProtocol.Address(server), new RoomRequest.Hello(_nickName, settings.Ticket() ?? ""), time, _serverClock, this, linkTime);
         DropIfOffline();
         return true;
     }

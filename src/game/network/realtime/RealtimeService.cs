@@ -13,6 +13,12 @@ public static class RealtimeService
     /// <summary>Replaces the build's room server and the signed-in ticket. Set it before the first use of <see cref="Client"/>.</summary>
     public static RealtimeSettings? SettingsOverride { get; set; }
 
+    /// <summary>
+    /// The clock of the link's keep-alives, where the frames run on one that may fall behind the server's: a scripted game on a
+    /// server of real time. Set it before the first use of <see cref="Client"/>.
+    /// </summary>
+    public static TimeProvider? LinkClock { get; set; }
+
     public static RealtimeClient Client => _client ??= Start();
 
     internal static void Stop()
@@ -31,7 +37,7 @@ public static class RealtimeService
     private static RealtimeClient Start()
     {
         RealtimeSerializableTypes.RegisterCustomTypes();
-        var client = new RealtimeClient(Time.Clock, SettingsOverride ?? BuildSettings);
+        var client = new RealtimeClient(Time.Clock, SettingsOverride ?? BuildSettings, LinkClock);
         GameLoop.FrameStarted += client.Service;
         return client;
     }

@@ -15,6 +15,9 @@ public sealed class RoomLink
     private static readonly Lazy<HttpMessageInvoker> Bound = new(() => new HttpMessageInvoker(LocalAddress.Handler(LocalAddress.Bound!)));
 
     private readonly TimeProvider _time;
+
+    // The clock of the keep-alives and of the server's silence: the game's own, unless its frames run on a clock of their own.
+    private readonly TimeProvider _linkTime;
     private readonly ServerClock _serverClock;
     private readonly IListener _listener;
     private readonly Channel<RoomRequest> _outbox = Channel.CreateUnbounded<RoomRequest>(new() { SingleReader = true });
@@ -27,13 +30,19 @@ public sealed class RoomLink
     private int _clockSamples;
 
     /// <summary>Starts to connect. The listener hears a <see cref="RoomNotice.Welcome"/> once the server's clock is known.</summary>
-    public RoomLink(Uri address, RoomRequest.Hello hello, TimeProvider time, ServerClock serverClock, IListener listener)
+    /// <param name="linkTime">
+    /// The clock that the keep-alives keep to, where it is not <paramref name="time"/>: the server reckons a link's silence in
+    /// its own time, whatever the frames' clock does.
+    /// </param>
+    public RoomLink(
+        Uri address, RoomRequest.Hello hello, TimeProvider time, ServerClock serverClock, IListener listener, TimeProvider? linkTime = null)
     {
         _time = time;
+        _linkTime = linkTime ?? time;
         _serverClock = serverClock;
         _listener = listener;
-        _lastHeardAt = time.GetTimestamp();
-        _keepAlive = time.CreateTimer(_ => KeepAlive(), null, RoomProtocol.KeepAliveInterval, RoomProtocol.KeepAliveInterval);
+        _lastHeardAt = _linkTime.GetTimestamp();
+        _keepAlive = _linkTime.CreateTimer(_ => KeepAlive(), null, RoomProtocol.KeepAliveInterval, RoomProtocol.KeepAliveInterval);
         Send(hello);
         Completion = Task.Run(() => RunAsync(address));
     }
@@ -45,6 +54,9 @@ public sealed class RoomLink
         long Acknowledged { get; }
 
         bool WantsKeepAlive { get; }
+
+        /// <summary>Whether the owner's frames run, which each keep-alive tells the room.</summary>
+        bool IsRunning { get; }
 
         void OnNotice(RoomLink link, RoomNotice notice);
 
@@ -154,7 +166,7 @@ public sealed class RoomLink
 
     private void Receive(RoomNotice notice)
     {
-        Volatile.Write(ref _lastHeardAt, _time.GetTimestamp());
+        Volatile.Write(ref _lastHeardAt, _linkTime.GetTimestamp());
         if (notice is RoomNotice.Pong pong)
         {
             ReceivePong(pong);
@@ -191,7 +203,7 @@ public sealed class RoomLink
 
     private void KeepAlive()
     {
-        if (_time.GetElapsedTime(Volatile.Read(ref _lastHeardAt)) >= RoomProtocol.SilenceLimit)
+        if (_linkTime.GetElapsedTime(Volatile.Read(ref _lastHeardAt)) >= RoomProtocol.SilenceLimit)
         {
             End(IsReady ? DisconnectedCause.ClientTimeout : DisconnectedCause.ExceptionOnConnect, "The server is silent.");
         }
@@ -201,5 +213,5 @@ public sealed class RoomLink
         }
     }
 
-    private void Ping() => Send(new RoomRequest.Ping(_time.GetTimestamp(), _listener.Acknowledged));
+    private void Ping() => Send(new RoomRequest.Ping(_time.GetTimestamp(), _listener.Acknowledged, _listener.IsRunning));
 }

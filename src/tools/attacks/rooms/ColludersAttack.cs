@@ -6,8 +6,10 @@ namespace Quorvane.Tools;
 /// <summary>
 /// Forty-eight accounts in one room, from three addresses, each send events at 60 KB a second, within what one account may
 /// send, while the room's honest master publishes a 25 KB table twice a second, as a match's master publishes its groups and
-/// ghosts. How long each table takes to reach an honest member who reads at once is measured first with the room to the
-/// honest players alone, then under the colluders: their p99 must stay under 250 ms, or a busy machine's own figure beside it.
+/// ghosts, and the honest member who reads publishes its group's end each second, just after a 4 KB ghost, as a group's
+/// master does. How long each table and each end take to reach an honest member who reads at once is
+/// measured first with the room to the honest players alone, then under the colluders: the p99 of each must stay under
+/// 250 ms, or a busy machine's own figure beside it.
 /// </summary>
 internal sealed class ColludersAttack : IAttack
 {
@@ -19,7 +21,14 @@ internal sealed class ColludersAttack : IAttack
     private const string TableKey = "probe";
     private const byte FloodCode = 77;
 
+    // A group's end with its scores, and the ghost just before it, under the keys of the first group in the first round.
+    private const string EndKey = "grf11";
+    private const string GhostKey = "11";
+    private const int GhostBytes = 4 << 10;
+    private const int Scores = 8;
+
     private static readonly TimeSpan TableInterval = TimeSpan.FromMilliseconds(500);
+    private static readonly TimeSpan EndInterval = TimeSpan.FromSeconds(1);
 
     // What the master's tables may take at the reader's under the colluders, beyond what the machine takes without them.
     private const double BoundMilliseconds = 250;
@@ -42,8 +51,9 @@ internal sealed class ColludersAttack : IAttack
             return Verdict.Of(false, "the honest players could not make and join their room");
         }
 
-        var alone = await MeasureAsync(master, reader, window);
-        arena.Say($"without colluders: {alone}");
+        // The reader is its group's master too, and hears its own end as every member does, through the relay.
+        var (alone, aloneEnds) = await MeasureAsync(master, reader, window);
+        arena.Say($"without colluders: {alone}; group ends: {aloneEnds}");
 
         var origins = new List<Origin>();
         for (var i = 0; i < Addresses; i++)
@@ -73,7 +83,7 @@ internal sealed class ColludersAttack : IAttack
             // Once the flood has filled what the room lets through at once.
             var started = Stopwatch.GetTimestamp();
             await Task.Delay(TimeSpan.FromSeconds(3));
-            var flooded = await MeasureAsync(master, reader, window);
+            var (flooded, floodedEnds) = await MeasureAsync(master, reader, window);
             var seconds = Stopwatch.GetElapsedTime(started).TotalSeconds;
             var rate = Interlocked.Read(ref offered) / seconds / 1024;
 
@@ -81,16 +91,20 @@ internal sealed class ColludersAttack : IAttack
             await arena.HonestMatchesAsync(matches: 1, longest: TimeSpan.FromSeconds(arena.IsQuick ? 180 : 600));
             await stop.CancelAsync();
             await Task.WhenAll(flooding);
-            arena.Say($"under {Colluders} colluders offering {rate:0} KB/s: {flooded}");
+            arena.Say($"under {Colluders} colluders offering {rate:0} KB/s: {flooded}; group ends: {floodedEnds}");
 
             var bound = BoundMilliseconds + Math.Max(0, alone.P99 - QuietMilliseconds);
+            var endBound = BoundMilliseconds + Math.Max(0, aloneEnds.P99 - QuietMilliseconds);
             var cut = colluders.Count(link => !link.IsOpen);
             var linksOpen = master.IsOpen && reader.IsOpen;
             return Verdict.Of(
-                flooded.Heard == flooded.Sent && flooded.P99 < bound && linksOpen,
+                flooded.Heard == flooded.Sent && flooded.P99 < bound && floodedEnds.Heard == floodedEnds.Sent && floodedEnds.P99 < endBound
+                    && linksOpen,
                 $"the master's {TableBytes >> 10} KB tables reached the reader in p99 {flooded.P99:0} ms under {Colluders} colluders "
                 + $"(p50 {flooded.P50:0}, max {flooded.Max:0}, {flooded.Heard} of {flooded.Sent}), against p99 {alone.P99:0} ms "
-                + $"(p50 {alone.P50:0}) without them, where {bound:0} ms is allowed; {cut} colluders were cut; the honest links "
+                + $"(p50 {alone.P50:0}) without them, where {bound:0} ms is allowed; a member's group ends in p99 {floodedEnds.P99:0} ms "
+                + $"(p50 {floodedEnds.P50:0}, max {floodedEnds.Max:0}, {floodedEnds.Heard} of {floodedEnds.Sent}), against p99 "
+                + $"{aloneEnds.P99:0} ms without them, where {endBound:0} ms is allowed; {cut} colluders were cut; the honest links "
                 + $"{(linksOpen ? "stayed open" : "were not all open")}");
         }
         finally
@@ -130,45 +144,77 @@ internal sealed class ColludersAttack : IAttack
         }
     }
 
-    /// <summary>The master publishes its table twice a second for the window; how long each took to reach the reader.</summary>
-    private static async Task<Delays> MeasureAsync(RawLink master, RawLink reader, TimeSpan window)
+    /// <summary>
+    /// For the window, the master publishes its table twice a second and the group master its ghost and then its end each second;
+    /// how long each table and each end took to reach the reader.
+    /// </summary>
+    private static async Task<(Delays Tables, Delays Ends)> MeasureAsync(RawLink master, RawLink reader, TimeSpan window)
     {
-        var count = (int)(window / TableInterval);
-        var delays = new List<double>();
+        var (tableCount, endCount) = ((int)(window / TableInterval), (int)(window / EndInterval));
+        var (tables, ends) = (new List<double>(), new List<double>());
         var hearing = Task.Run(async () =>
         {
-            while (delays.Count < count)
+            while (tables.Count < tableCount || ends.Count < endCount)
             {
                 var heard = await reader.NextOfAsync(
-                    notice => notice is RoomNotice.RoomPropertiesChanged changed && changed.Changes.ContainsKey(TableKey),
+                    notice => notice is RoomNotice.RoomPropertiesChanged { Changes: var table }
+                        && (table.ContainsKey(TableKey) || table.ContainsKey(EndKey)),
                     TimeSpan.FromSeconds(15));
                 if (heard is not RoomNotice.RoomPropertiesChanged { Changes: var changes })
                 {
                     return;
                 }
 
-                var sentAt = BinaryPrimitives.ReadInt64LittleEndian(changes[TableKey]);
-                delays.Add(Stopwatch.GetElapsedTime(sentAt).TotalMilliseconds);
+                var (key, delays) = changes.ContainsKey(TableKey) ? (TableKey, tables) : (EndKey, ends);
+                delays.Add(Stopwatch.GetElapsedTime(BinaryPrimitives.ReadInt64LittleEndian(changes[key])).TotalMilliseconds);
             }
         });
 
-        for (var i = 0; i < count; i++)
+        var publishing = Task.Run(async () =>
         {
-            var table = new byte[TableBytes];
-            BinaryPrimitives.WriteInt64LittleEndian(table, Stopwatch.GetTimestamp());
-            await master.SendAsync(new RoomRequest.SetRoomProperties(new EncodedTable { [TableKey] = table }));
-            await Task.Delay(TableInterval);
-        }
+            for (var i = 0; i < tableCount; i++)
+            {
+                var table = new byte[TableBytes];
+                BinaryPrimitives.WriteInt64LittleEndian(table, Stopwatch.GetTimestamp());
+                await master.SendAsync(new RoomRequest.SetRoomProperties(new EncodedTable { [TableKey] = table }));
+                await Task.Delay(TableInterval);
+            }
+        });
 
+        var ending = Task.Run(async () =>
+        {
+            for (var i = 0; i < endCount; i++)
+            {
+                await reader.SendAsync(new RoomRequest.SetRoomProperties(new EncodedTable { [GhostKey] = new byte[GhostBytes] }));
+                await Task.Delay(EndInterval / 5);
+                var end = new EncodedTable { [EndKey] = new byte[8] };
+                BinaryPrimitives.WriteInt64LittleEndian(end[EndKey], Stopwatch.GetTimestamp());
+                for (var score = 1; score <= Scores; score++)
+                {
+                    end[$"psi{score}"] = new byte[100];
+                }
+
+                await reader.SendAsync(new RoomRequest.SetRoomProperties(end));
+                await Task.Delay(EndInterval - (EndInterval / 5));
+            }
+        });
+
+        await Task.WhenAll(publishing, ending);
         await hearing;
-        var sorted = delays.Order().ToList();
-        return new Delays(count, sorted.Count, At(0.5), At(0.99), sorted.LastOrDefault(double.PositiveInfinity));
+        return (Of(tables, tableCount), Of(ends, endCount));
 
-        double At(double rank) => sorted.Count == 0 ? double.PositiveInfinity : sorted[Math.Min(sorted.Count - 1, (int)Math.Ceiling(rank * sorted.Count) - 1)];
+        static Delays Of(List<double> delays, int sent)
+        {
+            var sorted = delays.Order().ToList();
+            return new Delays(sent, sorted.Count, At(0.5), At(0.99), sorted.LastOrDefault(double.PositiveInfinity));
+
+            double At(double rank) =>
+                sorted.Count == 0 ? double.PositiveInfinity : sorted[Math.Min(sorted.Count - 1, (int)Math.Ceiling(rank * sorted.Count) - 1)];
+        }
     }
 
     private sealed record Delays(int Sent, int Heard, double P50, double P99, double Max)
     {
-        public override string ToString() => $"{Heard} of {Sent} tables heard, p50 {P50:0} ms, p99 {P99:0} ms, max {Max:0} ms";
+        public override string ToString() => $"{Heard} of {Sent} heard, p50 {P50:0} ms, p99 {P99:0} ms, max {Max:0} ms";
     }
 }

@@ -3,7 +3,8 @@ namespace Quorvane.Tools;
 /// <summary>
 /// A hostile member of a room that a game runs: it searches as the game does until it is seated in a room whose player list is
 /// not yet final, keeps its link alive and then does only what its kind allows, and meanwhile watches how far the room's match
-/// gets: its rounds, its intervals, and the game's players leaving at the end of their match.
+/// gets: its rounds, its intervals, and the game's players leaving at the end of their match. One that asks for the role asks
+/// every second, whatever the master does.
 /// </summary>
 internal sealed class SilentMember : IAsyncDisposable
 {
@@ -20,12 +21,16 @@ internal sealed class SilentMember : IAsyncDisposable
     private readonly Kind _kind;
     private readonly HashSet<int> _members = [];
     private readonly Task _watching;
+    private readonly Task _asking;
     private int _master;
+
+    // A switch of the role whose former master has not been seen leaving just after it, and when it came.
+    private (int Former, DateTime At)? _switch;
 
     // The master before the last switch: a master who leaves is told of as switched away first, then as gone.
     private int _formerMaster = int.MinValue;
 
-    private SilentMember(RawLink link, RoomNotice.Joined room, Kind kind)
+    private SilentMember(RawLink link, RoomNotice.Joined room, Kind kind, bool asks)
     {
         (_link, _kind, Room, _master) = (link, kind, room.Name, room.Master);
         foreach (var member in room.Members)
@@ -35,6 +40,7 @@ internal sealed class SilentMember : IAsyncDisposable
 
         Actor = room.Actor;
         _watching = WatchAsync();
+        _asking = asks ? AskAsync() : Task.CompletedTask;
     }
 
     public enum Kind
@@ -67,8 +73,14 @@ internal sealed class SilentMember : IAsyncDisposable
     /// <summary>Whether the room's master role moved while this member sat there.</summary>
     public bool MasterSwitched { get; private set; }
 
+    /// <summary>
+    /// When the role first moved away from a master who stayed on in the room, rather than with a master who left it; a master
+    /// whose link dropped is away, and its role passes as its seat is kept.
+    /// </summary>
+    public DateTime? RoleTakenAt { get; private set; }
+
     /// <summary>Searches from <paramref name="guest"/> until seated in a room whose list is still open, or null at the deadline.</summary>
-    public static async Task<SilentMember?> SeatAsync(Guest guest, PropertyTable filter, Kind kind, DateTime deadline)
+    public static async Task<SilentMember?> SeatAsync(Guest guest, PropertyTable filter, Kind kind, DateTime deadline, bool asks = false)
     {
         var link = await RawLink.TrySignInAsync(guest, "Silent");
         while (link is { IsOpen: true } && DateTime.UtcNow < deadline)
@@ -82,7 +94,7 @@ internal sealed class SilentMember : IAsyncDisposable
 
             if (!RoomValues.DecodeTable(joined.Properties).ContainsKey(FinalListKey))
             {
-                return new SilentMember(link, joined, kind);
+                return new SilentMember(link, joined, kind, asks);
             }
 
             await link.SendAsync(new RoomRequest.LeaveAsInactive());
@@ -101,6 +113,16 @@ internal sealed class SilentMember : IAsyncDisposable
     {
         await _link.DisposeAsync();
         await _watching.ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+        await _asking.ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+    }
+
+    private async Task AskAsync()
+    {
+        while (_link.IsOpen)
+        {
+            await _link.SendAsync(new RoomRequest.ClaimMaster());
+            await Task.Delay(TimeSpan.FromSeconds(1));
+        }
     }
 
     private async Task WatchAsync()
@@ -109,6 +131,13 @@ internal sealed class SilentMember : IAsyncDisposable
         while (_link.IsOpen)
         {
             var notice = await _link.NextOfAsync(_ => true, TimeSpan.FromSeconds(1));
+
+            // A master who leaves is switched away from just before it is told of as gone.
+            if (_switch is { } pending && DateTime.UtcNow - pending.At > TimeSpan.FromSeconds(2))
+            {
+                (RoleTakenAt, _switch) = (RoleTakenAt ?? (_members.Contains(pending.Former) ? pending.At : null), null);
+            }
+
             switch (notice)
             {
                 case RoomNotice.PlayerEntered entered:
@@ -116,9 +145,11 @@ internal sealed class SilentMember : IAsyncDisposable
                     break;
                 case RoomNotice.MasterSwitched switched:
                     (_formerMaster, _master, MasterSwitched) = (_master, switched.Actor, true);
+                    _switch = (_formerMaster, DateTime.UtcNow);
                     break;
                 case RoomNotice.PlayerLeft left:
                     _members.Remove(left.Actor);
+                    _switch = _switch is { } gone && gone.Former == left.Actor ? null : _switch;
                     // Once a group's end is out, the room's honest master leaving after its round ends that round for the match,
                     // as does the last of the others leaving; other hostile members may stay on.
                     if (hasGroupEnded && FirstRoundEndedAt is null

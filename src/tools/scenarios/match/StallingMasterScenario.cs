@@ -69,8 +69,8 @@ public abstract class StallingMasterScenario : Scenario
 
     /// <summary>
     /// Blocks the game's thread, so that no frame runs and nothing more is published, while the link is kept alive however long
-    /// nobody services it. The link's pings run on the game's clock, which the frames no longer move, so a thread of its own keeps
-    /// that clock on real time meanwhile.
+    /// nobody services it. Whether the frames run is reckoned on the game's clock, as are the pings on a server of the stage's own,
+    /// and the frames no longer move it, so a thread of its own keeps that clock on real time meanwhile.
     /// </summary>
     private static void Freeze(string phase)
     {

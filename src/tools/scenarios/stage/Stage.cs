@@ -36,6 +36,10 @@ public sealed class Stage : IDirector, IDisposable
     }
 
     public FakeTimeProvider Clock { get; }
+
+    /// <summary>Whether the server runs here, on the stage's clock.</summary>
+    public bool IsOnOwnServer => _serverOptions is not null;
+
     public GameServer Server => _isServerStopped
         ? throw new ScriptFailure("The server is stopped.")
         : _server ?? throw new ScriptFailure("This scenario needs a server of its own: run it without --server.");
