@@ -41,6 +41,7 @@ public sealed class RunCommand : IToolCommand
         var role = new Option<string?>("--role") { Hidden = true };
         var alone = new Option<string?>("--as") { Hidden = true, Description = "Plays only this role, beside the stage." };
         var now = new Option<DateTimeOffset>("--now") { Hidden = true };
+        var elsewhere = new Option<bool>("--server-elsewhere") { Hidden = true };
 
         Demand(server, "an http or https address",
             text => Uri.TryCreate(text, UriKind.Absolute, out var url) && url.Scheme is "http" or "https");
@@ -52,7 +53,7 @@ public sealed class RunCommand : IToolCommand
         });
         var command = new Command("run", "Plays a scenario as a scripted player.")
         {
-            name, server, data, seed, shots, size, log, from, role, alone, now,
+            name, server, data, seed, shots, size, log, from, role, alone, now, elsewhere,
         };
         command.SetAction(line =>
         {
@@ -65,7 +66,12 @@ public sealed class RunCommand : IToolCommand
                 line.GetValue(seed) ?? (scenario.DrawsFreshSeed ? Random.Shared.Next() : 1),
                 line.GetValue(shots),
                 line.GetValue(size),
-                line.GetValue(log)) { From = [.. (line.GetValue(from) ?? []).Select(IPAddress.Parse)] };
+                line.GetValue(log))
+            {
+                From = [.. (line.GetValue(from) ?? []).Select(IPAddress.Parse)],
+                // A client process is always given its stage's server, which may be the stage's own.
+                IsServerElsewhere = line.GetValue(role) is null ? line.GetValue(server) is not null : line.GetValue(elsewhere),
+            };
             try
             {
                 return line.GetValue(role) is { } played

@@ -11,6 +11,9 @@ public sealed record RunOptions(string Scenario, Uri? Server, string DataDirecto
     /// </summary>
     public IReadOnlyList<IPAddress> From { get; init; } = [];
 
+    /// <summary>Whether the server is one of real time, given by --server, and not the stage's own, which keeps to its clock.</summary>
+    public bool IsServerElsewhere { get; init; }
+
     /// <summary>The same options for a client process that plays a role of the scenario.</summary>
     public IEnumerable<string> ForRole(string role, DateTimeOffset now) =>
     [
@@ -19,6 +22,7 @@ public sealed record RunOptions(string Scenario, Uri? Server, string DataDirecto
         .. Shots is null ? [] : new[] { "--shots", Shots },
         .. Size is null ? [] : new[] { "--size", Size },
         .. ShowsLog ? ["--log"] : Array.Empty<string>(),
+        .. IsServerElsewhere ? ["--server-elsewhere"] : Array.Empty<string>(),
         .. From is [var first, ..] ? ["--from", $"{first}"] : Array.Empty<string>(),
     ];
 

@@ -19,8 +19,9 @@ public sealed partial class Client : IDisposable
         _host = new HeadlessHost(director.Clock);
 
         // The stage's clock moves a frame at a time, behind real time while the frames are slow; a server of its own keeps to it,
-        // but any other reckons a link's silence in real time, so the keep-alives of a game played here keep to that.
-        RealtimeService.LinkClock = director is Stage { IsOnOwnServer: false } ? TimeProvider.System : null;
+        // but any other reckons a link's silence in real time, so the keep-alives of a game played here, or in a client process
+        // of such a stage, keep to that.
+        RealtimeService.LinkClock = options.IsServerElsewhere ? TimeProvider.System : null;
         _watchman = new Watchman(role, options.ShowsLog);
         DataFolder.Open(options.DataDirectory);
         SkiaTextMetrics.Install();

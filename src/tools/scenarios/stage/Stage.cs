@@ -32,13 +32,10 @@ public sealed class Stage : IDirector, IDisposable
             _serverOptions = scenario.Configure(serverOptions);
             _server = GameServer.StartAsync(_serverOptions).GetAwaiter().GetResult();
         }
-        _options = options with { Server = options.Server ?? new Uri($"{_server!.Url}") };
+        _options = options with { Server = options.Server ?? new Uri($"{_server!.Url}"), IsServerElsewhere = options.Server is not null };
     }
 
     public FakeTimeProvider Clock { get; }
-
-    /// <summary>Whether the server runs here, on the stage's clock.</summary>
-    public bool IsOnOwnServer => _serverOptions is not null;
 
     public GameServer Server => _isServerStopped
         ? throw new ScriptFailure("The server is stopped.")
