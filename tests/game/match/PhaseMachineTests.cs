@@ -95,13 +95,13 @@ public sealed class PhaseMachineTests : MatchScreensTest, IDisposable
         int[] passedOver = [RefereeRig.Me];
         if (cameWithTheRoom)
         {
-            Rig.RoomData[BattleVexmoorController.PassedOverKey] = passedOver;
+            Rig.RoomData["pov"] = passedOver;
             MatchMakingPlayerGatherer.OnChangedRoomData(new() { [MatchMakingPlayerGatherer.FinishedPlayerGatheringKey] = true });
         }
         else
         {
             Manager.GetPhaseController(GameManager.Phase.MatchMaking)!.OnChangedRoomData(
-                new() { [BattleVexmoorController.PassedOverKey] = passedOver });
+                new() { ["pov"] = passedOver });
         }
 
         Host.StepUntil(() => !Rig.InRoom, 5);
