@@ -72,15 +72,15 @@ public sealed partial class BattleVexmoorController
     }
 
     /// <summary>
-    /// Takes the game master's list of the humans it passed over: the others count them as gone too, and a client that finds
-    /// itself on it has no part left in the match, so it leaves at a quit's cost and searches again rather than wait on a round
-    /// that goes on without it.
+    /// Takes the game master's list of the humans it passed over: the others count them as gone too. A client that finds itself
+    /// on it before it has begun a round was left out on the way in, and no round will come to it: it leaves at a quit's cost
+    /// and searches again rather than wait. One passed over later plays on to its round's end, which its own limits bound.
     /// </summary>
     public void OnPassedOverByGameMaster(int[] owners)
     {
         if (owners.Contains(Network.LocalPlayerID))
         {
-            if (!_isLeavingPassedOver && Network.InRoom && !IsMatchOver)
+            if (!_isLeavingPassedOver && Network.InRoom && currentRound is null)
             {
                 _isLeavingPassedOver = true;
                 RefereeLog("The game master passed this player over: leaving the match");
