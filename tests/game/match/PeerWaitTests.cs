@@ -54,19 +54,27 @@ public sealed class PeerWaitTests
         Assert.True(Players[6].IsDisconnected);
     }
 
+    /// <summary>
+    /// A human whose arrival in the gameplay phase has not reached this client is waited for like any other, for the report may
+    /// be a room update behind; it is passed over at once only once the game master says that it began without it.
+    /// </summary>
     [Fact]
-    public void ABarrierPassesOverAtOnceAHumanWhoNeverReachedTheMatch()
+    public void ABarrierWaitsForAHumanWhoseArrivalIsNotYetHeard_AndPassesItOverByTheGameMastersList()
     {
-        using var rig = new RefereeRig(friendsSeat: 1);
+        using var rig = new RefereeRig(friendsSeat: 1) { Master = Friend };
         Players[6].PlayerInfo.OwnerID = Third;
         Players[1].GamePhase = GameManager.Phase.GamePlay;
         rig.StartRound(1);
-
-        // The third never arrived: the game master began without it, and so does every barrier.
         rig.Referee.OnChangedPlayerData(Friend, new() { ["playerstate"] = (int)PlayerState.LevelLoaded });
-        Assert.False(LevelLoadingController.HaveAllReported(PlayerState.ReadyToStart, "", rig.Referee.ReadyDeadline));
-        Assert.True(Players[6].IsDisconnected);
+        Assert.False(LevelLoadingController.HaveAllReported(PlayerState.LevelLoaded, "", rig.Referee.LoadedDeadline));
+        Assert.False(Players[6].IsDisconnected);
+
+        // Only the game master's list counts.
+        rig.Deliver(Third, isByMaster: false, new() { ["pov"] = new[] { Friend } });
         Assert.False(Players[1].IsDisconnected);
+        rig.Deliver(Friend, isByMaster: true, new() { ["pov"] = new[] { Third } });
+        Assert.True(LevelLoadingController.HaveAllReported(PlayerState.LevelLoaded, "", rig.Referee.LoadedDeadline));
+        Assert.Equal((true, false), (Players[6].IsDisconnected, Players[1].IsDisconnected));
     }
 
     [Fact]
@@ -162,24 +170,39 @@ public sealed class PeerWaitTests
         Assert.InRange((int)Assert.Single(rig.Sent)["rst"]!, rig.TimeStamp - 1100, rig.TimeStamp);
     }
 
+    /// <summary>
+    /// The arrival limit counts from when the other human could first have reported its arrival: once to move on from the search,
+    /// counted from the start of the wait, and once more to reach the gameplay phase, counted from its move on. One that never
+    /// comes is passed over, and the game master publishes it so that the passed over one and the others learn it.
+    /// </summary>
     [Theory]
-    [InlineData(SlowFactor * 0.05, false)]
-    [InlineData(double.PositiveInfinity, true)]
-    public void TheGameMasterStartsTheFirstRoundWithoutAHumanWhoDoesNotArrive(double arrivesAfter, bool isPassedOver)
+    [InlineData(0.2, 0.3, false)]
+    [InlineData(0.9, 1.8, false)]
+    [InlineData(0.9, double.PositiveInfinity, true)]
+    [InlineData(double.PositiveInfinity, double.PositiveInfinity, true)]
+    public void TheGameMasterStartsTheFirstRoundWithoutAHumanWhoDoesNotArrive(double movesOnAfter, double arrivesAfter, bool isPassedOver)
     {
         using var rig = new RefereeRig();
+        var limit = Limits.PlayersArrivalLimit;
         rig.Referee.OnChangedGameMaster();
-        rig.Host.StepSeconds(Math.Min(arrivesAfter, Limits.PlayersArrivalLimit - 3));
-        if (!double.IsInfinity(arrivesAfter))
+        var began = Time.UnscaledNow;
+        if (!double.IsInfinity(movesOnAfter))
         {
-            rig.Referee.OnChangedPlayerData(Friend, new() { ["gamephase"] = 3 });
+            rig.Host.StepSeconds(movesOnAfter * limit);
+            rig.Referee.OnChangedPlayerData(Friend, new() { ["gamephase"] = (int)GameManager.Phase.Transition });
         }
 
-        rig.Host.StepSeconds(1);
-        Assert.Equal(!isPassedOver, rig.Sent.Count > 0);
-        rig.Host.StepSeconds(Limits.PlayersArrivalLimit);
-        Assert.Equal(1, Assert.Single(rig.Sent)["cr"]);
+        if (!double.IsInfinity(arrivesAfter))
+        {
+            rig.Host.StepUntil(() => Time.UnscaledNow - began >= arrivesAfter * limit, 2 * limit);
+            Assert.Empty(rig.Sent);
+            rig.Referee.OnChangedPlayerData(Friend, new() { ["gamephase"] = (int)GameManager.Phase.GamePlay });
+        }
+
+        rig.Host.StepSeconds(2 * limit + 1);
+        Assert.Equal(1, Assert.Single(rig.Sent, update => update.ContainsKey("cr"))["cr"]);
         Assert.Equal(isPassedOver, Players[5].IsDisconnected);
+        Assert.Equal(isPassedOver ? new[] { Friend } : null, rig.Sent.Find(update => update.ContainsKey("pov"))?["pov"]);
     }
 
     [Fact]

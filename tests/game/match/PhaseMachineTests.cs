@@ -76,6 +76,41 @@ public sealed class PhaseMachineTests : MatchScreensTest, IDisposable
         Assert.Equal(0, Rig.Backend.Waiting);
     }
 
+    /// <summary>
+    /// A player that the game master passed over on its way in has no part left in that match: whether it hears so while still
+    /// searching, or finds it in the room's data as it moves on, it leaves the room at once, as quitting would, and the room is
+    /// skipped by its next search.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void APlayerThatTheGameMasterPassedOverLeavesTheRoomToSearchAgain(bool cameWithTheRoom)
+    {
+        List<PlayerCompleteInfo> players = [.. RefereeRig.Players];
+        Manager.AwaitPrivateRoom();
+        RefereeRig.Players.AddRange(players);
+        Rig.PlayerList.Add(new OnlinePlayer("", RefereeRig.Friend, null, default, default));
+        Rig.Master = RefereeRig.Friend;
+        var room = Rig.RoomInformation?.RoomName;
+        int[] passedOver = [RefereeRig.Me];
+        if (cameWithTheRoom)
+        {
+            Rig.RoomData["pov"] = passedOver;
+            MatchMakingPlayerGatherer.OnChangedRoomData(new() { [MatchMakingPlayerGatherer.FinishedPlayerGatheringKey] = true });
+        }
+        else
+        {
+            Manager.GetPhaseController(GameManager.Phase.MatchMaking)!.OnChangedRoomData(
+                new() { ["pov"] = passedOver });
+        }
+
+        Host.StepUntil(() => !Rig.InRoom, 5);
+        Host.StepSeconds(1);
+        Assert.Equal(GameManager.Phase.Menu, Phase);
+        Assert.DoesNotContain("GamePlay", started);
+        Assert.Contains(room, MatchMakingController.SkippedRooms());
+    }
+
     [Theory]
     [InlineData(Reachability.LocalNetwork, true)]
     [InlineData(Reachability.None, false)]

@@ -145,7 +145,17 @@ public sealed class MatchMakingPhaseController : BaseGamePhaseController
 
     public override void OnDisconnectedPlayer(OnlinePlayer otherPlayer) => MatchMakingPlayerGatherer.OnDisconnectedPlayer(otherPlayer);
 
-    public override void OnChangedRoomData(PropertyTable properties) => MatchMakingPlayerGatherer.OnChangedRoomData(properties);
+    public override void OnChangedRoomData(PropertyTable properties)
+    {
+        MatchMakingPlayerGatherer.OnChangedRoomData(properties);
+
+        // A player still searching when the game master passes it over learns it here, and leaves.
+        if (properties.TryGet(BattleVexmoorController.PassedOverKey, out int[]? passedOver) && passedOver is not null
+            && Network.IsRoomDataByMaster)
+        {
+            Referee?.OnPassedOverByGameMaster(passedOver);
+        }
+    }
 
     public override void OnChangedPlayerData(int playerId, PropertyTable properties) => Referee?.OnChangedPlayerData(playerId, properties);
 

@@ -17,7 +17,9 @@ public sealed partial class LevelLoadingController
         var haveAll = true;
         foreach (var player in MatchMakingPlayerGatherer.PlayerList.ToList())
         {
-            if (player.PlayerInfo.IsBot() || player.PlayerState == PlayerState.Disconnected || Referee.HasReported(player, state))
+            // The local player is at the barrier, so it has reached the state itself.
+            if (player.PlayerInfo.IsBot() || player.IsLocalPlayer || player.PlayerState == PlayerState.Disconnected
+                || Referee.HasReported(player, state))
             {
                 continue;
             }
@@ -26,11 +28,8 @@ public sealed partial class LevelLoadingController
             {
                 LevelLoadingLog(player.PlayerInfo.NickName + skipNote);
             }
-            else if (player.GamePhase != GameManager.Phase.GamePlay && !player.IsOutOfFocus)
-            {
-                // The round began without it, so the game master passed it over on the way in: every client does the same.
-                Referee.PassOver(player, "never reached the match");
-            }
+            // One that the game master began without is already passed over here, by the master's list; one whose arrival is
+            // only late by a room update is waited for like any other.
             else if (isOver)
             {
                 Referee.PassOver(player, $"not {state} in time");

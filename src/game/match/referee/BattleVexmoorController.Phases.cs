@@ -44,11 +44,17 @@ public sealed partial class BattleVexmoorController
             AwaitFirstRound();
         }
 
+        // What the game master published while this client was still searching, and so not yet listening.
+        if (Network.RoomData.TryGet(PassedOverKey, out int[]? passedOver) && passedOver is not null)
+        {
+            OnPassedOverByGameMaster(passedOver);
+        }
+
         if (Network.IsGameMaster)
         {
-            var end = Time.UnscaledNow + Limits.PlayersArrivalLimit;
-            yield return Wait.Until(() => !Network.IsGameMaster || !MatchMakingPlayerGatherer.PlayerList.Exists(IsStillOnTheWay)
-                || Time.UnscaledNow > end);
+            var began = Time.UnscaledNow;
+            yield return Wait.Until(() => !Network.IsGameMaster
+                || !MatchMakingPlayerGatherer.PlayerList.Exists(player => IsStillOnTheWay(player) && !HasMissedArrival(player, began)));
             // One that is suspended is left to the barriers, which skip it as before.
             foreach (var late in MatchMakingPlayerGatherer.PlayerList.Where(IsStillOnTheWay).Where(player => !player.IsOutOfFocus).ToList())
             {

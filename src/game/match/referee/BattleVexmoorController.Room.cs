@@ -10,6 +10,8 @@ public sealed partial class BattleVexmoorController
 
     /// <summary>When the room's master started the round, on the room's clock: the moment from which the barriers count.</summary>
     public const string RoundStartKey = "rst";
+    /// <summary>The humans whom the game master passed over, by actor number: only the master's writes of it count.</summary>
+    public const string PassedOverKey = "pov";
     public const string PlayerScoreKey = RoomPropertyRights.GroupScorePrefix;
     public const string PlayerStateChangedKey = PlayerStateManager.PLAYER_STATE_KEY;
     public const string GamePhaseChangedKey = PlayerStateManager.GAME_PHASE_KEY;
@@ -74,6 +76,11 @@ public sealed partial class BattleVexmoorController
             }
         }
 
+        if (properties.TryGet(PassedOverKey, out int[]? passedOver) && passedOver is not null && Network.IsRoomDataByMaster)
+        {
+            OnPassedOverByGameMaster(passedOver);
+        }
+
         if (properties.TryGet(CountDownTimeKey, out int stamp))
         {
             countDownTime = SecondsSince(stamp);
@@ -106,6 +113,7 @@ public sealed partial class BattleVexmoorController
         if (properties.TryGet(GamePhaseChangedKey, out int phase) && WriterOf(GamePhaseChangedKey) is { } mover)
         {
             mover.GamePhase = (GameManager.Phase)phase;
+            NoteGamePhase(mover);
             RefereeLog($"Player {mover.PlayerInfo.NickName} changed game phase to: {mover.GamePhase}");
         }
 

@@ -17,6 +17,13 @@ public sealed partial class BattleVexmoorController
     private int _askedMasterOf = NoActor;
     private float _askedMasterAt;
 
+    // The humans that this client, as game master, passed over, which it publishes so that they learn it and the others agree.
+    private readonly SortedSet<int> _passedOverByMe = [];
+
+    // When each human was seen to move on from the search, the moment from which it could first have reported its arrival.
+    private readonly Dictionary<int, float> _onTheWaySince = [];
+    private bool _isLeavingPassedOver;
+
     private const int NoActor = int.MinValue;
 
     // How far back a round's start as its master stamped it may lie when a client hears of it: a relay that held the news
@@ -52,11 +59,67 @@ public sealed partial class BattleVexmoorController
         RefereeLog($"Passing over {player.PlayerInfo.NickName}: {why}");
         var wasGameMaster = player.PlayerInfo.OwnerID == Network.GameMasterID;
         player.MarkAsDisconnected();
+        if (Network is { InRoom: true, IsGameMaster: true } && _passedOverByMe.Add(player.PlayerInfo.OwnerID))
+        {
+            Network.SendUpdateRoomData(new() { [PassedOverKey] = _passedOverByMe.ToArray() });
+        }
+
         OnPlayerGone();
         if (wasGameMaster)
         {
             AskForGameMaster();
         }
+    }
+
+    /// <summary>
+    /// Takes the game master's list of the humans it passed over: the others count them as gone too. A client that finds itself
+    /// on it before it has begun a round was left out on the way in, and no round will come to it: it leaves at a quit's cost
+    /// and searches again rather than wait. One passed over later plays on to its round's end, which its own limits bound.
+    /// </summary>
+    public void OnPassedOverByGameMaster(int[] owners)
+    {
+        if (owners.Contains(Network.LocalPlayerID))
+        {
+            if (!_isLeavingPassedOver && Network.InRoom && currentRound is null)
+            {
+                _isLeavingPassedOver = true;
+                RefereeLog("The game master passed this player over: leaving the match");
+                GameManager.Instance.LeaveAndSearchAgain();
+            }
+
+            return;
+        }
+
+        foreach (var owner in owners)
+        {
+            if (MatchMakingPlayerGatherer.GetPlayerByOwnerID(owner) is { } player)
+            {
+                PassOver(player, "passed over by the game master");
+            }
+        }
+    }
+
+    /// <summary>Notes when another human moved on from the search, from which its arrival limit counts.</summary>
+    private void NoteGamePhase(PlayerCompleteInfo player)
+    {
+        if (player.GamePhase == GameManager.Phase.Transition)
+        {
+            _onTheWaySince[player.PlayerInfo.OwnerID] = Time.UnscaledNow;
+        }
+    }
+
+    /// <summary>
+    /// Whether a human has not reached the gameplay phase within the arrival limit, counted from when it could first have
+    /// reported it: from its move on from the search, or, for one not yet seen to move on, from the start of the wait, with the
+    /// limit once to move on and once more to arrive. A report late by a room update is thus never taken for a human gone.
+    /// </summary>
+    private bool HasMissedArrival(PlayerCompleteInfo player, float waitBegan)
+    {
+        var limit = Limits.PlayersArrivalLimit;
+        var start = _onTheWaySince.TryGetValue(player.PlayerInfo.OwnerID, out var since) ? Math.Max(since, waitBegan) : waitBegan;
+        return player.GamePhase == GameManager.Phase.Transition
+            ? Time.UnscaledNow > start + limit
+            : Time.UnscaledNow > waitBegan + limit;
     }
 
     /// <summary>The game master, when it is another human of the match.</summary>
@@ -114,6 +177,9 @@ public sealed partial class BattleVexmoorController
         _playedRound = 0;
         _firstRoundDueSince = _intervalOverSince = _botGroupsDueSince = float.NaN;
         _askedMasterOf = NoActor;
+        _passedOverByMe.Clear();
+        _onTheWaySince.Clear();
+        _isLeavingPassedOver = false;
     }
 
     /// <summary>Passes a step that the game master owes, once it is overdue, by counting the master as gone.</summary>
