@@ -44,6 +44,9 @@ public sealed class SearchFallbackTests : RoomRig
     public void A_master_who_admits_nobody_is_asked_for_its_role_and_the_asker_fills_the_room()
     {
         var ben = BaitRoom();
+        // Its game stopped, with only its link kept alive, as a bait's is: a master whose game runs keeps its role however
+        // long the others ask (RunningMasterTests), and the search then leaves it, as the next test shows.
+        (ben.IsStalled, ben.Client.BackgroundTimeout) = (true, 600);
         var entered = Time.UnscaledNow;
 
         Host.StepUntil(() => Network.IsGameMaster);
