@@ -56,6 +56,10 @@ public sealed class SearchFallbackTests : RoomRig
         Assert.InRange(askedAfter, Settings.SearchStallSeconds, Settings.SearchStallSeconds + 2);
         Assert.Equal(("Ben's", 50), (Network.RoomInformation?.RoomName, Gatherer.PlayerList.Count));
         Assert.Contains(Gatherer.PlayerList, player => player.PlayerInfo.OwnerID == 1);
+
+        // Once its game runs again, the bait hears of the switch.
+        ben.IsStalled = false;
+        Settle();
         Assert.Contains("master 2", ben.Heard);
     }
 
