@@ -33,23 +33,29 @@ public sealed class ScoreboardTests : MatchScreensTest
         Assert.Equal(RealtimeScoreboard._fullSize, side._scoreboadContentRoot.Width);
     }
 
-    [Theory]
-    [InlineData(540, 960)]
-    [InlineData(400, 960)]
-    [InlineData(1600, 900)]
-    [InlineData(1920, 1080)]
-    public void TheSideListKeepsInsideTheWindowAndShowsNamesOnlyWhenOpen(int width, int height)
+    /// <summary>The shapes of window that a player uses: portrait, a narrow portrait and two landscapes.</summary>
+    public static TheoryData<int, int> WindowSizes => new() { { 540, 960 }, { 400, 960 }, { 1600, 900 }, { 1920, 1080 } };
+
+    private RealtimeScoreboard SideListAt(int width, int height)
     {
         Screen.SetSize(width, height);
         var side = Show(RealtimeScoreboardLayout.Build()).Require<RealtimeScoreboard>();
+        side.EnableScoreboard();
+        side.UpdateScoreboard();
+        return side;
+    }
+
+    [Theory]
+    [MemberData(nameof(WindowSizes))]
+    public void TheSideListKeepsInsideTheWindowAndShowsNamesOnlyWhenOpen(int width, int height)
+    {
         foreach (var (seat, player) in Group.Index())
         {
             player.PlayerInfo.NickName = seat == 0 ? "WWWWWWWWWWWWWWWW" : $"Quick Albatross {seat}";
             player.ScoreInfo.AddShot(12);
         }
 
-        side.EnableScoreboard();
-        side.UpdateScoreboard();
+        var side = SideListAt(width, height);
         var screen = new Rect(0, 0, width, height);
         foreach (var isOpen in new[] { false, true })
         {
@@ -73,16 +79,10 @@ public sealed class ScoreboardTests : MatchScreensTest
     }
 
     [Theory]
-    [InlineData(540, 960)]
-    [InlineData(400, 960)]
-    [InlineData(1600, 900)]
-    [InlineData(1920, 1080)]
+    [MemberData(nameof(WindowSizes))]
     public void TheHoleMarkerKeepsClearOfEveryLineOfTheSideList(int width, int height)
     {
-        Screen.SetSize(width, height);
-        var side = Show(RealtimeScoreboardLayout.Build()).Require<RealtimeScoreboard>();
-        side.EnableScoreboard();
-        side.UpdateScoreboard();
+        var side = SideListAt(width, height);
         foreach (var isOpen in new[] { false, true })
         {
             side.OnHover(over: isOpen);

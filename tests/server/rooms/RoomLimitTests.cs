@@ -365,9 +365,7 @@ public sealed class RoomLimitTests : IDisposable
     [Fact]
     public async Task What_a_member_fails_to_acknowledge_is_held_by_its_own_address_and_cuts_it_off_not_the_writer()
     {
-        using var host = new RoomHost(
-            _clock,
-            new RoomLimits { MemoryPerAddressMegabytes = 1, HistoryKilobytes = 2048, SendKilobytes = 1 << 16, RelayKilobytes = 1 << 16, MasterRelayKilobytes = 1 << 16 });
+        using var host = SmallSharesHost();
         const string Honest = "192.0.2.50";
         var writer = await Connect("writer", Honest, host);
         await writer.Ask<Joined>(new Create("Match", Public, [], []));
@@ -403,9 +401,7 @@ public sealed class RoomLimitTests : IDisposable
     [Fact]
     public async Task A_member_that_acknowledges_late_but_keeps_acknowledging_holds_nothing_for_it_and_keeps_its_seat()
     {
-        using var host = new RoomHost(
-            _clock,
-            new RoomLimits { MemoryPerAddressMegabytes = 1, HistoryKilobytes = 2048, SendKilobytes = 1 << 16, RelayKilobytes = 1 << 16, MasterRelayKilobytes = 1 << 16 });
+        using var host = SmallSharesHost();
         const string Household = "192.0.2.60";
 
         // One player of a household hosts a room with a large map, which leaves its address little beside it.
@@ -1009,4 +1005,9 @@ public sealed class RoomLimitTests : IDisposable
         await client.Ask<Joined>(new Create(name, options ?? Public, [], []));
         return client;
     }
+
+    /// <summary>A host whose addresses have a megabyte each, whose room keeps 2 MB of notices, and which paces nobody's sends.</summary>
+    private RoomHost SmallSharesHost() => new(
+        _clock,
+        new RoomLimits { MemoryPerAddressMegabytes = 1, HistoryKilobytes = 2048, SendKilobytes = 1 << 16, RelayKilobytes = 1 << 16, MasterRelayKilobytes = 1 << 16 });
 }
